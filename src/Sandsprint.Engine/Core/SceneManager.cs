@@ -1,0 +1,56 @@
+using Sandsprint.Engine.Diagnostics;
+
+namespace Sandsprint.Engine.Core;
+
+/// <summary>Scenes registered by name; loading one replaces every object that does not survive loads.</summary>
+public sealed class SceneManager
+{
+    private readonly Dictionary<string, Action> mBuilders = new(StringComparer.Ordinal);
+
+    internal SceneManager()
+    {
+    }
+
+    /// <summary>Name of the scene loaded last (empty before the first load).</summary>
+    public string CurrentName { get; internal set; } = string.Empty;
+
+    /// <summary>The scene waiting to be loaded at the start of the next frame, if any.</summary>
+    public string? PendingName { get; private set; }
+
+    /// <summary>Raised after a scene has been built and its objects woken.</summary>
+    public event Action<string>? SceneLoaded;
+
+    public IEnumerable<string> Names => mBuilders.Keys;
+
+    public void Register(string name, Action build) => mBuilders[name] = build;
+
+    public bool Contains(string name) => mBuilders.ContainsKey(name);
+
+    /// <summary>Asks for a scene; it replaces the current one at the start of the next frame.</summary>
+    public void Load(string name)
+    {
+        if (!mBuilders.ContainsKey(name))
+        {
+            Debug.LogError("Scene '" + name + "' couldn't be loaded because it is not registered.");
+            return;
+        }
+
+        PendingName = name;
+    }
+
+    internal bool TryTakePending(out string name, out Action build)
+    {
+        name = PendingName ?? string.Empty;
+        PendingName = null;
+        if (name.Length == 0 || !mBuilders.TryGetValue(name, out var builder))
+        {
+            build = static () => { };
+            return false;
+        }
+
+        build = builder;
+        return true;
+    }
+
+    internal void RaiseLoaded(string name) => SceneLoaded?.Invoke(name);
+}

@@ -1,0 +1,200 @@
+using System.Numerics;
+using Sandsprint.Engine.Core;
+
+namespace Sandsprint.Engine.Input;
+
+/// <summary>
+/// What the player does this frame. The host (or a script) writes the raw state between frames;
+/// the world turns it into edges (down this frame, up this frame) and touches at the frame's start.
+/// </summary>
+public sealed class InputState
+{
+    private const int PointerButtons = 3;
+
+    private readonly bool[] mKeys = new bool[(int)KeyCode.Count];
+    private readonly bool[] mKeysBefore = new bool[(int)KeyCode.Count];
+    private readonly bool[] mButtons = new bool[PointerButtons];
+    private readonly bool[] mButtonsBefore = new bool[PointerButtons];
+    private readonly bool[] mPad = new bool[(int)GamepadButton.Count];
+    private readonly bool[] mPadBefore = new bool[(int)GamepadButton.Count];
+    private readonly float[] mAxes = new float[(int)GamepadAxis.Count];
+    private readonly List<Touch> mTouches = new();
+    private readonly List<(int Id, Vector2 Position)> mRawTouches = new();
+    private readonly Dictionary<int, Vector2> mLastTouchPositions = new();
+    private readonly List<int> mEndedIds = new();
+    private bool mHasRawTouches;
+    private bool mPointerWasDown;
+    private Vector2 mPointerBefore;
+
+    /// <summary>Pointer position in screen pixels, origin bottom-left, y up.</summary>
+    public Vector2 MousePosition { get; private set; }
+
+    /// <summary>The gravity vector of a tilt sensor; level is (0, -1, 0).</summary>
+    public Vector3 Gravity { get; set; } = new(0f, -1f, 0f);
+
+    /// <summary>When false only the first touch is reported.</summary>
+    public bool MultiTouchEnabled { get; set; } = true;
+
+    /// <summary>The primary pointer also reports itself as touch 0 (the desktop's "finger").</summary>
+    public bool PointerAsTouch { get; set; } = true;
+
+    public bool GamepadConnected { get; set; }
+
+    public int TouchCount => mTouches.Count;
+
+    public IReadOnlyList<Touch> Touches => mTouches;
+
+    public Touch GetTouch(int index) => mTouches[index];
+
+    // Raw state, written by the host or a script between frames.
+    public void SetKey(KeyCode key, bool down) => mKeys[(int)key] = down;
+
+    public void SetPointer(Vector2 position) => MousePosition = position;
+
+    public void SetPointerButton(int button, bool down)
+    {
+        if (button >= 0 && button < PointerButtons)
+        {
+            mButtons[button] = down;
+        }
+    }
+
+    public void SetGamepadButton(GamepadButton button, bool down) => mPad[(int)button] = down;
+
+    public void SetGamepadAxis(GamepadAxis axis, float value) => mAxes[(int)axis] = Math.Clamp(value, -1f, 1f);
+
+    /// <summary>Real touch points of this frame (finger id, position); replaces the pointer's touch while given.</summary>
+    public void SetRawTouches(IEnumerable<(int Id, Vector2 Position)> touches)
+    {
+        mRawTouches.Clear();
+        mRawTouches.AddRange(touches);
+        mHasRawTouches = mRawTouches.Count > 0;
+    }
+
+    // Queries, valid during a frame.
+    public bool GetKey(KeyCode key) => mKeys[(int)key];
+
+    public bool GetKeyDown(KeyCode key) => mKeys[(int)key] && !mKeysBefore[(int)key];
+
+    public bool GetKeyUp(KeyCode key) => !mKeys[(int)key] && mKeysBefore[(int)key];
+
+    public bool GetMouseButton(int button) => button is >= 0 and < PointerButtons && mButtons[button];
+
+    public bool GetMouseButtonDown(int button) => button is >= 0 and < PointerButtons && mButtons[button] && !mButtonsBefore[button];
+
+    public bool GetMouseButtonUp(int button) => button is >= 0 and < PointerButtons && !mButtons[button] && mButtonsBefore[button];
+
+    /// <summary>A named virtual button; "Fire1" is the primary pointer button.</summary>
+    public bool GetButton(string name) => name == "Fire1" && mButtons[0];
+
+    public bool GetButtonDown(string name) => name == "Fire1" && GetMouseButtonDown(0);
+
+    public bool GetButtonUp(string name) => name == "Fire1" && GetMouseButtonUp(0);
+
+    public bool GetGamepadButton(GamepadButton button) => mPad[(int)button];
+
+    public bool GetGamepadButtonDown(GamepadButton button) => mPad[(int)button] && !mPadBefore[(int)button];
+
+    public bool GetGamepadButtonUp(GamepadButton button) => !mPad[(int)button] && mPadBefore[(int)button];
+
+    public float GetGamepadAxis(GamepadAxis axis) => mAxes[(int)axis];
+
+    /// <summary>True when any key, pointer button or pad button went down this frame.</summary>
+    public bool AnyDown()
+    {
+        for (var i = 0; i < mKeys.Length; i++)
+        {
+            if (mKeys[i] && !mKeysBefore[i])
+            {
+                return true;
+            }
+        }
+
+        return GetMouseButtonDown(0) || mTouches.Exists(static t => t.Phase == TouchPhase.Began);
+    }
+
+    internal void BeginFrame(ScreenInfo screen)
+    {
+        _ = screen;
+        mTouches.Clear();
+        if (mHasRawTouches || mLastTouchPositions.Count > 0)
+        {
+            BuildTouchesFromRaw();
+        }
+        else if (PointerAsTouch)
+        {
+            BuildTouchFromPointer();
+        }
+
+        if (!MultiTouchEnabled && mTouches.Count > 1)
+        {
+            mTouches.RemoveRange(1, mTouches.Count - 1);
+        }
+    }
+
+    internal void EndFrame()
+    {
+        Array.Copy(mKeys, mKeysBefore, mKeys.Length);
+        Array.Copy(mButtons, mButtonsBefore, mButtons.Length);
+        Array.Copy(mPad, mPadBefore, mPad.Length);
+        mPointerWasDown = mButtons[0];
+        mPointerBefore = MousePosition;
+    }
+
+    private void BuildTouchFromPointer()
+    {
+        var down = mButtons[0];
+        if (down && !mPointerWasDown)
+        {
+            mTouches.Add(new Touch(0, TouchPhase.Began, MousePosition, Vector2.Zero));
+        }
+        else if (down)
+        {
+            var delta = MousePosition - mPointerBefore;
+            var phase = delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+            mTouches.Add(new Touch(0, phase, MousePosition, delta));
+        }
+        else if (mPointerWasDown)
+        {
+            mTouches.Add(new Touch(0, TouchPhase.Ended, MousePosition, MousePosition - mPointerBefore));
+        }
+    }
+
+    private void BuildTouchesFromRaw()
+    {
+        foreach (var (id, position) in mRawTouches)
+        {
+            if (mLastTouchPositions.TryGetValue(id, out var before))
+            {
+                var delta = position - before;
+                mTouches.Add(new Touch(id, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, position, delta));
+            }
+            else
+            {
+                mTouches.Add(new Touch(id, TouchPhase.Began, position, Vector2.Zero));
+            }
+        }
+
+        mEndedIds.Clear();
+        foreach (var (id, position) in mLastTouchPositions)
+        {
+            if (!mRawTouches.Exists(t => t.Id == id))
+            {
+                mTouches.Add(new Touch(id, TouchPhase.Ended, position, Vector2.Zero));
+                mEndedIds.Add(id);
+            }
+        }
+
+        foreach (var id in mEndedIds)
+        {
+            mLastTouchPositions.Remove(id);
+        }
+
+        foreach (var (id, position) in mRawTouches)
+        {
+            mLastTouchPositions[id] = position;
+        }
+
+        mHasRawTouches = mRawTouches.Count > 0;
+    }
+}

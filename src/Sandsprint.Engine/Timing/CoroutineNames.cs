@@ -1,0 +1,18 @@
+using System.Collections;
+using System.Collections.Concurrent;
+
+namespace Sandsprint.Engine.Timing;
+
+/// <summary>Finds the name of the iterator method behind a compiler-made enumerator ("&lt;WaitMiss&gt;d__12" is "WaitMiss").</summary>
+internal static class CoroutineNames
+{
+    private static readonly ConcurrentDictionary<Type, string> mNames = new();
+
+    public static string Of(IEnumerator routine) => mNames.GetOrAdd(routine.GetType(), static type =>
+    {
+        var name = type.Name;
+        var open = name.IndexOf('<', StringComparison.Ordinal);
+        var close = name.IndexOf('>', StringComparison.Ordinal);
+        return open >= 0 && close > open + 1 ? name.Substring(open + 1, close - open - 1) : name;
+    });
+}
