@@ -1,0 +1,52 @@
+namespace Sandsprint.Desktop.CommandLine;
+
+/// <summary>Everything the command line can ask of a run.</summary>
+public sealed class LaunchOptions
+{
+    public bool Headless { get; set; }
+
+    /// <summary>Frame cap in the window; the fixed frame rate of a headless run.</summary>
+    public int Fps { get; set; } = 60;
+
+    /// <summary>Quit after this many seconds of unscaled time; null runs until the window closes.</summary>
+    public double? Seconds { get; set; }
+
+    public int Seed { get; set; }
+
+    public bool SeedGiven { get; set; }
+
+    public string? DataDir { get; set; }
+
+    /// <summary>"en" or "ja"; null follows the system language.</summary>
+    public string? Language { get; set; }
+
+    public int Width { get; set; } = 960;
+
+    public int Height { get; set; } = 540;
+
+    public bool SizeGiven { get; set; }
+
+    /// <summary>A file for the debug log, or "-" for standard output.</summary>
+    public string? LogTarget { get; set; }
+
+    public string? Stage { get; set; }
+
+    public string? InputFile { get; set; }
+
+    /// <summary>The script read from <see cref="InputFile"/>.</summary>
+    public string? InputScript { get; set; }
+
+    public bool Autoplay { get; set; }
+
+    public double? ScreenshotTime { get; set; }
+
+    public string? ScreenshotFile { get; set; }
+
+    public bool Mute { get; set; }
+
+    public bool Debug { get; set; }
+
+    public bool NoVideo { get; set; }
+
+    public bool ShowHelp { get; set; }
+}

@@ -1,0 +1,120 @@
+using Sandsprint.Desktop.CommandLine;
+using Sandsprint.Engine.Core;
+using Sandsprint.Engine.Diagnostics;
+using Sandsprint.Engine.Input;
+
+namespace Sandsprint.Desktop.Hosting;
+
+/// <summary>
+/// One run of the game, whatever the host: the world, its log sinks, the scripted input and the
+/// rules for when the run ends (--seconds, a script's quit or failure).
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    public const int ExitOk = 0;
+    public const int ExitScriptFailed = 1;
+
+    private readonly LaunchOptions mOptions;
+    private readonly List<ILogSink> mSinks = new();
+    private readonly ScriptedInput? mScript;
+    private readonly ErrorCounter mErrors = new();
+    private bool mQuitRequested;
+
+    public GameSession(LaunchOptions options, int seed)
+    {
+        mOptions = options;
+        AddLogSinks(options);
+        Debug.AddSink(mErrors);
+        World = new World(seed);
+        World.Screen.Width = options.Width;
+        World.Screen.Height = options.Height;
+        if (options.InputScript != null)
+        {
+            mScript = new ScriptedInput(World, ScriptLine.ParseAll(options.InputScript));
+        }
+
+        Debug.Log("Sandsprint starting (seed " + seed + (options.Headless ? ", headless" : string.Empty) + ")");
+        GameInstaller.Install(World, options);
+    }
+
+    public World World { get; }
+
+    /// <summary>Error lines written so far in this run.</summary>
+    public int ErrorCount => mErrors.Count;
+
+    /// <summary>Asks the run to end after the current frame (the window was closed).</summary>
+    public void RequestQuit() => mQuitRequested = true;
+
+    /// <summary>Runs one frame; returns the exit status once the run is over, null while it goes on.</summary>
+    public int? Step(float realDeltaSeconds)
+    {
+        World.Step(realDeltaSeconds);
+        if (mScript?.Status == ScriptStatus.Failed)
+        {
+            Console.Error.WriteLine(mScript.FailureMessage);
+            return ExitScriptFailed;
+        }
+
+        if (mQuitRequested || mScript?.Status == ScriptStatus.QuitRequested)
+        {
+            return ExitOk;
+        }
+
+        if (mOptions.Seconds is { } seconds && World.Time.UnscaledTime + 1e-9 >= seconds)
+        {
+            return ExitOk;
+        }
+
+        return null;
+    }
+
+    public void Dispose()
+    {
+        mScript?.Dispose();
+        Debug.RemoveSink(mErrors);
+        foreach (var sink in mSinks)
+        {
+            Debug.RemoveSink(sink);
+            (sink as IDisposable)?.Dispose();
+        }
+
+        World.Dispose();
+    }
+
+    private void AddLogSinks(LaunchOptions options)
+    {
+        ILogSink sink = options.LogTarget switch
+        {
+            null => new StandardErrorSink(),
+            "-" => new ConsoleLogSink(),
+            var path => new FileLogSink(path),
+        };
+        mSinks.Add(sink);
+        Debug.AddSink(sink);
+    }
+
+    /// <summary>Without --log only warnings and errors reach the terminal, on standard error.</summary>
+    private sealed class StandardErrorSink : ILogSink
+    {
+        public void Write(LogLevel level, string line)
+        {
+            if (level != LogLevel.Info)
+            {
+                Console.Error.WriteLine(LogFormat.Format(level, line));
+            }
+        }
+    }
+
+    private sealed class ErrorCounter : ILogSink
+    {
+        public int Count { get; private set; }
+
+        public void Write(LogLevel level, string line)
+        {
+            if (level == LogLevel.Error)
+            {
+                Count++;
+            }
+        }
+    }
+}
