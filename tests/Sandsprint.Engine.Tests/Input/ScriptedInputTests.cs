@@ -1,0 +1,170 @@
+using System.Numerics;
+using Sandsprint.Engine.Core;
+using Sandsprint.Engine.Diagnostics;
+using Sandsprint.Engine.Input;
+using Sandsprint.Engine.Tests.Support;
+
+namespace Sandsprint.Engine.Tests.Input;
+
+public class ScriptedInputTests
+{
+    private static ScriptedInput Play(TestWorld t, string script) => new(t.World, ScriptLine.ParseAll(script));
+
+    [Fact]
+    public void WaitCountsUnscaledSecondsFromThePreviousLine()
+    {
+        using var t = new TestWorld();
+        t.World.Time.TimeScale = 0f;
+        using var script = Play(t, """
+            {"wait": 0.5, "key": "Space", "state": "down"}
+            {"wait": 0.25, "key": "Space", "state": "up"}
+            """);
+        var probe = new GameObject("probe").AddComponent<EdgeProbe>();
+        t.Step(120, 0.05f);
+
+        Assert.Equal(10, probe.Frame("space down"));
+        Assert.Equal(15, probe.Frame("space up"));
+        Assert.Equal(ScriptStatus.Finished, script.Status);
+    }
+
+    [Fact]
+    public void UntilWaitsForANewLogLineAndUntilActiveForAnActiveObject()
+    {
+        using var t = new TestWorld();
+        using var script = Play(t, """
+            {"until": "CompleteFadeIn", "gravity": [0.5, -1, 0]}
+            {"until_active": "ReadyAnimation", "quit": true}
+            """);
+        t.Step(5);
+        Assert.Equal(new Vector3(0, -1, 0), t.World.Input.Gravity);
+        Debug.Log("Fade CompleteFadeIn");
+        t.Step();
+        Assert.Equal(new Vector3(0.5f, -1, 0), t.World.Input.Gravity);
+
+        var ready = new GameObject("ReadyAnimation");
+        ready.SetActive(false);
+        t.Step(5);
+        Assert.Equal(ScriptStatus.Running, script.Status);
+        ready.SetActive(true);
+        t.Step();
+        Assert.Equal(ScriptStatus.QuitRequested, script.Status);
+    }
+
+    [Fact]
+    public void AnUnmetLineFailsAfterItsTimeoutNamingTheLine()
+    {
+        using var t = new TestWorld();
+        using var script = Play(t, """
+            {"wait": 0.1}
+
+            {"until": "NeverWritten", "timeout": 1}
+            """);
+        t.Step(60);
+        Assert.Equal(ScriptStatus.Running, script.Status);
+        t.Step(20);
+        Assert.Equal(ScriptStatus.Failed, script.Status);
+        Assert.Contains("line 3", script.FailureMessage);
+        Assert.Contains("NeverWritten", script.FailureMessage);
+        Assert.True(t.Log.Contains("timed out"));
+    }
+
+    [Fact]
+    public void PointerUsesScreenshotCoordinatesAndDrivesTouchZero()
+    {
+        using var t = new TestWorld();
+        t.World.Screen.Width = 960;
+        t.World.Screen.Height = 540;
+        using var script = Play(t, """
+            {"pointer": [100, 40], "state": "down"}
+            {"pointer": [120, 40]}
+            {"pointer": [120, 40], "state": "up"}
+            """);
+        var phases = new List<TouchPhase>();
+        for (var i = 0; i < 4; i++)
+        {
+            t.Step();
+            if (t.World.Input.TouchCount > 0)
+            {
+                phases.Add(t.World.Input.GetTouch(0).Phase);
+            }
+        }
+
+        Assert.Equal(new[] { TouchPhase.Began, TouchPhase.Moved, TouchPhase.Ended }, phases);
+        Assert.Equal(new Vector2(120, 500), t.World.Input.MousePosition);
+    }
+
+    [Fact]
+    public void TapOnANamedButtonWaitsForTheResolverThenPressesAndReleases()
+    {
+        using var t = new TestWorld();
+        var resolver = new FixedResolver();
+        t.World.SetService<IPointerTargetResolver>(resolver);
+        using var script = Play(t, """{"tap": "RunButton"}""");
+        t.Step(3);
+        Assert.False(t.World.Input.GetMouseButton(0));
+
+        var probe = new GameObject("probe").AddComponent<EdgeProbe>();
+        resolver.Point = new Vector2(800, 100);
+        t.Step(2);
+        Assert.Equal(t.World.Time.FrameCount - 1, probe.Frame("pointer down"));
+        Assert.Equal(t.World.Time.FrameCount, probe.Frame("pointer up"));
+        Assert.Equal(new Vector2(800, 100), t.World.Input.MousePosition);
+        Assert.Equal(ScriptStatus.Finished, script.Status);
+    }
+
+    [Theory]
+    [InlineData("{\"wait\": }", "line 1")]
+    [InlineData("{\"wait\": 1}\n[1, 2]", "line 2")]
+    [InlineData("{\"key\": \"NoSuchKey\"}", "unknown key")]
+    [InlineData("{\"key\": \"A\", \"state\": \"sideways\"}", "unknown state")]
+    [InlineData("{\"timeout\": 3}", "neither waits nor acts")]
+    public void BadLinesAreRejectedWithTheirNumber(string script, string expected)
+    {
+        var e = Assert.Throws<FormatException>(() => ScriptLine.ParseAll(script));
+        Assert.Contains(expected, e.Message);
+    }
+
+    /// <summary>Notes the frame of each input edge, read where game code reads it: in Update.</summary>
+    private sealed class EdgeProbe : Component
+    {
+        private readonly Dictionary<string, int> mFrames = new();
+
+        public int Frame(string edge) => mFrames.GetValueOrDefault(edge);
+
+        protected internal override void Update()
+        {
+            var input = GameObject.World.Input;
+            var frame = GameObject.World.Time.FrameCount;
+            if (input.GetKeyDown(KeyCode.Space))
+            {
+                mFrames["space down"] = frame;
+            }
+
+            if (input.GetKeyUp(KeyCode.Space))
+            {
+                mFrames["space up"] = frame;
+            }
+
+            if (input.GetMouseButtonDown(0))
+            {
+                mFrames["pointer down"] = frame;
+            }
+
+            if (input.GetMouseButtonUp(0))
+            {
+                mFrames["pointer up"] = frame;
+            }
+        }
+    }
+
+    private sealed class FixedResolver : IPointerTargetResolver
+    {
+        public Vector2? Point { get; set; }
+
+        public bool TryResolve(World world, string objectName, out Vector2 screenPoint)
+        {
+            screenPoint = Point ?? default;
+            return Point.HasValue && objectName == "RunButton";
+        }
+    }
+}
