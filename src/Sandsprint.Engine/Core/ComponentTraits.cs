@@ -10,10 +10,10 @@ internal sealed class ComponentTraits
 
     private ComponentTraits(Type type)
     {
-        HasUpdate = Overrides(type, nameof(Component.Update));
-        HasLateUpdate = Overrides(type, nameof(Component.LateUpdate));
-        HasFixedUpdate = Overrides(type, nameof(Component.FixedUpdate));
-        HasStart = Overrides(type, nameof(Component.Start));
+        HasUpdate = Overrides(type, "Update");
+        HasLateUpdate = Overrides(type, "LateUpdate");
+        HasFixedUpdate = Overrides(type, "FixedUpdate");
+        HasStart = Overrides(type, "Start");
     }
 
     public bool HasUpdate { get; }

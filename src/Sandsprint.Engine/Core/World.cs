@@ -138,7 +138,7 @@ public sealed class World : IDisposable
         RunFixedSteps();
 
         RunStarts();
-        RunPass(mUpdaters, static c => c.Update());
+        RunPass(mUpdaters, static c => c.CallUpdate());
         RunSystems(FramePhase.Tweens);
 
         Coroutines.Tick();
@@ -147,7 +147,7 @@ public sealed class World : IDisposable
         RunSystems(FramePhase.Animation);
 
         RunStarts();
-        RunPass(mLateUpdaters, static c => c.LateUpdate());
+        RunPass(mLateUpdaters, static c => c.CallLateUpdate());
         RunSystems(FramePhase.EndOfFrame);
 
         ProcessDestroyQueue();
@@ -393,7 +393,7 @@ public sealed class World : IDisposable
         if (!component.Awoken)
         {
             component.Awoken = true;
-            Call(component, static c => c.Awake());
+            Call(component, static c => c.CallAwake());
             if (component.IsDestroyed || !component.GameObject.ActiveInHierarchy)
             {
                 return;
@@ -403,7 +403,7 @@ public sealed class World : IDisposable
         if (component.Enabled && !component.EnableCalled)
         {
             component.EnableCalled = true;
-            Call(component, static c => c.OnEnable());
+            Call(component, static c => c.CallOnEnable());
             if (!component.Started && !component.StartQueued)
             {
                 component.StartQueued = true;
@@ -417,7 +417,7 @@ public sealed class World : IDisposable
         if (component.EnableCalled)
         {
             component.EnableCalled = false;
-            Call(component, static c => c.OnDisable());
+            Call(component, static c => c.CallOnDisable());
         }
     }
 
@@ -495,7 +495,7 @@ public sealed class World : IDisposable
             steps++;
             Time.EnterFixedStep();
             RunStarts();
-            RunPass(mFixedUpdaters, static c => c.FixedUpdate());
+            RunPass(mFixedUpdaters, static c => c.CallFixedUpdate());
             RunSystems(FramePhase.Physics);
             Time.LeaveFixedStep();
         }
@@ -525,7 +525,7 @@ public sealed class World : IDisposable
 
                 component.Started = true;
                 startedAny = true;
-                Call(component, static c => c.Start());
+                Call(component, static c => c.CallStart());
             }
         }
 
@@ -651,7 +651,7 @@ public sealed class World : IDisposable
             Deactivate(component);
             if (component.Awoken)
             {
-                Call(component, static c => c.OnDestroy());
+                Call(component, static c => c.CallOnDestroy());
             }
 
             component.IsDestroyed = true;
@@ -675,7 +675,7 @@ public sealed class World : IDisposable
         Deactivate(component);
         if (component.Awoken)
         {
-            Call(component, static c => c.OnDestroy());
+            Call(component, static c => c.CallOnDestroy());
         }
 
         component.IsDestroyed = true;

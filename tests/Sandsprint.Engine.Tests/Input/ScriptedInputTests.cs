@@ -131,7 +131,7 @@ public class ScriptedInputTests
 
         public int Frame(string edge) => mFrames.GetValueOrDefault(edge);
 
-        protected internal override void Update()
+        protected override void Update()
         {
             var input = GameObject.World.Input;
             var frame = GameObject.World.Time.FrameCount;

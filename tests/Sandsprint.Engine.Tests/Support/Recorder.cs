@@ -29,21 +29,21 @@ public class Recorder : Component
     /// <summary>Run once inside the named event (e.g. "Update") to test what happens from there.</summary>
     public Dictionary<string, Action<Recorder>> Hooks { get; } = new();
 
-    protected internal override void Awake() => Note(nameof(Awake));
+    protected override void Awake() => Note(nameof(Awake));
 
-    protected internal override void OnEnable() => Note(nameof(OnEnable));
+    protected override void OnEnable() => Note(nameof(OnEnable));
 
-    protected internal override void Start() => Note(nameof(Start));
+    protected override void Start() => Note(nameof(Start));
 
-    protected internal override void Update() => Note(nameof(Update));
+    protected override void Update() => Note(nameof(Update));
 
-    protected internal override void LateUpdate() => Note(nameof(LateUpdate));
+    protected override void LateUpdate() => Note(nameof(LateUpdate));
 
-    protected internal override void FixedUpdate() => Note(nameof(FixedUpdate));
+    protected override void FixedUpdate() => Note(nameof(FixedUpdate));
 
-    protected internal override void OnDisable() => Note(nameof(OnDisable));
+    protected override void OnDisable() => Note(nameof(OnDisable));
 
-    protected internal override void OnDestroy() => Note(nameof(OnDestroy));
+    protected override void OnDestroy() => Note(nameof(OnDestroy));
 
     public void Ping() => Note(nameof(Ping));
 

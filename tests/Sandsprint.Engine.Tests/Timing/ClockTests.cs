@@ -41,7 +41,7 @@ public class ClockTests
 
         public List<float> Deltas { get; } = new();
 
-        protected internal override void FixedUpdate()
+        protected override void FixedUpdate()
         {
             Steps++;
             Deltas.Add(Time.DeltaTime);
