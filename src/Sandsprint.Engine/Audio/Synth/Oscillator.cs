@@ -7,7 +7,7 @@ public static class Oscillator
     public static float Sample(Waveform wave, float phase, float pulseWidth = 0.5f) => wave switch
     {
         Waveform.Sine => MathF.Sin(phase * MathF.Tau),
-        Waveform.Square => phase < pulseWidth ? 1f : -1f,
+        Waveform.Square => (phase < pulseWidth ? 1f : -1f) - ((2f * pulseWidth) - 1f), // centred, so a narrow pulse adds no offset
         Waveform.Triangle => 1f - (4f * MathF.Abs(phase - 0.5f)),
         Waveform.Saw => (2f * phase) - 1f,
         _ => 0f,
