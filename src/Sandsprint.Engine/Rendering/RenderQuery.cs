@@ -10,6 +10,11 @@ namespace Sandsprint.Engine.Rendering;
 /// </summary>
 public sealed class RenderQuery
 {
+    // Sorting through cached delegates: List.Sort with an IComparer allocates a delegate per call.
+    private static readonly Comparison<RenderItem> mNearToFar = NearToFar;
+    private static readonly Comparison<RenderItem> mFarToNear = FarToNear;
+    private static readonly Comparison<GuiEntry> mGuiFarToNear = GuiFarToNear;
+
     private readonly List<RenderItem> mOpaque = new();
     private readonly List<RenderItem> mTransparent = new();
     private readonly List<MeshRenderer> mShadowCasters = new();
@@ -37,8 +42,10 @@ public sealed class RenderQuery
         mGuiEntries.Clear();
 
         var view = camera.ViewMatrix;
-        foreach (var renderer in registry.Renderers)
+        var renderers = registry.Renderers;
+        for (var r = 0; r < renderers.Count; r++)
         {
+            var renderer = renderers[r];
             if (!renderer.IsActiveAndEnabled || !camera.DrawsLayer(renderer.GameObject.Layer))
             {
                 continue;
@@ -70,19 +77,20 @@ public sealed class RenderQuery
             }
         }
 
-        mOpaque.Sort(NearToFar.Instance);
-        mTransparent.Sort(FarToNear.Instance);
+        mOpaque.Sort(mNearToFar);
+        mTransparent.Sort(mFarToNear);
 
-        var order = 0;
-        foreach (var element in registry.GuiElements)
+        var elements = registry.GuiElements;
+        for (var order = 0; order < elements.Count; order++)
         {
+            var element = elements[order];
             if (element.IsVisible && camera.DrawsLayer(element.Layer))
             {
-                mGuiEntries.Add(new GuiEntry(element, Vector3.Transform(element.SortPosition, view).Z, order++));
+                mGuiEntries.Add(new GuiEntry(element, Vector3.Transform(element.SortPosition, view).Z, order));
             }
         }
 
-        mGuiEntries.Sort(GuiFarToNear.Instance);
+        mGuiEntries.Sort(mGuiFarToNear);
         foreach (var entry in mGuiEntries)
         {
             mGui.Add(entry.Element);
@@ -95,39 +103,24 @@ public sealed class RenderQuery
         return bySerial != 0 ? bySerial : a.SubMesh.CompareTo(b.SubMesh);
     }
 
-    private sealed class NearToFar : IComparer<RenderItem>
+    private static int NearToFar(RenderItem a, RenderItem b)
     {
-        public static readonly NearToFar Instance = new();
-
-        public int Compare(RenderItem a, RenderItem b)
-        {
-            var byDepth = a.ViewDepth.CompareTo(b.ViewDepth);
-            return byDepth != 0 ? byDepth : Tie(a, b);
-        }
+        var byDepth = a.ViewDepth.CompareTo(b.ViewDepth);
+        return byDepth != 0 ? byDepth : Tie(a, b);
     }
 
-    private sealed class FarToNear : IComparer<RenderItem>
+    private static int FarToNear(RenderItem a, RenderItem b)
     {
-        public static readonly FarToNear Instance = new();
+        var byDepth = b.ViewDepth.CompareTo(a.ViewDepth);
+        return byDepth != 0 ? byDepth : Tie(a, b);
+    }
 
-        public int Compare(RenderItem a, RenderItem b)
-        {
-            var byDepth = b.ViewDepth.CompareTo(a.ViewDepth);
-            return byDepth != 0 ? byDepth : Tie(a, b);
-        }
+    /// <summary>Far to near; at equal depth the element enabled first is drawn first.</summary>
+    private static int GuiFarToNear(GuiEntry a, GuiEntry b)
+    {
+        var byDepth = b.Depth.CompareTo(a.Depth);
+        return byDepth != 0 ? byDepth : a.Order.CompareTo(b.Order);
     }
 
     private readonly record struct GuiEntry(IGuiElement Element, float Depth, int Order);
-
-    /// <summary>Far to near; at equal depth the element enabled first is drawn first.</summary>
-    private sealed class GuiFarToNear : IComparer<GuiEntry>
-    {
-        public static readonly GuiFarToNear Instance = new();
-
-        public int Compare(GuiEntry a, GuiEntry b)
-        {
-            var byDepth = b.Depth.CompareTo(a.Depth);
-            return byDepth != 0 ? byDepth : a.Order.CompareTo(b.Order);
-        }
-    }
 }

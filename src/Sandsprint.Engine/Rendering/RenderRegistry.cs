@@ -11,6 +11,7 @@ namespace Sandsprint.Engine.Rendering;
 public sealed class RenderRegistry
 {
     private static readonly ConditionalWeakTable<World, RenderRegistry> mByWorld = new();
+    private static readonly Comparison<Camera> mCameraOrder = CompareDrawOrder;
 
     private readonly List<Camera> mCameras = new();
     private readonly List<Light> mLights = new();
@@ -59,11 +60,11 @@ public sealed class RenderRegistry
     {
         get
         {
-            foreach (var light in mLights)
+            for (var i = 0; i < mLights.Count; i++)
             {
-                if (light.IsActiveAndEnabled)
+                if (mLights[i].IsActiveAndEnabled)
                 {
-                    return light;
+                    return mLights[i];
                 }
             }
 
@@ -83,7 +84,7 @@ public sealed class RenderRegistry
             }
         }
 
-        output.Sort(CameraOrder.Instance);
+        output.Sort(mCameraOrder);
     }
 
     private static void AddOnce<T>(List<T> list, T item)
@@ -95,14 +96,9 @@ public sealed class RenderRegistry
         }
     }
 
-    private sealed class CameraOrder : IComparer<Camera>
+    private static int CompareDrawOrder(Camera a, Camera b)
     {
-        public static readonly CameraOrder Instance = new();
-
-        public int Compare(Camera? a, Camera? b)
-        {
-            var byDepth = a!.Depth.CompareTo(b!.Depth);
-            return byDepth != 0 ? byDepth : a.Serial.CompareTo(b.Serial);
-        }
+        var byDepth = a.Depth.CompareTo(b.Depth);
+        return byDepth != 0 ? byDepth : a.Serial.CompareTo(b.Serial);
     }
 }

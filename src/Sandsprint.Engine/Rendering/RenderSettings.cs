@@ -17,7 +17,7 @@ public sealed class RenderSettings
 
     /// <summary>
     /// Height of the ground under a point, for blob shadows. The game may point this at a ray cast;
-    /// when unset the shadow lies at the height of the object's origin.
+    /// when unset the ground is the plane y = 0.
     /// </summary>
     public Func<System.Numerics.Vector3, float>? GroundHeight { get; set; }
 

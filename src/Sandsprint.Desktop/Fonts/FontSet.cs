@@ -1,0 +1,175 @@
+using System.Text;
+using Raylib_cs;
+using Sandsprint.Engine.Diagnostics;
+
+namespace Sandsprint.Desktop.Fonts;
+
+/// <summary>
+/// The fonts text is drawn with: a Latin face and, when the system has one, a Japanese face. Glyph atlases
+/// hold the characters asked for so far; a string with new characters rebuilds its face's atlas once.
+/// Without any TrueType font everything falls back to Raylib's built-in font.
+/// </summary>
+internal sealed unsafe class FontSet : IDisposable
+{
+    public const string NoJapaneseFontLine = "No Japanese font found (install a CJK .ttf or .otf font); showing English artwork.";
+
+    /// <summary>Glyphs are rasterised this tall; text is scaled from it.</summary>
+    public const int BaseSize = 64;
+
+    private readonly Face mLatin;
+    private readonly Face? mJapanese;
+
+    public FontSet(FontFiles files)
+    {
+        mLatin = new Face(files.Latin, LatinStarter());
+        mJapanese = files.Japanese != null ? new Face(files.Japanese, JapaneseStarter()) : null;
+        if (mJapanese == null)
+        {
+            Debug.LogWarning(NoJapaneseFontLine);
+        }
+    }
+
+    public bool HasJapanese => mJapanese != null;
+
+    public bool HasTrueType => mLatin.IsTrueType;
+
+    /// <summary>The face for a string: Japanese when it holds Japanese characters and such a face exists.</summary>
+    public Font FontFor(string text)
+    {
+        var face = mJapanese != null && NeedsJapanese(text) ? mJapanese : mLatin;
+        face.Ensure(text);
+        return face.Font;
+    }
+
+    public static bool NeedsJapanese(string text)
+    {
+        foreach (var c in text)
+        {
+            if (c >= '\u2E80')
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public void Dispose()
+    {
+        mLatin.Dispose();
+        mJapanese?.Dispose();
+    }
+
+    private static IEnumerable<int> LatinStarter()
+    {
+        for (var c = 32; c < 256; c++)
+        {
+            yield return c;
+        }
+
+        foreach (var c in "\u2026\u2018\u2019\u201C\u201D\u2013\u2014\u00D7\u2605\u2606")
+        {
+            yield return c;
+        }
+    }
+
+    private static IEnumerable<int> JapaneseStarter()
+    {
+        for (var c = 32; c < 127; c++)
+        {
+            yield return c;
+        }
+
+        // Punctuation, hiragana, katakana and full-width forms; kanji come in as texts use them.
+        for (var c = 0x3000; c <= 0x30FF; c++)
+        {
+            yield return c;
+        }
+
+        for (var c = 0xFF01; c <= 0xFF5E; c++)
+        {
+            yield return c;
+        }
+    }
+
+    private sealed class Face : IDisposable
+    {
+        private readonly string? mPath;
+        private readonly HashSet<int> mRequested = new();
+        private readonly List<int> mScratch = new();
+
+        public Face(string? path, IEnumerable<int> starter)
+        {
+            mPath = path;
+            foreach (var c in starter)
+            {
+                mRequested.Add(c);
+            }
+
+            Font = Raylib.GetFontDefault();
+            if (path != null)
+            {
+                Load();
+            }
+        }
+
+        public Font Font { get; private set; }
+
+        public bool IsTrueType { get; private set; }
+
+        /// <summary>Makes sure every character of the text has been asked for, rebuilding the atlas if not.</summary>
+        public void Ensure(string text)
+        {
+            if (!IsTrueType)
+            {
+                return;
+            }
+
+            var added = false;
+            foreach (var rune in text.EnumerateRunes())
+            {
+                if (rune.Value >= 32 && mRequested.Add(rune.Value))
+                {
+                    added = true;
+                }
+            }
+
+            if (added)
+            {
+                // The old atlas may still be referenced by queued quads: flush them first.
+                Rlgl.DrawRenderBatchActive();
+                Raylib.UnloadFont(Font);
+                Load();
+            }
+        }
+
+        public void Dispose()
+        {
+            if (IsTrueType)
+            {
+                Raylib.UnloadFont(Font);
+                IsTrueType = false;
+            }
+        }
+
+        private void Load()
+        {
+            mScratch.Clear();
+            mScratch.AddRange(mRequested);
+            mScratch.Sort();
+            var codepoints = mScratch.ToArray();
+            var font = Raylib.LoadFontEx(mPath!, BaseSize, codepoints, codepoints.Length);
+            if (font.Texture.Id == 0 || font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+            {
+                Debug.LogWarning("Could not read font " + mPath + "; using the built-in font.");
+                Font = Raylib.GetFontDefault();
+                IsTrueType = false;
+                return;
+            }
+
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            Font = font;
+            IsTrueType = true;
+        }
+    }
+}

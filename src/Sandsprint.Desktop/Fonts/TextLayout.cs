@@ -1,0 +1,132 @@
+using System.Numerics;
+using Raylib_cs;
+using Sandsprint.Engine.Rendering;
+
+namespace Sandsprint.Desktop.Fonts;
+
+/// <summary>
+/// Lays a string out in a font: glyph rectangles in text space (x right, y up, origin at the block's
+/// anchor), lines broken at '\n' and, with a wrap width, at spaces or (for text without spaces, such as
+/// Japanese) between characters. One instance is reused for every string.
+/// </summary>
+internal sealed unsafe class TextLayout
+{
+    private readonly List<PlacedGlyph> mGlyphs = new();
+    private readonly List<float> mLineWidths = new();
+
+    public IReadOnlyList<PlacedGlyph> Glyphs => mGlyphs;
+
+    public Vector2 Size { get; private set; }
+
+    /// <summary>Lays out <paramref name="text"/> with lines <paramref name="lineHeight"/> units apart.</summary>
+    public void Layout(Font font, string text, float lineHeight, TextAnchor anchor, float wrapWidth)
+    {
+        mGlyphs.Clear();
+        mLineWidths.Clear();
+        var scale = lineHeight / font.BaseSize;
+        var spacing = font.BaseSize >= 32 ? 0f : 1f;
+        var penX = 0f;
+        var line = 0;
+        var lineStartGlyph = 0;
+        var lastSpaceGlyph = -1;
+        var lastSpaceX = 0f;
+        if (text.Length == 0)
+        {
+            Size = Vector2.Zero;
+            return;
+        }
+
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value == '\n')
+            {
+                mLineWidths.Add(penX);
+                penX = 0f;
+                line++;
+                lineStartGlyph = mGlyphs.Count;
+                lastSpaceGlyph = -1;
+                continue;
+            }
+
+            var index = Raylib.GetGlyphIndex(font, rune.Value);
+            var info = font.Glyphs[index];
+            var rec = font.Recs[index];
+            var advance = ((info.AdvanceX != 0 ? info.AdvanceX : rec.Width) + spacing) * scale;
+
+            if (wrapWidth > 0f && penX + advance > wrapWidth && mGlyphs.Count > lineStartGlyph && rune.Value != ' ')
+            {
+                // Break after the last space if the line has one, else before this character.
+                var atSpace = lastSpaceGlyph >= lineStartGlyph;
+                var breakAt = atSpace ? lastSpaceGlyph + 1 : mGlyphs.Count;
+                var shift = atSpace ? lastSpaceX : penX;
+                mLineWidths.Add(atSpace ? mGlyphs[lastSpaceGlyph].PenX : penX);
+                line++;
+                for (var g = breakAt; g < mGlyphs.Count; g++)
+                {
+                    var moved = mGlyphs[g];
+                    mGlyphs[g] = moved with { X = moved.X - shift, PenX = moved.PenX - shift, Line = line };
+                }
+
+                penX -= shift;
+                lineStartGlyph = breakAt;
+                lastSpaceGlyph = -1;
+            }
+
+            if (rune.Value == ' ')
+            {
+                lastSpaceGlyph = mGlyphs.Count;
+                lastSpaceX = penX + advance;
+            }
+
+            var padding = font.GlyphPadding;
+            mGlyphs.Add(new PlacedGlyph(
+                penX + ((info.OffsetX - padding) * scale),
+                (info.OffsetY - padding) * scale,
+                (rec.Width + (2 * padding)) * scale,
+                (rec.Height + (2 * padding)) * scale,
+                new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + (2 * padding), rec.Height + (2 * padding)),
+                line,
+                penX));
+            penX += advance;
+        }
+
+        mLineWidths.Add(penX);
+        var lines = mLineWidths.Count;
+        var width = 0f;
+        foreach (var w in mLineWidths)
+        {
+            width = MathF.Max(width, w);
+        }
+
+        Size = new Vector2(width, lines * lineHeight);
+        Place(anchor, lineHeight);
+    }
+
+    /// <summary>Moves glyphs from "pen at top-left, y down" to text space around the anchor, y up.</summary>
+    private void Place(TextAnchor anchor, float lineHeight)
+    {
+        var column = (int)anchor % 3;
+        var row = (int)anchor / 3;
+        var top = row switch
+        {
+            0 => 0f,
+            1 => Size.Y * 0.5f,
+            _ => Size.Y,
+        };
+
+        for (var i = 0; i < mGlyphs.Count; i++)
+        {
+            var g = mGlyphs[i];
+            var lineWidth = mLineWidths[g.Line];
+            var left = column switch
+            {
+                0 => 0f,
+                1 => -lineWidth * 0.5f,
+                _ => -lineWidth,
+            };
+
+            var yTop = top - (g.Line * lineHeight) - g.Y;
+            mGlyphs[i] = g with { X = left + g.X, Y = yTop };
+        }
+    }
+}

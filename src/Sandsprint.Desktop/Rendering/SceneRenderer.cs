@@ -1,0 +1,238 @@
+using System.Numerics;
+using Raylib_cs;
+using Sandsprint.Engine.Core;
+using Sandsprint.Engine.Rendering;
+using EngineMaterial = Sandsprint.Engine.Rendering.Material;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Sandsprint.Desktop.Rendering;
+
+/// <summary>
+/// Draws a world into the current framebuffer: each enabled camera in depth order, first its opaque
+/// meshes, then blob shadows, then transparent meshes, then its GUI elements. Reuses every list and GPU
+/// object, so a frame allocates nothing once the scene's meshes and textures are uploaded.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private const int CullFaceFront = 0;
+    private const int CullFaceBack = 1;
+    private const float ShadowLift = 0.02f;
+
+    private readonly List<Camera> mCameras = new();
+    private readonly RenderQuery mQuery = new();
+    private readonly GpuMeshCache mMeshes = new();
+    private readonly GpuTextureCache mTextures = new();
+    private readonly LitShader mShader;
+    private readonly GuiBatch mGui;
+    private readonly BlobShadow mShadow;
+    private RlMaterial mMaterial;
+
+    public SceneRenderer(GuiBatch gui)
+    {
+        mGui = gui;
+        mShader = new LitShader();
+        mMaterial = Raylib.LoadMaterialDefault();
+        mMaterial.Shader = mShader.Shader;
+        mShadow = new BlobShadow();
+    }
+
+    /// <summary>Meshes uploaded so far (a steady scene stops adding to it).</summary>
+    public int MeshUploads => mMeshes.UploadCount;
+
+    public int TextureUploads => mTextures.UploadCount;
+
+    /// <summary>Mesh sub-mesh draws in the last frame.</summary>
+    public int LastDrawCount { get; private set; }
+
+    public void Render(World world, int width, int height)
+    {
+        var registry = RenderRegistry.Of(world);
+        registry.GetCamerasInDrawOrder(mCameras);
+        LastDrawCount = 0;
+        if (mCameras.Count == 0)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+        }
+
+        foreach (var camera in mCameras)
+        {
+            mQuery.Collect(camera, registry);
+            Clear(camera);
+            Draw3D(camera, registry, width, height);
+            DrawGui(camera, width, height);
+        }
+
+        RestoreRaylib2D(width, height);
+        mMeshes.EndFrame();
+        mTextures.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        mMeshes.Dispose();
+        mTextures.Dispose();
+        mShader.Dispose();
+        // The material's maps belong to Raylib; its shader is ours and already gone.
+        mMaterial.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        Raylib.UnloadMaterial(mMaterial);
+    }
+
+    private static void Clear(Camera camera)
+    {
+        Rlgl.DrawRenderBatchActive();
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.SolidColor:
+                Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
+                break;
+            case CameraClearFlags.Depth:
+                // glClear honours the colour mask: with it off only depth is cleared.
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+    }
+
+    private void Draw3D(Camera camera, RenderRegistry registry, int width, int height)
+    {
+        if (mQuery.Opaque.Count == 0 && mQuery.Transparent.Count == 0 && mQuery.ShadowCasters.Count == 0)
+        {
+            return;
+        }
+
+        var view = camera.ViewMatrix;
+        var projection = camera.GetProjectionMatrix(width / (float)height);
+        Rlgl.SetMatrixProjection(GlSpace.ToRaylib(GlSpace.Projection(projection)));
+        Rlgl.SetMatrixModelView(GlSpace.ToRaylib(GlSpace.View(view)));
+
+        SetSceneUniforms(camera, registry);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFaceFront);
+        Rlgl.DisableColorBlend();
+        foreach (var item in mQuery.Opaque)
+        {
+            DrawItem(item);
+        }
+
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        DrawShadows(registry.Settings);
+        foreach (var item in mQuery.Transparent)
+        {
+            DrawItem(item);
+        }
+
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(CullFaceBack);
+    }
+
+    private void SetSceneUniforms(Camera camera, RenderRegistry registry)
+    {
+        var settings = registry.Settings;
+        var light = registry.MainLight;
+        var lightDirection = light != null ? light.Direction : new Vector3(0f, -1f, 0f);
+        var lightColor = light != null ? ToVector3(light.Color) * light.Intensity : Vector3.Zero;
+        var fogColor = settings.FogColor;
+        mShader.SetScene(
+            GlSpace.ToGl(Vector3.Normalize(lightDirection)),
+            lightColor,
+            ToVector3(settings.AmbientColor),
+            GlSpace.ToGl(camera.Transform.Position),
+            ToVector3(fogColor),
+            settings.FogStart,
+            settings.FogEnd,
+            settings.FogEnabled);
+    }
+
+    private void DrawItem(in RenderItem item)
+    {
+        var material = item.Material;
+        var gpuMesh = mMeshes.Get(item.Mesh, item.SubMesh);
+        BindMaterial(material);
+        Raylib.DrawMesh(gpuMesh, mMaterial, GlSpace.ToRaylib(GlSpace.Model(item.LocalToWorld)));
+        LastDrawCount++;
+    }
+
+    private void BindMaterial(EngineMaterial material)
+    {
+        var map = &mMaterial.Maps[(int)MaterialMapIndex.Albedo];
+        map->Color = ToRaylib(material.Color);
+        map->Texture = material.Texture != null ? mTextures.Get(material.Texture) : WhiteTexture;
+        mShader.SetSurface(material.TextureScale, material.TextureOffset, material.Unlit);
+    }
+
+    private void DrawShadows(RenderSettings settings)
+    {
+        if (mQuery.ShadowCasters.Count == 0)
+        {
+            return;
+        }
+
+        Rlgl.DisableBackfaceCulling();
+        var quad = mMeshes.Get(mShadow.Quad, 0);
+        foreach (var renderer in mQuery.ShadowCasters)
+        {
+            var position = renderer.Transform.Position;
+            var ground = settings.GroundHeight?.Invoke(position) ?? 0f;
+            var diameter = renderer.ShadowRadius * 2f;
+            var model = Matrix4x4.CreateScale(diameter, 1f, diameter) * Matrix4x4.CreateTranslation(position.X, ground + ShadowLift, position.Z);
+            mShadow.Material.Color = new Engine.Rendering.Color(0f, 0f, 0f, Math.Clamp(renderer.ShadowStrength, 0f, 1f));
+            BindMaterial(mShadow.Material);
+            Raylib.DrawMesh(quad, mMaterial, GlSpace.ToRaylib(GlSpace.Model(model)));
+            LastDrawCount++;
+        }
+
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawGui(Camera camera, int width, int height)
+    {
+        if (mQuery.Gui.Count == 0)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        var view = camera.ViewMatrix;
+        var projection = camera.GetProjectionMatrix(width / (float)height);
+        Rlgl.SetMatrixProjection(GlSpace.ToRaylib(GlSpace.Projection(projection)));
+        Rlgl.SetMatrixModelView(GlSpace.ToRaylib(GlSpace.View(view)));
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableColorBlend();
+        foreach (var element in mQuery.Gui)
+        {
+            element.Draw(mGui);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Puts back the pixel-space projection Raylib's own 2D drawing expects.</summary>
+    private static void RestoreRaylib2D(int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(GlSpace.ToRaylib(Matrix4x4.CreateOrthographicOffCenter(0f, width, height, 0f, -1f, 1f)));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableColorBlend();
+    }
+
+    private static Raylib_cs.Texture2D WhiteTexture => new()
+    {
+        Id = Rlgl.GetTextureIdDefault(),
+        Width = 1,
+        Height = 1,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    private static Vector3 ToVector3(Engine.Rendering.Color c) => new(c.R, c.G, c.B);
+
+    public static Raylib_cs.Color ToRaylib(Engine.Rendering.Color c) =>
+        new(Engine.Rendering.Color.ToByte(c.R), Engine.Rendering.Color.ToByte(c.G), Engine.Rendering.Color.ToByte(c.B), Engine.Rendering.Color.ToByte(c.A));
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Sandsprint.Desktop.Rendering;
+
+/// <summary>
+/// Rasterised sprites packed on shelves into a few large textures, looked up by name. Images are added
+/// on the CPU, then <see cref="Upload"/> sends every page to the GPU once.
+/// </summary>
+internal sealed unsafe class SpriteAtlas : IDisposable
+{
+    public const int PageSize = 2048;
+    private const int Padding = 2;
+
+    private readonly List<byte[]> mPages = new();
+    private readonly List<Texture2D> mTextures = new();
+    private readonly Dictionary<string, (int Page, int X, int Y, int Width, int Height)> mPlaced = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AtlasRegion> mRegions = new(StringComparer.Ordinal);
+    private int mShelfX;
+    private int mShelfY;
+    private int mShelfHeight;
+
+    public int PageCount => mPages.Count;
+
+    public int Count => mPlaced.Count;
+
+    /// <summary>Adds an RGBA image (row 0 at the top). A name added twice keeps its first image.</summary>
+    public void Add(string name, int width, int height, byte[] rgba)
+    {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(width, PageSize - (2 * Padding));
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(height, PageSize - (2 * Padding));
+        if (mPlaced.ContainsKey(name))
+        {
+            return;
+        }
+
+        if (mPages.Count == 0 || mShelfX + width + Padding > PageSize)
+        {
+            mShelfX = Padding;
+            mShelfY += mShelfHeight + Padding;
+            mShelfHeight = 0;
+        }
+
+        // Pages already on the GPU are closed: later images start a new page.
+        if (mPages.Count == mTextures.Count || mShelfY + height + Padding > PageSize)
+        {
+            mPages.Add(new byte[PageSize * PageSize * 4]);
+            mShelfX = Padding;
+            mShelfY = Padding;
+            mShelfHeight = 0;
+        }
+
+        var page = mPages[^1];
+        for (var row = 0; row < height; row++)
+        {
+            Buffer.BlockCopy(rgba, row * width * 4, page, (((mShelfY + row) * PageSize) + mShelfX) * 4, width * 4);
+        }
+
+        mPlaced[name] = (mPages.Count - 1, mShelfX, mShelfY, width, height);
+        mShelfX += width + Padding;
+        mShelfHeight = Math.Max(mShelfHeight, height);
+    }
+
+    public void Upload()
+    {
+        for (var i = mTextures.Count; i < mPages.Count; i++)
+        {
+            uint id;
+            fixed (byte* pixels = mPages[i])
+            {
+                id = Rlgl.LoadTexture(pixels, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
+            }
+
+            var texture = new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            mTextures.Add(texture);
+        }
+
+        foreach (var (name, p) in mPlaced)
+        {
+            mRegions[name] = new AtlasRegion(
+                mTextures[p.Page],
+                new Vector2(p.X / (float)PageSize, p.Y / (float)PageSize),
+                new Vector2((p.X + p.Width) / (float)PageSize, (p.Y + p.Height) / (float)PageSize),
+                p.Width,
+                p.Height);
+        }
+
+        // The CPU copies are no longer needed once the GPU has them.
+        for (var i = 0; i < mPages.Count; i++)
+        {
+            mPages[i] = Array.Empty<byte>();
+        }
+    }
+
+    public bool TryGet(string name, out AtlasRegion region) => mRegions.TryGetValue(name, out region);
+
+    public void Dispose()
+    {
+        foreach (var texture in mTextures)
+        {
+            Raylib.UnloadTexture(texture);
+        }
+
+        mTextures.Clear();
+    }
+}

@@ -1,0 +1,23 @@
+namespace Sandsprint.Desktop.Window;
+
+/// <summary>What the windowed run needs from the command line.</summary>
+internal sealed record DesktopRunOptions
+{
+    /// <summary>Frame cap on top of vsync; 0 or less runs unthrottled without vsync (benchmarks).</summary>
+    public int Fps { get; init; } = 60;
+
+    public string? DataDir { get; init; }
+
+    /// <summary>A window size from the command line; null uses the remembered one.</summary>
+    public (int Width, int Height)? Size { get; init; }
+
+    public bool Mute { get; init; }
+
+    /// <summary>Unscaled time at which to write <see cref="ScreenshotFile"/>.</summary>
+    public double? ScreenshotTime { get; init; }
+
+    public string? ScreenshotFile { get; init; }
+
+    /// <summary>Texts the game will show, so their characters are in the font atlases from the start.</summary>
+    public IReadOnlyList<string> PreloadTexts { get; init; } = Array.Empty<string>();
+}

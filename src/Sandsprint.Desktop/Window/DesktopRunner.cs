@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using Sandsprint.Desktop.Fonts;
+using Sandsprint.Desktop.Input;
+using Sandsprint.Desktop.Rendering;
+using Sandsprint.Engine.Core;
+using EngineDebug = Sandsprint.Engine.Diagnostics.Debug;
+
+namespace Sandsprint.Desktop.Window;
+
+/// <summary>
+/// The windowed frame loop: input in, one engine frame, the scene drawn by every camera, screenshots,
+/// then the swap. Owns the window, the renderer, the fonts and the sprite atlas for the run.
+/// </summary>
+internal sealed class DesktopRunner : IDisposable
+{
+    private readonly DesktopRunOptions mOptions;
+    private readonly string mDataFolder;
+    private readonly GameWindow mWindow;
+    private readonly FontSet mFonts;
+    private readonly SpriteAtlas mAtlas;
+    private readonly SceneRenderer mRenderer;
+    private bool mScreenshotTaken;
+    private bool mFirstFrameReported;
+
+    public DesktopRunner(DesktopRunOptions options)
+    {
+        mOptions = options;
+        mDataFolder = DataFolder.Resolve(options.DataDir);
+        var vsync = options.Fps > 0;
+        mWindow = new GameWindow(mDataFolder, options.Size, vsync);
+        Raylib.SetTargetFPS(Math.Max(0, options.Fps));
+        mFonts = new FontSet(FontLocator.Locate());
+        foreach (var text in options.PreloadTexts)
+        {
+            mFonts.FontFor(text);
+        }
+
+        mAtlas = new SpriteAtlas();
+        mAtlas.Upload();
+        Gui = new GuiBatch(mAtlas, mFonts);
+        mRenderer = new SceneRenderer(Gui);
+    }
+
+    public GuiBatch Gui { get; }
+
+    public SceneRenderer Renderer => mRenderer;
+
+    public FontSet Fonts => mFonts;
+
+    /// <summary>Called after each frame is drawn, before the swap, with the framebuffer size (tests read pixels here).</summary>
+    public Action<int, int>? FrameDrawn { get; set; }
+
+    /// <summary>Launch to the end of the first drawn frame, once it is known.</summary>
+    public TimeSpan? TimeToFirstFrame { get; private set; }
+
+    /// <summary>
+    /// Runs frames until <paramref name="step"/> returns an exit status (the window's close button makes
+    /// <paramref name="requestQuit"/> be called, and the next step is expected to end the run).
+    /// </summary>
+    public int Run(World world, Func<float, int?> step, Action requestQuit)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(step);
+        ArgumentNullException.ThrowIfNull(requestQuit);
+        var first = true;
+        while (true)
+        {
+            if (mWindow.CloseRequested)
+            {
+                requestQuit();
+            }
+
+            mWindow.HandleKeys();
+            var width = mWindow.FramebufferWidth;
+            var height = mWindow.FramebufferHeight;
+            world.Screen.Width = width;
+            world.Screen.Height = height;
+            RaylibInputFeed.Feed(world.Input, height);
+
+            // Raylib's first frame time covers the window's creation, not game time.
+            var exit = step(first ? 0f : Raylib.GetFrameTime());
+            first = false;
+
+            Raylib.BeginDrawing();
+            mRenderer.Render(world, width, height);
+            TakeScreenshots(world, width, height);
+            FrameDrawn?.Invoke(width, height);
+            Raylib.EndDrawing();
+            ReportFirstFrame();
+            if (exit is { } code)
+            {
+                return code;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        mRenderer.Dispose();
+        mAtlas.Dispose();
+        mFonts.Dispose();
+        mWindow.Dispose();
+    }
+
+    private void TakeScreenshots(World world, int width, int height)
+    {
+        if (!mScreenshotTaken && mOptions.ScreenshotTime is { } at && mOptions.ScreenshotFile is { } file
+            && world.Time.UnscaledTime + 1e-9 >= at)
+        {
+            mScreenshotTaken = true;
+            ScreenCapture.WritePng(file, width, height);
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        {
+            var name = "sandsprint-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png";
+            ScreenCapture.WritePng(Path.Combine(mDataFolder, "screenshots", name), width, height);
+        }
+    }
+
+    private void ReportFirstFrame()
+    {
+        if (mFirstFrameReported)
+        {
+            return;
+        }
+
+        mFirstFrameReported = true;
+        TimeToFirstFrame = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        EngineDebug.Log("First frame drawn " + TimeToFirstFrame.Value.TotalMilliseconds.ToString("F0", CultureInfo.InvariantCulture) + " ms after launch");
+    }
+}

@@ -1,0 +1,96 @@
+using Raylib_cs;
+using Sandsprint.Engine.Diagnostics;
+
+namespace Sandsprint.Desktop.Window;
+
+/// <summary>
+/// The native window: resizable with a minimum size, titled "Sandsprint", Esc does not close it, F11 or
+/// Alt+Enter switch borderless fullscreen, and its size and mode are remembered between runs.
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    public const string Title = "Sandsprint";
+
+    private readonly string mDataFolder;
+    private WindowSettings mWindowed;
+    private bool mOpen;
+
+    public GameWindow(string dataFolder, (int Width, int Height)? size, bool vsync)
+    {
+        mDataFolder = dataFolder;
+        var remembered = WindowSettings.Load(dataFolder);
+        mWindowed = size is { } given
+            ? remembered with { Width = Math.Max(WindowSettings.MinWidth, given.Width), Height = Math.Max(WindowSettings.MinHeight, given.Height) }
+            : remembered;
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (vsync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(mWindowed.Width, mWindowed.Height, Title);
+        mOpen = Raylib.IsWindowReady();
+        if (!mOpen)
+        {
+            throw new InvalidOperationException("Could not open a window (is there a display?).");
+        }
+
+        Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (mWindowed.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    public bool Fullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    public int FramebufferWidth => Math.Max(1, Raylib.GetRenderWidth());
+
+    public int FramebufferHeight => Math.Max(1, Raylib.GetRenderHeight());
+
+    /// <summary>True once the user has asked the window to close.</summary>
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Handles the window's own keys; call once a frame after input is polled.</summary>
+    public void HandleKeys()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            ToggleFullscreen();
+        }
+
+        if (!Fullscreen && !Raylib.IsWindowMinimized())
+        {
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
+            if (width >= WindowSettings.MinWidth && height >= WindowSettings.MinHeight)
+            {
+                mWindowed = mWindowed with { Width = width, Height = height };
+            }
+        }
+    }
+
+    public void ToggleFullscreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        Debug.Log(Fullscreen ? "Window: borderless fullscreen" : "Window: windowed");
+        SaveSettings();
+    }
+
+    public void SaveSettings() => (mWindowed with { Fullscreen = Fullscreen }).Save(mDataFolder);
+
+    public void Dispose()
+    {
+        if (mOpen)
+        {
+            SaveSettings();
+            Raylib.CloseWindow();
+            mOpen = false;
+        }
+    }
+}
