@@ -141,16 +141,16 @@ public sealed class Camera : Component
         return new Ray(origin, far - origin);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         var registry = RenderRegistry.Of(GameObject.World);
         Serial = registry.NextSerial();
         registry.Add(this);
     }
 
-    protected internal override void OnDisable() => RenderRegistry.Of(GameObject.World).Remove(this);
+    protected override void OnDisable() => RenderRegistry.Of(GameObject.World).Remove(this);
 
-    protected internal override void OnDestroy() => RenderRegistry.Of(GameObject.World).Remove(this);
+    protected override void OnDestroy() => RenderRegistry.Of(GameObject.World).Remove(this);
 
     private Vector3 ScreenToCameraSpace(Vector3 screen, int width, int height)
     {

@@ -13,9 +13,9 @@ public sealed class Light : Component
     /// <summary>The direction the light travels, in world space.</summary>
     public Vector3 Direction => Transform.Forward;
 
-    protected internal override void OnEnable() => RenderRegistry.Of(GameObject.World).Add(this);
+    protected override void OnEnable() => RenderRegistry.Of(GameObject.World).Add(this);
 
-    protected internal override void OnDisable() => RenderRegistry.Of(GameObject.World).Remove(this);
+    protected override void OnDisable() => RenderRegistry.Of(GameObject.World).Remove(this);
 
-    protected internal override void OnDestroy() => RenderRegistry.Of(GameObject.World).Remove(this);
+    protected override void OnDestroy() => RenderRegistry.Of(GameObject.World).Remove(this);
 }

@@ -64,14 +64,14 @@ public sealed class MeshRenderer : Component
     public Material? MaterialFor(int subMesh) =>
         mMaterials.Length == 0 ? null : mMaterials[Math.Min(subMesh, mMaterials.Length - 1)];
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         var registry = RenderRegistry.Of(GameObject.World);
         Serial = registry.NextSerial();
         registry.Add(this);
     }
 
-    protected internal override void OnDisable() => RenderRegistry.Of(GameObject.World).Remove(this);
+    protected override void OnDisable() => RenderRegistry.Of(GameObject.World).Remove(this);
 
-    protected internal override void OnDestroy() => RenderRegistry.Of(GameObject.World).Remove(this);
+    protected override void OnDestroy() => RenderRegistry.Of(GameObject.World).Remove(this);
 }

@@ -155,8 +155,8 @@ public sealed class RenderQueryTests : IDisposable
         {
         }
 
-        protected internal override void OnEnable() => RenderRegistry.Of(GameObject.World).Add(this);
+        protected override void OnEnable() => RenderRegistry.Of(GameObject.World).Add(this);
 
-        protected internal override void OnDisable() => RenderRegistry.Of(GameObject.World).Remove(this);
+        protected override void OnDisable() => RenderRegistry.Of(GameObject.World).Remove(this);
     }
 }
