@@ -70,10 +70,13 @@ public sealed class AudioSource : Component
 
     private AudioSystem Audio => GameObject.World.GetSystem<AudioSystem>();
 
-    /// <summary>Starts the clip from its beginning (restarting it if it was playing). Does nothing without a clip.</summary>
+    /// <summary>
+    /// Starts the clip from its beginning (restarting it if it was playing). Does nothing without a clip, or
+    /// when the source is disabled or its object inactive, since those stop their sound anyway.
+    /// </summary>
     public void Play()
     {
-        if (mClip == null || IsDestroyed)
+        if (mClip == null || !IsActiveAndEnabled)
         {
             return;
         }

@@ -191,10 +191,28 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Equal(0, mWorld.GetSystem<AudioSystem>().ActiveSourceCount);
     }
 
-    [Fact]
-    public void PlayWithoutAClipDoesNothing()
+    [Theory]
+    [InlineData("no clip")]
+    [InlineData("inactive object")]
+    [InlineData("disabled source")]
+    public void ASourceThatCannotSoundDoesNotStart(string why)
     {
         var source = new GameObject("Speaker").AddComponent<AudioSource>();
+        if (why != "no clip")
+        {
+            source.Clip = ClipOf(0.5f);
+        }
+
+        if (why == "inactive object")
+        {
+            source.GameObject.SetActive(false);
+        }
+
+        if (why == "disabled source")
+        {
+            source.Enabled = false;
+        }
+
         source.Play();
 
         Assert.False(source.IsPlaying);
