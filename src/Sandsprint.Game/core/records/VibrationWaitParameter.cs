@@ -1,0 +1,8 @@
+namespace Sandsprint.Game.Core;
+
+/// <summary>Delays of one-off pulses, in seconds.</summary>
+public sealed class VibrationWaitParameter
+{
+    /// <summary>From the start of a diving catch to its pulse.</summary>
+    public float SlidingWaitTime { get; set; }
+}
