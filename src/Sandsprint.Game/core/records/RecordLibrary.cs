@@ -10,6 +10,8 @@ namespace Sandsprint.Game.Core;
 /// </summary>
 public sealed class RecordLibrary
 {
+    private const string DataFolderPrefix = "Data/";
+
     public RecordLibrary(string contentRoot)
     {
         ContentRoot = contentRoot;
@@ -25,7 +27,7 @@ public sealed class RecordLibrary
             return null;
         }
 
-        return Read<MissionExcelData>(path, static record => record.FindProblems());
+        return Read<MissionExcelData>(path, DataPaths.MissionFolder, static record => record.FindProblems());
     }
 
     /// <summary>The character record at a "Data/Chara/…" path; null for other paths and for unusable records.</summary>
@@ -43,7 +45,7 @@ public sealed class RecordLibrary
             return null;
         }
 
-        return Read<CharaParamExcelData>(path, record => record.FindProblems(type));
+        return Read<CharaParamExcelData>(path, DataPaths.CharaFolder, record => record.FindProblems(type));
     }
 
     /// <summary>The tuning record; null for other paths and when it is unusable.</summary>
@@ -54,7 +56,7 @@ public sealed class RecordLibrary
             return null;
         }
 
-        return Read<GameSettingParameter>(path, static record => record.FindProblems());
+        return Read<GameSettingParameter>(path, DataFolderPrefix, static record => record.FindProblems());
     }
 
     /// <summary>
@@ -112,12 +114,11 @@ public sealed class RecordLibrary
 
     private static bool IsPlainName(string name) => name.Length > 0 && name.All(char.IsAsciiLetterOrDigit);
 
-    private T? Read<T>(string path, Func<T, List<string>> check)
+    private T? Read<T>(string path, string folder, Func<T, List<string>> check)
         where T : BaseExcelData
     {
-        // Only plain names below the record folders: a path can never reach outside the content folder.
-        var slash = path.LastIndexOf('/');
-        if (!IsPlainName(path[(slash + 1)..]))
+        // Only a plain name right below the record's folder: a path can never reach another folder.
+        if (!IsPlainName(path[folder.Length..]))
         {
             Debug.LogError("Data record path " + path + " is not a record name.");
             return null;
