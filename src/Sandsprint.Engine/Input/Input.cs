@@ -20,7 +20,14 @@ public static class Input
         set => State.MultiTouchEnabled = value;
     }
 
+    public static IReadOnlyList<Touch> Touches => State.Touches;
+
+    public static bool GamepadConnected => State.GamepadConnected;
+
     public static Touch GetTouch(int index) => State.GetTouch(index);
+
+    /// <summary>True when any key, pointer button or touch went down this frame.</summary>
+    public static bool AnyDown => State.AnyDown();
 
     public static bool GetKey(KeyCode key) => State.GetKey(key);
 
@@ -43,6 +50,8 @@ public static class Input
     public static bool GetGamepadButton(GamepadButton button) => State.GetGamepadButton(button);
 
     public static bool GetGamepadButtonDown(GamepadButton button) => State.GetGamepadButtonDown(button);
+
+    public static bool GetGamepadButtonUp(GamepadButton button) => State.GetGamepadButtonUp(button);
 
     public static float GetGamepadAxis(GamepadAxis axis) => State.GetGamepadAxis(axis);
 }

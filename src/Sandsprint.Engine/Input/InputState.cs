@@ -110,6 +110,14 @@ public sealed class InputState
             }
         }
 
+        for (var i = 0; i < mPad.Length; i++)
+        {
+            if (mPad[i] && !mPadBefore[i])
+            {
+                return true;
+            }
+        }
+
         return GetMouseButtonDown(0) || mTouches.Exists(static t => t.Phase == TouchPhase.Began);
     }
 
@@ -160,6 +168,19 @@ public sealed class InputState
         }
     }
 
+    private bool HasRawTouch(int id)
+    {
+        foreach (var raw in mRawTouches)
+        {
+            if (raw.Id == id)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private void BuildTouchesFromRaw()
     {
         foreach (var (id, position) in mRawTouches)
@@ -178,7 +199,7 @@ public sealed class InputState
         mEndedIds.Clear();
         foreach (var (id, position) in mLastTouchPositions)
         {
-            if (!mRawTouches.Exists(t => t.Id == id))
+            if (!HasRawTouch(id))
             {
                 mTouches.Add(new Touch(id, TouchPhase.Ended, position, Vector2.Zero));
                 mEndedIds.Add(id);
