@@ -1,0 +1,124 @@
+using System.Numerics;
+using Sandsprint.Engine.Core;
+
+namespace Sandsprint.Engine.UI;
+
+/// <summary>
+/// The orthographic camera of the 2D interface. It looks along +z without turning; one GUI unit is
+/// <see cref="Zoom"/> framebuffer pixels and the camera's position is the screen centre, so at zoom 1 a
+/// 960×540 window shows the authored 960×540 layout and a bigger window shows more of the plane (the
+/// screen-adaptation components scale the layout from <see cref="ResolutionScale"/>).
+/// Screen points are framebuffer pixels, origin bottom-left, y up; a screen point's z is its depth
+/// in front of the camera.
+/// </summary>
+public sealed class GuiCamera : Component
+{
+    public static readonly Vector2 DefaultNativeResolution = new(960f, 540f);
+
+    /// <summary>The screen size the layout was authored for.</summary>
+    public Vector2 NativeResolution { get; set; } = DefaultNativeResolution;
+
+    /// <summary>The size the camera renders to: the real framebuffer.</summary>
+    public Vector2 TargetResolution
+    {
+        get
+        {
+            var screen = GameObject.World.Screen;
+            return new Vector2(Math.Max(1, screen.Width), Math.Max(1, screen.Height));
+        }
+    }
+
+    /// <summary>(target width ÷ native width, target height ÷ native height).</summary>
+    public Vector2 ResolutionScale => TargetResolution / NativeResolution;
+
+    /// <summary>Framebuffer pixels per GUI unit.</summary>
+    public float Zoom { get; set; } = 1f;
+
+    /// <summary>Bit n set: visuals and buttons on layer n are drawn and pressed through this camera.</summary>
+    public int CullingMask { get; set; } = -1;
+
+    /// <summary>GUI cameras draw in rising depth order, after the 3D cameras; a higher one's buttons win a press.</summary>
+    public float Depth { get; set; }
+
+    /// <summary>Nearest drawn depth, relative to the camera's z (negative reaches behind it).</summary>
+    public float NearClip { get; set; } = -1000f;
+
+    public float FarClip { get; set; } = 1000f;
+
+    /// <summary>The size of the visible plane in GUI units.</summary>
+    public Vector2 VisibleSize => TargetResolution / Zoom;
+
+    /// <summary>World to screen: x and y in framebuffer pixels, z the depth in front of the camera (row-vector convention).</summary>
+    public Matrix4x4 WorldToScreenMatrix
+    {
+        get
+        {
+            var target = TargetResolution;
+            return Matrix4x4.CreateTranslation(-Transform.Position)
+                * Matrix4x4.CreateScale(Zoom, Zoom, 1f)
+                * Matrix4x4.CreateTranslation(target.X * 0.5f, target.Y * 0.5f, 0f);
+        }
+    }
+
+    /// <summary>The first enabled GUI camera of the current world, or null.</summary>
+    public static GuiCamera? Main
+    {
+        get
+        {
+            var cameras = UiRegistry.Of(World.Current).Cameras;
+            return cameras.Count > 0 ? cameras[0] : null;
+        }
+    }
+
+    public bool DrawsLayer(int layer) => layer is >= 0 and < 32 && (CullingMask & (1 << layer)) != 0;
+
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var target = TargetResolution;
+        var eye = Transform.Position;
+        return new Vector3(((world.X - eye.X) * Zoom) + (target.X * 0.5f), ((world.Y - eye.Y) * Zoom) + (target.Y * 0.5f), world.Z - eye.Z);
+    }
+
+    /// <summary>The world point under a screen point, <c>screen.Z</c> in front of the camera.</summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    {
+        var target = TargetResolution;
+        var eye = Transform.Position;
+        return new Vector3(((screen.X - (target.X * 0.5f)) / Zoom) + eye.X, ((screen.Y - (target.Y * 0.5f)) / Zoom) + eye.Y, screen.Z + eye.Z);
+    }
+
+    /// <summary>Screen pixels to viewport fractions (0 at the bottom-left, 1 at the top-right); z is kept.</summary>
+    public Vector3 ScreenToViewportPoint(Vector3 screen)
+    {
+        var target = TargetResolution;
+        return new Vector3(screen.X / target.X, screen.Y / target.Y, screen.Z);
+    }
+
+    public Vector3 ViewportToScreenPoint(Vector3 viewport)
+    {
+        var target = TargetResolution;
+        return new Vector3(viewport.X * target.X, viewport.Y * target.Y, viewport.Z);
+    }
+
+    public Vector3 WorldToViewportPoint(Vector3 world) => ScreenToViewportPoint(WorldToScreenPoint(world));
+
+    public Vector3 ViewportToWorldPoint(Vector3 viewport) => ScreenToWorldPoint(ViewportToScreenPoint(viewport));
+
+    /// <summary>Where a pick through a screen point starts (on the near plane); it runs along +z.</summary>
+    public Vector3 PickOrigin(Vector2 screen) => ScreenToWorldPoint(new Vector3(screen, NearClip));
+
+    /// <summary>Fills a draw list with what this camera shows this frame, far to near.</summary>
+    public void CollectVisible(GuiDrawList list)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        list.Collect(this);
+    }
+
+    protected override void Awake() => UiScripting.Install(GameObject.World);
+
+    protected override void OnEnable() => UiRegistry.AddOnce(UiRegistry.Of(GameObject.World).CameraList, this);
+
+    protected override void OnDisable() => UiRegistry.Of(GameObject.World).CameraList.Remove(this);
+
+    protected override void OnDestroy() => UiRegistry.Of(GameObject.World).CameraList.Remove(this);
+}
