@@ -1,5 +1,6 @@
-using Raylib_cs;
 using Sandsprint.Desktop.CommandLine;
+using Sandsprint.Desktop.Rendering;
+using Sandsprint.Desktop.Window;
 
 namespace Sandsprint.Desktop.Hosting;
 
@@ -8,35 +9,18 @@ public static class DesktopHost
 {
     public static int Run(GameSession session, LaunchOptions options)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Width, options.Height, "Sandsprint");
-        Raylib.SetWindowMinSize(640, 360);
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.Fps);
-        var sky = new Color(135, 200, 235, 255);
-        var title = new Color(255, 255, 255, 255);
-        int? exitCode = null;
-        while (exitCode == null)
+        var runOptions = new DesktopRunOptions
         {
-            if (Raylib.WindowShouldClose())
-            {
-                session.RequestQuit();
-            }
-
-            session.World.Screen.Width = Raylib.GetRenderWidth();
-            session.World.Screen.Height = Raylib.GetRenderHeight();
-            exitCode = session.Step(Raylib.GetFrameTime());
-
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(sky);
-            const int size = 64;
-            var width = Raylib.MeasureText("Sandsprint", size);
-            Raylib.DrawText("Sandsprint", (Raylib.GetScreenWidth() - width) / 2, (Raylib.GetScreenHeight() - size) / 2, size, title);
-            Raylib.EndDrawing();
-        }
-
-        Raylib.CloseWindow();
-        return exitCode.Value;
+            Fps = options.Fps,
+            DataDir = options.DataDir,
+            Size = options.SizeGiven ? (options.Width, options.Height) : null,
+            Mute = options.Mute,
+            ScreenshotTime = options.ScreenshotTime,
+            ScreenshotFile = options.ScreenshotFile,
+        };
+        using var runner = new DesktopRunner(runOptions);
+        session.World.SetService(runner.Audio);
+        DemoScene.ShowUntilTheGameHasScenes(session.World);
+        return runner.Run(session.World, session.Step, session.RequestQuit);
     }
 }

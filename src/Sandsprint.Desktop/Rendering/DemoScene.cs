@@ -13,11 +13,20 @@ internal static class DemoScene
 {
     public const string Name = "RenderCheck";
     public const int GuiLayer = 5;
+    private const string BootSceneName = "Boot";
 
     private static readonly EngineColor[] mRunnerColors =
     {
         EngineColor.FromRgb(0xE0433A), EngineColor.FromRgb(0x3A6FE0), EngineColor.FromRgb(0xF2C230), EngineColor.FromRgb(0x3AB86A),
     };
+
+    /// <summary>While the game only has its empty boot scene, the window shows this one instead.</summary>
+    public static void ShowUntilTheGameHasScenes(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        world.Scenes.Register(Name, Build);
+        world.FrameStarting += SwapBootScene;
+    }
 
     public static void Build()
     {
@@ -89,6 +98,14 @@ internal static class DemoScene
 
         Label("Title", "Sandsprint", 56f, new Vector3(0f, 200f, 0f), new Vector2(420f, 80f));
         Label("Subtitle", "Beach render check \u2014 ビーチフラッグ", 24f, new Vector3(0f, -220f, 0f), new Vector2(560f, 44f));
+    }
+
+    private static void SwapBootScene(World world)
+    {
+        if (world.Scenes.CurrentName == BootSceneName)
+        {
+            world.Scenes.Load(Name);
+        }
     }
 
     private static GameObject Solid(string name, Mesh mesh, EngineColor color, Vector3 position)

@@ -1,9 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
+using Sandsprint.Desktop.Audio;
 using Sandsprint.Desktop.Fonts;
 using Sandsprint.Desktop.Input;
 using Sandsprint.Desktop.Rendering;
+using Sandsprint.Engine.Audio;
 using Sandsprint.Engine.Core;
 using EngineDebug = Sandsprint.Engine.Diagnostics.Debug;
 
@@ -37,6 +39,7 @@ internal sealed class DesktopRunner : IDisposable
             mFonts.FontFor(text);
         }
 
+        Audio = AudioBackends.Create(options.Mute);
         mAtlas = new SpriteAtlas();
         mAtlas.Upload();
         Gui = new GuiBatch(mAtlas, mFonts);
@@ -44,6 +47,9 @@ internal sealed class DesktopRunner : IDisposable
     }
 
     public GuiBatch Gui { get; }
+
+    /// <summary>The audio backend of the run: register it with the world before anything plays.</summary>
+    public IAudioBackend Audio { get; }
 
     public SceneRenderer Renderer => mRenderer;
 
@@ -64,6 +70,11 @@ internal sealed class DesktopRunner : IDisposable
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(step);
         ArgumentNullException.ThrowIfNull(requestQuit);
+        if (world.GetService<IAudioBackend>() == null)
+        {
+            world.SetService(Audio);
+        }
+
         var first = true;
         while (true)
         {
@@ -101,6 +112,7 @@ internal sealed class DesktopRunner : IDisposable
         mRenderer.Dispose();
         mAtlas.Dispose();
         mFonts.Dispose();
+        (Audio as IDisposable)?.Dispose();
         mWindow.Dispose();
     }
 

@@ -23,7 +23,7 @@ internal sealed class GameWindow : IDisposable
             ? remembered with { Width = Math.Max(WindowSettings.MinWidth, given.Width), Height = Math.Max(WindowSettings.MinHeight, given.Height) }
             : remembered;
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
         if (vsync)
         {
