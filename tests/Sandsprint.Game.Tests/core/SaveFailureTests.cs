@@ -1,0 +1,228 @@
+using Sandsprint.Engine.Diagnostics;
+using Sandsprint.Game.Core;
+
+namespace Sandsprint.Game.Tests.Core;
+
+/// <summary>Damaged files and a folder that cannot be written: reported in the log, never fatal, never spread to other files.</summary>
+public class SaveFailureTests
+{
+    private static readonly string[] mFiles =
+    [
+        SaveData.SystemDataName, SaveData.PlayerDataName, SaveData.CharaDataName, SaveData.StageDataName,
+        SaveData.StageInfoDataName, SaveData.StarDataName, SaveData.CommonSaveDataName,
+    ];
+
+    [Theory]
+    [InlineData("system.dat", 12, 12)]
+    [InlineData("system.dat", 10, 8)]
+    [InlineData("system.dat", 0, 0)]
+    [InlineData("player.dat", 9, 9)]
+    [InlineData("player.dat", 15, 13)]
+    [InlineData("chara.dat", 36, 36)]
+    [InlineData("chara.dat", 4, 0)]
+    [InlineData("stage.dat", 30, 30)]
+    [InlineData("stageInfo.dat", 216, 216)]
+    [InlineData("stageInfo.dat", 1543, 1540)]
+    [InlineData("star.dat", 12, 12)]
+    [InlineData("common.dat", 13, 13)]
+    [InlineData("common.dat", 23, 21)]
+    public void ATruncatedFileKeepsTheFieldsItHoldsAndDefaultsTheRest(string file, int cut, int kept)
+    {
+        using var folder = new TempFolder();
+        var originals = SaveWithProgress(folder);
+        var defaults = NewSaveBytes();
+        File.WriteAllBytes(folder.File(file), originals[file][..cut]);
+
+        using var log = new CaptureLogSink();
+        var save = new SaveData(folder.Path);
+        save.Load();
+        save.Save();
+
+        Assert.Contains(log.Lines, l => l.StartsWith(file + " is shorter than its layout (" + cut + " of ", StringComparison.Ordinal));
+        var rewritten = File.ReadAllBytes(folder.File(file));
+        Assert.Equal(originals[file][..kept], rewritten[..kept]);
+        Assert.Equal(defaults[file][kept..], rewritten[kept..]);
+        AssertOtherFilesUntouched(folder, originals, file);
+    }
+
+    [Theory]
+    [InlineData("system.dat")]
+    [InlineData("player.dat")]
+    [InlineData("chara.dat")]
+    [InlineData("stage.dat")]
+    [InlineData("stageInfo.dat")]
+    [InlineData("star.dat")]
+    [InlineData("common.dat")]
+    public void AGarbageFileIsReadWithoutHarmAndRewrittenWhole(string file)
+    {
+        foreach (var garbage in new[] { Enumerable.Repeat((byte)0xFF, 2000).ToArray(), "not a save file\n"u8.ToArray() })
+        {
+            using var folder = new TempFolder();
+            var originals = SaveWithProgress(folder);
+            File.WriteAllBytes(folder.File(file), garbage);
+
+            using var log = new CaptureLogSink();
+            var save = new SaveData(folder.Path);
+            save.Load();
+            save.Save();
+
+            Assert.InRange(save.SystemData.BGMVolume, 0, 100);
+            Assert.InRange(save.SystemData.SEVolume, 0, 100);
+            Assert.InRange(save.PlayerData.IsUseCharaType, 0, 7);
+            Assert.Equal(defaultsLength(file), File.ReadAllBytes(folder.File(file)).Length);
+            AssertOtherFilesUntouched(folder, originals, file);
+        }
+
+        static int defaultsLength(string name) => NewSaveBytes()[name].Length;
+    }
+
+    [Fact]
+    public void OutOfRangeValuesFromADamagedFileFallBackWithALine()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllBytes(folder.File("system.dat"), [0, 0, 0, 0, 0, 0, 0, 0, 0xFF, 0xFF, 0xFF, 0xFF, 50, 0, 0, 0]);
+        File.WriteAllBytes(folder.File("player.dat"), [0, 0, 0, 0, 0, 0, 0, 0, 1, 12, 0, 0, 0, 0, 0, 0, 0]);
+        File.WriteAllBytes(folder.File("common.dat"), [0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0x80, 0x80, 0x80, 0x80, 0x80, 0x01]);
+
+        using var log = new CaptureLogSink();
+        var save = new SaveData(folder.Path);
+        save.Load();
+
+        Assert.Equal(100, save.SystemData.BGMVolume);
+        Assert.Equal(50, save.SystemData.SEVolume);
+        Assert.True(save.PlayerData.IsTutorialPlayed);
+        Assert.Equal(0, save.PlayerData.IsUseCharaType);
+        Assert.False(save.CommonSaveData.IsVibration);
+        Assert.Equal(string.Empty, save.CommonSaveData.Location);
+        Assert.Contains("system.dat: bgmVolume -1 is outside 0..100, using 100.", log.Lines);
+        Assert.Contains("player.dat: isUseCharaType 12 is not a playable character, using 0.", log.Lines);
+        Assert.Contains("common.dat: the text length is malformed; the values from there on keep their defaults.", log.Lines);
+    }
+
+    [Fact]
+    public void AnUnreadableFileIsReportedAndTheOthersLoadAndSave()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.File("stage.dat"));
+
+        using var log = new CaptureLogSink();
+        var save = new SaveData(folder.Path);
+        save.Load();
+        save.Save();
+
+        Assert.Single(log.Lines, l => l.StartsWith("Could not read stage.dat", StringComparison.Ordinal));
+        Assert.Single(log.Lines, l => l.StartsWith("Could not write stage.dat", StringComparison.Ordinal));
+        // Six files are new; "stageInfo.dat" shares its creation line with "stage.dat".
+        Assert.Equal(6, log.Count(" data created."));
+        Assert.All(mFiles.Where(f => f != "stage.dat"), f => Assert.True(File.Exists(folder.File(f)), f));
+        Assert.True(save.StandardStageData[0].IsUnlock);
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeWrittenLeavesTheGameOnItsNewSaveValues()
+    {
+        // Tests run as root, where permissions do not stop a write: a folder below a plain file does.
+        using var temp = new TempFolder();
+        File.WriteAllText(temp.File("blocker"), "a file, not a folder");
+        var folder = Path.Combine(temp.File("blocker"), "saves");
+
+        using var log = new CaptureLogSink();
+        var save = new SaveData(folder);
+        save.Load();
+        save.StarData.GetStarStandard = 1;
+        save.Save();
+
+        Assert.DoesNotContain(log.Lines, l => l.EndsWith(" data created.", StringComparison.Ordinal));
+        Assert.All(mFiles, f => Assert.Equal(2, log.Count("Could not write " + f + " (")));
+        Assert.Equal(100, save.SystemData.BGMVolume);
+        Assert.Equal(1, save.StarData.GetStarStandard);
+    }
+
+    [Fact]
+    public void AFailedWriteLeavesTheOldFileWhole()
+    {
+        using var folder = new TempFolder();
+        var originals = SaveWithProgress(folder);
+        Directory.CreateDirectory(folder.File("star.dat.tmp"));
+
+        using var log = new CaptureLogSink();
+        var save = new SaveData(folder.Path);
+        save.Load();
+        save.StarData.GetStarStandard = 99;
+        save.Save();
+
+        Assert.Single(log.Lines, l => l.StartsWith("Could not write star.dat", StringComparison.Ordinal));
+        Assert.Equal(originals["star.dat"], File.ReadAllBytes(folder.File("star.dat")));
+    }
+
+    [Fact]
+    public void ASaveLeavesNoTemporaryFilesBehind()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("system.dat.tmp"), "left over from a crash");
+        var save = new SaveData(folder.Path);
+        save.Load();
+        save.Save();
+
+        Assert.Equal(mFiles.Order(), Directory.GetFiles(folder.Path).Select(f => Path.GetFileName(f)!).Order());
+    }
+
+    [Fact]
+    public void AMissingFolderIsCreatedBySaving()
+    {
+        using var temp = new TempFolder();
+        var folder = Path.Combine(temp.Path, "a", "b");
+        var save = new SaveData(folder);
+        save.Save();
+
+        Assert.All(mFiles, f => Assert.True(File.Exists(Path.Combine(folder, f)), f));
+    }
+
+    /// <summary>Writes a save in which every file holds something other than the new-save values.</summary>
+    private static Dictionary<string, byte[]> SaveWithProgress(TempFolder folder)
+    {
+        var save = new SaveData(folder.Path);
+        save.SystemData.BGMVolume = 40;
+        save.SystemData.SEVolume = 60;
+        save.PlayerData.IsTutorialPlayed = true;
+        save.PlayerData.IsUseCharaType = 5;
+        save.PlayerData.IsUseTexType = 1;
+        for (var m = 0; m < 8; m++)
+        {
+            save.CharaData[m].CharaLv = m + 2;
+        }
+
+        for (var i = 0; i < SaveData.StageDataNum; i++)
+        {
+            save.StandardStageData[i].IsClear = i % 2 == 0;
+            save.FlagHuntStageData[i].IsClear = i % 3 == 0;
+            save.StandardStageInfoData[i].IsClearFlagNum = i + 1;
+            save.FlagHuntStageInfoData[i].IsClearTime = i * 0.5f;
+            save.StandardStageInfoData[i].IsRankingWeeklyPoint[i % 7] = i;
+            save.FlagHuntStageInfoData[i].IsExtraPoint = 3;
+        }
+
+        save.StarData.GetStarStandard = 23;
+        save.StarData.GetStarHunt = 4;
+        save.CommonSaveData.IsVibration = false;
+        save.CommonSaveData.Version = 2;
+        save.CommonSaveData.Location = "beach";
+        save.Save();
+        return mFiles.ToDictionary(f => f, f => File.ReadAllBytes(folder.File(f)));
+    }
+
+    private static Dictionary<string, byte[]> NewSaveBytes()
+    {
+        using var folder = new TempFolder();
+        new SaveData(folder.Path).Save();
+        return mFiles.ToDictionary(f => f, f => File.ReadAllBytes(folder.File(f)));
+    }
+
+    private static void AssertOtherFilesUntouched(TempFolder folder, Dictionary<string, byte[]> originals, string damaged)
+    {
+        foreach (var file in mFiles.Where(f => f != damaged))
+        {
+            Assert.Equal(originals[file], File.ReadAllBytes(folder.File(file)));
+        }
+    }
+}
