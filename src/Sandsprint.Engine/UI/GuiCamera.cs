@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sandsprint.Engine.Core;
+using Sandsprint.Engine.Rendering;
 
 namespace Sandsprint.Engine.UI;
 
@@ -9,11 +10,15 @@ namespace Sandsprint.Engine.UI;
 /// 960×540 window shows the authored 960×540 layout and a bigger window shows more of the plane (the
 /// screen-adaptation components scale the layout from <see cref="ResolutionScale"/>).
 /// Screen points are framebuffer pixels, origin bottom-left, y up; a screen point's z is its depth
-/// in front of the camera.
+/// in front of the camera. It drives an orthographic <see cref="Camera"/> on its own object (adding one
+/// when there is none) so the renderer draws the interface with the same mapping.
 /// </summary>
 public sealed class GuiCamera : Component
 {
     public static readonly Vector2 DefaultNativeResolution = new(960f, 540f);
+
+    /// <summary>Added to <see cref="Depth"/> for the drawing camera, so the interface draws after the 3D cameras.</summary>
+    public const float DrawDepthBase = 100f;
 
     /// <summary>The screen size the layout was authored for.</summary>
     public Vector2 NativeResolution { get; set; } = DefaultNativeResolution;
@@ -35,7 +40,7 @@ public sealed class GuiCamera : Component
     public float Zoom { get; set; } = 1f;
 
     /// <summary>Bit n set: visuals and buttons on layer n are drawn and pressed through this camera.</summary>
-    public int CullingMask { get; set; } = -1;
+    public int CullingMask { get; set; } = UiLayer.Mask;
 
     /// <summary>GUI cameras draw in rising depth order, after the 3D cameras; a higher one's buttons win a press.</summary>
     public float Depth { get; set; }
@@ -107,6 +112,12 @@ public sealed class GuiCamera : Component
     /// <summary>Where a pick through a screen point starts (on the near plane); it runs along +z.</summary>
     public Vector3 PickOrigin(Vector2 screen) => ScreenToWorldPoint(new Vector3(screen, NearClip));
 
+    /// <summary>The orthographic camera on this object that draws the interface.</summary>
+    public Camera? DrawingCamera { get; private set; }
+
+    /// <summary>The pick through a screen point: from the near plane along +z.</summary>
+    public Ray ScreenPointToRay(Vector3 screen) => new(PickOrigin(new Vector2(screen.X, screen.Y)), Vector3.UnitZ);
+
     /// <summary>Fills a draw list with what this camera shows this frame, far to near.</summary>
     public void CollectVisible(GuiDrawList list)
     {
@@ -114,11 +125,45 @@ public sealed class GuiCamera : Component
         list.Collect(this);
     }
 
-    protected override void Awake() => UiScripting.Install(GameObject.World);
+    protected override void Awake()
+    {
+        UiScripting.Install(GameObject.World);
+        DrawingCamera = GameObject.GetComponent<Camera>();
+        if (DrawingCamera == null)
+        {
+            DrawingCamera = GameObject.AddComponent<Camera>();
+            DrawingCamera.ClearFlags = CameraClearFlags.Depth;
+        }
 
-    protected override void OnEnable() => UiRegistry.AddOnce(UiRegistry.Of(GameObject.World).CameraList, this);
+        SyncDrawingCamera();
+    }
+
+    protected override void OnEnable()
+    {
+        UiRegistry.AddOnce(UiRegistry.Of(GameObject.World).CameraList, this);
+        SyncDrawingCamera();
+    }
+
+    // The window may change size between frames; the renderer draws after the frame.
+    protected override void LateUpdate() => SyncDrawingCamera();
 
     protected override void OnDisable() => UiRegistry.Of(GameObject.World).CameraList.Remove(this);
 
     protected override void OnDestroy() => UiRegistry.Of(GameObject.World).CameraList.Remove(this);
+
+    private void SyncDrawingCamera()
+    {
+        var camera = DrawingCamera;
+        if (camera == null)
+        {
+            return;
+        }
+
+        camera.Orthographic = true;
+        camera.OrthographicSize = TargetResolution.Y * 0.5f / Zoom;
+        camera.NearClip = NearClip;
+        camera.FarClip = FarClip;
+        camera.CullingMask = CullingMask;
+        camera.Depth = DrawDepthBase + Depth;
+    }
 }

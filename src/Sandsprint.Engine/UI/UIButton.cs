@@ -10,6 +10,7 @@ namespace Sandsprint.Engine.UI;
 /// it, presses it; lifting that finger over it releases it and clicks; sliding off releases it without a
 /// click. While held it repeats. Each event is a C# event and, when a name is set, a message to
 /// <see cref="TargetObject"/>. Timing runs on unscaled time, so buttons work while the game is paused.
+/// An object on the Default layer moves to the UI layer when its button wakes.
 /// </summary>
 public sealed class UIButton : Component
 {
@@ -143,6 +144,8 @@ public sealed class UIButton : Component
 
     /// <summary>The world point at the centre of the pressable box.</summary>
     public Vector3 WorldCenter => TryGetLocalBox(out var center, out _) ? Transform.TransformPoint(new Vector3(center, 0f)) : Transform.Position;
+
+    protected override void Awake() => UiLayer.Adopt(GameObject);
 
     protected override void OnEnable() => UiRegistry.AddOnce(UiRegistry.Of(GameObject.World).ButtonList, this);
 

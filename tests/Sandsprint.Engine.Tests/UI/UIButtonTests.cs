@@ -176,7 +176,6 @@ public class UIButtonTests
         scene.AddButton("Near", new Vector3(30, 0, 1), log);
         var hidden = scene.AddButton("OffLayer", new Vector3(0, 0, 0), log);
         hidden.GameObject.Layer = 3;
-        scene.Camera.CullingMask = ~(1 << 3);
         scene.Test.Step();
 
         scene.Pointer(Vector2.Zero, down: true);
