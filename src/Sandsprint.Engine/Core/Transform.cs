@@ -257,6 +257,9 @@ public sealed class Transform : Component
 
     internal List<Transform> ChildList => mChildren;
 
+    /// <summary>Bumped whenever the world placement goes stale, so caches (physics) can tell this transform moved.</summary>
+    internal int PlacementVersion { get; private set; }
+
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
     private void MarkDirty()
@@ -268,6 +271,8 @@ public sealed class Transform : Component
 
         mWorldDirty = true;
         mInverseDirty = true;
+        PlacementVersion++;
+        GameObject.World.PlacementChanges++;
         foreach (var child in mChildren)
         {
             child.MarkDirty();

@@ -72,6 +72,9 @@ public sealed class World : IDisposable
 
     public InvokeScheduler Invokes { get; }
 
+    /// <summary>Counts transforms going stale anywhere in the world; unchanged means nothing has moved.</summary>
+    internal int PlacementChanges { get; set; }
+
     /// <summary>Live objects in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => mObjects;
 
