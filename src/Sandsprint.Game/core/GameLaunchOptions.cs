@@ -1,0 +1,35 @@
+namespace Sandsprint.Game.Core;
+
+using Sandsprint.Engine.Core;
+
+/// <summary>
+/// What the host was asked for at launch (data folder, language, debug and video switches, a stage to
+/// start). The host fills one and hands it to <see cref="GameSetup.Install"/>, which keeps it with the world.
+/// </summary>
+public sealed class GameLaunchOptions
+{
+    private static readonly GameLaunchOptions mDefaults = new();
+
+    /// <summary>Save folder given on the command line; null means the per-user data folder.</summary>
+    public string? DataDir { get; set; }
+
+    /// <summary>"en" or "ja"; null follows the system language.</summary>
+    public string? Language { get; set; }
+
+    /// <summary>Debug build behaviour (the race's extra debug buttons).</summary>
+    public bool Debug { get; set; }
+
+    /// <summary>The rewarded-video stand-in fails every load.</summary>
+    public bool NoVideo { get; set; }
+
+    public bool Mute { get; set; }
+
+    /// <summary>A race scene name to start at once ("Standard03"), or null.</summary>
+    public string? Stage { get; set; }
+
+    /// <summary>A bot plays the player's side.</summary>
+    public bool Autoplay { get; set; }
+
+    /// <summary>The options of the calling thread's world, or the defaults when none were installed.</summary>
+    public static GameLaunchOptions Current => World.CurrentOrNull?.GetService<GameLaunchOptions>() ?? mDefaults;
+}
