@@ -1,0 +1,43 @@
+namespace Sandsprint.Game.Services;
+
+/// <summary>
+/// Build settings of the game services: the identifiers behind the two leaderboard keys and the five
+/// achievement keys, and the achievement table. The desktop build is never Android and never the editor.
+/// </summary>
+public static class GameServicesSettings
+{
+    public const string StandardLeaderboard = "leaderboard.standard";
+    public const string FlagHuntLeaderboard = "leaderboard.flaghunt";
+    public const string ClearStandard05 = "achievement.clear_standard_05";
+    public const string ClearStandard10 = "achievement.clear_standard_10";
+    public const string ClearStandard16 = "achievement.clear_standard_16";
+    public const string ClearFlagHunt04 = "achievement.clear_flaghunt_04";
+    public const string ClearFlagHunt08 = "achievement.clear_flaghunt_08";
+
+    public static bool IsAndroid => false;
+
+    public static bool IsEditor => false;
+
+    /// <summary>The authored achievement list of the game-services object; keys are the game's names.</summary>
+    public static List<AchievementInfo> CreateAchievementTable() =>
+    [
+        new(nameof(ClearStandard05), ClearStandard05, ClearStandard05),
+        new(nameof(ClearStandard10), ClearStandard10, ClearStandard10),
+        new(nameof(ClearStandard16), ClearStandard16, ClearStandard16),
+        new(nameof(ClearFlagHunt04), ClearFlagHunt04, ClearFlagHunt04),
+        new(nameof(ClearFlagHunt08), ClearFlagHunt08, ClearFlagHunt08),
+    ];
+
+    /// <summary>A readable title for an identifier, for the in-game screens.</summary>
+    public static string DisplayName(string id) => id switch
+    {
+        StandardLeaderboard => "Standard Cup",
+        FlagHuntLeaderboard => "Flag Hunt Cup",
+        ClearStandard05 => "Standard Cup: stage 5 cleared",
+        ClearStandard10 => "Standard Cup: stage 10 cleared",
+        ClearStandard16 => "Standard Cup: all 16 stages cleared",
+        ClearFlagHunt04 => "Flag Hunt Cup: stage 4 cleared",
+        ClearFlagHunt08 => "Flag Hunt Cup: all 8 stages cleared",
+        _ => id,
+    };
+}

@@ -1,0 +1,60 @@
+namespace Sandsprint.Game.Services;
+
+using System.Globalization;
+using Sandsprint.Engine.Core;
+
+/// <summary>
+/// The intermission the rewarded-video stand-in shows: a card with a countdown of
+/// <see cref="DurationSeconds"/> real seconds and a close button. Reaching the end counts as watched;
+/// closing it, or losing it with its scene, does not.
+/// </summary>
+public sealed class RewardedVideoCard : Component
+{
+    public const string ObjectName = "RewardedVideoCard";
+    public const float DurationSeconds = 5f;
+
+    private Action<bool>? mOnClosed;
+    private float mRemaining = DurationSeconds;
+
+    /// <summary>Real seconds left to watch.</summary>
+    public float Remaining => mRemaining;
+
+    /// <summary>The countdown as the card shows it: whole seconds, rounded up.</summary>
+    public string CountdownText => ((int)MathF.Ceiling(mRemaining)).ToString(CultureInfo.InvariantCulture);
+
+    internal static RewardedVideoCard Create(Action<bool> onClosed)
+    {
+        var card = new GameObject(ObjectName).AddComponent<RewardedVideoCard>();
+        card.mOnClosed = onClosed;
+        return card;
+    }
+
+    /// <summary>The close button: ends the showing early, without the reward.</summary>
+    public void Close() => Finish(watchedToEnd: false);
+
+    protected override void Update()
+    {
+        // Unscaled: the game is frozen while the card is up.
+        mRemaining -= GameObject.World.Time.UnscaledDeltaTime;
+        if (mRemaining <= 0f)
+        {
+            mRemaining = 0f;
+            Finish(watchedToEnd: true);
+        }
+    }
+
+    protected override void OnDestroy() => Finish(watchedToEnd: false);
+
+    private void Finish(bool watchedToEnd)
+    {
+        var onClosed = mOnClosed;
+        if (onClosed == null)
+        {
+            return;
+        }
+
+        mOnClosed = null;
+        Destroy(GameObject);
+        onClosed(watchedToEnd);
+    }
+}

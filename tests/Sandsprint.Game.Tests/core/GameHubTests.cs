@@ -1,0 +1,176 @@
+namespace Sandsprint.Game.Tests.Core;
+
+using Sandsprint.Engine.Core;
+using Sandsprint.Engine.Tweening;
+using Sandsprint.Game.Core;
+using Sandsprint.Game.Presentation;
+using Sandsprint.Game.Tests.Support;
+
+public class GameHubTests
+{
+    [Fact]
+    public void Start_up_loads_the_save_unlocks_both_first_stages_sets_the_volumes_and_saves()
+    {
+        using var t = new GameTestWorld();
+        var system = new byte[16];
+        BitConverter.TryWriteBytes(system.AsSpan(8), 40);
+        BitConverter.TryWriteBytes(system.AsSpan(12), 70);
+        File.WriteAllBytes(Path.Combine(t.DataDir, SaveData.SystemDataName), system);
+        var stages = new byte[72];
+        File.WriteAllBytes(Path.Combine(t.DataDir, SaveData.StageDataName), stages);
+        var sound = SoundManager.CreateDefault();
+
+        var game = new GameObject("Game").AddComponent<Game>();
+
+        Assert.Equal(0.4f, sound.BGMVolume);
+        Assert.Equal(0.7f, sound.SEVolume);
+        Assert.True(game.GetStageUnlockFlg(Mission.CupType.Standard, 0));
+        Assert.True(game.GetStageUnlockFlg(Mission.CupType.FlagHunt, 0));
+        Assert.False(game.GetStageUnlockFlg(Mission.CupType.Standard, 1));
+        var saved = File.ReadAllBytes(Path.Combine(t.DataDir, SaveData.StageDataName));
+        Assert.Equal(1, saved[8]);
+        Assert.Equal(1, saved[10]);
+        Assert.Equal(7, Directory.GetFiles(t.DataDir, "*.dat").Length);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 50, 0.5f)]
+    [InlineData(0.567f, 56, 0.56f)]
+    [InlineData(0.559f, 55, 0.55f)]
+    [InlineData(0.29f, 29, 0.29f)]
+    [InlineData(1f, 100, 1f)]
+    [InlineData(0f, 0, 0f)]
+    public void Volumes_are_saved_as_whole_percent_truncated(float set, int percent, float readBack)
+    {
+        using var t = new GameTestWorld();
+        var game = new GameObject("Game").AddComponent<Game>();
+
+        game.BGMVolume = set;
+        game.SEVolume = set;
+
+        Assert.Equal(percent, game.SaveData.SystemData.BGMVolume);
+        Assert.Equal(percent, game.SaveData.SystemData.SEVolume);
+        Assert.Equal(readBack, game.BGMVolume);
+        Assert.Equal(readBack, game.SEVolume);
+    }
+
+    [Fact]
+    public void Every_saved_percent_survives_being_read_and_written_back()
+    {
+        using var t = new GameTestWorld();
+        var game = new GameObject("Game").AddComponent<Game>();
+
+        for (var percent = 0; percent <= 100; percent++)
+        {
+            game.SaveData.SystemData.BGMVolume = percent;
+            game.BGMVolume = game.BGMVolume;
+            Assert.Equal(percent, game.SaveData.SystemData.BGMVolume);
+        }
+    }
+
+    [Fact]
+    public void Pausing_stops_the_game_clock_and_the_first_frame_clears_pause_and_tutorial()
+    {
+        using var t = new GameTestWorld();
+        var game = new GameObject("Game").AddComponent<Game>();
+        game.IsTutorial = true;
+        game.IsPause = true;
+        Assert.Equal(0f, t.World.Time.TimeScale);
+
+        t.Step();
+
+        Assert.False(game.IsPause);
+        Assert.False(game.IsTutorial);
+        Assert.Equal(1f, t.World.Time.TimeScale);
+        game.IsPause = true;
+        Assert.Equal(0f, t.World.Time.TimeScale);
+        game.IsPause = false;
+        Assert.Equal(1f, t.World.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(Mission.CupType.Standard, 16)]
+    [InlineData(Mission.CupType.FlagHunt, 8)]
+    [InlineData(Mission.CupType.Num, -1)]
+    [InlineData((Mission.CupType)7, -1)]
+    public void A_cup_has_its_stage_count_and_anything_else_minus_one(Mission.CupType cup, int count) =>
+        Assert.Equal(count, Game.GetStageNum(cup));
+
+    [Theory]
+    [InlineData(Mission.CupType.Standard, 0, "Standard00")]
+    [InlineData(Mission.CupType.Standard, 15, "Standard15")]
+    [InlineData(Mission.CupType.FlagHunt, 7, "FlagHunt07")]
+    public void A_race_scene_is_named_by_cup_and_two_digit_stage(Mission.CupType cup, int stage, string scene) =>
+        Assert.Equal(scene, Game.GetRaceSceneName(cup, stage));
+
+    [Fact]
+    public void The_play_state_arrays_start_as_the_hub_is_built()
+    {
+        using var t = new GameTestWorld();
+        var game = new GameObject("Game").AddComponent<Game>();
+
+        Assert.Equal([true, true, true, true], game.TournamentCharaFlg);
+        Assert.Equal([0, 0, 0, 0], game.TournamentCharaPoint);
+        Assert.Equal([0, 0, 0, 0], game.NPCOldCondition);
+        Assert.Equal(4, game.TournamentCharaType.Length);
+    }
+
+    [Fact]
+    public void A_scene_change_from_the_pause_window_fades_on_real_time_and_starts_the_scene_running()
+    {
+        using var t = new GameTestWorld();
+        var race = 0;
+        var (game, fade) = Survivors(t);
+        t.World.Scenes.Register("Standard03", () => race++);
+        game.GameNowStageNum = 2;
+        game.FlyingNum = 1;
+        game.TournamentCharaFlg[3] = false;
+        var spinner = new GameObject("Spinner");
+        DontDestroyOnLoad(spinner);
+        Tween.ValueTo(spinner, 0f, 1f, new TweenParams { Time = 100f, RealTime = true });
+        game.IsPause = true;
+
+        game.LoadNextScene("Standard03");
+        t.StepSeconds(fade.DefaultFadeTime + 0.1f);
+
+        Assert.Equal(1, race);
+        Assert.Equal("Standard03", t.World.Scenes.CurrentName);
+        Assert.True(t.Log.Contains("LoadNextScene:Standard03"));
+        Assert.False(game.IsPause);
+        Assert.Equal(1f, t.World.Time.TimeScale);
+        Assert.Equal(0, Tween.Count(spinner));
+        Assert.Same(game, Game.Instance);
+        Assert.Same(fade, Fade.Instance);
+        Assert.Equal(2, game.GameNowStageNum);
+        Assert.Equal(1, game.FlyingNum);
+        Assert.False(game.TournamentCharaFlg[3]);
+    }
+
+    [Fact]
+    public void A_later_hub_removes_itself_and_the_first_keeps_its_fields_and_save()
+    {
+        using var t = new GameTestWorld();
+        t.World.Scenes.Register("Menu", () => new GameObject("Game").AddComponent<Game>());
+        var (game, _) = Survivors(t);
+        game.StageNo = 5;
+        game.IsTutorialPlayed = true;
+
+        game.LoadNextScene("Menu");
+        t.StepSeconds(1.2f);
+
+        Assert.Single(EngineObject.FindObjectsOfType<Game>());
+        Assert.Same(game, Game.Instance);
+        Assert.Equal(5, game.StageNo);
+        Assert.True(game.IsTutorialPlayed);
+    }
+
+    private static (Game Game, Fade Fade) Survivors(GameTestWorld t)
+    {
+        t.World.Scenes.Register("First", Sandsprint.Game.Core.Survivors.Create);
+        t.World.Scenes.Load("First");
+        t.Step();
+        return (Game.Instance!, Fade.Instance!);
+    }
+
+    private static void DontDestroyOnLoad(GameObject go) => EngineObject.DontDestroyOnLoad(go);
+}
