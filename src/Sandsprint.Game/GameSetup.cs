@@ -1,0 +1,34 @@
+namespace Sandsprint.Game;
+
+using Sandsprint.Engine.Core;
+using Sandsprint.Engine.Resources;
+using Sandsprint.Game.Core;
+using Sandsprint.Game.Services;
+
+/// <summary>The game's one entry point for a host: keeps the launch options, registers loaders and scenes.</summary>
+public static class GameSetup
+{
+    /// <summary>The scene the game starts in.</summary>
+    public const string BootSceneName = "Boot";
+
+    /// <summary>Installs the game into <paramref name="world"/> and returns the name of the first scene to load.</summary>
+    public static string Install(World world, GameLaunchOptions options)
+    {
+        world.SetService(options);
+        // Resource loaders are process-wide: one registration serves every world.
+        if (Resources.TryLoad<MissionExcelData>(DataPaths.Mission(Mission.CupType.Standard, 0)) == null)
+        {
+            ContentLoaders.RegisterRecords(ContentLoaders.DefaultContentRoot);
+        }
+
+        world.Scenes.Register(BootSceneName, BuildBootScene);
+        return BootSceneName;
+    }
+
+    private static void BuildBootScene()
+    {
+        Survivors.Create();
+        new GameObject(nameof(GooglePlayGameManager)).AddComponent<GooglePlayGameManager>();
+        new GameObject("Boot").AddComponent<BootSequence>();
+    }
+}
