@@ -71,6 +71,33 @@ public sealed class SynthTests
         Assert.Equal(expected, Oscillator.Sample(wave, phase), 4);
     }
 
+    [Fact]
+    public void TheSineStaysCloseToTheTrueCurve()
+    {
+        for (var i = 0; i <= 1000; i++)
+        {
+            var phase = i / 1000f;
+            Assert.True(MathF.Abs(Oscillator.Sine(phase) - MathF.Sin(phase * MathF.Tau)) < 0.002f, "phase " + phase);
+        }
+    }
+
+    [Theory]
+    [InlineData(Waveform.Saw, 0.5f)]
+    [InlineData(Waveform.Square, 0.5f)]
+    [InlineData(Waveform.Square, 0.25f)]
+    public void SmoothedWavesKeepTheirShapeAwayFromTheJumpsAndSoftenThem(Waveform wave, float pulseWidth)
+    {
+        const float step = 0.01f;
+        Assert.Equal(Oscillator.Sample(wave, 0.1f, pulseWidth), Oscillator.SampleSmooth(wave, 0.1f, step, pulseWidth), 5);
+        Assert.Equal(Oscillator.Sample(wave, 0.9f, pulseWidth), Oscillator.SampleSmooth(wave, 0.9f, step, pulseWidth), 5);
+
+        // Just before and after the wrap the naive wave jumps by 2; the smoothed one moves far less.
+        var naiveJump = MathF.Abs(Oscillator.Sample(wave, 0.002f, pulseWidth) - Oscillator.Sample(wave, 0.998f, pulseWidth));
+        var smoothJump = MathF.Abs(Oscillator.SampleSmooth(wave, 0.002f, step, pulseWidth) - Oscillator.SampleSmooth(wave, 0.998f, step, pulseWidth));
+        Assert.True(naiveJump > 1.9f);
+        Assert.True(smoothJump < 1f, "jump " + smoothJump);
+    }
+
     [Theory]
     [InlineData("A4", 69)]
     [InlineData("C4", 60)]

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Sandsprint.Engine.Audio.Synth;
 
 /// <summary>Steps an <see cref="Envelope"/> sample by sample; cheaper than evaluating it at each time.</summary>
@@ -29,6 +31,7 @@ internal struct EnvelopeRunner
     /// <summary>Samples from note-on until the envelope reaches silence.</summary>
     public int TotalSamples => mGateSamples + mReleaseSamples;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Next()
     {
         if (mPosition < mGateSamples)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Sandsprint.Engine.Audio.Synth;
 
 /// <summary>A one-pole low- or high-pass filter (6 dB per octave): soft, cheap and stable at any cutoff.</summary>
@@ -24,6 +26,7 @@ public struct OnePoleFilter
         mCoefficient = 1f - MathF.Exp(-MathF.Tau * hz / mSampleRate);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Process(float input)
     {
         mState += mCoefficient * (input - mState);

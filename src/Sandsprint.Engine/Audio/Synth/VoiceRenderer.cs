@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Sandsprint.Engine.Audio.Synth;
 
 /// <summary>Renders single notes of an <see cref="Instrument"/> into a float buffer, adding to what is there.</summary>
@@ -14,6 +16,8 @@ public static class VoiceRenderer
     /// Adds the note into <paramref name="target"/>. With <paramref name="wrap"/> the part that runs past the
     /// end continues at the start (a seamless loop); otherwise it is cut.
     /// </summary>
+    // Rendered a few hundred times per run, so it is compiled fully optimised at once rather than warmed up.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Render(Span<float> target, int sampleRate, Instrument instrument, NoteEvent note, uint seed, bool wrap)
     {
         if (target.Length == 0 || note.Velocity <= 0f)
@@ -38,6 +42,10 @@ public static class VoiceRenderer
         var phase = 0f;
         var overtonePhase = 0f;
         var frequency = note.Frequency;
+        var wave = instrument.Wave;
+        var pulseWidth = instrument.PulseWidth;
+        var overtoneLevel = instrument.OvertoneLevel;
+        var overtoneRatio = instrument.OvertoneRatio;
 
         for (var i = 0; i < total; i++)
         {
@@ -74,21 +82,22 @@ public static class VoiceRenderer
             }
 
             float sample;
-            if (instrument.Wave == Waveform.Noise)
+            if (wave == Waveform.Noise)
             {
                 sample = noise.NextSigned();
             }
             else
             {
-                sample = Oscillator.Sample(instrument.Wave, phase, instrument.PulseWidth);
-                phase += frequency * invRate;
+                var step = frequency * invRate;
+                sample = Oscillator.SampleSmooth(wave, phase, step, pulseWidth);
+                phase += step;
                 phase -= MathF.Floor(phase);
             }
 
-            if (instrument.OvertoneLevel > 0f)
+            if (overtoneLevel > 0f)
             {
-                sample += instrument.OvertoneLevel * overtoneEnvelope.Next() * MathF.Sin(overtonePhase * MathF.Tau);
-                overtonePhase += frequency * instrument.OvertoneRatio * invRate;
+                sample += overtoneLevel * overtoneEnvelope.Next() * Oscillator.Sine(overtonePhase);
+                overtonePhase += frequency * overtoneRatio * invRate;
                 overtonePhase -= MathF.Floor(overtonePhase);
             }
 
