@@ -1,0 +1,45 @@
+using System.Numerics;
+
+namespace Sandsprint.Game.Race;
+
+/// <summary>Who gets a flag left on the course when the player has won the round.</summary>
+public static class LeftoverFlagAward
+{
+    private const float StartBestDistance = 10000f;
+
+    /// <summary>
+    /// Among the flagless computer runners (index 1 up), those heading for this flag count first, else
+    /// all of them; the nearest on the ground plane wins, ties to the lower index. 0 when there is none.
+    /// </summary>
+    public static int Choose(int flag, Vector3 flagPos, IReadOnlyList<Vector3> positions, IReadOnlyList<bool> holdsFlag, IReadOnlyList<int> targets)
+    {
+        var anyHeading = false;
+        for (var r = 1; r < positions.Count; r++)
+        {
+            if (!holdsFlag[r] && targets[r] == flag)
+            {
+                anyHeading = true;
+                break;
+            }
+        }
+
+        var best = 0;
+        var bestDistance = StartBestDistance;
+        for (var r = 1; r < positions.Count; r++)
+        {
+            if (holdsFlag[r] || (anyHeading && targets[r] != flag))
+            {
+                continue;
+            }
+
+            var d = CourseMath.FlatDistance(flagPos, positions[r]);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = r;
+            }
+        }
+
+        return best;
+    }
+}
