@@ -3,6 +3,7 @@ using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Diagnostics;
 using Sandsprint.Engine.Resources;
 using Sandsprint.Game.Content;
+using Sandsprint.Game.Core;
 
 namespace Sandsprint.Game.Presentation;
 
@@ -152,13 +153,11 @@ public sealed class SoundManager : Singleton<SoundManager>
 
     protected override void Awake()
     {
-        if (!ReferenceEquals(Instance, this))
+        if (!SceneSurvivor.KeepFirst(this, Instance))
         {
-            Destroy(GameObject);
             return;
         }
 
-        DontDestroyOnLoad(GameObject);
         mBGMSources = new AudioSource[(int)BGMType.Num];
         for (var i = 0; i < mBGMSources.Length; i++)
         {
