@@ -44,8 +44,10 @@ internal static class SaveFileStore
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
             }
+
+            // No forced flush to disk: it made a save about ten times slower (a frame's worth of time at a
+            // save point), and the rename alone already keeps a killed game from leaving half a file.
 
             File.Move(temp, path, overwrite: true);
             return true;
