@@ -1,5 +1,6 @@
 namespace Sandsprint.Game.Services;
 
+using System.Numerics;
 using Sandsprint.Engine.Core;
 
 /// <summary>
@@ -10,6 +11,10 @@ public sealed class GameServicesOverlay : Component
 {
     public const string ObjectName = "GameServicesOverlay";
 
+    private static readonly Vector3 mPlace = new(0f, 200000f, 0f);
+
+    private ServiceScreen? mScreen;
+
     public string Title { get; private set; } = string.Empty;
 
     public IReadOnlyList<string> Lines { get; private set; } = [];
@@ -17,9 +22,18 @@ public sealed class GameServicesOverlay : Component
     /// <summary>Shows the screen with these lines ("nothing yet" when empty).</summary>
     public static GameServicesOverlay Open(string title, List<string> lines)
     {
-        var overlay = FindObjectOfType<GameServicesOverlay>() ?? new GameObject(ObjectName).AddComponent<GameServicesOverlay>();
+        var overlay = FindObjectOfType<GameServicesOverlay>();
+        if (overlay == null)
+        {
+            var root = new GameObject(ObjectName);
+            overlay = root.AddComponent<GameServicesOverlay>();
+            overlay.mScreen = ServiceScreen.Build(root, mPlace, overlay.Close);
+        }
+
         overlay.Title = title;
         overlay.Lines = lines.Count == 0 ? ["nothing yet"] : lines;
+        overlay.mScreen!.Title.Text = overlay.Title;
+        overlay.mScreen.Body.Text = string.Join("\n", overlay.Lines);
         return overlay;
     }
 

@@ -1,6 +1,7 @@
 namespace Sandsprint.Game.Services;
 
 using System.Globalization;
+using System.Numerics;
 using Sandsprint.Engine.Core;
 
 /// <summary>
@@ -13,7 +14,10 @@ public sealed class RewardedVideoCard : Component
     public const string ObjectName = "RewardedVideoCard";
     public const float DurationSeconds = 5f;
 
+    private static readonly Vector3 mPlace = new(0f, 300000f, 0f);
+
     private Action<bool>? mOnClosed;
+    private ServiceScreen? mScreen;
     private float mRemaining = DurationSeconds;
 
     /// <summary>Real seconds left to watch.</summary>
@@ -24,8 +28,12 @@ public sealed class RewardedVideoCard : Component
 
     internal static RewardedVideoCard Create(Action<bool> onClosed)
     {
-        var card = new GameObject(ObjectName).AddComponent<RewardedVideoCard>();
+        var root = new GameObject(ObjectName);
+        var card = root.AddComponent<RewardedVideoCard>();
         card.mOnClosed = onClosed;
+        card.mScreen = ServiceScreen.Build(root, mPlace, card.Close);
+        card.mScreen.Title.Text = "Intermission";
+        card.ShowCountdown();
         return card;
     }
 
@@ -40,10 +48,21 @@ public sealed class RewardedVideoCard : Component
         {
             mRemaining = 0f;
             Finish(watchedToEnd: true);
+            return;
         }
+
+        ShowCountdown();
     }
 
     protected override void OnDestroy() => Finish(watchedToEnd: false);
+
+    private void ShowCountdown()
+    {
+        if (mScreen != null)
+        {
+            mScreen.Body.Text = "Watch to the end to replay the round.\n" + CountdownText;
+        }
+    }
 
     private void Finish(bool watchedToEnd)
     {

@@ -1,6 +1,7 @@
 namespace Sandsprint.Game.Tests.Services;
 
 using Sandsprint.Engine.Core;
+using Sandsprint.Engine.UI;
 using Sandsprint.Game.Core;
 using Sandsprint.Game.Services;
 using Sandsprint.Game.Tests.Support;
@@ -43,6 +44,31 @@ public class RewardedVideoTests
         Assert.True(t.Log.Contains("Analytics RewardCancel GameRetry"));
         Assert.False(t.Log.Contains("リワード成功"));
         Assert.True(t.Log.Contains("リワード終了"));
+    }
+
+    [Fact]
+    public void Tapping_the_close_button_ends_the_showing_and_presses_never_reach_the_scene_below()
+    {
+        using var t = new GameTestWorld();
+        var (manager, _, offer, _) = Setup(t);
+        var sceneCamera = new GameObject("GUICamera").AddComponent<GuiCamera>();
+        var sceneButton = new GameObject("RetryButton").AddComponent<UIButton>();
+        sceneButton.HitSize = new System.Numerics.Vector2(2000f, 2000f);
+        var sceneClicks = 0;
+        sceneButton.Clicked += _ => sceneClicks++;
+
+        manager.Show();
+        t.Step();
+        var close = GameObject.Find(RewardedVideoCard.ObjectName)!.Transform.Find("CloseButton")!;
+        var camera = close.Parent!.GameObject.GetComponent<GuiCamera>()!;
+        var onScreen = camera.WorldToScreenPoint(close.Position);
+        Tap(t, new System.Numerics.Vector2(onScreen.X, onScreen.Y + 150f));
+        Assert.Empty(offer.Calls);
+        Tap(t, new System.Numerics.Vector2(onScreen.X, onScreen.Y));
+
+        Assert.Equal(["RetryCancel"], offer.Calls);
+        Assert.Equal(0, sceneClicks);
+        Assert.NotNull(sceneCamera);
     }
 
     [Fact]
@@ -160,6 +186,15 @@ public class RewardedVideoTests
         }
 
         return (manager, service, offer, game);
+    }
+
+    private static void Tap(GameTestWorld t, System.Numerics.Vector2 point)
+    {
+        t.World.Input.SetPointer(point);
+        t.World.Input.SetPointerButton(0, true);
+        t.Step();
+        t.World.Input.SetPointerButton(0, false);
+        t.Step(2);
     }
 
     private static void AssertInOrder(GameTestWorld t, string first, string second)
