@@ -7,6 +7,9 @@ namespace Sandsprint.Engine.UI;
 /// </summary>
 public sealed class GuiDrawList
 {
+    // A cached delegate: sorting through an IComparer would wrap it in a new delegate on every call.
+    private static readonly Comparison<Entry> mFarToNear = CompareFarToNear;
+
     private readonly List<Entry> mEntries = new();
     private readonly List<GuiVisual> mItems = new();
 
@@ -40,7 +43,7 @@ public sealed class GuiDrawList
             }
         }
 
-        mEntries.Sort(FarToNear.Instance);
+        mEntries.Sort(mFarToNear);
         foreach (var entry in mEntries)
         {
             mItems.Add(entry.Visual);
@@ -49,20 +52,15 @@ public sealed class GuiDrawList
 
     private readonly record struct Entry(GuiVisual Visual, float Depth);
 
-    private sealed class FarToNear : IComparer<Entry>
+    private static int CompareFarToNear(Entry a, Entry b)
     {
-        public static readonly FarToNear Instance = new();
-
-        public int Compare(Entry a, Entry b)
+        var byDepth = b.Depth.CompareTo(a.Depth);
+        if (byDepth != 0)
         {
-            var byDepth = b.Depth.CompareTo(a.Depth);
-            if (byDepth != 0)
-            {
-                return byDepth;
-            }
-
-            var byOrder = a.Visual.Order.CompareTo(b.Visual.Order);
-            return byOrder != 0 ? byOrder : a.Visual.Serial.CompareTo(b.Visual.Serial);
+            return byDepth;
         }
+
+        var byOrder = a.Visual.Order.CompareTo(b.Visual.Order);
+        return byOrder != 0 ? byOrder : a.Visual.Serial.CompareTo(b.Visual.Serial);
     }
 }
