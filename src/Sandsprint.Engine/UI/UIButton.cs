@@ -2,11 +2,13 @@ using System.Numerics;
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Diagnostics;
 using Sandsprint.Engine.Input;
+using Sandsprint.Engine.Physics;
 
 namespace Sandsprint.Engine.UI;
 
 /// <summary>
-/// A 2D button pressed by a touch (touch 0 is the mouse). A finger that lands on it, or slides onto
+/// A 2D button pressed by a touch (touch 0 is the mouse). Its box is the box collider on its object
+/// when there is one, else <see cref="HitSize"/>, else its sprite's or rectangle's. A finger that lands on it, or slides onto
 /// it, presses it; lifting that finger over it releases it and clicks; sliding off releases it without a
 /// click. While held it repeats. Each event is a C# event and, when a name is set, a message to
 /// <see cref="TargetObject"/>. Timing runs on unscaled time, so buttons work while the game is paused.
@@ -55,7 +57,7 @@ public sealed class UIButton : Component
     /// <summary>Seconds between repeats; 0 repeats every frame.</summary>
     public float RepeatInterval { get; set; }
 
-    /// <summary>Size of the pressable box in local units; zero takes the sprite's or the rectangle's on this object.</summary>
+    /// <summary>Size of the pressable box in local units (without a box collider); zero takes the sprite's or the rectangle's.</summary>
     public Vector2 HitSize { get; set; }
 
     /// <summary>Centre of the pressable box in local units, when <see cref="HitSize"/> is set.</summary>
@@ -81,12 +83,20 @@ public sealed class UIButton : Component
     /// <summary>Released and waiting out <see cref="PressedWaitTime"/> before its click.</summary>
     public bool IsClickPending => mClickPending;
 
-    /// <summary>The pressable box in the object's local space (on its z = 0 plane).</summary>
-    public bool TryGetLocalBox(out Vector2 center, out Vector2 size)
+    /// <summary>The pressable box in the object's local space: its centre and its size across the screen.</summary>
+    public bool TryGetLocalBox(out Vector3 center, out Vector2 size)
     {
+        var collider = GameObject.GetComponent<BoxCollider>();
+        if (collider != null)
+        {
+            center = collider.Center;
+            size = new Vector2(Math.Abs(collider.Size.X), Math.Abs(collider.Size.Y));
+            return true;
+        }
+
         if (HitSize != Vector2.Zero)
         {
-            center = HitCenter;
+            center = new Vector3(HitCenter, 0f);
             size = new Vector2(Math.Abs(HitSize.X), Math.Abs(HitSize.Y));
             return true;
         }
@@ -103,7 +113,7 @@ public sealed class UIButton : Component
             return FromRect(rect.LocalRect, out center, out size);
         }
 
-        center = Vector2.Zero;
+        center = Vector3.Zero;
         size = Vector2.Zero;
         return false;
     }
@@ -112,6 +122,14 @@ public sealed class UIButton : Component
     public bool TryHit(Vector3 origin, Vector3 direction, out float distance)
     {
         distance = 0f;
+        var collider = GameObject.GetComponent<BoxCollider>();
+        if (collider != null)
+        {
+            var hit = collider.Raycast(new Ray(origin, direction), out var result);
+            distance = hit ? result.Distance : 0f;
+            return hit;
+        }
+
         if (!TryGetLocalBox(out var center, out var size))
         {
             return false;
@@ -126,7 +144,7 @@ public sealed class UIButton : Component
         }
 
         // The parameter along the pick is the same in world and local space, since the map is affine.
-        var t = -o.Z / d.Z;
+        var t = (center.Z - o.Z) / d.Z;
         if (!(t >= 0f))
         {
             return false;
@@ -143,7 +161,7 @@ public sealed class UIButton : Component
     }
 
     /// <summary>The world point at the centre of the pressable box.</summary>
-    public Vector3 WorldCenter => TryGetLocalBox(out var center, out _) ? Transform.TransformPoint(new Vector3(center, 0f)) : Transform.Position;
+    public Vector3 WorldCenter => TryGetLocalBox(out var center, out _) ? Transform.TransformPoint(center) : Transform.Position;
 
     protected override void Awake() => UiLayer.Adopt(GameObject);
 
@@ -201,9 +219,9 @@ public sealed class UIButton : Component
 
     private static bool IsDown(TouchPhase phase) => phase is TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary;
 
-    private static bool FromRect((Vector2 Min, Vector2 Max) rect, out Vector2 center, out Vector2 size)
+    private static bool FromRect((Vector2 Min, Vector2 Max) rect, out Vector3 center, out Vector2 size)
     {
-        center = (rect.Min + rect.Max) * 0.5f;
+        center = new Vector3((rect.Min + rect.Max) * 0.5f, 0f);
         size = rect.Max - rect.Min;
         return size.X > 0f && size.Y > 0f;
     }

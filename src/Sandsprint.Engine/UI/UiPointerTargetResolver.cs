@@ -69,8 +69,8 @@ public sealed class UiPointerTargetResolver : IPointerTargetResolver
         var target = camera.TargetResolution;
         foreach (var probe in mProbes)
         {
-            var local = center + (probe * size * 0.5f);
-            var screen = camera.WorldToScreenPoint(button.Transform.TransformPoint(new Vector3(local, 0f)));
+            var local = center + new Vector3(probe * size * 0.5f, 0f);
+            var screen = camera.WorldToScreenPoint(button.Transform.TransformPoint(local));
             var point = new Vector2(screen.X, screen.Y);
             if (point.X < 0f || point.Y < 0f || point.X >= target.X || point.Y >= target.Y)
             {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sandsprint.Engine.Physics;
 using Sandsprint.Engine.UI;
 
 namespace Sandsprint.Engine.Tests.UI;
@@ -53,6 +54,30 @@ public class ButtonHitTests
         button.HitCenter = new Vector2(20, 0);
         Assert.True(button.TryHit(new Vector3(-40, 0, -100), Vector3.UnitZ, out _));
         Assert.False(button.TryHit(new Vector3(-80, 0, -100), Vector3.UnitZ, out _));
+    }
+
+    [Fact]
+    public void ABoxColliderOnTheButtonIsItsPressableBoxAndSwitchingItOffMakesItDead()
+    {
+        using var scene = new GuiScene();
+        var log = new List<string>();
+        var button = scene.AddButton("RotationGUI", new Vector3(0, 0, 0), log);
+        var box = button.GameObject.AddComponent<BoxCollider>();
+        box.Center = new Vector3(200, 0, 0);
+        box.Size = new Vector3(50, 50, 0);
+        scene.Test.Step();
+
+        scene.Pointer(Vector2.Zero, down: true);
+        scene.Pointer(Vector2.Zero, down: false);
+        Assert.Empty(log);
+        scene.Pointer(new Vector2(210, 10), down: true);
+        scene.Pointer(new Vector2(210, 10), down: false);
+        Assert.Equal(new[] { "RotationGUI:Pressed", "RotationGUI:Released", "RotationGUI:Clicked" }, log.Where(e => !e.EndsWith("Repeated", StringComparison.Ordinal)));
+
+        Assert.True(UiPointerTargetResolver.TryFindPressPoint(button, out var point));
+        Assert.Equal(new Vector2(680, 270), point);
+        box.Enabled = false;
+        Assert.False(UiPointerTargetResolver.TryFindPressPoint(button, out _));
     }
 
     [Fact]

@@ -36,7 +36,7 @@ public class RectElementTests
         var button = rect.GameObject.AddComponent<UIButton>();
 
         Assert.True(button.TryGetLocalBox(out var center, out var size));
-        Assert.Equal(new Vector2(100, 25), center);
+        Assert.Equal(new Vector3(100, 25, 0), center);
         Assert.Equal(new Vector2(200, 50), size);
     }
 }
