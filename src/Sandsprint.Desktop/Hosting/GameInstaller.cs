@@ -1,6 +1,7 @@
 using Sandsprint.Desktop.CommandLine;
 using Sandsprint.Engine.Core;
-using Sandsprint.Engine.Diagnostics;
+using Sandsprint.Game;
+using Sandsprint.Game.Core;
 
 namespace Sandsprint.Desktop.Hosting;
 
@@ -9,17 +10,16 @@ internal static class GameInstaller
 {
     public static void Install(World world, LaunchOptions options)
     {
-        if (options.Stage != null)
+        var gameOptions = new GameLaunchOptions
         {
-            Debug.LogWarning("--stage is not available yet; starting normally.");
-        }
-
-        if (options.Autoplay)
-        {
-            Debug.LogWarning("--autoplay is not available yet; nobody plays the player's side.");
-        }
-
-        world.Scenes.Register("Boot", static () => new GameObject("Boot"));
-        world.Scenes.Load("Boot");
+            DataDir = options.DataDir,
+            Language = options.Language,
+            Debug = options.Debug,
+            NoVideo = options.NoVideo,
+            Mute = options.Mute,
+            Stage = options.Stage,
+            Autoplay = options.Autoplay,
+        };
+        world.Scenes.Load(GameSetup.Install(world, gameOptions));
     }
 }
