@@ -17,4 +17,32 @@ public sealed class DemoSceneTests
         Assert.True(File.Exists(file));
         Assert.Contains(run.LogLines, l => l.Contains("Screenshot written", StringComparison.Ordinal));
     }
+
+    [WindowFact]
+    public void Drawing_a_steady_scene_allocates_nothing_and_uploads_nothing_new()
+    {
+        long allocated = 0;
+        var uploadsAtWarmUp = 0;
+        var uploadsAtEnd = 0;
+        using var run = new WindowRun();
+        run.Run(
+            DemoScene.Build,
+            60,
+            eachFrame: (runner, frame) =>
+            {
+                if (frame == 20)
+                {
+                    uploadsAtWarmUp = runner.Renderer.MeshUploads + runner.Renderer.TextureUploads;
+                }
+                else if (frame > 20)
+                {
+                    allocated += runner.LastRenderAllocatedBytes;
+                    uploadsAtEnd = runner.Renderer.MeshUploads + runner.Renderer.TextureUploads;
+                }
+            });
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(uploadsAtWarmUp, uploadsAtEnd);
+        Assert.True(uploadsAtWarmUp > 0);
+    }
 }

@@ -41,6 +41,14 @@ internal sealed unsafe class FontSet : IDisposable
         return face.Font;
     }
 
+    /// <summary>The face for artwork text of a language: the Japanese face for Japanese when there is one.</summary>
+    public Font FontFor(string text, bool japanese)
+    {
+        var face = japanese && mJapanese != null ? mJapanese : mLatin;
+        face.Ensure(text);
+        return face.Font;
+    }
+
     public static bool NeedsJapanese(string text)
     {
         foreach (var c in text)

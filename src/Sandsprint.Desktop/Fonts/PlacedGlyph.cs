@@ -4,6 +4,6 @@ namespace Sandsprint.Desktop.Fonts;
 
 /// <summary>
 /// A laid-out glyph: X and Y of its quad's top-left corner, its size, where it sits in the font atlas,
-/// its line, and the pen position it was placed at.
+/// its line, the pen position it was placed at and its index in the font.
 /// </summary>
-internal readonly record struct PlacedGlyph(float X, float Y, float Width, float Height, Rectangle Source, int Line, float PenX);
+internal readonly record struct PlacedGlyph(float X, float Y, float Width, float Height, Rectangle Source, int Line, float PenX, int Index);

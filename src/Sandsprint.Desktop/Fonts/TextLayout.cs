@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Sandsprint.Engine.Rendering;
+using Sandsprint.Engine.UI;
 
 namespace Sandsprint.Desktop.Fonts;
 
@@ -19,7 +20,9 @@ internal sealed unsafe class TextLayout
     public Vector2 Size { get; private set; }
 
     /// <summary>Lays out <paramref name="text"/> with lines <paramref name="lineHeight"/> units apart.</summary>
-    public void Layout(Font font, string text, float lineHeight, TextAnchor anchor, float wrapWidth)
+    /// <param name="alignment">How lines line up inside the block; null follows the anchor's column.</param>
+    /// <param name="lineSpacing">Distance between lines as a multiple of the line height.</param>
+    public void Layout(Font font, string text, float lineHeight, TextAnchor anchor, float wrapWidth, TextAlignment? alignment = null, float lineSpacing = 1f)
     {
         mGlyphs.Clear();
         mLineWidths.Clear();
@@ -86,7 +89,8 @@ internal sealed unsafe class TextLayout
                 (rec.Height + (2 * padding)) * scale,
                 new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + (2 * padding), rec.Height + (2 * padding)),
                 line,
-                penX));
+                penX,
+                index));
             penX += advance;
         }
 
@@ -98,15 +102,22 @@ internal sealed unsafe class TextLayout
             width = MathF.Max(width, w);
         }
 
-        Size = new Vector2(width, lines * lineHeight);
-        Place(anchor, lineHeight);
+        var lineAdvance = lineHeight * lineSpacing;
+        Size = new Vector2(width, ((lines - 1) * lineAdvance) + lineHeight);
+        Place(anchor, alignment ?? (TextAlignment)((int)anchor % 3), lineAdvance);
     }
 
     /// <summary>Moves glyphs from "pen at top-left, y down" to text space around the anchor, y up.</summary>
-    private void Place(TextAnchor anchor, float lineHeight)
+    private void Place(TextAnchor anchor, TextAlignment alignment, float lineAdvance)
     {
         var column = (int)anchor % 3;
         var row = (int)anchor / 3;
+        var blockLeft = column switch
+        {
+            0 => 0f,
+            1 => -Size.X * 0.5f,
+            _ => -Size.X,
+        };
         var top = row switch
         {
             0 => 0f,
@@ -118,14 +129,14 @@ internal sealed unsafe class TextLayout
         {
             var g = mGlyphs[i];
             var lineWidth = mLineWidths[g.Line];
-            var left = column switch
+            var left = blockLeft + alignment switch
             {
-                0 => 0f,
-                1 => -lineWidth * 0.5f,
-                _ => -lineWidth,
+                TextAlignment.Left => 0f,
+                TextAlignment.Center => (Size.X - lineWidth) * 0.5f,
+                _ => Size.X - lineWidth,
             };
 
-            var yTop = top - (g.Line * lineHeight) - g.Y;
+            var yTop = top - (g.Line * lineAdvance) - g.Y;
             mGlyphs[i] = g with { X = left + g.X, Y = yTop };
         }
     }

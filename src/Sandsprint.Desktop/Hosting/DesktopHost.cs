@@ -18,9 +18,9 @@ public static class DesktopHost
             ScreenshotTime = options.ScreenshotTime,
             ScreenshotFile = options.ScreenshotFile,
         };
+        DemoScene.ShowUntilTheGameHasScenes(session.World);
         using var runner = new DesktopRunner(runOptions);
         session.World.SetService(runner.Audio);
-        DemoScene.ShowUntilTheGameHasScenes(session.World);
         return runner.Run(session.World, session.Step, session.RequestQuit);
     }
 }

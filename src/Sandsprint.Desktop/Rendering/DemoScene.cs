@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Rendering;
+using Sandsprint.Engine.UI;
 using EngineColor = Sandsprint.Engine.Rendering.Color;
 
 namespace Sandsprint.Desktop.Rendering;
@@ -14,6 +15,9 @@ internal static class DemoScene
     public const string Name = "RenderCheck";
     public const int GuiLayer = 5;
     private const string BootSceneName = "Boot";
+    private const string TitleSprite = "rendercheck_title";
+    private const string FlagSprite = "rendercheck_flag";
+    private const string PanelSprite = "rendercheck_panel";
 
     private static readonly EngineColor[] mRunnerColors =
     {
@@ -24,6 +28,7 @@ internal static class DemoScene
     public static void ShowUntilTheGameHasScenes(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
+        RegisterArtwork();
         world.Scenes.Register(Name, Build);
         world.FrameStarting += SwapBootScene;
     }
@@ -85,19 +90,67 @@ internal static class DemoScene
 
         Solid("Ball", Meshes.Sphere(0.4f), EngineColor.FromRgb(0xFF7F50), new Vector3(3.5f, 0.4f, 5f)).GetComponent<MeshRenderer>()!.ShadowRadius = 0.45f;
 
+        RegisterArtwork();
         var gui = new GameObject("GUICamera") { Layer = GuiLayer };
-        gui.Transform.Position = new Vector3(0f, 0f, -100f);
-        var guiCamera = gui.AddComponent<Camera>();
-        guiCamera.Orthographic = true;
-        guiCamera.OrthographicSize = 270f;
-        guiCamera.NearClip = 0.1f;
-        guiCamera.FarClip = 200f;
-        guiCamera.Depth = 10f;
-        guiCamera.ClearFlags = CameraClearFlags.Depth;
-        guiCamera.CullingMask = 1 << GuiLayer;
+        gui.AddComponent<GuiCamera>().CullingMask = 1 << GuiLayer;
 
-        Label("Title", "Sandsprint", 56f, new Vector3(0f, 200f, 0f), new Vector2(420f, 80f));
-        Label("Subtitle", "Beach render check \u2014 ビーチフラッグ", 24f, new Vector3(0f, -220f, 0f), new Vector2(560f, 44f));
+        var title = new GameObject("Title") { Layer = GuiLayer };
+        title.Transform.Position = new Vector3(0f, 195f, 0f);
+        title.AddComponent<Sprite>().SetSprite(TitleSprite);
+        var flag = new GameObject("FlagIcon") { Layer = GuiLayer };
+        flag.Transform.Position = new Vector3(-400f, 210f, 0f);
+        flag.AddComponent<Sprite>().SetSprite(FlagSprite);
+
+        var subtitle = new GameObject("Subtitle") { Layer = GuiLayer };
+        subtitle.Transform.Position = new Vector3(0f, -225f, 0f);
+        var text = subtitle.AddComponent<TextMesh>();
+        text.Text = "Beach render check \u2014 ビーチフラッグ";
+        text.CharacterSize = 26f;
+        text.Color = EngineColor.White;
+        var panel = new GameObject("SubtitlePanel") { Layer = GuiLayer };
+        panel.Transform.Position = new Vector3(0f, -225f, 1f);
+        panel.AddComponent<Sprite>().SetSprite(PanelSprite);
+    }
+
+    private static void RegisterArtwork()
+    {
+        if (SpriteCollections.Find(Name) != null)
+        {
+            return;
+        }
+
+        var collection = new SpriteCollection(Name);
+        collection.Add(new SpriteDefinition
+        {
+            Name = TitleSprite,
+            PixelSize = new Vector2(440f, 96f),
+            Shape = SpriteShape.RoundedRectangle,
+            CornerRadius = 26f,
+            Fill = EngineColor.FromRgb(0xFFB347),
+            FillBottom = EngineColor.FromRgb(0xF0622E),
+            OutlineWidth = 5f,
+            OutlineColor = EngineColor.White,
+            Text = new SpriteText { Content = "Sandsprint", Size = 64f, Bold = true, OutlineWidth = 3f, OutlineColor = EngineColor.FromRgb(0x7A2E0E) },
+        });
+        collection.Add(new SpriteDefinition
+        {
+            Name = FlagSprite,
+            PixelSize = new Vector2(80f, 80f),
+            Shape = SpriteShape.Circle,
+            Fill = EngineColor.White,
+            OutlineWidth = 4f,
+            OutlineColor = EngineColor.FromRgb(0xE8352E),
+            Icon = SpriteIcon.Flag,
+            IconColor = EngineColor.FromRgb(0xE8352E),
+        });
+        collection.Add(new SpriteDefinition
+        {
+            Name = PanelSprite,
+            PixelSize = new Vector2(560f, 46f),
+            Shape = SpriteShape.Pill,
+            Fill = new EngineColor(0.05f, 0.2f, 0.35f, 0.6f),
+        });
+        SpriteCollections.Register(collection);
     }
 
     private static void SwapBootScene(World world)
@@ -115,17 +168,6 @@ internal static class DemoScene
         go.AddComponent<MeshFilter>().Mesh = mesh;
         go.AddComponent<MeshRenderer>().Material = new Material(name) { Color = color };
         return go;
-    }
-
-    private static void Label(string name, string text, float size, Vector3 position, Vector2 panel)
-    {
-        var go = new GameObject(name) { Layer = GuiLayer };
-        go.Transform.Position = position;
-        var label = go.AddComponent<GuiLabel>();
-        label.Text = text;
-        label.TextSize = size;
-        label.PanelSize = panel;
-        label.PanelColor = new EngineColor(0.05f, 0.2f, 0.35f, 0.55f);
     }
 
     /// <summary>Pale sand with a little grain, the same every run.</summary>

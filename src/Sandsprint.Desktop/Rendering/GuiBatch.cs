@@ -3,6 +3,7 @@ using Raylib_cs;
 using Sandsprint.Desktop.Fonts;
 using Sandsprint.Engine.Diagnostics;
 using Sandsprint.Engine.Rendering;
+using Sandsprint.Engine.UI;
 
 namespace Sandsprint.Desktop.Rendering;
 
@@ -15,6 +16,7 @@ internal sealed class GuiBatch : IGuiDrawList
     private readonly SpriteAtlas mAtlas;
     private readonly FontSet mFonts;
     private readonly TextLayout mLayout = new();
+    private readonly TextLayout mLateLayout = new();
     private readonly HashSet<string> mReportedMissing = new(StringComparer.Ordinal);
 
     public GuiBatch(SpriteAtlas atlas, FontSet fonts)
@@ -23,17 +25,46 @@ internal sealed class GuiBatch : IGuiDrawList
         mFonts = fonts;
     }
 
+    private Matrix4x4 mWorldToDraw = GlSpace.Mirror;
+
     public int QuadCount { get; private set; }
+
+    /// <summary>Vertices go to GL world space (a 3D camera's matrices are set): engine world mirrored.</summary>
+    public void BeginWorldPass() => mWorldToDraw = GlSpace.Mirror;
+
+    /// <summary>Vertices go straight to framebuffer pixels (y up) through a GUI camera's matrix; depth is dropped.</summary>
+    public void BeginScreenPass(in Matrix4x4 worldToScreen) => mWorldToDraw = worldToScreen * Matrix4x4.CreateScale(1f, 1f, 0f);
+
+    /// <summary>A sprite of the 2D toolkit: its artwork over its local rectangle, tinted by its colour.</summary>
+    public void Draw(Sprite sprite)
+    {
+        if (sprite.SpriteName is not { } name)
+        {
+            return;
+        }
+
+        var (min, max) = sprite.LocalRect;
+        if (!mAtlas.TryGet(name, out var region) && !AddLate(sprite.Definition!, out region))
+        {
+            ReportMissing(name);
+            return;
+        }
+
+        Quad(sprite.LocalToWorldMatrix, min, max, region.UvTopLeft, region.UvBottomRight, region.Texture.Id, SceneRenderer.ToRaylib(sprite.Color));
+    }
+
+    /// <summary>A text mesh of the 2D toolkit, its own scale applied inside its transform.</summary>
+    public void Draw(TextMesh text)
+    {
+        var m = Matrix4x4.CreateScale(text.Scale) * text.LocalToWorldMatrix;
+        DrawText(text.Text, m, text.CharacterSize, text.Color, text.Anchor, text.WrapWidth, text.Alignment, text.LineSpacing, text.Bold);
+    }
 
     public void DrawSprite(string spriteName, in Matrix4x4 localToWorld, Vector2 center, Vector2 size, Engine.Rendering.Color tint)
     {
         if (!mAtlas.TryGet(spriteName, out var region))
         {
-            if (mReportedMissing.Add(spriteName))
-            {
-                Debug.LogWarning("No artwork for sprite \"" + spriteName + "\".");
-            }
-
+            ReportMissing(spriteName);
             return;
         }
 
@@ -47,7 +78,12 @@ internal sealed class GuiBatch : IGuiDrawList
         Quad(localToWorld, center - half, center + half, Vector2.Zero, Vector2.One, Rlgl.GetTextureIdDefault(), SceneRenderer.ToRaylib(color));
     }
 
-    public unsafe void DrawText(string text, in Matrix4x4 localToWorld, float size, Engine.Rendering.Color color, TextAnchor anchor, float wrapWidth)
+    public void DrawText(string text, in Matrix4x4 localToWorld, float size, Engine.Rendering.Color color, TextAnchor anchor, float wrapWidth) =>
+        DrawText(text, localToWorld, size, color, anchor, wrapWidth, null, 1f, false);
+
+    public void ResetCounters() => QuadCount = 0;
+
+    private void DrawText(string text, in Matrix4x4 localToWorld, float size, Engine.Rendering.Color color, TextAnchor anchor, float wrapWidth, TextAlignment? alignment, float lineSpacing, bool bold)
     {
         if (string.IsNullOrEmpty(text) || size <= 0f)
         {
@@ -55,34 +91,65 @@ internal sealed class GuiBatch : IGuiDrawList
         }
 
         var font = mFonts.FontFor(text);
-        mLayout.Layout(font, text, size, anchor, wrapWidth);
+        mLayout.Layout(font, text, size, anchor, wrapWidth, alignment, lineSpacing);
         var tint = SceneRenderer.ToRaylib(color);
+        // Bold: the glyphs again, nudged right by a twentieth of the line height.
+        var passes = bold ? 2 : 1;
+        for (var pass = 0; pass < passes; pass++)
+        {
+            var shift = pass * size * 0.05f;
+            DrawGlyphs(localToWorld, font, tint, shift);
+        }
+    }
+
+    private void DrawGlyphs(in Matrix4x4 localToWorld, Font font, Raylib_cs.Color tint, float shift)
+    {
         var atlasWidth = (float)font.Texture.Width;
         var atlasHeight = (float)font.Texture.Height;
-        foreach (var glyph in mLayout.Glyphs)
+        var glyphs = mLayout.Glyphs;
+        for (var i = 0; i < glyphs.Count; i++)
         {
+            var glyph = glyphs[i];
             if (glyph.Source.Width <= 0f || glyph.Source.Height <= 0f)
             {
                 continue;
             }
 
-            var min = new Vector2(glyph.X, glyph.Y - glyph.Height);
-            var max = new Vector2(glyph.X + glyph.Width, glyph.Y);
+            var min = new Vector2(glyph.X + shift, glyph.Y - glyph.Height);
+            var max = new Vector2(glyph.X + glyph.Width + shift, glyph.Y);
             var uv0 = new Vector2(glyph.Source.X / atlasWidth, glyph.Source.Y / atlasHeight);
             var uv1 = new Vector2((glyph.Source.X + glyph.Source.Width) / atlasWidth, (glyph.Source.Y + glyph.Source.Height) / atlasHeight);
             Quad(localToWorld, min, max, uv0, uv1, font.Texture.Id, tint);
         }
     }
 
-    public void ResetCounters() => QuadCount = 0;
+    /// <summary>Artwork registered after start-up is drawn on first use.</summary>
+    private bool AddLate(SpriteDefinition definition, out AtlasRegion region)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var font = definition.Text is { Content.Length: > 0 } text ? mFonts.FontFor(text.Content, text.Language == TextLanguage.Japanese) : (Font?)null;
+        var pixels = SpriteRasterizer.Rasterize(definition, font, mLateLayout);
+        mAtlas.Add(definition.Name, Math.Max(1, (int)MathF.Ceiling(definition.PixelSize.X)), Math.Max(1, (int)MathF.Ceiling(definition.PixelSize.Y)), pixels);
+        mAtlas.Upload();
+        return mAtlas.TryGet(definition.Name, out region);
+    }
+
+    private void ReportMissing(string spriteName)
+    {
+        if (mReportedMissing.Add(spriteName))
+        {
+            Debug.LogWarning("No artwork for sprite \"" + spriteName + "\".");
+        }
+    }
 
     /// <summary>A rectangle from <paramref name="min"/> to <paramref name="max"/> in local space; uv top-left maps to local top-left.</summary>
     private void Quad(in Matrix4x4 m, Vector2 min, Vector2 max, Vector2 uvTopLeft, Vector2 uvBottomRight, uint texture, Raylib_cs.Color tint)
     {
-        var topLeft = GlSpace.ToGl(Vector3.Transform(new Vector3(min.X, max.Y, 0f), m));
-        var bottomLeft = GlSpace.ToGl(Vector3.Transform(new Vector3(min.X, min.Y, 0f), m));
-        var bottomRight = GlSpace.ToGl(Vector3.Transform(new Vector3(max.X, min.Y, 0f), m));
-        var topRight = GlSpace.ToGl(Vector3.Transform(new Vector3(max.X, max.Y, 0f), m));
+        var full = m * mWorldToDraw;
+        var topLeft = Vector3.Transform(new Vector3(min.X, max.Y, 0f), full);
+        var bottomLeft = Vector3.Transform(new Vector3(min.X, min.Y, 0f), full);
+        var bottomRight = Vector3.Transform(new Vector3(max.X, min.Y, 0f), full);
+        var topRight = Vector3.Transform(new Vector3(max.X, max.Y, 0f), full);
 
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Rendering;
+using Sandsprint.Engine.UI;
 using EngineMaterial = Sandsprint.Engine.Rendering.Material;
 using RlMaterial = Raylib_cs.Material;
 
@@ -18,7 +19,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const int CullFaceBack = 1;
     private const float ShadowLift = 0.02f;
 
+    private static readonly Comparison<GuiCamera> mGuiCameraOrder = static (a, b) => a.Depth.CompareTo(b.Depth);
+
     private readonly List<Camera> mCameras = new();
+    private readonly List<GuiCamera> mGuiCameras = new();
+    private readonly GuiDrawList mGuiVisuals = new();
     private readonly RenderQuery mQuery = new();
     private readonly GpuMeshCache mMeshes = new();
     private readonly GpuTextureCache mTextures = new();
@@ -61,6 +66,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Draw3D(camera, registry, width, height);
             DrawGui(camera, width, height);
         }
+
+        DrawInterface(world, width, height);
 
         RestoreRaylib2D(width, height);
         mMeshes.EndFrame();
@@ -112,17 +119,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFaceFront);
         Rlgl.DisableColorBlend();
-        foreach (var item in mQuery.Opaque)
+        var opaque = mQuery.Opaque;
+        for (var i = 0; i < opaque.Count; i++)
         {
-            DrawItem(item);
+            DrawItem(opaque[i]);
         }
 
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         DrawShadows(registry.Settings);
-        foreach (var item in mQuery.Transparent)
+        var transparent = mQuery.Transparent;
+        for (var i = 0; i < transparent.Count; i++)
         {
-            DrawItem(item);
+            DrawItem(transparent[i]);
         }
 
         Rlgl.EnableDepthMask();
@@ -173,8 +182,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Rlgl.DisableBackfaceCulling();
         var quad = mMeshes.Get(mShadow.Quad, 0);
-        foreach (var renderer in mQuery.ShadowCasters)
+        var casters = mQuery.ShadowCasters;
+        for (var i = 0; i < casters.Count; i++)
         {
+            var renderer = casters[i];
             var position = renderer.Transform.Position;
             var ground = settings.GroundHeight?.Invoke(position) ?? 0f;
             var diameter = renderer.ShadowRadius * 2f;
@@ -200,15 +211,76 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var projection = camera.GetProjectionMatrix(width / (float)height);
         Rlgl.SetMatrixProjection(GlSpace.ToRaylib(GlSpace.Projection(projection)));
         Rlgl.SetMatrixModelView(GlSpace.ToRaylib(GlSpace.View(view)));
+        mGui.BeginWorldPass();
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableColorBlend();
-        foreach (var element in mQuery.Gui)
+        var elements = mQuery.Gui;
+        for (var i = 0; i < elements.Count; i++)
         {
-            element.Draw(mGui);
+            elements[i].Draw(mGui);
         }
 
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The 2D toolkit's GUI cameras, after every 3D camera, in depth order: sprites and text far to near.</summary>
+    private void DrawInterface(World world, int width, int height)
+    {
+        var cameras = UiRegistry.Of(world).Cameras;
+        mGuiCameras.Clear();
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i].IsActiveAndEnabled)
+            {
+                mGuiCameras.Add(cameras[i]);
+            }
+        }
+
+        if (mGuiCameras.Count == 0)
+        {
+            return;
+        }
+
+        // Insertion order breaks depth ties, as List.Sort is not stable.
+        for (var i = 1; i < mGuiCameras.Count; i++)
+        {
+            var j = i;
+            while (j > 0 && mGuiCameraOrder(mGuiCameras[j - 1], mGuiCameras[j]) > 0)
+            {
+                (mGuiCameras[j - 1], mGuiCameras[j]) = (mGuiCameras[j], mGuiCameras[j - 1]);
+                j--;
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(GlSpace.ToRaylib(Matrix4x4.CreateOrthographicOffCenter(0f, width, 0f, height, -1f, 1f)));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableColorBlend();
+        foreach (var camera in mGuiCameras)
+        {
+            camera.CollectVisible(mGuiVisuals);
+            mGui.BeginScreenPass(camera.WorldToScreenMatrix);
+            var items = mGuiVisuals.Items;
+            for (var i = 0; i < items.Count; i++)
+            {
+                switch (items[i])
+                {
+                    case Sprite sprite:
+                        mGui.Draw(sprite);
+                        break;
+                    case TextMesh text:
+                        mGui.Draw(text);
+                        break;
+                }
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        mGui.BeginWorldPass();
         Rlgl.EnableBackfaceCulling();
     }
 

@@ -5,7 +5,7 @@ namespace Sandsprint.Desktop.Rendering;
 
 /// <summary>
 /// Rasterised sprites packed on shelves into a few large textures, looked up by name. Images are added
-/// on the CPU, then <see cref="Upload"/> sends every page to the GPU once.
+/// on the CPU, then <see cref="Upload"/> sends new pages to the GPU and refreshes changed ones.
 /// </summary>
 internal sealed unsafe class SpriteAtlas : IDisposable
 {
@@ -14,6 +14,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
 
     private readonly List<byte[]> mPages = new();
     private readonly List<Texture2D> mTextures = new();
+    private readonly HashSet<int> mDirty = new();
     private readonly Dictionary<string, (int Page, int X, int Y, int Width, int Height)> mPlaced = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AtlasRegion> mRegions = new(StringComparer.Ordinal);
     private int mShelfX;
@@ -41,8 +42,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
             mShelfHeight = 0;
         }
 
-        // Pages already on the GPU are closed: later images start a new page.
-        if (mPages.Count == mTextures.Count || mShelfY + height + Padding > PageSize)
+        if (mPages.Count == 0 || mShelfY + height + Padding > PageSize)
         {
             mPages.Add(new byte[PageSize * PageSize * 4]);
             mShelfX = Padding;
@@ -57,12 +57,25 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         }
 
         mPlaced[name] = (mPages.Count - 1, mShelfX, mShelfY, width, height);
+        mDirty.Add(mPages.Count - 1);
         mShelfX += width + Padding;
         mShelfHeight = Math.Max(mShelfHeight, height);
     }
 
     public void Upload()
     {
+        foreach (var i in mDirty)
+        {
+            if (i < mTextures.Count)
+            {
+                fixed (byte* pixels = mPages[i])
+                {
+                    Raylib.UpdateTexture(mTextures[i], pixels);
+                }
+            }
+        }
+
+        mDirty.Clear();
         for (var i = mTextures.Count; i < mPages.Count; i++)
         {
             uint id;
@@ -84,12 +97,6 @@ internal sealed unsafe class SpriteAtlas : IDisposable
                 new Vector2((p.X + p.Width) / (float)PageSize, (p.Y + p.Height) / (float)PageSize),
                 p.Width,
                 p.Height);
-        }
-
-        // The CPU copies are no longer needed once the GPU has them.
-        for (var i = 0; i < mPages.Count; i++)
-        {
-            mPages[i] = Array.Empty<byte>();
         }
     }
 

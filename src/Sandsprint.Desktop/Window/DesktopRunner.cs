@@ -7,6 +7,7 @@ using Sandsprint.Desktop.Input;
 using Sandsprint.Desktop.Rendering;
 using Sandsprint.Engine.Audio;
 using Sandsprint.Engine.Core;
+using Sandsprint.Engine.UI;
 using EngineDebug = Sandsprint.Engine.Diagnostics.Debug;
 
 namespace Sandsprint.Desktop.Window;
@@ -41,7 +42,7 @@ internal sealed class DesktopRunner : IDisposable
 
         Audio = AudioBackends.Create(options.Mute);
         mAtlas = new SpriteAtlas();
-        mAtlas.Upload();
+        SpriteArtwork.Build(mAtlas, mFonts, SpriteCollections.All);
         Gui = new GuiBatch(mAtlas, mFonts);
         mRenderer = new SceneRenderer(Gui);
     }
@@ -57,6 +58,9 @@ internal sealed class DesktopRunner : IDisposable
 
     /// <summary>Called after each frame is drawn, before the swap, with the framebuffer size (tests read pixels here).</summary>
     public Action<int, int>? FrameDrawn { get; set; }
+
+    /// <summary>Managed bytes the renderer allocated while drawing the last frame.</summary>
+    public long LastRenderAllocatedBytes { get; private set; }
 
     /// <summary>Launch to the end of the first drawn frame, once it is known.</summary>
     public TimeSpan? TimeToFirstFrame { get; private set; }
@@ -95,7 +99,9 @@ internal sealed class DesktopRunner : IDisposable
             first = false;
 
             Raylib.BeginDrawing();
+            var before = GC.GetAllocatedBytesForCurrentThread();
             mRenderer.Render(world, width, height);
+            LastRenderAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - before;
             TakeScreenshots(world, width, height);
             FrameDrawn?.Invoke(width, height);
             Raylib.EndDrawing();

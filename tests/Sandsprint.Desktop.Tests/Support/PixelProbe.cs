@@ -26,6 +26,25 @@ internal static class PixelProbe
         return count;
     }
 
+    /// <summary>Pixels in the frame outside the rectangle that are not near <paramref name="colour"/>.</summary>
+    public static int CountOtherOutside(ScreenPixels frame, (byte R, byte G, byte B) colour, int x0, int y0, int x1, int y1, int tolerance = 2)
+    {
+        var count = 0;
+        for (var y = 0; y < frame.Height; y++)
+        {
+            for (var x = 0; x < frame.Width; x++)
+            {
+                var inside = x >= x0 && x < x1 && y >= y0 && y < y1;
+                if (!inside && !IsNear(frame[x, y], colour, tolerance))
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+
     /// <summary>The mean column of the pixels near the colour, or NaN when there are none.</summary>
     public static double CentroidX(ScreenPixels frame, (byte R, byte G, byte B) colour)
     {

@@ -1,0 +1,75 @@
+using Sandsprint.Desktop.Fonts;
+using Sandsprint.Engine.Diagnostics;
+using Sandsprint.Engine.UI;
+
+namespace Sandsprint.Desktop.Rendering;
+
+/// <summary>
+/// Rasterises every registered sprite definition once into the atlas. Japanese artwork without a
+/// Japanese font shows its English fallback instead.
+/// </summary>
+internal static class SpriteArtwork
+{
+    public static void Build(SpriteAtlas atlas, FontSet fonts, IReadOnlyList<SpriteCollection> collections)
+    {
+        var jobs = new List<(string Name, SpriteDefinition Drawn)>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var collection in collections)
+        {
+            foreach (var definition in collection.Definitions)
+            {
+                if (seen.Add(definition.Name))
+                {
+                    jobs.Add((definition.Name, Choose(definition, fonts, collections)));
+                }
+            }
+        }
+
+        // Fonts grow their glyph sets here, one at a time; drawing below only reads them.
+        var faces = new Raylib_cs.Font?[jobs.Count];
+        for (var i = 0; i < jobs.Count; i++)
+        {
+            if (jobs[i].Drawn.Text is { Content.Length: > 0 } text)
+            {
+                faces[i] = fonts.FontFor(text.Content, text.Language == TextLanguage.Japanese);
+            }
+        }
+
+        var pixels = new byte[jobs.Count][];
+        Parallel.For(0, jobs.Count, () => new TextLayout(), (i, _, layout) =>
+        {
+            pixels[i] = SpriteRasterizer.Rasterize(jobs[i].Drawn, faces[i], layout);
+            return layout;
+        }, static _ => { });
+
+        for (var i = 0; i < jobs.Count; i++)
+        {
+            var drawn = jobs[i].Drawn;
+            atlas.Add(jobs[i].Name, Math.Max(1, (int)MathF.Ceiling(drawn.PixelSize.X)), Math.Max(1, (int)MathF.Ceiling(drawn.PixelSize.Y)), pixels[i]);
+        }
+
+        atlas.Upload();
+        if (jobs.Count > 0)
+        {
+            Debug.Log("Sprite artwork: " + jobs.Count + " sprites on " + atlas.PageCount + " atlas page(s)");
+        }
+    }
+
+    private static SpriteDefinition Choose(SpriteDefinition definition, FontSet fonts, IReadOnlyList<SpriteCollection> collections)
+    {
+        if (definition.Text?.Language != TextLanguage.Japanese || fonts.HasJapanese || definition.FallbackName == null)
+        {
+            return definition;
+        }
+
+        foreach (var collection in collections)
+        {
+            if (collection.TryGet(definition.FallbackName, out var fallback))
+            {
+                return fallback;
+            }
+        }
+
+        return definition;
+    }
+}

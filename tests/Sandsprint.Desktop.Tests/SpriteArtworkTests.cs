@@ -1,0 +1,104 @@
+using System.Numerics;
+using Sandsprint.Desktop.Tests.Support;
+using Sandsprint.Engine.Core;
+using Sandsprint.Engine.Rendering;
+using Sandsprint.Engine.UI;
+using Color = Sandsprint.Engine.Rendering.Color;
+
+namespace Sandsprint.Desktop.Tests;
+
+/// <summary>Sprite definitions rasterised into the atlas and drawn through the 2D toolkit's GUI camera.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class SpriteArtworkTests
+{
+    private static readonly (byte, byte, byte) Fill = (30, 60, 200);
+    private static readonly (byte, byte, byte) TextColour = (250, 250, 250);
+    private static readonly (byte, byte, byte) Background = (0, 0, 0);
+
+    public static TheoryData<string, TextLanguage> Texts => new()
+    {
+        { "RUN", TextLanguage.English },
+        { "はしれ", TextLanguage.Japanese },
+    };
+
+    [WindowTheory]
+    [MemberData(nameof(Texts))]
+    public void A_sprite_with_text_shows_text_pixels_inside_its_box(string content, TextLanguage language)
+    {
+        var collection = new SpriteCollection("test_" + Guid.NewGuid().ToString("N"));
+        collection.Add(new SpriteDefinition
+        {
+            Name = collection.Name + "_button",
+            PixelSize = new Vector2(240f, 96f),
+            Shape = SpriteShape.RoundedRectangle,
+            CornerRadius = 20f,
+            Fill = Color.FromBytes(Fill.Item1, Fill.Item2, Fill.Item3),
+            OutlineWidth = 4f,
+            OutlineColor = Color.White,
+            Text = new SpriteText { Content = content, Size = 56f, Color = Color.FromBytes(TextColour.Item1, TextColour.Item2, TextColour.Item3), Language = language },
+        });
+        SpriteCollections.Register(collection);
+
+        using var run = new WindowRun();
+        run.Run(
+            () =>
+            {
+                GuiCameraObject();
+                var go = new GameObject("RunButton") { Layer = UiLayerIndex };
+                go.Transform.Position = new Vector3(200f, -100f, 0f);
+                go.AddComponent<Sprite>().SetSprite(collection.Name + "_button");
+            },
+            3);
+
+        var frame = run.LastFrame!;
+        // Centre (200, -100) is pixel (680, 370); the box spans 240 x 96 pixels.
+        const int x0 = 560, x1 = 800, y0 = 322, y1 = 418;
+        Assert.True(PixelProbe.Count(frame, Fill, x0, y0, x1, y1, tolerance: 10) > 240 * 96 / 3, "the box fill is missing");
+        Assert.True(PixelProbe.Count(frame, TextColour, x0 + 8, y0 + 8, x1 - 8, y1 - 8, tolerance: 30) > 200, "no text pixels inside the box");
+        Assert.Equal(0, PixelProbe.CountOtherOutside(frame, Background, x0 - 1, y0 - 1, x1 + 1, y1 + 1));
+    }
+
+    [WindowFact]
+    public void Text_meshes_and_icons_draw_in_their_colour_and_hidden_visuals_do_not()
+    {
+        var collection = new SpriteCollection("test_" + Guid.NewGuid().ToString("N"));
+        collection.Add(new SpriteDefinition { Name = collection.Name + "_star", PixelSize = new Vector2(120f, 120f), Shape = SpriteShape.None, Icon = SpriteIcon.Star, IconColor = Color.FromBytes(250, 210, 20), IconScale = 1f });
+        SpriteCollections.Register(collection);
+
+        using var run = new WindowRun();
+        run.Run(
+            () =>
+            {
+                GuiCameraObject();
+                var star = new GameObject("Star") { Layer = UiLayerIndex };
+                star.Transform.Position = new Vector3(-300f, 100f, 0f);
+                star.AddComponent<Sprite>().SetSprite(collection.Name + "_star");
+                var text = new GameObject("Score") { Layer = UiLayerIndex };
+                text.Transform.Position = new Vector3(200f, 100f, 0f);
+                var mesh = text.AddComponent<TextMesh>();
+                mesh.Text = "12345";
+                mesh.CharacterSize = 60f;
+                mesh.Color = Color.FromBytes(20, 230, 20);
+                var hidden = new GameObject("Hidden") { Layer = UiLayerIndex };
+                var hiddenMesh = hidden.AddComponent<TextMesh>();
+                hiddenMesh.Text = "HIDDEN";
+                hiddenMesh.CharacterSize = 80f;
+                hiddenMesh.Color = Color.FromBytes(230, 20, 20);
+                hiddenMesh.Visible = false;
+            },
+            3);
+
+        var frame = run.LastFrame!;
+        Assert.True(PixelProbe.Count(frame, (250, 210, 20), 120, 110, 240, 230, tolerance: 20) > 2000, "the star icon is missing");
+        Assert.True(PixelProbe.Count(frame, (20, 230, 20), 560, 130, 800, 210, tolerance: 40) > 300, "the text mesh is missing");
+        Assert.Equal(0, PixelProbe.Count(frame, (230, 20, 20), tolerance: 40));
+    }
+
+    private const int UiLayerIndex = 5;
+
+    private static void GuiCameraObject()
+    {
+        var go = new GameObject("GUICamera") { Layer = UiLayerIndex };
+        go.AddComponent<GuiCamera>().CullingMask = 1 << UiLayerIndex;
+    }
+}
