@@ -96,10 +96,17 @@ public sealed class SoundManager : Singleton<SoundManager>
             return false;
         }
 
-        mBGMNames[channel] = bgmName;
         var source = mBGMSources![channel];
         source.Stop();
         source.Clip = Resources.Load<AudioClip>(info.resourceName);
+        if (source.Clip == null)
+        {
+            // Nothing can play: say so, and leave the channel free for the next request.
+            mBGMNames[channel] = "";
+            return false;
+        }
+
+        mBGMNames[channel] = bgmName;
         source.Volume = mBGMVolume * volume;
         source.Play();
         mBGMRequestVolume[channel] = volume;
@@ -136,6 +143,11 @@ public sealed class SoundManager : Singleton<SoundManager>
             }
 
             source.Clip = Resources.Load<AudioClip>(info.resourceName);
+            if (source.Clip == null)
+            {
+                return false;
+            }
+
             source.Volume = mSEVolume * volume;
             source.Play();
             return true;

@@ -55,6 +55,33 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Theory]
+    [InlineData("bgm")]
+    [InlineData("se")]
+    public void ARegisteredNameWhoseClipCannotLoadIsReportedAsNotPlayed(string kind)
+    {
+        // A world of its own: the default manager of this fixture would win as the first survivor.
+        mOtherWorld = new World(6);
+        var broken = new GameObject("BrokenSound");
+        SoundManager manager;
+        using (mOtherWorld.DeferActivation())
+        {
+            manager = broken.AddComponent<SoundManager>();
+            manager.names = new[] { "BGM_Gone", "SE_Gone" };
+            manager.fileNames = new[] { "no_such_music", "no_such_effect" };
+        }
+
+        var played = kind == "bgm" ? manager.PlayBGM("BGM_Gone", BGMType.Primary) : manager.PlaySE("SE_Gone");
+
+        Assert.False(played);
+        Assert.Contains(mLog.Lines, l => l.Contains("Resource not found", StringComparison.Ordinal));
+        if (kind == "bgm")
+        {
+            Assert.Equal("", manager.BGMName(BGMType.Primary));
+            Assert.False(manager.BGMSource(BGMType.Primary).IsPlaying);
+        }
+    }
+
+    [Theory]
     [InlineData("bgm", "BGM_Beach", "not register bgm:BGM_Beach")]
     [InlineData("se", "SE_Splash", "not register se:SE_Splash")]
     [InlineData("se", "se_start", "not register se:se_start")]
