@@ -7,8 +7,9 @@ namespace Sandsprint.Engine.Tweening;
 /// <summary>Steps every tween once per frame after Update; tweens die with their object.</summary>
 /// <remarks>
 /// A new move or scale tween replaces the running one of the same kind on its object; value tweens
-/// stack. Tweens run whether their object is active or not. Started tweens are pooled, so running
-/// and restarting tweens allocates nothing per frame.
+/// stack. Tweens run whether their object is active or not. A tween started before the tween phase
+/// takes its first step in that frame; one started from a tween callback, in the next. Started tweens
+/// are pooled, so running and restarting tweens allocates nothing per frame.
 /// </remarks>
 public sealed class TweenSystem : IFrameSystem
 {

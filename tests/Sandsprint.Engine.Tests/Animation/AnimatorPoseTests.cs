@@ -54,6 +54,23 @@ public class AnimatorPoseTests
     }
 
     [Fact]
+    public void ABindingRebuiltMidPlayKeepsTheRestPose()
+    {
+        using var t = new TestWorld();
+        var rig = new RunnerRig();
+        rig.Animator.Play("run", -1, 0.25f);
+        t.Step(1, RunnerRig.Frame);
+        Assert.True(MathUtil.Angle(Quaternion.Identity, rig.Leg.LocalRotation) > 45f);
+
+        // A controller change rebinds while the leg is bent; a state that leaves the leg alone still rests it straight.
+        rig.Controller.AddState("stand", null);
+        rig.Animator.Play("stand");
+        t.Step(1, RunnerRig.Frame);
+
+        Assert.Equal(0f, MathUtil.Angle(Quaternion.Identity, rig.Leg.LocalRotation), 2);
+    }
+
+    [Fact]
     public void SmoothRotationKeysPassThroughEveryKey()
     {
         using var t = new TestWorld();
