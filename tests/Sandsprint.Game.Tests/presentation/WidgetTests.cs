@@ -144,6 +144,21 @@ public class WidgetTests
         Assert.Equal(expected, localized);
     }
 
+    [Fact]
+    public void SimpleEffectRemovesItselfWhenItsAnimationStops()
+    {
+        using var t = new GameTestWorld();
+        var go = new GameObject("Splash");
+        var animation = go.AddComponent<Sandsprint.Engine.Animation.Animation>();
+        animation.AddClip(new Sandsprint.Engine.Animation.AnimationClip("splash", 0.5f));
+        animation.Play("splash");
+        go.AddComponent<SimpleEffect>().targetAnimation = animation;
+        t.Step(20);
+        Assert.False(go.IsDestroyed);
+        t.Step(20);
+        Assert.True(go.IsDestroyed);
+    }
+
     private sealed class MessageCounter : Component
     {
         public int Count { get; private set; }
