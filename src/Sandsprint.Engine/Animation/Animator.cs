@@ -11,8 +11,9 @@ namespace Sandsprint.Engine.Animation;
 /// Play and CrossFade act at once (the state info reflects them before the next frame); the pose and
 /// the curve parameters follow in the animation phase. Track paths are bound to transforms on the first
 /// evaluation after the controller is set (or after <see cref="Rebind"/>), and the joints' poses at that
-/// first binding are the rest pose of channels a state does not animate. A disabled animator keeps its
-/// state and parameters. One layer: pass -1 or 0.
+/// first binding are the rest pose of channels a state does not animate. Any-state transitions may cut
+/// into a running fade; a state's own transitions wait until the fade into it is over. A disabled
+/// animator keeps its state and parameters. One layer: pass -1 or 0.
 /// </remarks>
 public sealed class Animator : Component, IAnimated
 {
@@ -222,6 +223,7 @@ public sealed class Animator : Component, IAnimated
             mFadeElapsed += dt;
             if (mFadeElapsed < mFadeSeconds)
             {
+                TryAnyStateDuringFade(compiled, before);
                 return;
             }
 
@@ -253,6 +255,32 @@ public sealed class Animator : Component, IAnimated
                 return;
             }
         }
+    }
+
+    /// <summary>Any-state transitions (catches, stumbles) may cut into a fade; a state's own ones wait until it is fully in.</summary>
+    private void TryAnyStateDuringFade(CompiledController compiled, double before)
+    {
+        foreach (var t in compiled.AnyState)
+        {
+            if ((t.CanTransitionToSelf || (t.Destination != mCurrent && t.Destination != mNext)) && Passes(t, compiled, before))
+            {
+                LeaveFade();
+                Fire(t, compiled);
+                return;
+            }
+        }
+    }
+
+    /// <summary>Ends a fade early, carrying on from whichever side shows most.</summary>
+    private void LeaveFade()
+    {
+        if (mNext >= 0 && mFadeElapsed >= mFadeSeconds * 0.5f)
+        {
+            mCurrent = mNext;
+            mCurrentTime = mNextTime;
+        }
+
+        mNext = -1;
     }
 
     private bool Passes(CompiledTransition t, CompiledController compiled, double before)
@@ -333,14 +361,7 @@ public sealed class Animator : Component, IAnimated
             return;
         }
 
-        if (mNext >= 0 && mFadeElapsed >= mFadeSeconds * 0.5f)
-        {
-            // Interrupting a fade: carry on from whichever side shows most.
-            mCurrent = mNext;
-            mCurrentTime = mNextTime;
-        }
-
-        mNext = -1;
+        LeaveFade();
         StartFade(mCompiled!, state, float.IsFinite(normalizedDuration) ? Math.Max(0f, normalizedDuration) : 0f, float.IsFinite(normalizedTime) ? normalizedTime : 0);
     }
 

@@ -120,6 +120,29 @@ public class AnimatorTransitionTests
     }
 
     [Fact]
+    public void AnAnyStateTransitionCutsIntoAFadeButAStatesOwnTransitionWaits()
+    {
+        using var t = new TestWorld();
+        var rig = new RunnerRig(c =>
+        {
+            c.AddAnyStateTransition(c.States[1]).WhenTrue("jump");
+            c.States[2].AddTransition(c.States[0]).WhenTrue("moving");
+        });
+        rig.Animator.CrossFade("run", 0.5f);
+        rig.Animator.SetBool("moving", true);
+        t.Step(2, RunnerRig.Frame);
+        Assert.Equal("run", rig.Animator.GetNextAnimatorStateInfo().Name);
+
+        rig.Animator.SetTrigger("jump");
+        t.Step(1, RunnerRig.Frame);
+
+        // Three of eight fade frames: idle still showed most, so the cut leaves from idle.
+        Assert.Equal("rise", rig.State);
+        Assert.False(rig.Animator.IsInTransition());
+        Assert.False(rig.Animator.GetBool("jump"));
+    }
+
+    [Fact]
     public void ATransitionOnAMissingParameterIsReportedAndNeverFires()
     {
         using var t = new TestWorld();
