@@ -8,10 +8,11 @@ namespace Sandsprint.Engine.UI;
 
 /// <summary>
 /// A 2D button pressed by a touch (touch 0 is the mouse). Its box is the box collider on its object
-/// when there is one, else <see cref="HitSize"/>, else its sprite's or rectangle's. A finger that lands on it, or slides onto
-/// it, presses it; lifting that finger over it releases it and clicks; sliding off releases it without a
-/// click. While held it repeats. Each event is a C# event and, when a name is set, a message to
-/// <see cref="TargetObject"/>. Timing runs on unscaled time, so buttons work while the game is paused.
+/// when there is one, else <see cref="HitSize"/>, else its sprite's or rectangle's. A finger that lands
+/// on it, or slides onto it (unless <see cref="PressOnSlideIn"/> is off), presses it; lifting that
+/// finger over it releases it and clicks; sliding off releases it without a click. While held it
+/// repeats. Each event is a C# event and, when a name is set, a message to <see cref="TargetObject"/>.
+/// Timing runs on unscaled time, so buttons work while the game is paused.
 /// An object on the Default layer moves to the UI layer when its button wakes.
 /// </summary>
 public sealed class UIButton : Component
@@ -41,6 +42,9 @@ public sealed class UIButton : Component
 
     /// <summary>Raised while held: from the frame after the press once <see cref="RepeatDelay"/> has passed, then every <see cref="RepeatInterval"/>.</summary>
     public event Action<UIButton>? Repeated;
+
+    /// <summary>A finger already down that slides onto the button presses it; when false only a finger landing on it does.</summary>
+    public bool PressOnSlideIn { get; set; } = true;
 
     /// <summary>Factor on the transform's scale while pressed; 1 leaves the scale alone.</summary>
     public float PressScale { get; set; } = 1.1f;
@@ -209,7 +213,9 @@ public sealed class UIButton : Component
 
         for (var i = 0; i < touches.Count; i++)
         {
-            if (IsDown(touches[i].Phase) && ReferenceEquals(hits.TopmostAt(world, i), this))
+            var phase = touches[i].Phase;
+            var mayPress = phase == TouchPhase.Began || (PressOnSlideIn && IsDown(phase));
+            if (mayPress && ReferenceEquals(hits.TopmostAt(world, i), this))
             {
                 Press(touches[i].FingerId);
                 return;

@@ -29,12 +29,16 @@ public class UIButtonTests
         Assert.Equal(new[] { "Run:Pressed", "Run:Released", "Run:Clicked" }, log.Where(e => !e.EndsWith("Repeated", StringComparison.Ordinal)));
     }
 
-    [Fact]
-    public void AFingerPressedOutsideThenSlidInPressesTheButton()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFingerPressedOutsideThenSlidInPressesTheButtonUnlessSlideInIsOff(bool slideIn)
     {
         using var scene = new GuiScene();
         var log = new List<string>();
-        scene.AddButton("Run", Vector3.Zero, log);
+        var button = scene.AddButton("Run", Vector3.Zero, log);
+        button.PressOnSlideIn = slideIn;
+        button.RepeatDelay = 100f;
         scene.Test.Step();
 
         scene.Pointer(Outside, down: true);
@@ -42,9 +46,11 @@ public class UIButtonTests
         Assert.Empty(log);
 
         scene.Pointer(Inside, down: true);
-        Assert.Equal(new[] { "Run:Pressed" }, log);
         scene.Pointer(Inside, down: false);
-        Assert.Equal(new[] { "Run:Pressed", "Run:Released", "Run:Clicked" }, log);
+        Assert.Equal(slideIn ? new[] { "Run:Pressed", "Run:Released", "Run:Clicked" } : Array.Empty<string>(), log);
+
+        scene.Pointer(Inside, down: true);
+        Assert.Equal(slideIn ? 4 : 1, log.Count);
     }
 
     [Fact]
