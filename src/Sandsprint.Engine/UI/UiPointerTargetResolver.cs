@@ -7,6 +7,8 @@ namespace Sandsprint.Engine.UI;
 /// <summary>
 /// Tells an input script where to press for a named object: the centre of its button (its own, or the
 /// first active one below it), or another point of the button when something covers the centre.
+/// A button that cannot take a press now (off screen, covered, waiting out a click) is not resolved,
+/// so the script waits for it.
 /// </summary>
 public sealed class UiPointerTargetResolver : IPointerTargetResolver
 {
@@ -24,7 +26,8 @@ public sealed class UiPointerTargetResolver : IPointerTargetResolver
         screenPoint = Vector2.Zero;
         var target = world.FindActiveObject(objectName);
         var button = target == null ? null : FindButton(target);
-        return button != null && TryFindPressPoint(button, out screenPoint);
+        // A button still waiting out its click would ignore the press: wait until it takes one.
+        return button != null && !button.IsClickPending && TryFindPressPoint(button, out screenPoint);
     }
 
     /// <summary>The object's own enabled button, or the first active enabled one below it (depth first).</summary>

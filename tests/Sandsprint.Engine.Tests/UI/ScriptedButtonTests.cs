@@ -64,6 +64,24 @@ public class ScriptedButtonTests
     }
 
     [Fact]
+    public void ASecondTapWaitsUntilTheButtonHasClickedFromTheFirst()
+    {
+        using var scene = new GuiScene();
+        var log = new List<string>();
+        var next = scene.AddButton("NextStage", Vector3.Zero, log);
+        next.PressedWaitTime = 0.3f;
+        using var script = Play(scene, """
+            {"tap": "NextStage"}
+            {"tap": "NextStage"}
+            """);
+
+        scene.Test.Step(60);
+
+        Assert.Equal(2, log.Count(e => e == "NextStage:Clicked"));
+        Assert.Equal(ScriptStatus.Finished, script.Status);
+    }
+
+    [Fact]
     public void ABrokenButtonThatCannotBePressedFailsTheLineAfterItsTimeout()
     {
         using var scene = new GuiScene();
