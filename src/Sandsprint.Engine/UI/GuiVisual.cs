@@ -7,13 +7,11 @@ namespace Sandsprint.Engine.UI;
 /// <summary>
 /// Base of everything the GUI camera draws (sprites, text): a tint with alpha, a scale of its own apart
 /// from the transform's, a visibility switch and an order that breaks ties between equal depths.
-/// An object on the Default layer moves to the UI layer when its visual wakes.
+/// An object on the Default layer moves to the UI layer when its visual wakes. The backend draws
+/// visuals through the GUI cameras' <see cref="GuiDrawList"/>, not through the 3D cameras.
 /// </summary>
-public abstract class GuiVisual : Component, IGuiElement
+public abstract class GuiVisual : Component
 {
-    // Nudges a higher order nearer the camera so renderers that sort by depth alone still honour it.
-    private const float OrderDepthBias = 1e-3f;
-
     /// <summary>Tint and alpha; white draws the artwork as authored.</summary>
     public Color Color { get; set; } = Color.White;
 
@@ -36,15 +34,10 @@ public abstract class GuiVisual : Component, IGuiElement
     /// <summary>The transform's matrix with the visual's own scale applied first: where the backend draws.</summary>
     public Matrix4x4 DrawMatrix => Matrix4x4.CreateScale(Scale) * Transform.LocalToWorldMatrix;
 
-    public Vector3 SortPosition => Transform.Position - new Vector3(0f, 0f, Order * OrderDepthBias);
-
     /// <summary>Enable order, the last tie-break of drawing.</summary>
     internal long Serial { get; private set; }
 
     protected abstract bool HasContent { get; }
-
-    /// <summary>Emits the visual's quads or text into the backend's list.</summary>
-    public abstract void Draw(IGuiDrawList list);
 
     protected override void Awake() => UiLayer.Adopt(GameObject);
 
@@ -53,16 +46,9 @@ public abstract class GuiVisual : Component, IGuiElement
         var registry = UiRegistry.Of(GameObject.World);
         Serial = registry.NextSerial();
         UiRegistry.AddOnce(registry.VisualList, this);
-        RenderRegistry.Of(GameObject.World).Add(this);
     }
 
-    protected override void OnDisable() => Leave();
+    protected override void OnDisable() => UiRegistry.Of(GameObject.World).VisualList.Remove(this);
 
-    protected override void OnDestroy() => Leave();
-
-    private void Leave()
-    {
-        UiRegistry.Of(GameObject.World).VisualList.Remove(this);
-        RenderRegistry.Of(GameObject.World).Remove(this);
-    }
+    protected override void OnDestroy() => UiRegistry.Of(GameObject.World).VisualList.Remove(this);
 }

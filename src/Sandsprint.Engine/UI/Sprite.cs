@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sandsprint.Engine.Diagnostics;
-using Sandsprint.Engine.Rendering;
 
 namespace Sandsprint.Engine.UI;
 
@@ -61,18 +60,6 @@ public sealed class Sprite : GuiVisual
     }
 
     protected override bool HasContent => Definition != null;
-
-    public override void Draw(IGuiDrawList list)
-    {
-        ArgumentNullException.ThrowIfNull(list);
-        if (Definition == null)
-        {
-            return;
-        }
-
-        var (min, max) = Definition.LocalRect;
-        list.DrawSprite(Definition.Name, DrawMatrix, (min + max) * 0.5f, Definition.PixelSize, Color);
-    }
 
     /// <summary>
     /// Shows the artwork of that name. A name that cannot be found writes a log line and leaves the

@@ -33,10 +33,4 @@ public sealed class TextMesh : GuiVisual
     public float WrapWidth { get; set; }
 
     protected override bool HasContent => mText.Length > 0;
-
-    public override void Draw(IGuiDrawList list)
-    {
-        ArgumentNullException.ThrowIfNull(list);
-        list.DrawText(mText, DrawMatrix, CharacterSize, Color, Anchor, WrapWidth);
-    }
 }

@@ -50,24 +50,26 @@ public class GuiRenderingTests
     }
 
     [Fact]
-    public void TheRenderersQueryListsSpritesAndTextOfTheUiLayerInDepthAndOrder()
+    public void InterfaceVisualsAreDrawnThroughTheGuiCameraAloneNotThroughAny3DCamera()
     {
         using var scene = new GuiScene();
-        var back = scene.AddSprite("back", position: new Vector3(0, 0, 10));
-        var top = scene.AddSprite("top", position: new Vector3(0, 0, 0));
-        top.Order = 1;
-        scene.AddSprite("under", position: new Vector3(0, 0, 0));
+        scene.AddSprite("back", position: new Vector3(0, 0, 10));
         var label = new GameObject("label").AddComponent<TextMesh>();
         label.Text = "GO";
-        var world3D = scene.AddSprite("world", position: new Vector3(0, 0, 1));
-        world3D.GameObject.Layer = 2;
+        var main = new GameObject("Main Camera").AddComponent<Camera>();
+        main.Transform.Position = new Vector3(0, 0, -500);
         scene.Test.Step();
 
         var query = new RenderQuery();
-        query.Collect(scene.Camera.DrawingCamera!, RenderRegistry.Of(scene.World));
+        foreach (var camera in new[] { main, scene.Camera.DrawingCamera! })
+        {
+            query.Collect(camera, RenderRegistry.Of(scene.World));
+            Assert.Empty(query.Gui);
+        }
 
-        Assert.Equal(new[] { "back", "under", "label", "top" }, query.Gui.Select(e => ((Component)e).Name));
-        Assert.Equal(UiLayer.Index, back.GameObject.Layer);
+        var list = new GuiDrawList();
+        scene.Camera.CollectVisible(list);
+        Assert.Equal(new[] { "back", "label" }, list.Items.Select(v => v.Name));
     }
 
     [Fact]
@@ -77,41 +79,13 @@ public class GuiRenderingTests
         var bar = scene.AddSprite("bar", "bar", new Vector3(100, 50, 0));
         bar.Transform.LocalScale = new Vector3(2, 2, 1);
         bar.Scale = new Vector3(3, 1, 1);
-        bar.Color = new Color(1, 0, 0, 0.5f);
         var text = bar.GameObject.AddComponent<TextMesh>();
-        text.Text = "Hello";
-        text.CharacterSize = 30f;
-        text.Anchor = TextAnchor.UpperLeft;
-        text.WrapWidth = 200f;
-        var list = new RecordingDrawList();
+        text.Scale = new Vector3(0.5f, 0.5f, 1f);
 
-        bar.Draw(list);
-        text.Draw(list);
-
-        var sprite = list.Sprites.Single();
-        Assert.Equal("bar", sprite.Name);
-        Assert.Equal(new Vector2(20, 0), sprite.Center);
-        Assert.Equal(new Vector2(40, 10), sprite.Size);
-        Assert.Equal(new Color(1, 0, 0, 0.5f), sprite.Tint);
-        Assert.Equal(new Vector3(220, 50, 0), Vector3.Transform(new Vector3(sprite.Center, 0), sprite.Matrix));
-        Assert.Equal(new Vector3(340, 60, 0), Vector3.Transform(new Vector3(sprite.Center + (sprite.Size * 0.5f), 0), sprite.Matrix));
-        Assert.Equal(("Hello", 30f, TextAnchor.UpperLeft, 200f), list.Texts.Single());
-    }
-
-    private sealed class RecordingDrawList : IGuiDrawList
-    {
-        public List<(string Name, Matrix4x4 Matrix, Vector2 Center, Vector2 Size, Color Tint)> Sprites { get; } = new();
-
-        public List<(string Text, float Size, TextAnchor Anchor, float Wrap)> Texts { get; } = new();
-
-        public void DrawSprite(string spriteName, in Matrix4x4 localToWorld, Vector2 center, Vector2 size, Color tint) =>
-            Sprites.Add((spriteName, localToWorld, center, size, tint));
-
-        public void DrawRectangle(in Matrix4x4 localToWorld, Vector2 center, Vector2 size, Color color)
-        {
-        }
-
-        public void DrawText(string text, in Matrix4x4 localToWorld, float size, Color color, TextAnchor anchor, float wrapWidth) =>
-            Texts.Add((text, size, anchor, wrapWidth));
+        // The bar's pivot is its left end: 40×10 artwork, three times as wide, in a transform scaled by 2.
+        var (min, max) = bar.LocalRect;
+        Assert.Equal(new Vector3(100, 40, 0), Vector3.Transform(new Vector3(min, 0), bar.LocalToWorldMatrix));
+        Assert.Equal(new Vector3(340, 60, 0), Vector3.Transform(new Vector3(max, 0), bar.LocalToWorldMatrix));
+        Assert.Equal(new Vector3(110, 55, 0), Vector3.Transform(new Vector3(10, 5, 0), text.DrawMatrix));
     }
 }
