@@ -36,4 +36,16 @@ public class DataFolderTests
         Assert.Equal(Path.Combine(temp.File("blocker"), "saves") + Path.DirectorySeparatorChar, folder);
         Assert.StartsWith("Could not create the data folder", Assert.Single(log.Lines), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void AnOverrideThatIsNoPathFallsBackToTheDefaultFolder()
+    {
+        using var temp = new TempFolder();
+        using var log = new CaptureLogSink();
+
+        var folder = DataFolder.Resolve("bad\0name", name => name == "XDG_DATA_HOME" ? temp.Path : null);
+
+        Assert.Equal(Path.Combine(temp.Path, "sandsprint") + Path.DirectorySeparatorChar, folder);
+        Assert.Contains("is not a usable path", Assert.Single(log.Lines), StringComparison.Ordinal);
+    }
 }

@@ -100,6 +100,24 @@ public class SaveFailureTests
     }
 
     [Fact]
+    public void ACutTextIsReportedAgainstTheLengthItAnnounces()
+    {
+        using var folder = new TempFolder();
+        var save = new SaveData(folder.Path);
+        save.CommonSaveData.Location = "sandy beach";
+        save.Save();
+        var bytes = File.ReadAllBytes(folder.File("common.dat"));
+        File.WriteAllBytes(folder.File("common.dat"), bytes[..27]);
+
+        using var log = new CaptureLogSink();
+        var loaded = new SaveData(folder.Path);
+        loaded.Load();
+
+        Assert.Contains("common.dat is shorter than its layout (27 of 33 bytes); the values it lacks keep their defaults.", log.Lines);
+        Assert.Equal(string.Empty, loaded.CommonSaveData.Location);
+    }
+
+    [Fact]
     public void AnUnreadableFileIsReportedAndTheOthersLoadAndSave()
     {
         using var folder = new TempFolder();

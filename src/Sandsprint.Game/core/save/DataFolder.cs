@@ -17,7 +17,17 @@ public static class DataFolder
     /// </summary>
     public static string Resolve(string? overrideDir, Func<string, string?> environment)
     {
-        var folder = Path.GetFullPath(Choose(overrideDir, environment));
+        string folder;
+        try
+        {
+            folder = Path.GetFullPath(Choose(overrideDir, environment));
+        }
+        catch (ArgumentException e)
+        {
+            Debug.LogError("The data folder " + overrideDir + " is not a usable path (" + e.Message + "); using the default one.");
+            folder = Path.GetFullPath(Choose(null, environment));
+        }
+
         try
         {
             Directory.CreateDirectory(folder);

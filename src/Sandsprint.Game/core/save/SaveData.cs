@@ -201,7 +201,9 @@ public sealed class SaveData
         file.ReadFields(reader);
         if (reader.IsShort)
         {
-            Debug.LogWarning(file.Name + " is shorter than its layout (" + bytes.Length + " of " + file.Length
+            // "common.dat" ends with text, so its layout can need more than its fixed part.
+            var needed = Math.Max(file.Length, reader.NeededLength);
+            Debug.LogWarning(file.Name + " is shorter than its layout (" + bytes.Length + " of " + needed
                 + " bytes); the values it lacks keep their defaults.");
         }
         else if (reader.Problem != null)

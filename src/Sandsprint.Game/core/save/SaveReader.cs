@@ -24,6 +24,9 @@ internal sealed class SaveReader
     /// <summary>The file ended before the layout did.</summary>
     public bool IsShort { get; private set; }
 
+    /// <summary>The length the file would have needed for the read that ran out; 0 while none has.</summary>
+    public int NeededLength { get; private set; }
+
     /// <summary>Why reading stopped other than by running out; null when it did not.</summary>
     public string? Problem { get; private set; }
 
@@ -91,7 +94,12 @@ internal sealed class SaveReader
     {
         if (Stopped || count > mBytes.Length - mPosition)
         {
-            IsShort |= Problem == null;
+            if (!Stopped)
+            {
+                IsShort = true;
+                NeededLength = (int)Math.Min(int.MaxValue, (long)mPosition + count);
+            }
+
             span = default;
             return false;
         }
