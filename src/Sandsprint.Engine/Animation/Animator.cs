@@ -103,20 +103,20 @@ public sealed class Animator : Component, IAnimated
     /// state starts from its beginning and the state already playing goes on where it is.
     /// </summary>
     public void Play(string stateName, int layer = -1, float normalizedTime = float.NegativeInfinity) =>
-        Play(Compile()?.FindState(stateName) ?? -1, stateName, layer, normalizedTime);
+        Play(Compile()?.FindState(stateName) ?? -1, stateName, layer, normalizedTime, 0);
 
     public void Play(int stateNameHash, int layer = -1, float normalizedTime = float.NegativeInfinity) =>
-        Play(Compile()?.FindState(stateNameHash) ?? -1, "#" + stateNameHash, layer, normalizedTime);
+        Play(Compile()?.FindState(stateNameHash) ?? -1, null, layer, normalizedTime, stateNameHash);
 
     /// <summary>
     /// Fades from what plays now to the state over <paramref name="normalizedDuration"/> of the current
     /// state's length, starting the state at <paramref name="normalizedTime"/> (its beginning when not given).
     /// </summary>
     public void CrossFade(string stateName, float normalizedDuration, int layer = -1, float normalizedTime = float.NegativeInfinity) =>
-        CrossFade(Compile()?.FindState(stateName) ?? -1, stateName, normalizedDuration, layer, normalizedTime);
+        CrossFade(Compile()?.FindState(stateName) ?? -1, stateName, normalizedDuration, layer, normalizedTime, 0);
 
     public void CrossFade(int stateNameHash, float normalizedDuration, int layer = -1, float normalizedTime = float.NegativeInfinity) =>
-        CrossFade(Compile()?.FindState(stateNameHash) ?? -1, "#" + stateNameHash, normalizedDuration, layer, normalizedTime);
+        CrossFade(Compile()?.FindState(stateNameHash) ?? -1, null, normalizedDuration, layer, normalizedTime, stateNameHash);
 
     public bool IsInTransition(int layer = 0) => mNext >= 0;
 
@@ -337,9 +337,9 @@ public sealed class Animator : Component, IAnimated
         mFadeElapsed = 0f;
     }
 
-    private void Play(int state, string label, int layer, float normalizedTime)
+    private void Play(int state, string? name, int layer, float normalizedTime, int hash = 0)
     {
-        if (!CheckCall(state, label, layer))
+        if (!CheckCall(state, name, hash, layer))
         {
             return;
         }
@@ -354,9 +354,9 @@ public sealed class Animator : Component, IAnimated
         mNext = -1;
     }
 
-    private void CrossFade(int state, string label, float normalizedDuration, int layer, float normalizedTime)
+    private void CrossFade(int state, string? name, float normalizedDuration, int layer, float normalizedTime, int hash = 0)
     {
-        if (!CheckCall(state, label, layer))
+        if (!CheckCall(state, name, hash, layer))
         {
             return;
         }
@@ -365,7 +365,7 @@ public sealed class Animator : Component, IAnimated
         StartFade(mCompiled!, state, float.IsFinite(normalizedDuration) ? Math.Max(0f, normalizedDuration) : 0f, float.IsFinite(normalizedTime) ? normalizedTime : 0);
     }
 
-    private bool CheckCall(int state, string label, int layer)
+    private bool CheckCall(int state, string? name, int hash, int layer)
     {
         if (layer > 0)
         {
@@ -377,6 +377,7 @@ public sealed class Animator : Component, IAnimated
             return true;
         }
 
+        var label = name ?? "#" + hash;
         Report("state " + label, "Animator on '" + Name + "': no state '" + label + "'.");
         return false;
     }

@@ -31,12 +31,17 @@ public class AnimatorControlTests
         {
             rig.Animator.SetBool("nope", true);
             rig.Animator.Play("nowhere");
+            rig.Animator.CrossFade(12345, 0.2f);
         }
 
         Assert.False(rig.Animator.GetBool("nope"));
         Assert.Equal("idle", rig.State);
         Assert.Equal(1, t.Log.Count("'nope'"));
         Assert.Equal(1, t.Log.Count("'nowhere'"));
+        Assert.Equal(1, t.Log.Count("'#12345'"));
+
+        rig.Animator.Play(Animator.StringToHash("run"));
+        Assert.Equal("run", rig.State);
     }
 
     [Theory]
