@@ -284,7 +284,8 @@ public sealed class UIButton : Component
     private void Release(bool click)
     {
         mFinger = NoFinger;
-        if (click && PressedWaitTime > 0f)
+        var clickNow = click && PressedWaitTime <= 0f;
+        if (click && !clickNow)
         {
             mClickPending = true;
             mClickWait = PressedWaitTime;
@@ -295,7 +296,9 @@ public sealed class UIButton : Component
         }
 
         Fire(Released, ReleasedMessage);
-        if (click && !mClickPending)
+
+        // A touch-up handler may hide the button; a hidden button does not click.
+        if (clickNow && IsActiveAndEnabled)
         {
             Fire(Clicked, ClickMessage);
         }

@@ -173,6 +173,27 @@ public class UIButtonTests
         Assert.False(button.IsPressed);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.2f)]
+    public void AButtonHiddenByItsOwnTouchUpHandlerDoesNotClick(float pressedWait)
+    {
+        using var scene = new GuiScene();
+        var log = new List<string>();
+        var button = scene.AddButton("Close", Vector3.Zero, log);
+        button.PressedWaitTime = pressedWait;
+        button.RepeatDelay = 100f;
+        button.Released += b => b.GameObject.SetActive(false);
+        scene.Test.Step();
+
+        scene.Pointer(Inside, down: true);
+        scene.Pointer(Inside, down: false);
+        button.GameObject.SetActive(true);
+        scene.Test.Step(30);
+
+        Assert.Equal(new[] { "Close:Pressed", "Close:Released" }, log);
+    }
+
     [Fact]
     public void OnlyTheNearestOfOverlappingButtonsOnADrawnLayerTakesThePress()
     {
