@@ -1,0 +1,21 @@
+using Sandsprint.Engine.Core;
+using Sandsprint.Engine.Diagnostics;
+
+namespace Sandsprint.Game.RaceUi;
+
+/// <summary>The race HUD as the race sees it for now: each call logs what it would show.</summary>
+public sealed class MarolaGameGUIManager : Singleton<MarolaGameGUIManager>
+{
+    public bool analogFlag;
+
+    /// <summary>The player's run input, 0..1.</summary>
+    public float AcceleRight { get; set; }
+
+    public void SetMainGUIActive(bool active) => Debug.Log("MarolaGameGUIManager.SetMainGUIActive " + active);
+
+    public void SetMainGUISpriteActive(string name, bool active) => Debug.Log("MarolaGameGUIManager.SetMainGUISpriteActive " + name + " " + active);
+
+    public void SetResultGUIActive(bool active) => Debug.Log("MarolaGameGUIManager.SetResultGUIActive " + active);
+
+    public void SetCourseOutSpriteActive(bool active) => Debug.Log("MarolaGameGUIManager.SetCourseOutSpriteActive " + active);
+}
