@@ -22,6 +22,7 @@ public static class GameSetup
         }
 
         world.Scenes.Register(BootSceneName, BuildBootScene);
+        Content.RaceScenes.Register(world);
         return BootSceneName;
     }
 

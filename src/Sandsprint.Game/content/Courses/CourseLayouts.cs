@@ -1,0 +1,173 @@
+using System.Globalization;
+using System.Numerics;
+using Sandsprint.Engine.Diagnostics;
+using Sandsprint.Engine.Resources;
+using Sandsprint.Game.Core;
+using Sandsprint.Game.Race;
+
+namespace Sandsprint.Game.Content;
+
+/// <summary>
+/// The 24 race layouts. Length, obstacles and rule come from each stage record: 20 m or 50 m, straight or
+/// with castles and rocks; Tournament stages plant 3, 2, 1 flags; PointMatch stages plant 3 per round and
+/// one in the last (the play-off). Runners lie facing away from the flags; the start turn brings them round.
+/// </summary>
+public static class CourseLayouts
+{
+    public const float ShortLength = 20f;
+    public const float LongLength = 50f;
+    public const float StartHeading = 180f;
+    private static readonly float[] SlotX = { -3f, -1f, 1f, 3f };
+
+    public static string SceneName(Mission.CupType cup, int stage) => cup + stage.ToString("00", CultureInfo.InvariantCulture);
+
+    /// <summary>Every race scene name, Standard first.</summary>
+    public static IEnumerable<(Mission.CupType Cup, int Stage)> AllStages()
+    {
+        for (var i = 0; i < Game.Core.Game.MissionStandardNum; i++)
+        {
+            yield return (Mission.CupType.Standard, i);
+        }
+
+        for (var i = 0; i < Game.Core.Game.MissionFlagHuntNum; i++)
+        {
+            yield return (Mission.CupType.FlagHunt, i);
+        }
+    }
+
+    public static CourseLayout For(Mission.CupType cup, int stage)
+    {
+        var record = Resources.Load<MissionExcelData>(DataPaths.Mission(cup, stage));
+        if (record == null)
+        {
+            Debug.LogError("No stage record for " + SceneName(cup, stage) + "; the course falls back to a short straight one");
+            record = new MissionExcelData();
+        }
+
+        return cup == Mission.CupType.FlagHunt ? FlagHunt(stage, record) : Standard(stage, record);
+    }
+
+    /// <summary>Flags per round: 3, 2, 1 for a Tournament; 3 a round and 1 in the last for a PointMatch.</summary>
+    public static int[] FlagsPerRound(MissionExcelData record)
+    {
+        if (record.CourseRule == Mission.CourseRule.Tournament)
+        {
+            return new[] { 3, 2, 1 };
+        }
+
+        var rounds = Math.Clamp(record.PointRule, MissionExcelData.MinPointRule, MissionExcelData.MaxPointRule) + 2;
+        var flags = new int[rounds];
+        Array.Fill(flags, 3);
+        flags[^1] = 1;
+        return flags;
+    }
+
+    private static CourseLayout Standard(int stage, MissionExcelData record)
+    {
+        var length = record.CourseLength == Mission.CourseLength.Long ? LongLength : ShortLength;
+        var flags = FlagsPerRound(record);
+        var rounds = new MarolaGameBase.StagePosData[flags.Length];
+        var sway = (((stage * 37) % 5) - 2) * 0.25f;
+        for (var r = 0; r < rounds.Length; r++)
+        {
+            var positions = new Vector3[flags[r]];
+            var spread = flags[r] == 1 ? 0f : 4f / (flags[r] - 1);
+            for (var f = 0; f < flags[r]; f++)
+            {
+                var x = flags[r] == 1 ? sway : -2f + (spread * f) + (sway * 0.5f);
+                positions[f] = new Vector3(x, 0f, length);
+            }
+
+            rounds[r] = new MarolaGameBase.StagePosData { mStartData = StartSlots(), mFlagPosData = positions };
+        }
+
+        var obstacles = record.CourseObstacles == Mission.CourseObstacles.Obstacles;
+        return new CourseLayout
+        {
+            SceneName = SceneName(Mission.CupType.Standard, stage),
+            CourseLength = length,
+            GroundWidth = 10f,
+            GroundEndZ = length + 4f,
+            Rounds = rounds,
+            Castles = obstacles ? StandardCastles(length, sway) : Array.Empty<Vector3>(),
+            Rocks = obstacles ? StandardRocks(length) : Array.Empty<(Vector3, Vector3, float)>(),
+        };
+    }
+
+    private static Vector3[] StandardCastles(float length, float sway)
+    {
+        var castles = new List<Vector3> { new(-2f + sway, 0f, length * 0.4f), new(2f + sway, 0f, length * 0.45f) };
+        if (length > ShortLength)
+        {
+            castles.Add(new Vector3(0f, 0f, length * 0.7f));
+            castles.Add(new Vector3(-3f, 0f, length * 0.8f));
+        }
+
+        return castles.ToArray();
+    }
+
+    private static (Vector3, Vector3, float)[] StandardRocks(float length)
+    {
+        var rocks = new List<(Vector3, Vector3, float)>
+        {
+            (new Vector3(0f, 0f, length * 0.6f), new Vector3(0.9f, 0.8f, 0.9f), 1.5f),
+        };
+        if (length > ShortLength)
+        {
+            rocks.Add((new Vector3(3f, 0f, length * 0.3f), new Vector3(1.2f, 1f, 1.2f), 1.8f));
+        }
+
+        return rocks.ToArray();
+    }
+
+    private static CourseLayout FlagHunt(int stage, MissionExcelData record)
+    {
+        var flags = FlagsPerRound(record);
+        var rounds = new MarolaGameBase.StagePosData[flags.Length];
+        var candidates = new int[flags.Length];
+        for (var r = 0; r < rounds.Length; r++)
+        {
+            rounds[r] = new MarolaGameBase.StagePosData { mStartData = StartSlots() };
+            candidates[r] = Math.Min(flags[r] + 2, 6);
+        }
+
+        // Open points lie on free sand; the others sit in the lee of a rock.
+        var shift = ((stage % 4) - 1.5f) * 0.8f;
+        var rocks = new (Vector3, Vector3, float)[]
+        {
+            (new Vector3(-4.5f + shift, 0f, 11f), new Vector3(1.2f, 1f, 1.2f), 1.8f),
+            (new Vector3(4f - shift, 0f, 14f), new Vector3(1.2f, 1f, 1.2f), 1.8f),
+            (new Vector3(0.5f, 0f, 17f), new Vector3(1.4f, 1f, 1f), 1.8f),
+        };
+        var pool = new[]
+        {
+            Point(-2f + shift, 9f, true), Point(2.5f, 10f, true), Point(-5.5f, 16f, true), Point(6f, 9f, true),
+            Point(-0.5f - shift, 13f, true), Point(3f + shift, 18.5f, true), Point(-4.5f + shift, 12.5f, false),
+            Point(4f - shift, 15.6f, false), Point(0.5f, 18.6f, false),
+        };
+        return new CourseLayout
+        {
+            SceneName = SceneName(Mission.CupType.FlagHunt, stage),
+            CourseLength = ShortLength,
+            GroundWidth = 16f,
+            GroundEndZ = 22f,
+            Rounds = rounds,
+            Rocks = rocks,
+            Castles = new[] { new Vector3(-1.5f, 0f, 6f), new Vector3(2f - shift, 0f, 7.5f) },
+            FlagPoints = new MarolaGameBase.FlagPointData { mFlagPointPos = pool, mSetCandidateNum = candidates, mSetFlagPointNum = flags },
+        };
+    }
+
+    private static MarolaGameBase.FlagPoaData Point(float x, float z, bool open) => new() { pos = new Vector3(x, 0f, z), openFlag = open };
+
+    private static MarolaGameBase.StartData[] StartSlots()
+    {
+        var slots = new MarolaGameBase.StartData[SlotX.Length];
+        for (var i = 0; i < slots.Length; i++)
+        {
+            slots[i] = new MarolaGameBase.StartData { mStartPosData = new Vector3(SlotX[i], 0f, 0f), angle = StartHeading };
+        }
+
+        return slots;
+    }
+}

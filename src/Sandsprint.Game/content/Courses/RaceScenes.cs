@@ -1,0 +1,16 @@
+using Sandsprint.Engine.Core;
+
+namespace Sandsprint.Game.Content;
+
+/// <summary>Registers the 24 race scenes and the character textures with a world.</summary>
+public static class RaceScenes
+{
+    public static void Register(World world)
+    {
+        CharacterTextures.Register();
+        foreach (var (cup, stage) in CourseLayouts.AllStages())
+        {
+            world.Scenes.Register(CourseLayouts.SceneName(cup, stage), () => RaceSceneBuilder.Build(CourseLayouts.For(cup, stage)));
+        }
+    }
+}

@@ -1,0 +1,293 @@
+using System.Numerics;
+using Sandsprint.Engine.Animation;
+
+namespace Sandsprint.Game.Content;
+
+/// <summary>
+/// The runners' animation controller: lying, rising, four gaits, hop, stumble, both catches, the catch
+/// demos and the result poses, with the curves the runner times its events by. Catch points come before
+/// end points, and in a running catch the demo start comes no later than the catch's end.
+/// </summary>
+public static class RunnerAnimatorController
+{
+    /// <summary>Seconds of the rise at speed 1; the runner plays it at half speed unless the player taps.</summary>
+    public const float StandUpSeconds = 2.0f;
+    public const float TurnFixedAt = 0.5f;
+    public const float TurnBeginsAt = 0.6f;
+    public const float DashAt = 1.8f;
+
+    /// <summary>Running catch: catch point, then the demo start or the miss, then the end.</summary>
+    public const float RunningCatchSeconds = 0.5f;
+    public const float RunningCatchPointAt = 0.4f;
+    public const float RunningCatchDemoAt = 0.1f;
+    public const float RunningCatchEndAt = 0.5f;
+    public const float RunningCatchFailedAt = 0.6f;
+
+    /// <summary>Dive: sound, catch point, lying (end), demo start; then getting up.</summary>
+    public const float DiveSeconds = 1.4f;
+    public const float DiveSoundAt = 0.2f;
+    public const float DiveCatchPointAt = 0.6f;
+    public const float DiveEndAt = 0.85f;
+    public const float DiveDemoAt = 0.9f;
+    public const float GetUpSeconds = 1.0f;
+    public const float StandAt = 0.9f;
+
+    public const float HopSeconds = 0.8f;
+
+    public static readonly string[] GaitStates = { "walk", "dush_low", "dush", "dush_hight" };
+
+    private static readonly string[] Bools =
+    {
+        "animStartDush", "animTurnFlg", "animWalkToStop", "animStopToWait", "animStaggersFlg", "animJumpStart",
+        "animRunningCatch", "animJumpCatch", "animFlagCatchSucces",
+    };
+
+    private static readonly string[] Ints = { "animStartAngleState", "animDushState" };
+
+    private static readonly string[] Floats =
+    {
+        "animStartTurnChange", "animStandupTurnStart", "animDushMotion", "animDushMotionTime", "animJumpState", "animJumpHeight",
+        "animCatchFlag", "animRunningCatchEnd", "animRunningCatchFailed", "animRunnigCatchEndWait", "animJumpCatchEnd",
+        "animJumpCatchToStand", "animFlagCatchDemoStart", "animDemoHandType", "animDemoFlagToHand", "animDemoFlagFaceType",
+        "animResultStart", "animDivingSE", "animStepSE", "animJumpSE",
+    };
+
+    private static AnimatorController? mShared;
+
+    /// <summary>One controller serves every runner; animators only read it.</summary>
+    public static AnimatorController Shared => mShared ??= Build();
+
+    public static AnimatorController Build()
+    {
+        var c = new AnimatorController();
+        foreach (var name in Bools)
+        {
+            c.AddBool(name);
+        }
+
+        foreach (var name in Ints)
+        {
+            c.AddInt(name);
+        }
+
+        foreach (var name in Floats)
+        {
+            c.AddFloat(name);
+        }
+
+        var standby = new AnimatorState[4];
+        for (var i = 0; i < 4; i++)
+        {
+            standby[i] = c.AddState("Standby0" + i, Lying("Standby0" + i, i));
+        }
+
+        c.DefaultState = standby[0];
+        var wait = c.AddState("Wait", Standing("Wait", 2f));
+        var standUp = c.AddState("StandUp", StandUp(), loop: false);
+        var gaits = new AnimatorState[4];
+        float[] cycle = { 1.0f, 0.7f, 0.55f, 0.45f };
+        for (var i = 0; i < 4; i++)
+        {
+            gaits[i] = c.AddState(GaitStates[i], Gait(GaitStates[i], cycle[i], 0.1f + (0.12f * i)));
+        }
+
+        var stop = c.AddState("Stop", Standing("Stop", 1f));
+        var idle = c.AddState("Idle", Standing("Idle", 2f));
+        var stagger = c.AddState("Stagger", Stagger(), loop: true);
+        var hop = c.AddState("Jump", Hop(), loop: false);
+        var runningCatch = c.AddState("RunningCatch", RunningCatch(), loop: false);
+        var runningCatchEnd = c.AddState("RunningCatchEnd", RunningCatchEnd(), loop: false);
+        var runningCatchMiss = c.AddState("RunningCatchFailed", RunningCatchMiss(), loop: false);
+        var dive = c.AddState("JumpCatch", Dive(), loop: false);
+        var getUp = c.AddState("JumpCatchEnd", GetUp(), loop: false);
+        c.AddState("FlagRunningCatchDemo", Demo("FlagRunningCatchDemo", diving: false), loop: false);
+        c.AddState("FlagJumpCatchDemo", Demo("FlagJumpCatchDemo", diving: true), loop: false);
+        c.AddState("Win", Result("Win", 1f), loop: true);
+        c.AddState("Lose", Result("Lose", -1f), loop: true);
+
+        // Catches and the stumble cut in from wherever the runner is.
+        c.AddAnyStateTransition(runningCatch).WhenTrue("animRunningCatch").When("animCatchFlag", AnimatorConditionMode.Less, 0.5f).When("animRunningCatchFailed", AnimatorConditionMode.Less, 0.5f).When("animRunningCatchEnd", AnimatorConditionMode.Less, 0.5f);
+        c.AddAnyStateTransition(dive).WhenTrue("animJumpCatch").When("animJumpCatchEnd", AnimatorConditionMode.Less, 0.5f).When("animJumpCatchToStand", AnimatorConditionMode.Less, 0.5f).When("animCatchFlag", AnimatorConditionMode.Less, 0.5f);
+        foreach (var from in new[] { gaits[0], gaits[1], gaits[2], gaits[3], stop, idle, hop })
+        {
+            from.AddTransition(stagger).WhenTrue("animStaggersFlg").WithDuration(0.1f);
+        }
+
+        foreach (var s in standby)
+        {
+            s.AddTransition(standUp).WhenTrue("animStartDush").WithDuration(0.1f);
+        }
+
+        wait.AddTransition(standUp).WhenTrue("animStartDush").WithDuration(0.1f);
+        standUp.AddTransition(gaits[1]).AfterExitTime(1f).WithDuration(0.1f);
+
+        for (var i = 0; i < 4; i++)
+        {
+            gaits[i].AddTransition(hop).WhenTrue("animJumpStart").WhenFalse("animStaggersFlg").WithDuration(0.05f);
+            gaits[i].AddTransition(stop).WhenTrue("animWalkToStop").WithDuration(0.2f);
+            stagger.AddTransition(gaits[i]).WhenFalse("animStaggersFlg").When("animDushState", AnimatorConditionMode.Equals, i).WithDuration(0.2f);
+            hop.AddTransition(gaits[i]).AfterExitTime(1f).When("animDushState", AnimatorConditionMode.Equals, i).WithDuration(0.1f);
+            runningCatchEnd.AddTransition(gaits[i]).WhenFalse("animRunningCatch").When("animDushState", AnimatorConditionMode.Equals, i).WithDuration(0.2f);
+            runningCatchMiss.AddTransition(gaits[i]).WhenFalse("animRunningCatch").When("animDushState", AnimatorConditionMode.Equals, i).WithDuration(0.2f);
+            getUp.AddTransition(gaits[i]).WhenFalse("animJumpCatch").When("animDushState", AnimatorConditionMode.Equals, i).WithDuration(0.2f);
+        }
+
+        stop.AddTransition(gaits[0]).WhenFalse("animWalkToStop").WithDuration(0.2f);
+        stop.AddTransition(idle).WhenTrue("animStopToWait").WithDuration(0.3f);
+        idle.AddTransition(gaits[0]).WhenFalse("animWalkToStop").WithDuration(0.2f);
+        runningCatch.AddTransition(runningCatchEnd).AfterExitTime(1f).WhenTrue("animFlagCatchSucces");
+        runningCatch.AddTransition(runningCatchMiss).AfterExitTime(1f).WhenFalse("animFlagCatchSucces");
+        dive.AddTransition(getUp).AfterExitTime(1f);
+        return c;
+    }
+
+    private static AnimationCurve Step(float at) => AnimationCurve.Steps((0f, 0f), (at, 1f));
+
+    private static AnimationClip Lying(string name, int variant)
+    {
+        var clip = new AnimationClip(name, 2f) { Loop = true };
+        var sway = 0.03f * (variant + 1);
+        clip.AddPosition("koshi1", CurveInterpolation.Smooth, (0f, new Vector3(0f, 0.25f, 0f)), (1f, new Vector3(0f, 0.25f + sway, 0f)), (2f, new Vector3(0f, 0.25f, 0f)));
+        clip.AddEulerRotation("koshi1", CurveInterpolation.Linear, (0f, new Vector3(80f, 0f, 0f)), (2f, new Vector3(80f, 0f, 0f)));
+        clip.AddCurve("animDemoHandType", AnimationCurve.Steps((0f, 0f), (1f, variant % 2), (2f, 0f)));
+        return clip;
+    }
+
+    private static AnimationClip Standing(string name, float seconds)
+    {
+        var clip = new AnimationClip(name, seconds) { Loop = true };
+        clip.AddPosition("koshi1", CurveInterpolation.Smooth, (0f, new Vector3(0f, 0.9f, 0f)), (seconds / 2f, new Vector3(0f, 0.88f, 0f)), (seconds, new Vector3(0f, 0.9f, 0f)));
+        return clip;
+    }
+
+    private static AnimationClip StandUp()
+    {
+        var clip = new AnimationClip("StandUp", StandUpSeconds);
+        clip.AddPosition("koshi1", CurveInterpolation.Smooth, (0f, new Vector3(0f, 0.25f, 0f)), (DashAt, new Vector3(0f, 0.9f, 0f)));
+        clip.AddEulerRotation("koshi1", CurveInterpolation.Linear, (0f, new Vector3(80f, 0f, 0f)), (DashAt, new Vector3(10f, 0f, 0f)));
+        clip.AddCurve("animStartTurnChange", Step(TurnFixedAt));
+        clip.AddCurve("animStandupTurnStart", Step(TurnBeginsAt));
+        clip.AddCurve("animDushMotion", Step(DashAt));
+        clip.AddCurve("animDemoHandType", AnimationCurve.Constant(1f));
+        return clip;
+    }
+
+    /// <summary>A running cycle: the hip bobs twice, the step sound curve swings to +1 and -1 once each.</summary>
+    private static AnimationClip Gait(string name, float seconds, float lean)
+    {
+        var clip = new AnimationClip(name, seconds) { Loop = true };
+        var q = seconds / 4f;
+        clip.AddPosition("koshi1", CurveInterpolation.Smooth, (0f, new Vector3(0f, 0.9f, 0f)), (q, new Vector3(0f, 0.96f, 0f)), (2 * q, new Vector3(0f, 0.9f, 0f)), (3 * q, new Vector3(0f, 0.96f, 0f)), (seconds, new Vector3(0f, 0.9f, 0f)));
+        clip.AddEulerRotation("koshi1", CurveInterpolation.Linear, (0f, new Vector3(lean * 60f, 0f, 0f)), (seconds, new Vector3(lean * 60f, 0f, 0f)));
+        clip.AddCurve("animDushMotionTime", AnimationCurve.Linear((0f, 0f), (seconds, 1f)));
+        clip.AddCurve("animStepSE", AnimationCurve.Smooth((0f, 0f), (q, 1f), (2 * q, 0f), (3 * q, -1f), (seconds, 0f)));
+        clip.AddCurve("animDemoHandType", AnimationCurve.Constant(1f));
+        return clip;
+    }
+
+    private static AnimationClip Stagger()
+    {
+        var clip = new AnimationClip("Stagger", 0.8f) { Loop = true };
+        clip.AddEulerRotation("koshi1", CurveInterpolation.Smooth, (0f, new Vector3(20f, 0f, -15f)), (0.4f, new Vector3(25f, 0f, 15f)), (0.8f, new Vector3(20f, 0f, -15f)));
+        clip.AddPosition("koshi1", CurveInterpolation.Linear, (0f, new Vector3(0f, 0.85f, 0f)), (0.8f, new Vector3(0f, 0.85f, 0f)));
+        return clip;
+    }
+
+    /// <summary>The hop: off the ground at 0.15 s, landed at 0.7 s; the sound curve marks both.</summary>
+    private static AnimationClip Hop()
+    {
+        var clip = new AnimationClip("Jump", HopSeconds);
+        clip.AddCurve("animJumpState", AnimationCurve.Steps((0f, 0f), (0.15f, 1f), (0.7f, 0f)));
+        clip.AddCurve("animJumpHeight", AnimationCurve.Smooth((0f, 0f), (0.15f, 0f), (0.42f, 1f), (0.7f, 0f), (HopSeconds, 0f)));
+        clip.AddCurve("animJumpSE", AnimationCurve.Steps((0f, 0f), (0.15f, 1f), (0.3f, 0f), (0.7f, -1f), (0.78f, 0f)));
+        clip.AddCurve("animDushMotionTime", AnimationCurve.Linear((0f, 0f), (HopSeconds, 1f)));
+        clip.AddPosition("koshi1", CurveInterpolation.Linear, (0f, new Vector3(0f, 0.9f, 0f)), (HopSeconds, new Vector3(0f, 0.9f, 0f)));
+        return clip;
+    }
+
+    private static AnimationClip RunningCatch()
+    {
+        var clip = new AnimationClip("RunningCatch", RunningCatchSeconds);
+        clip.AddCurve("animCatchFlag", Step(RunningCatchPointAt));
+        clip.AddEulerRotation("koshi1", CurveInterpolation.Smooth, (0f, new Vector3(20f, 0f, 0f)), (RunningCatchPointAt, new Vector3(35f, 0f, 20f)), (RunningCatchSeconds, new Vector3(20f, 0f, 0f)));
+        clip.AddPosition("koshi1", CurveInterpolation.Linear, (0f, new Vector3(0f, 0.9f, 0f)), (RunningCatchSeconds, new Vector3(0f, 0.8f, 0f)));
+        return clip;
+    }
+
+    private static AnimationClip RunningCatchEnd()
+    {
+        var clip = new AnimationClip("RunningCatchEnd", 0.8f);
+        clip.AddCurve("animCatchFlag", AnimationCurve.Constant(1f));
+        clip.AddCurve("animFlagCatchDemoStart", Step(RunningCatchDemoAt));
+        clip.AddCurve("animRunningCatchEnd", Step(RunningCatchEndAt));
+        clip.AddCurve("animRunnigCatchEndWait", Step(RunningCatchEndAt));
+        clip.AddPosition("koshi1", CurveInterpolation.Smooth, (0f, new Vector3(0f, 0.8f, 0f)), (0.8f, new Vector3(0f, 0.9f, 0f)));
+        return clip;
+    }
+
+    private static AnimationClip RunningCatchMiss()
+    {
+        var clip = new AnimationClip("RunningCatchFailed", 1.0f);
+        clip.AddCurve("animCatchFlag", AnimationCurve.Constant(1f));
+        clip.AddCurve("animRunningCatchFailed", Step(RunningCatchFailedAt));
+        clip.AddCurve("animRunnigCatchEndWait", Step(RunningCatchFailedAt));
+        clip.AddEulerRotation("koshi1", CurveInterpolation.Smooth, (0f, new Vector3(30f, 0f, 15f)), (0.5f, new Vector3(40f, 0f, -10f)), (1f, new Vector3(10f, 0f, 0f)));
+        clip.AddPosition("koshi1", CurveInterpolation.Linear, (0f, new Vector3(0f, 0.8f, 0f)), (1f, new Vector3(0f, 0.9f, 0f)));
+        return clip;
+    }
+
+    private static AnimationClip Dive()
+    {
+        var clip = new AnimationClip("JumpCatch", DiveSeconds);
+        clip.AddCurve("animDivingSE", Step(DiveSoundAt));
+        clip.AddCurve("animCatchFlag", Step(DiveCatchPointAt));
+        clip.AddCurve("animJumpCatchEnd", Step(DiveEndAt));
+        clip.AddCurve("animFlagCatchDemoStart", Step(DiveDemoAt));
+        clip.AddEulerRotation("koshi1", CurveInterpolation.Smooth, (0f, new Vector3(20f, 0f, 0f)), (0.4f, new Vector3(85f, 0f, 0f)), (DiveSeconds, new Vector3(85f, 0f, 0f)));
+        clip.AddPosition("koshi1", CurveInterpolation.Smooth, (0f, new Vector3(0f, 0.9f, 0f)), (0.3f, new Vector3(0f, 0.7f, 0f)), (0.6f, new Vector3(0f, 0.25f, 0f)), (DiveSeconds, new Vector3(0f, 0.25f, 0f)));
+        return clip;
+    }
+
+    private static AnimationClip GetUp()
+    {
+        var clip = new AnimationClip("JumpCatchEnd", GetUpSeconds);
+        clip.AddCurve("animCatchFlag", AnimationCurve.Constant(1f));
+        clip.AddCurve("animJumpCatchEnd", AnimationCurve.Constant(1f));
+        clip.AddCurve("animJumpCatchToStand", Step(StandAt));
+        clip.AddEulerRotation("koshi1", CurveInterpolation.Smooth, (0f, new Vector3(85f, 0f, 0f)), (StandAt, new Vector3(10f, 0f, 0f)));
+        clip.AddPosition("koshi1", CurveInterpolation.Smooth, (0f, new Vector3(0f, 0.25f, 0f)), (StandAt, new Vector3(0f, 0.9f, 0f)));
+        return clip;
+    }
+
+    /// <summary>The catch demo: the flag goes into the hand, the face lights up, then the result starts.</summary>
+    private static AnimationClip Demo(string name, bool diving)
+    {
+        var clip = new AnimationClip(name, 3f);
+
+        // Past the catch point: keeps the catch transitions from cutting back in while the flags stay set.
+        clip.AddCurve("animCatchFlag", AnimationCurve.Constant(1f));
+        var shift = diving ? 0.2f : 0f;
+        if (diving)
+        {
+            clip.AddCurve("animDivingSE", Step(0.3f));
+        }
+
+        clip.AddCurve("animDemoHandType", AnimationCurve.Steps((0f, 0f), (0.6f + shift, 1f)));
+        clip.AddCurve("animDemoFlagToHand", Step(0.8f + shift));
+        clip.AddCurve("animDemoFlagFaceType", Step(1.2f + shift));
+        clip.AddCurve("animResultStart", Step(2.2f + shift));
+        clip.AddPosition("koshi1", CurveInterpolation.Smooth, (0f, new Vector3(0f, diving ? 0.25f : 0.9f, 0f)), (1f + shift, new Vector3(0f, 0.9f, 0f)), (3f, new Vector3(0f, 0.9f, 0f)));
+        clip.AddEulerRotation("koshi1", CurveInterpolation.Smooth, (0f, new Vector3(diving ? 85f : 20f, 0f, 0f)), (1f + shift, new Vector3(0f, 0f, 0f)), (3f, new Vector3(0f, 0f, 0f)));
+        return clip;
+    }
+
+    private static AnimationClip Result(string name, float mood)
+    {
+        var clip = new AnimationClip(name, 1.2f) { Loop = true };
+        clip.AddPosition("koshi1", CurveInterpolation.Smooth, (0f, new Vector3(0f, 0.9f, 0f)), (0.6f, new Vector3(0f, mood > 0 ? 1.2f : 0.85f, 0f)), (1.2f, new Vector3(0f, 0.9f, 0f)));
+        clip.AddEulerRotation("koshi1", CurveInterpolation.Linear, (0f, new Vector3(mood > 0 ? -10f : 25f, 0f, 0f)), (1.2f, new Vector3(mood > 0 ? -10f : 25f, 0f, 0f)));
+        clip.AddCurve("animResultStart", AnimationCurve.Constant(1f));
+        clip.AddCurve("animCatchFlag", AnimationCurve.Constant(1f));
+        return clip;
+    }
+}

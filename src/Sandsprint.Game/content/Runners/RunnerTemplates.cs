@@ -1,0 +1,182 @@
+using System.Globalization;
+using System.Numerics;
+using Sandsprint.Engine.Animation;
+using Sandsprint.Engine.Core;
+using Sandsprint.Engine.Physics;
+using Sandsprint.Engine.Rendering;
+using Sandsprint.Game.Race;
+
+namespace Sandsprint.Game.Content;
+
+/// <summary>
+/// The eight runner templates: a small joint hierarchy of coloured shapes with the named nodes the
+/// runner looks up, its capsule, its three child cameras plus the result camera, and the shared controller.
+/// </summary>
+public static class RunnerTemplates
+{
+    public const int ModelCount = 8;
+    public const string CollisionName = "Collision";
+    public const string ResultCameraName = "PlayerResultCamera";
+    public const string LeftHandName = "hand_l";
+
+    private static readonly Color[] SuitColours =
+    {
+        Color.FromRgb(0xE8463C), Color.FromRgb(0x3C7BE8), Color.FromRgb(0x3CBF5A), Color.FromRgb(0xF2C230),
+        Color.FromRgb(0x9B59D0), Color.FromRgb(0xF28C28), Color.FromRgb(0x2EC4C4), Color.FromRgb(0xE85FA8),
+    };
+
+    private static readonly Prefab?[] mTemplates = new Prefab?[ModelCount];
+
+    /// <summary>The template of a model, built once.</summary>
+    public static Prefab Get(int model)
+    {
+        model = model is >= 0 and < ModelCount ? model : 0;
+        return mTemplates[model] ??= new Prefab("CharaModel" + model.ToString("00", CultureInfo.InvariantCulture), root => Build(root, model));
+    }
+
+    /// <summary>The model node's name, which is also the folder of its face expressions.</summary>
+    public static string ModelNodeName(int model) => "pc" + model.ToString("00", CultureInfo.InvariantCulture);
+
+    private static void Build(GameObject root, int model)
+    {
+        var runner = root.AddComponent<Player2>();
+        var suit = SuitColours[model];
+
+        var collision = new GameObject(CollisionName);
+        collision.Transform.SetParent(root.Transform, worldPositionStays: false);
+        collision.Tag = Player2.PlayerTag;
+        collision.Layer = Layers.Player;
+        var capsule = collision.AddComponent<CharacterController>();
+        capsule.IsTrigger = true;
+        capsule.Radius = 0.3f;
+        capsule.Height = 1.4f;
+        capsule.Center = new Vector3(0f, 0.9f, 0f);
+
+        var modelNode = Child(root, ModelNodeName(model), Vector3.Zero);
+        var animator = modelNode.AddComponent<Animator>();
+        animator.Controller = RunnerAnimatorController.Shared;
+
+        var hip = Child(modelNode, "koshi1", new Vector3(0f, 0.9f, 0f));
+        var body = Child(hip, "body", Vector3.Zero);
+        var faceRenderer = Shape(body, BodyMesh(), new Material("body") { Color = suit }, new Material("face") { Color = Color.White });
+        var hair = Child(hip, "hair", new Vector3(0f, 0.62f, -0.02f));
+        Shape(hair, Meshes.Sphere(0.2f, 12, 6), new Material("hair") { Color = Color.FromRgb(0x4A3020) });
+        var legs = Child(hip, "legs", new Vector3(0f, -0.45f, 0f));
+        Shape(legs, Meshes.Box(new Vector3(0.32f, 0.9f, 0.2f)), new Material("legs") { Color = suit * 0.6f });
+        var fist = Child(hip, "hand_00", new Vector3(0f, 0.05f, 0f));
+        Shape(Child(fist, "l", new Vector3(-0.3f, 0f, 0.05f)), Meshes.Sphere(0.07f, 8, 4), new Material("hand") { Color = Color.FromRgb(0xF1C8A0) });
+        Shape(Child(fist, "r", new Vector3(0.3f, 0f, 0.05f)), Meshes.Sphere(0.07f, 8, 4), new Material("hand") { Color = Color.FromRgb(0xF1C8A0) });
+        var open = Child(hip, "hand_01", new Vector3(0f, 0.05f, 0f));
+        Shape(Child(open, "l", new Vector3(-0.32f, 0f, 0.08f)), Meshes.Box(new Vector3(0.05f, 0.16f, 0.1f)), new Material("hand") { Color = Color.FromRgb(0xF1C8A0) });
+        Shape(Child(open, "r", new Vector3(0.32f, 0f, 0.08f)), Meshes.Box(new Vector3(0.05f, 0.16f, 0.1f)), new Material("hand") { Color = Color.FromRgb(0xF1C8A0) });
+        var leftHand = Child(hip, LeftHandName, new Vector3(-0.32f, 0.05f, 0.1f));
+
+        var menuCamera = CameraChild(root, CharacterModelManager.MenuCameraName, new Vector3(0.6f, 1.1f, 3.2f), new Vector3(5f, 190f, 0f));
+        var gameCamera = CameraChild(root, CharacterModelManager.GameCameraName, new Vector3(0f, 1.8f, -2f), new Vector3(15f, 0f, 0f));
+        gameCamera.Tag = Camera.MainCameraTag;
+        var demoCamera = CameraChild(root, Player2.DemoCameraName, new Vector3(1.8f, 1.2f, 2.2f), new Vector3(10f, 210f, 0f));
+        demoCamera.SetActive(false);
+        var resultCamera = CameraChild(root, ResultCameraName, new Vector3(0f, 1.2f, 3.5f), new Vector3(5f, 180f, 0f));
+        resultCamera.SetActive(false);
+        menuCamera.SetActive(false);
+
+        runner.mUseExcelData = true;
+        runner.mStringPCNum = ModelNodeName(model);
+        runner.modelObj = modelNode;
+        runner.faceRenderer = faceRenderer;
+        runner.leftHand = leftHand.Transform;
+        runner.mGameCamera = gameCamera;
+        runner.mResultCameraObj = resultCamera;
+        runner.mDushMotionRate = new[] { 0.25f, 0.55f, 0.85f, 1.15f };
+        runner.mStartDushRotate = new[] { 178f, 165f };
+        runner.NPCStartDushSpeed = 0.5f;
+        runner.mDemoCamera = new[]
+        {
+            new Player2.DemoAnimCamera { mDemoCameraPos = new Vector3(1.6f, 0.9f, 2.4f), mDemoCameraAngle = new Vector3(12f, 205f, 0f) },
+            new Player2.DemoAnimCamera { mDemoCameraPos = new Vector3(-1.8f, 1.3f, 2.2f), mDemoCameraAngle = new Vector3(10f, 140f, 0f) },
+        };
+        runner.mResultCameraMove = new[]
+        {
+            Path(
+                new Player2.MoveCamera { StartPos = new Vector3(0f, 1.4f, 4.0f), StartAngle = new Vector3(8f, 180f, 0f), EndPos = new Vector3(0f, 1.1f, 2.6f), EndAngle = new Vector3(5f, 180f, 0f), MoveTime = 1.5f },
+                new Player2.MoveCamera { StartPos = new Vector3(0f, 1.1f, 2.6f), StartAngle = new Vector3(5f, 180f, 0f), EndPos = new Vector3(0.8f, 1.2f, 2.4f), EndAngle = new Vector3(6f, 198f, 0f), MoveTime = 1.0f }),
+            Path(
+                new Player2.MoveCamera { StartPos = new Vector3(0f, 2.2f, 3.0f), StartAngle = new Vector3(30f, 180f, 0f), EndPos = new Vector3(0f, 1.6f, 2.2f), EndAngle = new Vector3(20f, 180f, 0f), MoveTime = 2.0f }),
+        };
+    }
+
+    private static Player2.ResultCameraMove Path(params Player2.MoveCamera[] segments) => new() { move = segments };
+
+    private static GameObject Child(GameObject parent, string name, Vector3 localPosition)
+    {
+        var child = new GameObject(name);
+        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        child.Transform.LocalPosition = localPosition;
+        return child;
+    }
+
+    private static MeshRenderer Shape(GameObject node, Mesh mesh, params Material[] materials)
+    {
+        node.AddComponent<MeshFilter>().Mesh = mesh;
+        var renderer = node.AddComponent<MeshRenderer>();
+        renderer.Materials = materials;
+        return renderer;
+    }
+
+    private static GameObject CameraChild(GameObject root, string name, Vector3 position, Vector3 euler)
+    {
+        var node = Child(root, name, position);
+        node.Transform.LocalRotation = MathUtil.Euler(euler);
+        node.AddComponent<Camera>().FieldOfView = 50f;
+        return node;
+    }
+
+    /// <summary>Torso and head in one mesh; the head's front is a second sub-mesh for the face material.</summary>
+    private static Mesh BodyMesh()
+    {
+        var torso = Meshes.Box(new Vector3(0.5f, 0.6f, 0.28f));
+        var head = Meshes.Box(new Vector3(0.34f, 0.34f, 0.32f));
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var uv = new List<Vector2>();
+        var bodyTriangles = new List<int>();
+        var faceTriangles = new List<int>();
+        Append(torso, new Vector3(0f, 0.2f, 0f), vertices, normals, uv, bodyTriangles, null);
+        Append(head, new Vector3(0f, 0.68f, 0f), vertices, normals, uv, bodyTriangles, faceTriangles);
+        var mesh = new Mesh("RunnerBody")
+        {
+            Vertices = vertices.ToArray(),
+            Normals = normals.ToArray(),
+            Uv = uv.ToArray(),
+            SubMeshCount = 2,
+        };
+        mesh.SetTriangles(bodyTriangles.ToArray(), 0);
+        mesh.SetTriangles(faceTriangles.ToArray(), 1);
+        return mesh;
+    }
+
+    private static void Append(Mesh source, Vector3 offset, List<Vector3> vertices, List<Vector3> normals, List<Vector2> uv, List<int> body, List<int>? face)
+    {
+        var start = vertices.Count;
+        var sourceNormals = source.Normals;
+        var sourceVertices = source.Vertices;
+        var sourceUv = source.Uv;
+        for (var i = 0; i < sourceVertices.Length; i++)
+        {
+            vertices.Add(sourceVertices[i] + offset);
+            normals.Add(sourceNormals[i]);
+            uv.Add(sourceUv[i]);
+        }
+
+        var triangles = source.Triangles;
+        for (var t = 0; t < triangles.Length; t += 3)
+        {
+            // Triangles facing +z (the runner's front) make the face.
+            var facing = sourceNormals[triangles[t]].Z > 0.9f;
+            var target = face != null && facing ? face : body;
+            target.Add(start + triangles[t]);
+            target.Add(start + triangles[t + 1]);
+            target.Add(start + triangles[t + 2]);
+        }
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Sandsprint.Engine.Core;
+using Sandsprint.Engine.Resources;
+using Sandsprint.Game.Content;
+using Sandsprint.Game.Core;
+using Sandsprint.Game.Race;
+using Sandsprint.Game.Tests.Support;
+
+namespace Sandsprint.Game.Tests.Race;
+
+using Game = Sandsprint.Game.Core.Game;
+
+/// <summary>A headless race: the survivors, a stage chosen as the cup select would, and its scene loaded.</summary>
+public sealed class RaceTestWorld : IDisposable
+{
+    private static readonly object mLoaderLock = new();
+
+    public RaceTestWorld(int seed = 1)
+    {
+        lock (mLoaderLock)
+        {
+            if (Resources.TryLoad<MissionExcelData>(DataPaths.Mission(Mission.CupType.Standard, 0)) == null)
+            {
+                ContentLoaders.RegisterRecords(ContentLoaders.DefaultContentRoot);
+            }
+        }
+
+        T = new GameTestWorld(seed);
+        RaceScenes.Register(T.World);
+        Survivors.Create();
+        Game = Game.Instance!;
+    }
+
+    public GameTestWorld T { get; }
+
+    public Game Game { get; }
+
+    public MarolaGameBase Director => MarolaGameBase.Instance!;
+
+    public CharacterModelManager Models => CharacterModelManager.Instance!;
+
+    public FlagManager Flags => FlagManager.Instance!;
+
+    public Player2 Runner(int index) => Models.GetCharaData(index);
+
+    /// <summary>Enters a stage the way the cup select does and loads its first round.</summary>
+    public void StartStage(Mission.CupType cup, int stage, int playerChara = 0)
+    {
+        var record = Resources.Load<MissionExcelData>(DataPaths.Mission(cup, stage))!;
+        Game.SelectCupType = cup;
+        Game.StageNo = stage;
+        Game.SelectCourseRule = record.CourseRule;
+        Game.SelectCourseLength = record.CourseLength;
+        Game.RuleGetPoint = record.PointRule;
+        Game.IsUseCharaType = playerChara;
+        var opponents = record.GetOpponents((CharaType)playerChara);
+        Game.TournamentCharaType = new[] { (CharaType)playerChara, opponents[0], opponents[1], opponents[2] };
+        Game.TournamentCharaFlg = new[] { true, true, true, true };
+        Game.TournamentCharaPoint = new int[4];
+        Game.NPCOldCondition = new[] { -1, -1, -1, -1 };
+        Game.GameNowStageNum = 0;
+        Game.StageDemoFlg = false;
+        Game.IsGame = true;
+        LoadRound();
+    }
+
+    /// <summary>Reloads the race scene for the hub's current round.</summary>
+    public void LoadRound()
+    {
+        T.World.Scenes.Load(CourseLayouts.SceneName(Game.SelectCupType, Game.StageNo));
+        T.Step(2);
+    }
+
+    /// <summary>The start signal, as the staging gives it.</summary>
+    public void GiveStartSignal()
+    {
+        Director.NowGameState = MarolaGameBase.GameState.GameMain;
+        NPCAIManager.Instance!.NPCStart();
+    }
+
+    public void Dispose() => T.Dispose();
+
+    /// <summary>Plays the player's side like a computer runner: rise, full input, steer at the nearest flag, dive when in reach.</summary>
+    public void BotStep()
+    {
+        var runner = Runner(Player2.PLAYER_INDEX);
+        switch (runner.NowState)
+        {
+            case Player2.PlayerState.Standby:
+                Models.ChangeState(0, Player2.PlayerState.StartDush);
+                break;
+            case Player2.PlayerState.StartDush:
+                Models.AddAnimtorSpeed(0, 0.1f);
+                break;
+            case Player2.PlayerState.Dush:
+                Models.Run(0, 1f);
+                var flag = Flags.NearestFreeFlag(runner.Transform.Position);
+                if (flag >= 0)
+                {
+                    var to = Flags.GetFlagPos(flag) - runner.Transform.Position;
+                    var want = MathF.Atan2(to.X, to.Z) * MathUtil.Rad2Deg;
+                    var turn = MathUtil.DeltaAngle(runner.NewAngle, want);
+                    Models.AddAngle(0, Math.Clamp(turn, -4f, 4f));
+                }
+
+                if (runner.GetJumpCatchFlg() && Flags.GetCatchFlag(flag) == false && Vector3.Distance(runner.Transform.Position, Flags.GetFlagPos(flag)) < 1.5f)
+                {
+                    Models.JumpCatchCheck(0);
+                }
+
+                break;
+        }
+    }
+}
