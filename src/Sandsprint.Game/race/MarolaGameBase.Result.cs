@@ -46,9 +46,9 @@ public sealed partial class MarolaGameBase
     {
         Debug.Log("DebugClear");
         var models = CharacterModelManager.Instance;
-        if (models != null && models.CharaNowNum > 0)
+        if (models != null && models.CharaNowNum > 0 && models.GetCharaData(Player2.PLAYER_INDEX).TakeNearestFlagNow())
         {
-            models.GetCharaData(Player2.PLAYER_INDEX).FlagCatchSuccess = true;
+            GameProductionManager.Instance?.GetFlagStart();
         }
     }
 

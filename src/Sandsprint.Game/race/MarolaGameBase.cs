@@ -241,6 +241,22 @@ public sealed partial class MarolaGameBase : Singleton<MarolaGameBase>
         }
 
         mGameDemoCamera?.CameraDemoStart(type);
+        if (GameObject.World.GetService<GameLaunchOptions>() is { Debug: true })
+        {
+            CreateClearButton();
+        }
+    }
+
+    /// <summary>Debug runs only: a "Clear" button that hands the player a flag at once.</summary>
+    private void CreateClearButton()
+    {
+        var button = new GameObject("Clear");
+        button.Transform.LocalPosition = new System.Numerics.Vector3(-400f, 230f, 0f);
+        button.AddComponent<Engine.UI.TextMesh>().Text = "Clear";
+        var ui = button.AddComponent<Engine.UI.UIButton>();
+        ui.HitSize = new System.Numerics.Vector2(120f, 50f);
+        ui.TargetObject = GameObject;
+        ui.ClickMessage = nameof(DebugClear);
     }
 
     protected override void Update()

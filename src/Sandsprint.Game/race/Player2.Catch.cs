@@ -173,6 +173,20 @@ public sealed partial class Player2
 
     private bool IsInFront(Vector3 point) => CourseMath.FacingAngle(Yaw, Transform.Position, point) < FrontAngle;
 
+    /// <summary>Debug help: takes the nearest free flag into the hand at once.</summary>
+    public bool TakeNearestFlagNow()
+    {
+        var flag = flagManager?.NearestFreeFlag(Transform.Position) ?? -1;
+        if (flag < 0 || mFlagCatchSuccess)
+        {
+            return false;
+        }
+
+        mTargetFlagNum = flag;
+        FlagToHand();
+        return true;
+    }
+
     private void RunningCatchStart() => mCatchStartPos = Transform.Position;
 
     private void JumpCatchStart()

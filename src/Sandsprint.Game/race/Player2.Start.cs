@@ -21,7 +21,8 @@ public sealed partial class Player2
     /// <summary>Turn direction from the device's gravity vector: 1 right, 2 left, 0 level.</summary>
     public static int TurnFromTilt(System.Numerics.Vector3 gravity)
     {
-        var r = (MathF.Atan2(gravity.Y, gravity.X) * MathUtil.Rad2Deg) + 90f;
+        // Brought into -180..180, so a device rolled far to the left does not read as tilted right.
+        var r = CourseMath.NormalizeSigned((MathF.Atan2(gravity.Y, gravity.X) * MathUtil.Rad2Deg) + 90f);
         if (r >= TiltThreshold)
         {
             return 1;

@@ -80,6 +80,32 @@ public sealed class RaceTestWorld : IDisposable
 
     public void Dispose() => T.Dispose();
 
+    /// <summary>Gets a runner up and running without the computer runners' start signal.</summary>
+    public Player2 BringToDush(int index)
+    {
+        Models.ChangeState(index, Player2.PlayerState.StartDush);
+        Models.SetAnimtorSpeed(index, 1f);
+        var runner = Runner(index);
+        T.StepUntil(() => runner.NowState == Player2.PlayerState.Dush, 600);
+        return runner;
+    }
+
+    /// <summary>Puts a runner at a spot, heading <paramref name="heading"/> degrees, at once.</summary>
+    public void Place(Player2 runner, Vector3 position, float heading)
+    {
+        runner.Transform.Position = position;
+        runner.SetAngle(heading);
+    }
+
+    /// <summary>Marks every flag but one as caught, so only <paramref name="keep"/> counts as free.</summary>
+    public void KeepOnlyFlag(int keep)
+    {
+        for (var f = 0; f < Flags.FlagNowNum; f++)
+        {
+            Flags.SetCatchFlag(f, f != keep);
+        }
+    }
+
     /// <summary>Plays the player's side like a computer runner: rise, full input, steer at the nearest flag, dive when in reach.</summary>
     public void BotStep()
     {
