@@ -55,6 +55,26 @@ public class GameSetupTests
         Assert.True(GameServices.Client.IsAuthenticated);
     }
 
+    [Theory]
+    [InlineData("Standard03", "Standard03")]
+    [InlineData("Standard16", "MarolaMenu")]
+    [InlineData("Beach", "MarolaMenu")]
+    public void A_launch_stage_is_entered_as_its_entry_button_would_and_anything_else_goes_to_the_menu(string stage, string scene)
+    {
+        using var t = new GameTestWorld();
+        t.Options.Stage = stage;
+        var first = GameSetup.Install(t.World, t.Options);
+        t.World.Scenes.Register(Game.MenuSceneName, () => new GameObject("MenuController"));
+        t.World.Scenes.Register("Standard03", () => new GameObject("RaceDirector"));
+
+        t.World.Scenes.Load(first);
+        t.StepSeconds(1.2f);
+
+        Assert.Equal(scene, t.World.Scenes.CurrentName);
+        Assert.Equal(scene != Game.MenuSceneName, Game.Instance!.IsGame);
+        Assert.Equal(scene == Game.MenuSceneName, t.Log.Contains("names no stage that can be started"));
+    }
+
     [Fact]
     public void Without_a_menu_the_first_scene_stays()
     {

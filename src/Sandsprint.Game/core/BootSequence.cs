@@ -2,18 +2,50 @@ namespace Sandsprint.Game.Core;
 
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Diagnostics;
+using Sandsprint.Engine.Resources;
 
-/// <summary>The first scene's controller: once the services are up, it goes on to the menu when there is one.</summary>
+/// <summary>
+/// The first scene's controller: once the services are up it enters the stage asked for at launch
+/// (--stage) as its entry button would, or else goes on to the menu when there is one.
+/// </summary>
 public sealed class BootSequence : Component
 {
     protected override void Start()
     {
+        var game = Game.Instance;
+        if (game == null)
+        {
+            return;
+        }
+
+        var stage = GameLaunchOptions.Current.Stage;
+        if (!string.IsNullOrEmpty(stage))
+        {
+            if (TryStartStage(game, stage))
+            {
+                return;
+            }
+
+            Debug.LogWarning("--stage " + stage + " names no stage that can be started; going on to the menu.");
+        }
+
         if (!GameObject.World.Scenes.Contains(Game.MenuSceneName))
         {
             Debug.Log("Boot: no menu scene registered; staying here.");
             return;
         }
 
-        Game.Instance?.LoadNextScene(Game.MenuSceneName);
+        game.LoadNextScene(Game.MenuSceneName);
+    }
+
+    private static bool TryStartStage(Game game, string stage)
+    {
+        if (!Game.TryParseRaceSceneName(stage, out var cup, out var stageNo))
+        {
+            return false;
+        }
+
+        var record = Resources.Load<MissionExcelData>(DataPaths.Mission(cup, stageNo));
+        return record != null && game.StartStage(cup, stageNo, record);
     }
 }

@@ -148,6 +148,58 @@ public sealed partial class Game : Singleton<Game>
     /// <summary>The screen position of the first touch, or the mouse on the desktop.</summary>
     public static System.Numerics.Vector3 GetTouchPosition() => Common.GetTouchPosition(0);
 
+    /// <summary>Reads a race scene name back into its cup and stage ("FlagHunt07"); false for any other name.</summary>
+    public static bool TryParseRaceSceneName(string? sceneName, out Mission.CupType cup, out int stageNo)
+    {
+        foreach (var candidate in new[] { Mission.CupType.Standard, Mission.CupType.FlagHunt })
+        {
+            for (var i = 0; i < GetStageNum(candidate); i++)
+            {
+                if (sceneName == GetRaceSceneName(candidate, i))
+                {
+                    cup = candidate;
+                    stageNo = i;
+                    return true;
+                }
+            }
+        }
+
+        cup = Mission.CupType.Num;
+        stageNo = -1;
+        return false;
+    }
+
+    /// <summary>
+    /// Enters a stage as its entry button does: the selection and a fresh roster from the record, the
+    /// round state reset, then the race scene. A locked stage starts nothing (false).
+    /// </summary>
+    public bool StartStage(Mission.CupType cup, int stageNo, MissionExcelData record)
+    {
+        if (!GetStageUnlockFlg(cup, stageNo))
+        {
+            return false;
+        }
+
+        mSelectCupType = cup;
+        mIsTutorial = !IsTutorialPlayed;
+        mSelectCourseRule = record.CourseRule;
+        mSelectCourseLength = record.CourseLength;
+        mRuleGetPoint = record.PointRule;
+        mTournamentCharaFlg = [true, true, true, true];
+        mTournamentCharaPoint = new int[RosterSize];
+        var player = (CharaType)IsUseCharaType;
+        mTournamentCharaType[0] = player;
+        record.GetOpponents(player).CopyTo(mTournamentCharaType, 1);
+        mGameWinFlg = false;
+        mIsGame = true;
+        mStageNo = stageNo;
+        mStageDemoFlg = false;
+        Array.Fill(mNPCOldCondition, -1);
+        LoadNextScene(GetRaceSceneName(cup, stageNo));
+        AnalyticsLogger.LogStageStart(cup.ToString(), stageNo);
+        return true;
+    }
+
     /// <summary>Starts a scene change: fade out on real time, then load the scene when the screen is dark.</summary>
     public void LoadNextScene(string sceneName)
     {
@@ -156,6 +208,11 @@ public sealed partial class Game : Singleton<Game>
         if (fade != null)
         {
             fade.FadeOut(fade.DefaultFadeTime, GameObject, nameof(CompleteFadeOut));
+        }
+        else
+        {
+            // Without a fade there is nothing to wait for; the change must still happen.
+            CompleteFadeOut();
         }
 
         var rewards = AdmobRewardManager.Instance;

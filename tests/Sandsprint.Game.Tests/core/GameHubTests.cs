@@ -147,6 +147,83 @@ public class GameHubTests
     }
 
     [Fact]
+    public void Entering_a_stage_fills_the_selection_and_a_fresh_roster_then_loads_its_race_scene()
+    {
+        using var t = new GameTestWorld();
+        var game = new GameObject("Game").AddComponent<Game>();
+        game.IsUseCharaType = 2;
+        game.TournamentCharaFlg = [true, false, false, true];
+        game.TournamentCharaPoint[1] = 3;
+        game.StageDemoFlg = true;
+        game.GameWinFlg = true;
+        var record = new MissionExcelData
+        {
+            CourseRule = Mission.CourseRule.PointMatch,
+            CourseLength = Mission.CourseLength.Long,
+            PointRule = 4,
+            NpcType = [CharaType.Chara09, CharaType.Chara02, CharaType.Chara10, CharaType.Chara11],
+        };
+
+        Assert.True(game.StartStage(Mission.CupType.FlagHunt, 2, record));
+
+        Assert.Equal(Mission.CupType.FlagHunt, game.SelectCupType);
+        Assert.Equal(2, game.StageNo);
+        Assert.True(game.IsTutorial);
+        Assert.True(game.IsGame);
+        Assert.False(game.GameWinFlg);
+        Assert.False(game.StageDemoFlg);
+        Assert.Equal(Mission.CourseRule.PointMatch, game.SelectCourseRule);
+        Assert.Equal(Mission.CourseLength.Long, game.SelectCourseLength);
+        Assert.Equal(4, game.RuleGetPoint);
+        Assert.Equal([CharaType.Chara02, CharaType.Chara09, CharaType.Chara10, CharaType.Chara11], game.TournamentCharaType);
+        Assert.Equal([true, true, true, true], game.TournamentCharaFlg);
+        Assert.Equal([0, 0, 0, 0], game.TournamentCharaPoint);
+        Assert.Equal([-1, -1, -1, -1], game.NPCOldCondition);
+        Assert.Equal("FlagHunt02", game.NextSceneName);
+        Assert.True(t.Log.Contains("Analytics FlagHunt Level3"));
+    }
+
+    [Fact]
+    public void A_locked_stage_cannot_be_entered()
+    {
+        using var t = new GameTestWorld();
+        var game = new GameObject("Game").AddComponent<Game>();
+        game.SaveData.StandardStageData[5].IsUnlock = false;
+
+        Assert.False(game.StartStage(Mission.CupType.Standard, 5, new MissionExcelData()));
+        Assert.False(game.IsGame);
+        Assert.Equal(string.Empty, game.NextSceneName);
+    }
+
+    [Theory]
+    [InlineData("Standard00", Mission.CupType.Standard, 0)]
+    [InlineData("FlagHunt07", Mission.CupType.FlagHunt, 7)]
+    [InlineData("FlagHunt08", Mission.CupType.Num, -1)]
+    [InlineData("Standard3", Mission.CupType.Num, -1)]
+    [InlineData("MarolaMenu", Mission.CupType.Num, -1)]
+    [InlineData(null, Mission.CupType.Num, -1)]
+    public void Only_the_race_scenes_read_back_as_a_stage(string? scene, Mission.CupType cup, int stage)
+    {
+        Assert.Equal(stage >= 0, Game.TryParseRaceSceneName(scene, out var readCup, out var readStage));
+        Assert.Equal(cup, readCup);
+        Assert.Equal(stage, readStage);
+    }
+
+    [Fact]
+    public void Without_a_fade_a_scene_change_still_happens()
+    {
+        using var t = new GameTestWorld();
+        t.World.Scenes.Register("MarolaMenu", () => new GameObject("MenuController"));
+        var game = new GameObject("Game").AddComponent<Game>();
+        Sandsprint.Engine.Core.EngineObject.DontDestroyOnLoad(game.GameObject);
+
+        game.LoadNextScene("MarolaMenu");
+        t.Step();
+
+        Assert.Equal("MarolaMenu", t.World.Scenes.CurrentName);
+    }
+
+    [Fact]
     public void A_later_hub_removes_itself_and_the_first_keeps_its_fields_and_save()
     {
         using var t = new GameTestWorld();
