@@ -3,6 +3,7 @@ namespace Sandsprint.Game;
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Resources;
 using Sandsprint.Game.Core;
+using Sandsprint.Game.Presentation;
 using Sandsprint.Game.Services;
 
 /// <summary>The game's one entry point for a host: keeps the launch options, registers loaders and scenes.</summary>
@@ -21,6 +22,8 @@ public static class GameSetup
             ContentLoaders.RegisterRecords(ContentLoaders.DefaultContentRoot);
         }
 
+        FadeFilter.RegisterArtwork();
+        ServiceScreen.RegisterArtwork();
         world.Scenes.Register(BootSceneName, BuildBootScene);
         Content.RaceScenes.Register(world);
         return BootSceneName;

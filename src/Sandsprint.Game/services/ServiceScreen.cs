@@ -18,7 +18,14 @@ internal sealed class ServiceScreen
     public const string PanelSprite = "service_panel";
     public const string CloseSprite = "service_close";
 
+    /// <summary>The screens' own layer: only their camera draws and presses what is on it.</summary>
+    public const int ScreenLayer = 30;
+
     private const float CameraDepth = 50f;
+
+    // The backdrop is a small square stretched past any window's edges.
+    private const float DimArtworkSize = 32f;
+    private const float DimScale = 300f;
     private static readonly Vector2 mPanelSize = new(720f, 440f);
     private static readonly Lock mRegisterLock = new();
     private static bool mRegistered;
@@ -36,13 +43,17 @@ internal sealed class ServiceScreen
     /// <summary>Builds the screen on <paramref name="root"/>, placed at <paramref name="place"/>; the close button calls <paramref name="onClose"/>.</summary>
     public static ServiceScreen Build(GameObject root, Vector3 place, Action onClose)
     {
-        EnsureSprites();
-        root.Layer = UiLayer.Index;
+        RegisterArtwork();
+        root.Layer = ScreenLayer;
         root.Transform.Position = place;
-        root.AddComponent<GuiCamera>().Depth = CameraDepth;
+        var camera = root.AddComponent<GuiCamera>();
+        camera.Depth = CameraDepth;
+        camera.CullingMask = 1 << ScreenLayer;
 
         var dim = Child(root, "Dim", new Vector3(0f, 0f, 10f));
-        dim.AddComponent<Sprite>().SetSprite(DimSprite);
+        var backdrop = dim.AddComponent<Sprite>();
+        backdrop.SetSprite(DimSprite);
+        backdrop.Scale = new Vector3(DimScale, DimScale, 1f);
         dim.AddComponent<UIButton>().PressScale = 1f;
 
         var panel = Child(root, "Panel", new Vector3(0f, 0f, 5f));
@@ -60,7 +71,7 @@ internal sealed class ServiceScreen
 
     private static GameObject Child(GameObject root, string name, Vector3 localPosition)
     {
-        var child = new GameObject(name) { Layer = UiLayer.Index };
+        var child = new GameObject(name) { Layer = ScreenLayer };
         child.Transform.SetParent(root.Transform, worldPositionStays: false);
         child.Transform.LocalPosition = localPosition;
         return child;
@@ -74,8 +85,8 @@ internal sealed class ServiceScreen
         return text;
     }
 
-    // Registered once per process: sprite collections are shared by every world.
-    private static void EnsureSprites()
+    /// <summary>Registers the artwork once per process (sprite collections serve every world); the host draws it at start-up.</summary>
+    public static void RegisterArtwork()
     {
         lock (mRegisterLock)
         {
@@ -85,7 +96,7 @@ internal sealed class ServiceScreen
             }
 
             SpriteCollections.Register(new SpriteCollection(CollectionName)
-                .Add(new SpriteDefinition { Name = DimSprite, PixelSize = new Vector2(8000f, 8000f), Fill = new Color(0f, 0f, 0f, 0.6f) })
+                .Add(new SpriteDefinition { Name = DimSprite, PixelSize = new Vector2(DimArtworkSize, DimArtworkSize), Fill = new Color(0f, 0f, 0f, 0.6f) })
                 .Add(new SpriteDefinition
                 {
                     Name = PanelSprite,

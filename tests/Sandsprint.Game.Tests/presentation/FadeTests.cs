@@ -1,6 +1,7 @@
 namespace Sandsprint.Game.Tests.Presentation;
 
 using Sandsprint.Engine.Core;
+using Sandsprint.Engine.UI;
 using Sandsprint.Game.Presentation;
 using Sandsprint.Game.Tests.Support;
 
@@ -125,23 +126,24 @@ public class FadeTests
     }
 
     [Fact]
-    public void The_overlay_is_drawn_by_the_last_camera_which_sees_nothing_else()
+    public void The_overlay_is_drawn_by_the_last_gui_camera_which_draws_nothing_else()
     {
         using var t = new GameTestWorld();
-        var scene = new GameObject("Main Camera").AddComponent<Sandsprint.Engine.Rendering.Camera>();
+        var scene = new GameObject("GUICamera").AddComponent<GuiCamera>();
         scene.Depth = 10f;
+        new GameObject("Button").AddComponent<Sprite>().SetSprite(FadeFilter.SpriteName);
         var fade = NewFade();
         fade.FadeOut(0.1f);
         t.StepSeconds(0.2f);
 
-        var registry = Sandsprint.Engine.Rendering.RenderRegistry.Of(t.World);
-        var cameras = new List<Sandsprint.Engine.Rendering.Camera>();
-        registry.GetCamerasInDrawOrder(cameras);
-        var query = new Sandsprint.Engine.Rendering.RenderQuery();
-        query.Collect(cameras[^1], registry);
+        var cameras = UiRegistry.Of(t.World).Cameras.OrderBy(c => c.Depth).ToList();
+        var drawn = new GuiDrawList();
+        cameras[^1].CollectVisible(drawn);
 
-        Assert.Equal(FadeFilter.CameraName, cameras[^1].Name);
-        Assert.Same(Filter(fade), Assert.Single(query.Gui));
+        Assert.Same(Filter(fade).Camera, cameras[^1]);
+        var cover = Assert.Single(drawn.Items);
+        Assert.Equal(1f, cover.Color.A);
+        Assert.Equal(0f, cover.Color.R);
     }
 
     private static Fade NewFade() => new GameObject("Fade").AddComponent<Fade>();
