@@ -68,8 +68,8 @@ public readonly struct Aabb
             (a, b) = (b, a);
         }
 
-        enter = MathF.Max(enter, a);
-        exit = MathF.Min(exit, b);
+        enter = a > enter ? a : enter;
+        exit = b < exit ? b : exit;
         return enter <= exit;
     }
 

@@ -42,6 +42,21 @@ internal sealed class BroadPhaseGrid
 
     public List<Collider> Cell(int x, int z) => mCells[(z * mColumns) + x];
 
+    /// <summary>The cell over a point of the x-z plane, when the point is on the grid.</summary>
+    public bool TryCellAt(float x, float z, out List<Collider> cell)
+    {
+        var cx = (int)MathF.Floor((x - mOriginX) / mCellSize);
+        var cz = (int)MathF.Floor((z - mOriginZ) / mCellSize);
+        if (mColumns == 0 || !(x - mOriginX >= 0f) || !(z - mOriginZ >= 0f) || cx >= mColumns || cz >= mRows)
+        {
+            cell = mLarge;
+            return false;
+        }
+
+        cell = Cell(cx, cz);
+        return true;
+    }
+
     /// <summary>Sizes the grid to the colliders' boxes and files every one of them (boxes must be up to date).</summary>
     public void Rebuild(List<Collider> colliders)
     {

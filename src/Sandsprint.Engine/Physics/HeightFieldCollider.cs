@@ -142,6 +142,11 @@ public sealed class HeightFieldCollider : Collider
 
         var o = Vector3.Transform(origin, mWorldToLocal) - mOrigin;
         var d = Vector3.TransformNormal(direction, mWorldToLocal);
+        if (d.X == 0f && d.Z == 0f)
+        {
+            return VerticalHit(o, d.Y, maxDistance, out distance, out normal);
+        }
+
         var walk = default(GridWalk);
         if (!walk.Begin(0f, 0f, mCellSizeX, mCellSizeZ, mSamplesX - 1, mSamplesZ - 1, o.X, o.Z, d.X, d.Z, maxDistance))
         {
@@ -168,16 +173,10 @@ public sealed class HeightFieldCollider : Collider
             return false;
         }
 
-        // The box in grid-local space, as the box around its eight carried corners.
-        var min = new Vector3(float.PositiveInfinity);
-        var max = new Vector3(float.NegativeInfinity);
-        for (var i = 0; i < 8; i++)
-        {
-            var corner = new Vector3((i & 1) == 0 ? box.Min.X : box.Max.X, (i & 2) == 0 ? box.Min.Y : box.Max.Y, (i & 4) == 0 ? box.Min.Z : box.Max.Z);
-            var local = Vector3.Transform(corner, mWorldToLocal) - mOrigin;
-            min = Vector3.Min(min, local);
-            max = Vector3.Max(max, local);
-        }
+        // The box in grid-local space: the box around the world box carried back by the inverse transform.
+        var local = Aabb.Transformed(mWorldToLocal, box.Center, box.Size * 0.5f);
+        var min = local.Min - mOrigin;
+        var max = local.Max - mOrigin;
 
         var extent = Extent;
         if (max.X < 0f || max.Z < 0f || min.X > extent.X || min.Z > extent.Y || min.Y > mMaxHeight || max.Y < mMinHeight)
@@ -204,6 +203,49 @@ public sealed class HeightFieldCollider : Collider
     }
 
     private float Sample(int x, int z) => mHeights[(z * mSamplesX) + x];
+
+    /// <summary>The common ground probe: a ray straight down in grid space meets one triangle, found directly.</summary>
+    private bool VerticalHit(Vector3 o, float dy, float maxDistance, out float distance, out Vector3 normal)
+    {
+        distance = 0f;
+        normal = Vector3.UnitY;
+        var extent = Extent;
+        if (!(dy < 0f) || !(o.X >= 0f && o.X <= extent.X && o.Z >= 0f && o.Z <= extent.Y))
+        {
+            return false;
+        }
+
+        var cx = Math.Min((int)(o.X / mCellSizeX), mSamplesX - 2);
+        var cz = Math.Min((int)(o.Z / mCellSizeZ), mSamplesZ - 2);
+        var u = (o.X / mCellSizeX) - cx;
+        var v = (o.Z / mCellSizeZ) - cz;
+        var h00 = Sample(cx, cz);
+        var h10 = Sample(cx + 1, cz);
+        var h01 = Sample(cx, cz + 1);
+        var h11 = Sample(cx + 1, cz + 1);
+        float height;
+        Vector3 localNormal;
+        if (u + v <= 1f)
+        {
+            height = h00 + ((h10 - h00) * u) + ((h01 - h00) * v);
+            localNormal = new Vector3(-(h10 - h00) / mCellSizeX, 1f, -(h01 - h00) / mCellSizeZ);
+        }
+        else
+        {
+            height = h11 + ((h01 - h11) * (1f - u)) + ((h10 - h11) * (1f - v));
+            localNormal = new Vector3(-(h11 - h01) / mCellSizeX, 1f, -(h11 - h10) / mCellSizeZ);
+        }
+
+        var t = (height - o.Y) / dy;
+        if (t < 0f || t > maxDistance)
+        {
+            return false;
+        }
+
+        distance = t;
+        normal = Vector3.Normalize(Vector3.TransformNormal(localNormal, mNormalToWorld));
+        return true;
+    }
 
     private bool HitCell(int cx, int cz, Vector3 o, Vector3 d, float maxDistance, out float distance, out Vector3 localNormal)
     {

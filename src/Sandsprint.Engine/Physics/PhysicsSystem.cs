@@ -57,66 +57,44 @@ public sealed class PhysicsSystem : IFrameSystem
             return false;
         }
 
-        var stamp = ++mQueryStamp;
-        var inverse = Vector3.One / direction;
-        var best = maxDistance;
-        Collider? bestCollider = null;
-        var bestNormal = Vector3.UnitY;
-        var large = mGrid.Large;
-        for (var i = 0; i < large.Count; i++)
+        var query = new NearestHitQuery
         {
-            TryHit(large[i]);
+            Origin = origin,
+            Direction = direction,
+            InverseDirection = Vector3.One / direction,
+            LayerMask = layerMask,
+            Stamp = ++mQueryStamp,
+            Best = maxDistance,
+        };
+        query.Visit(mGrid.Large);
+        if (direction.X == 0f && direction.Z == 0f)
+        {
+            // Straight up or down: one column of the grid.
+            if (mGrid.TryCellAt(origin.X, origin.Z, out var column))
+            {
+                query.Visit(column);
+            }
         }
-
-        var walk = default(GridWalk);
-        if (walk.Begin(mGrid.OriginX, mGrid.OriginZ, mGrid.CellSize, mGrid.CellSize, mGrid.Columns, mGrid.Rows, origin.X, origin.Z, direction.X, direction.Z, maxDistance))
+        else
         {
-            while (walk.Next(out var cx, out var cz, out var enter))
+            var walk = default(GridWalk);
+            if (walk.Begin(mGrid.OriginX, mGrid.OriginZ, mGrid.CellSize, mGrid.CellSize, mGrid.Columns, mGrid.Rows, origin.X, origin.Z, direction.X, direction.Z, maxDistance))
             {
                 // Cells further along cannot hold anything nearer than what has been found.
-                if (bestCollider != null && enter > best)
+                while (walk.Next(out var cx, out var cz, out var enter) && !(query.BestCollider != null && enter > query.Best))
                 {
-                    break;
-                }
-
-                var cell = mGrid.Cell(cx, cz);
-                for (var i = 0; i < cell.Count; i++)
-                {
-                    TryHit(cell[i]);
+                    query.Visit(mGrid.Cell(cx, cz));
                 }
             }
         }
 
-        if (bestCollider == null)
+        if (query.BestCollider == null)
         {
             return false;
         }
 
-        hit = new RaycastHit(origin + (direction * best), bestNormal, best, bestCollider);
+        hit = new RaycastHit(origin + (direction * query.Best), query.BestNormal, query.Best, query.BestCollider);
         return true;
-
-        void TryHit(Collider collider)
-        {
-            if (collider.QueryStamp == stamp)
-            {
-                return;
-            }
-
-            collider.QueryStamp = stamp;
-            if ((layerMask & (1 << collider.GameObject.Layer)) == 0
-                || !collider.WorldBounds.IntersectRay(origin, inverse, best, out _)
-                || !collider.RaycastShape(origin, direction, best, out var distance, out var normal))
-            {
-                return;
-            }
-
-            if (bestCollider == null || distance < best)
-            {
-                best = distance;
-                bestCollider = collider;
-                bestNormal = normal;
-            }
-        }
     }
 
     /// <summary>Every hit along a ray, nearest first, into <paramref name="results"/> (cleared first); returns the count.</summary>

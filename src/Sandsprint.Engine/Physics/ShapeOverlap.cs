@@ -9,6 +9,17 @@ internal static class ShapeOverlap
 
     public static bool Test(Collider a, Collider b)
     {
+        // Ground against ground (height fields, meshes) never counts: both are the course.
+        if (a is MeshCollider meshA)
+        {
+            return b is not MeshCollider and not HeightFieldCollider && meshA.ReachesInto(b.WorldBounds);
+        }
+
+        if (b is MeshCollider meshB)
+        {
+            return a is not HeightFieldCollider && meshB.ReachesInto(a.WorldBounds);
+        }
+
         if (a is HeightFieldCollider groundA)
         {
             return b is not HeightFieldCollider && groundA.ReachesInto(b.WorldBounds);

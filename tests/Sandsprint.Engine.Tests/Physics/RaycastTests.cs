@@ -218,6 +218,34 @@ public class RaycastTests
     }
 
     [Fact]
+    public void StraightAndSlightlySlantedProbesAgreeOnATurnedBumpyField()
+    {
+        using var t = new TestWorld();
+        var heights = new float[6 * 7];
+        for (var i = 0; i < heights.Length; i++)
+        {
+            heights[i] = ((i * 7919) % 13) * 0.1f;
+        }
+
+        var field = new GameObject("dunes").AddComponent<HeightFieldCollider>();
+        field.SetHeights(heights, 6, 7, 1.5f, 0.8f);
+        field.Transform.Position = new Vector3(2, -1, 3);
+        field.Transform.EulerAngles = new Vector3(0, 30, 0);
+        var slant = Vector3.Normalize(new Vector3(1e-4f, -1f, -1e-4f));
+        var random = new RandomSource(3);
+        for (var i = 0; i < 200; i++)
+        {
+            var local = new Vector3(random.Range(0.01f, 7.49f), 0f, random.Range(0.01f, 4.79f));
+            var origin = field.Transform.TransformPoint(local) + new Vector3(0, 20, 0);
+            Assert.True(PhysicsApi.Raycast(origin, Down, out var straight), "straight probe " + i + " at " + local);
+            Assert.True(PhysicsApi.Raycast(origin, slant, out var slanted), "slanted probe " + i + " at " + local);
+            Near(straight.Point.Y, slanted.Point.Y, 0.01f);
+            Near(straight.Normal, slanted.Normal, 0.01f);
+            Near(field.Transform.Position.Y + field.GetHeight(local.X, local.Z), straight.Point.Y, 0.01f);
+        }
+    }
+
+    [Fact]
     public void HeightFieldRejectsBadData()
     {
         using var t = new TestWorld();
