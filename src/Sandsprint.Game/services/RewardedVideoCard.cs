@@ -19,12 +19,15 @@ public sealed class RewardedVideoCard : Component
     private Action<bool>? mOnClosed;
     private ServiceScreen? mScreen;
     private float mRemaining = DurationSeconds;
+    private int mShownSeconds = -1;
 
     /// <summary>Real seconds left to watch.</summary>
     public float Remaining => mRemaining;
 
     /// <summary>The countdown as the card shows it: whole seconds, rounded up.</summary>
-    public string CountdownText => ((int)MathF.Ceiling(mRemaining)).ToString(CultureInfo.InvariantCulture);
+    public string CountdownText => WholeSecondsLeft.ToString(CultureInfo.InvariantCulture);
+
+    private int WholeSecondsLeft => (int)MathF.Ceiling(mRemaining);
 
     internal static RewardedVideoCard Create(Action<bool> onClosed)
     {
@@ -56,10 +59,12 @@ public sealed class RewardedVideoCard : Component
 
     protected override void OnDestroy() => Finish(watchedToEnd: false);
 
+    // The text changes once a second, not every frame.
     private void ShowCountdown()
     {
-        if (mScreen != null)
+        if (mScreen != null && WholeSecondsLeft != mShownSeconds)
         {
+            mShownSeconds = WholeSecondsLeft;
             mScreen.Body.Text = "Watch to the end to replay the round.\n" + CountdownText;
         }
     }

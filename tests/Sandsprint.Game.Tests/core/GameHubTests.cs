@@ -184,6 +184,60 @@ public class GameHubTests
     }
 
     [Fact]
+    public void Round_steps_reset_only_their_fields_and_reload_the_running_race()
+    {
+        using var t = new GameTestWorld();
+        var game = new GameObject("Game").AddComponent<Game>();
+        game.NextSceneName = "Standard03";
+        game.GameNowStageNum = 1;
+        game.FlyingNum = 1;
+        game.StageEndFlg = true;
+        game.NotGet = true;
+        game.TournamentCharaFlg = [true, false, true, false];
+        game.TournamentCharaPoint = [2, 1, 0, 3];
+        game.NPCOldCondition = [-1, 2, 3, 4];
+        game.StageDemoFlg = true;
+
+        game.RestartRound();
+        Assert.Equal((1, 1, true), (game.GameNowStageNum, game.FlyingNum, game.StageEndFlg));
+
+        game.NextRound();
+        Assert.Equal((2, 0, false), (game.GameNowStageNum, game.FlyingNum, game.StageEndFlg));
+        Assert.Equal([true, false, true, false], game.TournamentCharaFlg);
+        Assert.Equal([2, 1, 0, 3], game.TournamentCharaPoint);
+        Assert.Equal([-1, 2, 3, 4], game.NPCOldCondition);
+
+        game.RetryStage();
+        Assert.Equal((0, 0, false, false), (game.GameNowStageNum, game.FlyingNum, game.NotGet, game.StageDemoFlg));
+        Assert.Equal([true, true, true, true], game.TournamentCharaFlg);
+        Assert.Equal([0, 0, 0, 0], game.TournamentCharaPoint);
+        Assert.Equal([-1, -1, -1, -1], game.NPCOldCondition);
+        Assert.Equal("Standard03", game.NextSceneName);
+    }
+
+    [Fact]
+    public void Returning_to_the_menu_saves_and_the_menu_starts_the_counters_over()
+    {
+        using var t = new GameTestWorld();
+        var game = new GameObject("Game").AddComponent<Game>();
+        game.IsGame = true;
+        game.IsRewardRestart = true;
+        game.GameNowStageNum = 3;
+        game.IsUseCharaType = 5;
+        game.IsTutorialPlayed = true;
+
+        game.ReturnToMenu();
+        Assert.False(game.IsGame);
+        Assert.Equal(Game.MenuSceneName, game.NextSceneName);
+        Assert.Equal(1, File.ReadAllBytes(Path.Combine(t.DataDir, SaveData.PlayerDataName))[8]);
+
+        game.EnterMenu();
+        Assert.False(game.IsRewardRestart);
+        Assert.Equal(0, game.GameNowStageNum);
+        Assert.Equal(CharaType.Chara05, game.GameLoadCharaType);
+    }
+
+    [Fact]
     public void A_locked_stage_cannot_be_entered()
     {
         using var t = new GameTestWorld();
