@@ -10,7 +10,8 @@ namespace Sandsprint.Engine.UI;
 /// A 2D button pressed by a touch (touch 0 is the mouse). Its box is the box collider on its object
 /// when there is one, else <see cref="HitSize"/>, else its sprite's or rectangle's. A finger that lands
 /// on it, or slides onto it (unless <see cref="PressOnSlideIn"/> is off), presses it; lifting that
-/// finger over it releases it and clicks; sliding off releases it without a click. While held it
+/// finger over it releases it and clicks; sliding off releases it without a click (unless
+/// <see cref="ReleaseWhenSlidOff"/> is off). While held it
 /// repeats. Each event is a C# event and, when a name is set, a message to <see cref="TargetObject"/>.
 /// Timing runs on unscaled time, so buttons work while the game is paused.
 /// An object on the Default layer moves to the UI layer when its button wakes.
@@ -45,6 +46,9 @@ public sealed class UIButton : Component
 
     /// <summary>A finger already down that slides onto the button presses it; when false only a finger landing on it does.</summary>
     public bool PressOnSlideIn { get; set; } = true;
+
+    /// <summary>A finger sliding off releases the button; when false it stays held (and repeating) until the finger lifts, as a slider wants.</summary>
+    public bool ReleaseWhenSlidOff { get; set; } = true;
 
     /// <summary>Factor on the transform's scale while pressed; 1 leaves the scale alone.</summary>
     public float PressScale { get; set; } = 1.1f;
@@ -242,7 +246,7 @@ public sealed class UIButton : Component
         }
 
         var over = ReferenceEquals(hits.TopmostAt(world, index), this);
-        if (touches[index].Phase == TouchPhase.Ended || !over)
+        if (touches[index].Phase == TouchPhase.Ended || (!over && ReleaseWhenSlidOff))
         {
             Release(click: over);
             return;

@@ -76,6 +76,28 @@ public class UIButtonTests
         Assert.Equal(new[] { "Run:Pressed", "Run:Released", "Run:Pressed", "Run:Released", "Run:Clicked" }, log);
     }
 
+    [Fact]
+    public void ASliderThatKeepsItsFingerOffTheButtonRepeatsUntilTheLiftAndClicksOnlyOverIt()
+    {
+        using var scene = new GuiScene();
+        var log = new List<string>();
+        var slider = scene.AddButton("Volume", Vector3.Zero, log);
+        slider.ReleaseWhenSlidOff = false;
+        scene.Test.Step();
+
+        scene.Pointer(Inside, down: true);
+        scene.Pointer(Outside, down: true);
+        scene.Pointer(Outside, down: true);
+        Assert.True(slider.IsPressed);
+        Assert.Equal(2, log.Count(e => e == "Volume:Repeated"));
+
+        scene.Pointer(Outside, down: false);
+        Assert.Equal(new[] { "Volume:Pressed", "Volume:Released" }, log.Where(e => !e.EndsWith("Repeated", StringComparison.Ordinal)));
+        scene.Pointer(Inside, down: true);
+        scene.Pointer(Inside, down: false);
+        Assert.EndsWith("Volume:Clicked", log[^1], StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 10)]
     [InlineData(0.1f, 0f, 7)]
