@@ -19,13 +19,15 @@ public static class GameSetup
         // Resource loaders are process-wide: one registration serves every world.
         if (Resources.TryLoad<MissionExcelData>(DataPaths.Mission(Mission.CupType.Standard, 0)) == null)
         {
-            ContentLoaders.RegisterRecords(ContentLoaders.DefaultContentRoot);
+            // Every record is checked once at start-up, so a broken one names its path now, not mid-race.
+            ContentLoaders.RegisterRecords(ContentLoaders.DefaultContentRoot).ValidateAll();
         }
 
         FadeFilter.RegisterArtwork();
         ServiceScreen.RegisterArtwork();
         world.Scenes.Register(BootSceneName, BuildBootScene);
         Content.RaceScenes.Register(world);
+        world.Scenes.Register(Core.Game.MenuSceneName, Menu.StandInMenu.BuildScene);
         return BootSceneName;
     }
 

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Sandsprint.Engine.Rendering;
+using Sandsprint.Engine.UI;
+
+namespace Sandsprint.Game.Content;
+
+/// <summary>Artwork of the plain stage list that stands in for the menu screens.</summary>
+public static class StandInMenuSprites
+{
+    public const string CollectionName = "StandInMenu";
+    public const string StageButton = "standin_stage_button";
+    public const string ClearedButton = "standin_stage_button_clear";
+    public const string Panel = "standin_panel";
+    public const string Title = "standin_title";
+    public const string StandardHeader = "standin_header_standard";
+    public const string FlagHuntHeader = "standin_header_flaghunt";
+
+    private static readonly Lock mLock = new();
+
+    /// <summary>Registers the collection once per process and returns it.</summary>
+    public static SpriteCollection EnsureRegistered()
+    {
+        lock (mLock)
+        {
+            var existing = SpriteCollections.Find(CollectionName);
+            if (existing != null)
+            {
+                return existing;
+            }
+
+            var sand = Color.FromBytes(250, 226, 170);
+            var deepSea = Color.FromBytes(22, 92, 140);
+            var collection = new SpriteCollection(CollectionName)
+                .Add(Button(StageButton, sand, Color.FromBytes(255, 246, 214), deepSea))
+                .Add(Button(ClearedButton, Color.FromBytes(255, 214, 90), Color.FromBytes(255, 240, 170), Color.FromBytes(150, 90, 10)))
+                .Add(new SpriteDefinition
+                {
+                    Name = Panel,
+                    PixelSize = new Vector2(900, 470),
+                    Shape = SpriteShape.RoundedRectangle,
+                    CornerRadius = 28,
+                    Fill = Color.FromBytes(18, 70, 110, 210),
+                    FillBottom = Color.FromBytes(10, 40, 70, 230),
+                })
+                .Add(Label(Title, "Sandsprint — pick a stage", new Vector2(700, 56), 38))
+                .Add(Label(StandardHeader, "Standard cup", new Vector2(300, 36), 26))
+                .Add(Label(FlagHuntHeader, "FlagHunt cup", new Vector2(300, 36), 26));
+            SpriteCollections.Register(collection);
+            return collection;
+        }
+    }
+
+    private static SpriteDefinition Button(string name, Color top, Color bottom, Color outline) => new()
+    {
+        Name = name,
+        PixelSize = new Vector2(96, 56),
+        Shape = SpriteShape.RoundedRectangle,
+        CornerRadius = 14,
+        Fill = bottom,
+        FillBottom = top,
+        OutlineWidth = 3,
+        OutlineColor = outline,
+    };
+
+    private static SpriteDefinition Label(string name, string text, Vector2 size, float textSize) => new()
+    {
+        Name = name,
+        PixelSize = size,
+        Fill = Color.FromBytes(0, 0, 0, 0),
+        Text = new SpriteText { Content = text, Size = textSize, Bold = true, Color = Color.White, OutlineWidth = 3, OutlineColor = Color.FromBytes(10, 40, 70) },
+    };
+}
