@@ -76,13 +76,14 @@ public class GameSetupTests
     }
 
     [Fact]
-    public void Without_a_menu_the_first_scene_stays()
+    public void The_first_scene_goes_on_to_the_menu()
     {
         using var t = new GameTestWorld();
         Boot(t);
+        t.StepSeconds(1.2f);
 
-        Assert.Equal(GameSetup.BootSceneName, t.World.Scenes.CurrentName);
-        Assert.True(t.Log.Contains("Boot: no menu scene registered; staying here."));
+        Assert.Equal(Game.MenuSceneName, t.World.Scenes.CurrentName);
+        Assert.False(Game.Instance!.IsGame);
     }
 
     private static void Boot(GameTestWorld t)
