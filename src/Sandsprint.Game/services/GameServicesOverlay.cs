@@ -10,6 +10,7 @@ using Sandsprint.Engine.Core;
 public sealed class GameServicesOverlay : Component
 {
     public const string ObjectName = "GameServicesOverlay";
+    public const string CloseButtonName = "ServicesCloseButton";
 
     private static readonly Vector3 mPlace = new(0f, 200000f, 0f);
 
@@ -27,7 +28,7 @@ public sealed class GameServicesOverlay : Component
         {
             var root = new GameObject(ObjectName);
             overlay = root.AddComponent<GameServicesOverlay>();
-            overlay.mScreen = ServiceScreen.Build(root, mPlace, overlay.Close);
+            overlay.mScreen = ServiceScreen.Build(root, mPlace, CloseButtonName, overlay.Close);
         }
 
         overlay.Title = title;

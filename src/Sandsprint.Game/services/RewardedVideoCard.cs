@@ -12,6 +12,7 @@ using Sandsprint.Engine.Core;
 public sealed class RewardedVideoCard : Component
 {
     public const string ObjectName = "RewardedVideoCard";
+    public const string CloseButtonName = "IntermissionCloseButton";
     public const float DurationSeconds = 5f;
 
     private static readonly Vector3 mPlace = new(0f, 300000f, 0f);
@@ -34,7 +35,7 @@ public sealed class RewardedVideoCard : Component
         var root = new GameObject(ObjectName);
         var card = root.AddComponent<RewardedVideoCard>();
         card.mOnClosed = onClosed;
-        card.mScreen = ServiceScreen.Build(root, mPlace, card.Close);
+        card.mScreen = ServiceScreen.Build(root, mPlace, CloseButtonName, card.Close);
         card.mScreen.Title.Text = "Intermission";
         card.ShowCountdown();
         return card;

@@ -7,12 +7,11 @@ using Sandsprint.Engine.UI;
 
 /// <summary>
 /// A modal screen of the local services (leaderboards, achievements, the video intermission): a dimmed
-/// backdrop that swallows presses, a panel with a title, a body text and a "CloseButton". It lives far
+/// backdrop that swallows presses, a panel with a title, a body text and a close button. It lives far
 /// from every scene under a GUI camera of its own that draws and takes presses before the scene's.
 /// </summary>
 internal sealed class ServiceScreen
 {
-    public const string CloseButtonName = "CloseButton";
     public const string CollectionName = "ServiceScreens";
     public const string DimSprite = "service_dim";
     public const string PanelSprite = "service_panel";
@@ -40,8 +39,11 @@ internal sealed class ServiceScreen
 
     public TextMesh Body { get; }
 
-    /// <summary>Builds the screen on <paramref name="root"/>, placed at <paramref name="place"/>; the close button calls <paramref name="onClose"/>.</summary>
-    public static ServiceScreen Build(GameObject root, Vector3 place, Action onClose)
+    /// <summary>
+    /// Builds the screen on <paramref name="root"/>, placed at <paramref name="place"/>; the close button,
+    /// named <paramref name="closeButtonName"/> for input scripts, calls <paramref name="onClose"/>.
+    /// </summary>
+    public static ServiceScreen Build(GameObject root, Vector3 place, string closeButtonName, Action onClose)
     {
         RegisterArtwork();
         root.Layer = ScreenLayer;
@@ -63,7 +65,7 @@ internal sealed class ServiceScreen
         var body = Text(root, "Body", new Vector3(0f, 10f, 0f), 26f);
         body.WrapWidth = mPanelSize.X - 60f;
 
-        var close = Child(root, CloseButtonName, new Vector3(0f, -170f, 0f));
+        var close = Child(root, closeButtonName, new Vector3(0f, -170f, 0f));
         close.AddComponent<Sprite>().SetSprite(CloseSprite);
         close.AddComponent<UIButton>().Clicked += _ => onClose();
         return new ServiceScreen(title, body);

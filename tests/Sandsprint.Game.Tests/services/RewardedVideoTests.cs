@@ -1,6 +1,7 @@
 namespace Sandsprint.Game.Tests.Services;
 
 using Sandsprint.Engine.Core;
+using Sandsprint.Engine.Input;
 using Sandsprint.Engine.UI;
 using Sandsprint.Game.Core;
 using Sandsprint.Game.Services;
@@ -59,7 +60,7 @@ public class RewardedVideoTests
 
         manager.Show();
         t.Step();
-        var close = GameObject.Find(RewardedVideoCard.ObjectName)!.Transform.Find("CloseButton")!;
+        var close = GameObject.Find(RewardedVideoCard.ObjectName)!.Transform.Find(RewardedVideoCard.CloseButtonName)!;
         var camera = close.Parent!.GameObject.GetComponent<GuiCamera>()!;
         var onScreen = camera.WorldToScreenPoint(close.Position);
         Tap(t, new System.Numerics.Vector2(onScreen.X, onScreen.Y + 150f));
@@ -69,6 +70,19 @@ public class RewardedVideoTests
         Assert.Equal(["RetryCancel"], offer.Calls);
         Assert.Equal(0, sceneClicks);
         Assert.NotNull(sceneCamera);
+    }
+
+    [Fact]
+    public void An_input_script_can_close_the_card_by_its_button_name()
+    {
+        using var t = new GameTestWorld();
+        var (manager, _, offer, _) = Setup(t);
+        manager.Show();
+        using var script = new ScriptedInput(t.World, ScriptLine.ParseAll("{\"tap\": \"" + RewardedVideoCard.CloseButtonName + "\"}"));
+
+        t.StepUntil(() => offer.Calls.Count > 0, maxFrames: 60);
+
+        Assert.Equal(["RetryCancel"], offer.Calls);
     }
 
     [Fact]
