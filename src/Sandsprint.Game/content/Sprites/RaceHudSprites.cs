@@ -1,0 +1,325 @@
+using System.Numerics;
+using Sandsprint.Engine.Rendering;
+using Sandsprint.Engine.UI;
+using Sandsprint.Game.Core;
+using Sandsprint.Game.RaceUi;
+
+namespace Sandsprint.Game.Content;
+
+/// <summary>
+/// The race HUD's artwork: the run, jump and start buttons, the analog pad, the course-out warning,
+/// the flag maps of the FlagHunt courses, the help panel, the skip button and the pause windows.
+/// Artwork with words comes as a Japanese name and the same name with "_en"; the pairs the HUD picks
+/// by "_jp" and "_en" keep both suffixes.
+/// </summary>
+public static class RaceHudSprites
+{
+    public const string CollectionName = "RaceHud";
+
+    public const string RunButton = "button_run";
+    public const string JumpButton = "button_jump";
+    public const string JumpCatchButton = "button_jump00";
+    public const string StartButton = "button_start";
+    public const string AnalogPad = "analog_pad";
+    public const string AnalogKnob = "analog_key";
+    public const string CourseOut = "courseout";
+    public const string Operation = "operation_tilt";
+    public const string MapPrefix = "map_";
+    public const string MapPlayer = "map_player";
+    public const string MapFlag = "map_flag";
+    public const string Help = "help_00";
+    public const string TutorialClose = "button_tutorial_ok";
+    public const string Skip = "button_skip";
+    public const string Pause = "button_pause";
+    public const string Dim = "hud_dim";
+    public const string PauseWindow = "pause_window";
+    public const string Resume = "button_resume";
+    public const string Retry = "button_retry";
+    public const string Retire = "button_retire";
+    public const string RetryConfirm = "confirm_retry";
+    public const string RetireConfirm = "confirm_retire";
+    public const string Yes = "button_yes";
+    public const string No = "button_no";
+    public const string DebugRestart = "button_debug_restart";
+
+    /// <summary>Art pixels per map unit: the flag map object is drawn this many times larger than its units.</summary>
+    public const float MapDetail = 4f;
+
+    // The FlagHunt courses: 16 m of sand across, from 3 m behind the start line to 22 m ahead of it.
+    public const float FlagHuntHalfWidth = 8f;
+    public const float FlagHuntNearZ = -3f;
+    public const float FlagHuntFarZ = 22f;
+
+    private static readonly Color mInk = Color.FromRgb(0x1B2A3A);
+    private static readonly Color mSand = Color.FromRgb(0xF3DFAE);
+    private static readonly Color mSandDeep = Color.FromRgb(0xDDBE7E);
+    private static readonly Color mSea = Color.FromRgb(0x2E8BC8);
+    private static readonly Color mOrange = Color.FromRgb(0xFF8A1F);
+    private static readonly Color mOrangeDeep = Color.FromRgb(0xE0520C);
+    private static readonly Color mBlue = Color.FromRgb(0x3BA7F0);
+    private static readonly Color mBlueDeep = Color.FromRgb(0x1565C0);
+    private static readonly Color mGreen = Color.FromRgb(0x7BE04A);
+    private static readonly Color mGreenDeep = Color.FromRgb(0x2E9E1A);
+    private static readonly Color mPanel = Color.FromRgb(0x1F6F8B);
+    private static readonly Color mPanelDeep = Color.FromRgb(0x134A5E);
+    private static readonly Color mRed = Color.FromRgb(0xE53935);
+
+    private static readonly Lock mLock = new();
+    private static SpriteCollection? mCollection;
+
+    /// <summary>The collection, built and registered on first use (collections are shared by every world).</summary>
+    public static SpriteCollection Collection
+    {
+        get
+        {
+            lock (mLock)
+            {
+                if (mCollection == null)
+                {
+                    mCollection = Build();
+                    SpriteCollections.Register(mCollection);
+                }
+
+                return mCollection;
+            }
+        }
+    }
+
+    /// <summary>The HUD's name for the game's language: the Japanese name, or it with "_en".</summary>
+    public static string Local(string japaneseName) => GameLanguage.IsJapanese ? japaneseName : japaneseName + "_en";
+
+    /// <summary>The flag map of a FlagHunt map type: "map_" and the two-digit number.</summary>
+    public static string MapName(Mission.MapTypeNum mapType) => MapPrefix + DataPaths.TwoDigits((int)mapType);
+
+    /// <summary>The help panel for a language: "help_00_jp" or "help_00_en".</summary>
+    public static string HelpName(bool japanese) => Help + (japanese ? "_jp" : "_en");
+
+    public static SpriteCollection Build()
+    {
+        var c = new SpriteCollection(CollectionName);
+        c.Add(RoundButton(RunButton, 180f, mOrange, mOrangeDeep, SpriteIcon.Runner, "RUN"));
+        c.Add(RoundButton(JumpButton, 170f, mBlue, mBlueDeep, SpriteIcon.ArrowUp, "JUMP"));
+        c.Add(RoundButton(JumpCatchButton, 170f, mGreen, mGreenDeep, SpriteIcon.Flag, "DIVE!") with { OutlineColor = Color.FromRgb(0xFFF176), OutlineWidth = 8f });
+        Pair(c, StartButton, new Vector2(320f, 112f), mOrange, mOrangeDeep, "スタート", "START", 52f, SpriteIcon.Play);
+        c.Add(new SpriteDefinition
+        {
+            Name = AnalogPad,
+            PixelSize = new Vector2(220f, 220f),
+            Shape = SpriteShape.Circle,
+            Fill = Color.White.WithAlpha(0.28f),
+            FillBottom = mInk.WithAlpha(0.35f),
+            OutlineWidth = 5f,
+            OutlineColor = Color.White.WithAlpha(0.9f),
+            Icon = SpriteIcon.ArrowUp,
+            IconColor = Color.White.WithAlpha(0.55f),
+            IconScale = 0.22f,
+            IconOffset = new Vector2(0f, 80f),
+        });
+        c.Add(new SpriteDefinition
+        {
+            Name = AnalogKnob,
+            PixelSize = new Vector2(96f, 96f),
+            Shape = SpriteShape.Circle,
+            Fill = Color.White,
+            FillBottom = Color.FromRgb(0xC9D6E3),
+            OutlineWidth = 4f,
+            OutlineColor = mInk,
+        });
+        Pair(c, CourseOut, new Vector2(440f, 84f), mRed, Color.FromRgb(0xA31515), "コースアウト！", "COURSE OUT!", 44f, SpriteIcon.None);
+        Pair(c, Operation, new Vector2(420f, 60f), mInk.WithAlpha(0.75f), null, "かたむけて曲がる", "Tilt to steer", 30f, SpriteIcon.None);
+        foreach (var mapType in new[] { Mission.MapTypeNum.MapType00, Mission.MapTypeNum.MapType01, Mission.MapTypeNum.MapType02, Mission.MapTypeNum.MapType03 })
+        {
+            c.Add(FlagMap(mapType));
+        }
+
+        c.Add(new SpriteDefinition
+        {
+            Name = MapPlayer,
+            PixelSize = new Vector2(44f, 44f),
+            Shape = SpriteShape.Arrow,
+            ShapeRotation = 90f,
+            Fill = mRed,
+            OutlineWidth = 4f,
+            OutlineColor = Color.White,
+        });
+        c.Add(new SpriteDefinition
+        {
+            Name = MapFlag,
+            PixelSize = new Vector2(40f, 40f),
+            Shape = SpriteShape.None,
+            Icon = SpriteIcon.Flag,
+            IconScale = 1f,
+            IconColor = Color.FromRgb(0xFFD600),
+        });
+        c.Add(HelpPanel(HelpName(japanese: true), HelpText.Japanese, TextLanguage.Japanese, "操作方法") with { FallbackName = HelpName(japanese: false) });
+        c.Add(HelpPanel(HelpName(japanese: false), HelpText.English, TextLanguage.English, "HOW TO PLAY"));
+        Pair(c, TutorialClose, new Vector2(240f, 80f), mOrange, mOrangeDeep, "OK！", "OK!", 40f, SpriteIcon.Check);
+        Pair(c, Skip, new Vector2(190f, 66f), mInk.WithAlpha(0.8f), null, "スキップ", "SKIP", 32f, SpriteIcon.ArrowRight);
+        c.Add(new SpriteDefinition
+        {
+            Name = Pause,
+            PixelSize = new Vector2(84f, 84f),
+            Shape = SpriteShape.Circle,
+            Fill = mInk.WithAlpha(0.75f),
+            OutlineWidth = 4f,
+            OutlineColor = Color.White,
+            Icon = SpriteIcon.Pause,
+            IconScale = 0.5f,
+        });
+        c.Add(new SpriteDefinition { Name = Dim, PixelSize = new Vector2(8000f, 8000f), Fill = Color.Black.WithAlpha(0.55f) });
+        Window(c, PauseWindow, new Vector2(560f, 420f), "ポーズ", "PAUSE", 150f);
+        Pair(c, Resume, new Vector2(340f, 76f), mGreen, mGreenDeep, "レースにもどる", "RESUME", 36f, SpriteIcon.Play);
+        Pair(c, Retry, new Vector2(340f, 76f), mBlue, mBlueDeep, "さいしょから", "RETRY", 36f, SpriteIcon.Back);
+        Pair(c, Retire, new Vector2(340f, 76f), mOrange, mOrangeDeep, "リタイア", "RETIRE", 36f, SpriteIcon.Cross);
+        Window(c, RetryConfirm, new Vector2(520f, 280f), "ステージを\nさいしょからやりなおす？", "Retry the stage\nfrom the first round?", 40f);
+        Window(c, RetireConfirm, new Vector2(520f, 280f), "リタイアして\nメニューにもどる？", "Retire and return\nto the menu?", 40f);
+        Pair(c, Yes, new Vector2(200f, 72f), mGreen, mGreenDeep, "はい", "YES", 36f, SpriteIcon.Check);
+        Pair(c, No, new Vector2(200f, 72f), mRed, Color.FromRgb(0xA31515), "いいえ", "NO", 36f, SpriteIcon.Cross);
+        c.Add(new SpriteDefinition
+        {
+            Name = DebugRestart,
+            PixelSize = new Vector2(150f, 48f),
+            Shape = SpriteShape.RoundedRectangle,
+            Fill = Color.FromRgb(0x6D4C41),
+            OutlineWidth = 2f,
+            OutlineColor = Color.White,
+            Text = new SpriteText { Content = "ReStart", Size = 26f, Bold = true },
+        });
+        return c;
+    }
+
+    /// <summary>The map art's rectangle in map units: the projected FlagHunt sand with a rim of sea.</summary>
+    public static (Vector2 Min, Vector2 Max) MapRect(Mission.MapTypeNum mapType)
+    {
+        var a = FlagMapProjection.Project(mapType, -FlagHuntHalfWidth, FlagHuntNearZ, 1f, 1f);
+        var b = FlagMapProjection.Project(mapType, FlagHuntHalfWidth, FlagHuntFarZ, 1f, 1f);
+        var rim = new Vector2(2f, 2f);
+        return (Vector2.Min(a, b) - rim, Vector2.Max(a, b) + rim);
+    }
+
+    private static SpriteDefinition FlagMap(Mission.MapTypeNum mapType)
+    {
+        var (min, max) = MapRect(mapType);
+        var size = max - min;
+        return new SpriteDefinition
+        {
+            Name = MapName(mapType),
+            PixelSize = size * MapDetail,
+
+            // The map object's origin is the course origin, wherever it falls on the art.
+            Pivot = -min / size,
+            Shape = SpriteShape.RoundedRectangle,
+            CornerRadius = 14f,
+            Fill = mSand,
+            FillBottom = mSandDeep,
+            OutlineWidth = 2f * MapDetail,
+            OutlineColor = mSea,
+            Icon = SpriteIcon.Flag,
+            IconColor = Color.White.WithAlpha(0.35f),
+            IconScale = 0.45f,
+        };
+    }
+
+    private static SpriteDefinition RoundButton(string name, float size, Color top, Color bottom, SpriteIcon icon, string word) => new()
+    {
+        Name = name,
+        PixelSize = new Vector2(size, size),
+        Shape = SpriteShape.Circle,
+        Fill = top,
+        FillBottom = bottom,
+        OutlineWidth = 6f,
+        OutlineColor = Color.White,
+        Icon = icon,
+        IconScale = 0.42f,
+        IconOffset = new Vector2(0f, size * 0.12f),
+        Text = new SpriteText
+        {
+            Content = word,
+            Size = size * 0.2f,
+            Bold = true,
+            OutlineWidth = 3f,
+            OutlineColor = mInk,
+            Offset = new Vector2(0f, -size * 0.25f),
+        },
+    };
+
+    // A labelled pill in Japanese and English; the Japanese one falls back to the English art without a CJK font.
+    private static void Pair(SpriteCollection c, string name, Vector2 size, Color top, Color? bottom, string japanese, string english, float textSize, SpriteIcon icon)
+    {
+        SpriteDefinition Make(string spriteName, string text, TextLanguage language) => new()
+        {
+            Name = spriteName,
+            PixelSize = size,
+            Shape = SpriteShape.Pill,
+            Fill = top,
+            FillBottom = bottom,
+            OutlineWidth = 4f,
+            OutlineColor = Color.White,
+            Icon = icon,
+            IconScale = 0.5f,
+            IconOffset = new Vector2((-size.X * 0.5f) + (size.Y * 0.55f), 0f),
+            Text = new SpriteText
+            {
+                Content = text,
+                Size = textSize,
+                Bold = true,
+                OutlineWidth = 3f,
+                OutlineColor = mInk,
+                Language = language,
+                Offset = new Vector2(icon == SpriteIcon.None ? 0f : size.Y * 0.25f, 0f),
+            },
+        };
+
+        c.Add(Make(name, japanese, TextLanguage.Japanese) with { FallbackName = name + "_en" });
+        c.Add(Make(name + "_en", english, TextLanguage.English));
+    }
+
+    private static void Window(SpriteCollection c, string name, Vector2 size, string japanese, string english, float titleLift)
+    {
+        SpriteDefinition Make(string spriteName, string text, TextLanguage language) => new()
+        {
+            Name = spriteName,
+            PixelSize = size,
+            Shape = SpriteShape.RoundedRectangle,
+            CornerRadius = 28f,
+            Fill = mPanel,
+            FillBottom = mPanelDeep,
+            OutlineWidth = 6f,
+            OutlineColor = Color.White,
+            Text = new SpriteText
+            {
+                Content = text,
+                Size = 40f,
+                Bold = true,
+                OutlineWidth = 3f,
+                OutlineColor = mInk,
+                Language = language,
+                Offset = new Vector2(0f, titleLift),
+            },
+        };
+
+        c.Add(Make(name, japanese, TextLanguage.Japanese) with { FallbackName = name + "_en" });
+        c.Add(Make(name + "_en", english, TextLanguage.English));
+    }
+
+    private static SpriteDefinition HelpPanel(string name, string body, TextLanguage language, string title) => new()
+    {
+        Name = name,
+        PixelSize = new Vector2(700f, 360f),
+        Shape = SpriteShape.RoundedRectangle,
+        CornerRadius = 28f,
+        Fill = Color.FromRgb(0xFFFDF5),
+        FillBottom = Color.FromRgb(0xFBE9C0),
+        OutlineWidth = 8f,
+        OutlineColor = mOrange,
+        Text = new SpriteText
+        {
+            Content = title + "\n\n" + body,
+            Size = 25f,
+            Bold = true,
+            Color = mInk,
+            Language = language,
+            Alignment = TextAlignment.Left,
+        },
+    };
+}
