@@ -108,6 +108,8 @@ public static class RunnerAnimatorController
         // Catches and the stumble cut in from wherever the runner is.
         c.AddAnyStateTransition(runningCatch).WhenTrue("animRunningCatch").When("animCatchFlag", AnimatorConditionMode.Less, 0.5f).When("animRunningCatchFailed", AnimatorConditionMode.Less, 0.5f).When("animRunningCatchEnd", AnimatorConditionMode.Less, 0.5f);
         c.AddAnyStateTransition(dive).WhenTrue("animJumpCatch").When("animJumpCatchEnd", AnimatorConditionMode.Less, 0.5f).When("animJumpCatchToStand", AnimatorConditionMode.Less, 0.5f).When("animCatchFlag", AnimatorConditionMode.Less, 0.5f);
+        // The hop cuts in at once, even into a gait fade: a late hop would land the runner in the castle.
+        c.AddAnyStateTransition(hop).WhenTrue("animJumpStart").WhenFalse("animStaggersFlg").WhenFalse("animRunningCatch").WhenFalse("animJumpCatch").When("animJumpState", AnimatorConditionMode.Less, 0.5f).WithDuration(0.05f);
         foreach (var from in new[] { gaits[0], gaits[1], gaits[2], gaits[3], stop, idle, hop })
         {
             from.AddTransition(stagger).WhenTrue("animStaggersFlg").WithDuration(0.1f);
@@ -123,7 +125,6 @@ public static class RunnerAnimatorController
 
         for (var i = 0; i < 4; i++)
         {
-            gaits[i].AddTransition(hop).WhenTrue("animJumpStart").WhenFalse("animStaggersFlg").WithDuration(0.05f);
             gaits[i].AddTransition(stop).WhenTrue("animWalkToStop").WithDuration(0.2f);
             stagger.AddTransition(gaits[i]).WhenFalse("animStaggersFlg").When("animDushState", AnimatorConditionMode.Equals, i).WithDuration(0.2f);
             hop.AddTransition(gaits[i]).AfterExitTime(1f).When("animDushState", AnimatorConditionMode.Equals, i).WithDuration(0.1f);
