@@ -118,6 +118,7 @@ internal sealed class BroadPhaseGrid
         }
 
         collider.InGrid = true;
+        collider.FiledBoundsVersion = collider.BoundsVersion;
         if (!TryCellRange(collider.WorldBounds, clamp: false, out var x0, out var z0, out var x1, out var z1)
             || (x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerCollider)
         {
@@ -181,6 +182,7 @@ internal sealed class BroadPhaseGrid
             && TryCellRange(collider.WorldBounds, clamp: false, out var x0, out var z0, out var x1, out var z1)
             && x0 == collider.CellMinX && z0 == collider.CellMinZ && x1 == collider.CellMaxX && z1 == collider.CellMaxZ)
         {
+            collider.FiledBoundsVersion = collider.BoundsVersion;
             return;
         }
 

@@ -2,10 +2,8 @@ using System.Numerics;
 
 namespace Sandsprint.Engine.Physics;
 
-/// <summary>
-/// A capsule (a cylinder with round ends) along a local axis: <see cref="Height"/> is its full length end to end.
-/// The length scales with that axis, the radius with the larger of the other two.
-/// </summary>
+/// <summary>A capsule (a cylinder with round ends) along a local axis, <see cref="Height"/> long end to end.</summary>
+/// <remarks>The length scales with that axis of the transform, the radius with the larger of the other two.</remarks>
 public class CapsuleCollider : Collider
 {
     private Vector3 mCenter;

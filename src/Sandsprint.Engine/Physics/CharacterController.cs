@@ -1,9 +1,7 @@
 namespace Sandsprint.Engine.Physics;
 
-/// <summary>
-/// The upright capsule of a character. Characters here are moved by writing their transform, so it only
-/// serves as a collider: in ray casts and in trigger contacts, like any capsule.
-/// </summary>
+/// <summary>The upright capsule of a character, used only as a collider (characters move by writing their transform).</summary>
+/// <remarks>It takes part in ray casts and trigger contacts like any capsule.</remarks>
 public sealed class CharacterController : CapsuleCollider
 {
 }

@@ -35,6 +35,12 @@ public abstract class Collider : Component
     /// <summary>The world box as of the last sync.</summary>
     internal Aabb WorldBounds { get; private set; }
 
+    /// <summary>Bumped whenever <see cref="WorldBounds"/> is recomputed; the broad phase refiles on a change.</summary>
+    internal int BoundsVersion { get; private set; }
+
+    /// <summary>The <see cref="BoundsVersion"/> the broad phase last filed this collider under.</summary>
+    internal int FiledBoundsVersion { get; set; }
+
     /// <summary>The last query that looked at this collider, so a collider in several cells is tested once.</summary>
     internal int QueryStamp { get; set; }
 
@@ -111,6 +117,7 @@ public abstract class Collider : Component
         mSeenPlacement = transform.PlacementVersion;
         mShapeStale = false;
         WorldBounds = RefreshWorldShape(matrix);
+        BoundsVersion++;
         return true;
     }
 

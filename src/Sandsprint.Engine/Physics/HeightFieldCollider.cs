@@ -2,10 +2,11 @@ using System.Numerics;
 
 namespace Sandsprint.Engine.Physics;
 
-/// <summary>
-/// Ground given as a grid of heights over a rectangle in the object's local x-z plane, starting at
-/// <see cref="Origin"/>; each grid cell is two triangles. Rays hit it from above only.
-/// </summary>
+/// <summary>Ground given as a grid of heights over a rectangle of the object's local x-z plane; rays hit it from above.</summary>
+/// <remarks>
+/// The grid starts at <see cref="Origin"/>; each cell is two triangles split along the diagonal from (1, 0) to (0, 1).
+/// Trigger contacts with it are judged by the other shape's box against the heights under it.
+/// </remarks>
 public sealed class HeightFieldCollider : Collider
 {
     private float[] mHeights = Array.Empty<float>();

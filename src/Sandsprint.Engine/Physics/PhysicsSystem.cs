@@ -3,11 +3,13 @@ using Sandsprint.Engine.Core;
 
 namespace Sandsprint.Engine.Physics;
 
-/// <summary>
-/// The colliders of one world: answers ray casts and, in each fixed step, finds trigger contacts and
-/// reports them as enter (once), stay (every later fixed step) and exit (once, also when a collider is
-/// disabled or destroyed). A contact needs at least one trigger; an object never touches its own ancestors.
-/// </summary>
+/// <summary>The colliders of one world: ray casts, and trigger contacts found in each fixed step.</summary>
+/// <remarks>
+/// A contact is reported as enter (once), stay (every later fixed step) and exit (once, also when a collider is
+/// disabled or destroyed), to the components of each collider's object and of its ancestors. A contact needs at
+/// least one trigger; an object never touches its own ancestors or descendants; ground never touches ground.
+/// Ray casts hit triggers too, and see every move made before them.
+/// </remarks>
 public sealed class PhysicsSystem : IFrameSystem
 {
     private readonly List<Collider> mColliders = new();
@@ -202,8 +204,10 @@ public sealed class PhysicsSystem : IFrameSystem
 
         for (var i = 0; i < mColliders.Count; i++)
         {
+            // Compare versions rather than trusting this sync: a collider may have been synced on its own since.
             var collider = mColliders[i];
-            if (collider.SyncPlacement() && collider.InGrid)
+            collider.SyncPlacement();
+            if (collider.InGrid && collider.BoundsVersion != collider.FiledBoundsVersion)
             {
                 mGrid.Move(collider);
             }

@@ -102,6 +102,26 @@ public class BroadPhaseTests
     }
 
     [Fact]
+    public void ColliderAskedAboutOnItsOwnAfterAMoveIsStillFoundWhereItWent()
+    {
+        using var t = new TestWorld();
+        var random = new RandomSource(3);
+        _ = Course(random, 40);
+        var box = Shapes.Box("mover", new Vector3(0, 1, 5), Vector3.One, Layers.Object);
+        Assert.True(PhysicsApi.Raycast(new Vector3(0, 10, 5), -Vector3.UnitY, float.PositiveInfinity, LayerMask.GetMask("Object")));
+
+        box.Transform.Position = new Vector3(3, 1, 40);
+        _ = box.Bounds;
+        Assert.True(PhysicsApi.Raycast(new Vector3(3, 10, 40), -Vector3.UnitY, out var hit, float.PositiveInfinity, LayerMask.GetMask("Object")));
+        Assert.Same(box, hit.Collider);
+
+        box.Transform.Position = new Vector3(-3, 1, 20);
+        Assert.True(box.Raycast(new Ray(new Vector3(-3, 10, 20), -Vector3.UnitY), out _));
+        Assert.True(PhysicsApi.Raycast(new Vector3(-3, 10, 20), -Vector3.UnitY, out hit, float.PositiveInfinity, LayerMask.GetMask("Object")));
+        Assert.Same(box, hit.Collider);
+    }
+
+    [Fact]
     public void TriggerContactsAgreeWithTestingEveryPair()
     {
         using var t = new TestWorld();

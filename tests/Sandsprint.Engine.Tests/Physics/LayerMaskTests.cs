@@ -33,8 +33,8 @@ public class LayerMaskTests
     [Fact]
     public void FreeLayersCanBeNamedButBuiltInOnesCannot()
     {
-        LayerMask.SetLayerName(30, "TestOnlyLayer");
-        Assert.Equal(30, LayerMask.NameToLayer("TestOnlyLayer"));
+        LayerMask.SetLayerName(20, "TestOnlyLayer");
+        Assert.Equal(20, LayerMask.NameToLayer("TestOnlyLayer"));
         Assert.Throws<ArgumentOutOfRangeException>(() => LayerMask.SetLayerName(Layers.Ground, "Sand"));
         Assert.Throws<ArgumentOutOfRangeException>(() => LayerMask.SetLayerName(32, "Nope"));
         Assert.Equal("", LayerMask.LayerToName(40));
