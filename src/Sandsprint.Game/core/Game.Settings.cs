@@ -51,6 +51,8 @@ public sealed partial class Game
     }
 
     /// <summary>The device can vibrate, the setting is on and vibration is not switched off for the build.</summary>
+    private bool mVibrationUnsupportedLogged;
+
     public bool IsVibrationActive => HandheldUtil.IsSupported && IsVibration && !IsNotVibration;
 
     /// <summary>The one entry for game events that vibrate.</summary>
@@ -58,7 +60,13 @@ public sealed partial class Game
     {
         if (!HandheldUtil.IsSupported)
         {
-            Debug.LogError("対象の機種は対応しておりません");
+            // A desktop never vibrates: say so once, not on every running pulse.
+            if (!mVibrationUnsupportedLogged)
+            {
+                mVibrationUnsupportedLogged = true;
+                Debug.LogError("対象の機種は対応しておりません");
+            }
+
             return;
         }
 

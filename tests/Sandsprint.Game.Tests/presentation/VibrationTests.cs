@@ -35,7 +35,7 @@ public class VibrationTests
     }
 
     [Fact]
-    public void Without_a_vibrator_the_desktop_reports_every_request_as_unsupported()
+    public void Without_a_vibrator_the_desktop_reports_unsupported_once_and_drops_every_request()
     {
         using var t = new GameTestWorld();
         var game = new GameObject("Game").AddComponent<Game>();
@@ -43,9 +43,10 @@ public class VibrationTests
 
         game.VibrationActive(40);
         game.VibrationActive(40);
+        game.VibrationActive(40);
 
         Assert.False(game.IsVibrationActive);
-        Assert.Equal(2, t.Log.Count("対象の機種は対応しておりません"));
+        Assert.Equal(1, t.Log.Count("対象の機種は対応しておりません"));
         Assert.False(t.Log.Contains("Vibrate On"));
     }
 
