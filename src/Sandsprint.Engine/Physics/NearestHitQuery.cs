@@ -14,6 +14,13 @@ internal struct NearestHitQuery
     public Collider? BestCollider;
     public Vector3 BestNormal;
 
+    /// <summary>Whether a collider's layer is in a mask; layers outside 0 to 31 are in none.</summary>
+    public static bool OnLayers(int mask, Collider collider)
+    {
+        var layer = collider.GameObject.Layer;
+        return (uint)layer < 32u && (mask & (1 << layer)) != 0;
+    }
+
     public void Visit(List<Collider> candidates)
     {
         for (var i = 0; i < candidates.Count; i++)
@@ -25,7 +32,7 @@ internal struct NearestHitQuery
             }
 
             collider.QueryStamp = Stamp;
-            if ((LayerMask & (1 << collider.GameObject.Layer)) == 0
+            if (!OnLayers(LayerMask, collider)
                 || !collider.WorldBounds.IntersectRay(Origin, InverseDirection, Best, out _)
                 || !collider.RaycastShape(Origin, Direction, Best, out var distance, out var normal))
             {

@@ -141,7 +141,7 @@ public sealed class PhysicsSystem : IFrameSystem
             }
 
             collider.QueryStamp = stamp;
-            if ((layerMask & (1 << collider.GameObject.Layer)) != 0
+            if (NearestHitQuery.OnLayers(layerMask, collider)
                 && collider.WorldBounds.IntersectRay(origin, inverse, maxDistance, out _)
                 && collider.RaycastShape(origin, direction, maxDistance, out var distance, out var normal))
             {

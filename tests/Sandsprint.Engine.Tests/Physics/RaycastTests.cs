@@ -37,6 +37,15 @@ public class RaycastTests
     }
 
     [Fact]
+    public void ObjectOnALayerNumberOutOfRangeIsOnNoMask()
+    {
+        using var t = new TestWorld();
+        Shapes.Box("odd", Vector3.Zero, Vector3.One, layer: 40); // 40 would alias layer 8 in a 32-bit shift
+        Assert.False(PhysicsApi.Raycast(new Vector3(0, 5, 0), Down, float.PositiveInfinity, LayerMask.GetMask("Ground")));
+        Assert.Empty(PhysicsApi.RaycastAll(new Vector3(0, 5, 0), Down));
+    }
+
+    [Fact]
     public void NearestOfSeveralHitsWinsWhateverTheOrderOfCreation()
     {
         using var t = new TestWorld();
