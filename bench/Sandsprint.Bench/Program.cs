@@ -4,5 +4,15 @@ namespace Sandsprint.Bench;
 
 internal static class Program
 {
-    private static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    private static int Main(string[] args)
+    {
+        // "render-timing [frames] [game dll]": the windowed timed run (start it under xvfb-run).
+        if (args.Length > 0 && args[0] == "render-timing")
+        {
+            return RenderTiming.Run(args);
+        }
+
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }
