@@ -98,9 +98,10 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         var filter = TextureFilter.Point;
         if (texture.Filter != Engine.Rendering.TextureFilter.Point)
         {
-            // Tiled ground textures shimmer in the distance without mipmaps.
+            // Tiled ground textures shimmer in the distance without mipmaps; bilinear picks the nearest level,
+            // which costs a software renderer half what blending two levels does.
             Raylib.GenTextureMipmaps(ref result);
-            filter = TextureFilter.Trilinear;
+            filter = TextureFilter.Bilinear;
         }
 
         Raylib.SetTextureFilter(result, filter);

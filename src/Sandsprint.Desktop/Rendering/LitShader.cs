@@ -9,6 +9,8 @@ namespace Sandsprint.Desktop.Rendering;
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
+    // Light and fog are worked out per vertex: the software renderers the game must run on pay for
+    // every fragment instruction, and the game's surfaces are small or flat enough not to show it.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -19,16 +21,25 @@ internal sealed class LitShader : IDisposable
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 eyePosition;
+        uniform vec3 fogRange;
+        uniform float unlit;
         out vec2 fragUv;
-        out vec3 fragNormal;
         out vec4 fragColor;
-        out vec3 fragWorld;
+        out vec3 fragShade;
+        out float fragFog;
         void main()
         {
             fragUv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
             fragColor = vertexColor;
-            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            vec3 normal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            float facing = max(dot(normal, -lightDirection), 0.0);
+            fragShade = mix(ambientColor + lightColor * facing, vec3(1.0), unlit);
+            vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            fragFog = clamp((distance(world, eyePosition) - fogRange.x) * fogRange.y, 0.0, 1.0) * fogRange.z;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -36,30 +47,17 @@ internal sealed class LitShader : IDisposable
     private const string FragmentSource = """
         #version 330
         in vec2 fragUv;
-        in vec3 fragNormal;
         in vec4 fragColor;
-        in vec3 fragWorld;
+        in vec3 fragShade;
+        in float fragFog;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
-        uniform vec3 eyePosition;
         uniform vec3 fogColor;
-        uniform vec3 fogRange;
-        uniform float unlit;
         out vec4 finalColor;
         void main()
         {
             vec4 albedo = texture(texture0, fragUv) * colDiffuse * fragColor;
-            vec3 shade = albedo.rgb;
-            if (unlit < 0.5)
-            {
-                float facing = max(dot(normalize(fragNormal), -lightDirection), 0.0);
-                shade = albedo.rgb * (ambientColor + lightColor * facing);
-            }
-            float fog = clamp((distance(fragWorld, eyePosition) - fogRange.x) * fogRange.y, 0.0, 1.0) * fogRange.z;
-            finalColor = vec4(mix(shade, fogColor, fog), albedo.a);
+            finalColor = vec4(mix(albedo.rgb * fragShade, fogColor, fragFog), albedo.a);
         }
         """;
 

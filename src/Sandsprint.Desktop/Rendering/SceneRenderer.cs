@@ -79,8 +79,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         mMeshes.Dispose();
         mTextures.Dispose();
         mShader.Dispose();
-        // The material's maps belong to Raylib; its shader is ours and already gone.
+        // The material's shader and last texture belong to us and are already gone: Raylib must not free them again.
         mMaterial.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        mMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = WhiteTexture;
         Raylib.UnloadMaterial(mMaterial);
     }
 

@@ -25,7 +25,16 @@ internal static class SpriteArtwork
             }
         }
 
-        // Fonts grow their glyph sets here, one at a time; drawing below only reads them.
+        // Fonts grow their glyph sets here, one at a time, and each growth replaces the face's glyph
+        // images: ask for every text first, then take the final faces, which the drawing below only reads.
+        foreach (var (_, drawn) in jobs)
+        {
+            if (drawn.Text is { Content.Length: > 0 } text)
+            {
+                fonts.FontFor(text.Content, text.Language == TextLanguage.Japanese);
+            }
+        }
+
         var faces = new Raylib_cs.Font?[jobs.Count];
         for (var i = 0; i < jobs.Count; i++)
         {
