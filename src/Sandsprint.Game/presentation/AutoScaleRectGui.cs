@@ -20,13 +20,6 @@ public sealed class AutoScaleRectGui : Component
         Expend = 4,
     }
 
-    public enum ScalingCenter
-    {
-        Left = 0,
-        Center = 1,
-        Right = 2,
-    }
-
     public GuiCamera? viewCamera { get; set; }
 
     public ScalingMode scalingMode { get; set; } = ScalingMode.UseMin;
@@ -41,8 +34,7 @@ public sealed class AutoScaleRectGui : Component
         var r = ScreenRatios.Of(viewCamera);
         var is3D = scalingMode is ScalingMode.UseMin3D or ScalingMode.UseMax3D;
         var kz = is3D ? r.Rx : FlatDepthMin;
-        var p = AdaptedPosition.Get(Transform, positionScalingMode);
-        var position = new Vector3(r.Rx * p.X, r.Ry * p.Y, p.Z * kz);
+        var position = AdaptedPosition.Scale(Transform, positionScalingMode, r, kz);
 
         var k = scalingMode is ScalingMode.UseMin or ScalingMode.UseMin3D ? r.Min : r.Max;
         var kd = scalingMode switch

@@ -18,13 +18,6 @@ public sealed class AutoScaleRectScrollGui : Component
         UseMax3D = 4,
     }
 
-    public enum ScalingCenter
-    {
-        Left = 0,
-        Center = 1,
-        Right = 2,
-    }
-
     public GuiCamera? viewCamera { get; set; }
 
     public ScalingMode scalingMode { get; set; } = ScalingMode.UseMin;
@@ -39,8 +32,7 @@ public sealed class AutoScaleRectScrollGui : Component
         viewCamera ??= ScreenRatios.FindGuiCamera();
         var r = ScreenRatios.Of(viewCamera);
         var kz = scalingMode is ScalingMode.UseMin3D or ScalingMode.UseMax3D ? r.Rx : FlatDepth;
-        var p = AdaptedPosition.Get(Transform, positionScalingMode);
-        AdaptedPosition.Set(Transform, positionScalingMode, new Vector3(r.Rx * p.X, r.Ry * p.Y, p.Z * kz));
+        AdaptedPosition.Scale(Transform, positionScalingMode, r, kz);
 
         var factors = scalingMode switch
         {

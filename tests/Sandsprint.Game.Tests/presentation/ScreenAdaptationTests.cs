@@ -121,7 +121,7 @@ public class ScreenAdaptationTests
             go.AddComponent<RectElement>().SizeDelta = new Vector2(200, 50);
             var adapter = go.AddComponent<AutoScaleRectGui>();
             adapter.scalingMode = AutoScaleRectGui.ScalingMode.UseMax;
-            adapter.scalingCenter = AutoScaleRectGui.ScalingCenter.Left;
+            adapter.scalingCenter = ScalingCenter.Left;
         }
 
         // rx = 2, ry = 1: scaled by M = 2; left edge at rx × (-300 - 100) = -800.
