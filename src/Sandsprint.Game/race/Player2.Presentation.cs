@@ -179,17 +179,33 @@ public sealed partial class Player2
     /// <summary>One sound per swing of a curve past +0.85 or -0.85; returns the new played flag.</summary>
     private bool SwingSound(float c, bool played, string high, string low)
     {
-        if (c >= SoundThreshold || c <= -SoundThreshold)
+        var next = SoundSwing(c, played, out var sound);
+        if (sound != 0)
         {
-            if (!played)
-            {
-                PlaySound(c >= SoundThreshold ? high : low);
-            }
-
-            return true;
+            PlaySound(sound > 0 ? high : low);
         }
 
-        return false;
+        return next;
+    }
+
+    /// <summary>
+    /// The swing rule of the footstep and hop curves: <paramref name="sound"/> is +1 (high sound), -1
+    /// (low sound) or 0; the result is the played flag for the next frame.
+    /// </summary>
+    public static bool SoundSwing(float c, bool played, out int sound)
+    {
+        sound = 0;
+        if (c < SoundThreshold && c > -SoundThreshold)
+        {
+            return false;
+        }
+
+        if (!played)
+        {
+            sound = c >= SoundThreshold ? 1 : -1;
+        }
+
+        return true;
     }
 
     private void InitVibration()

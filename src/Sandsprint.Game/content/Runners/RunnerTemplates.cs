@@ -58,7 +58,13 @@ public static class RunnerTemplates
 
         var hip = Child(modelNode, "koshi1", new Vector3(0f, 0.9f, 0f));
         var body = Child(hip, "body", Vector3.Zero);
-        var faceRenderer = Shape(body, BodyMesh(), new Material("body") { Color = suit }, new Material("face") { Color = Color.White });
+        // The model's own textures as authored: the runner swaps in its character's at creation.
+        var modelFolder = ModelNodeName(model);
+        var faceRenderer = Shape(
+            body,
+            BodyMesh(),
+            new Material("body") { Color = suit, Texture = CharacterTextures.Load(Player2.TextureRoot + modelFolder + "/" + modelFolder + "_body00") },
+            new Material("face") { Color = Color.White, Texture = CharacterTextures.Load(Player2.TextureRoot + modelFolder + "/" + modelFolder + "_face00") });
         var hair = Child(hip, "hair", new Vector3(0f, 0.62f, -0.02f));
         Shape(hair, Meshes.Sphere(0.2f, 12, 6), new Material("hair") { Color = Color.FromRgb(0x4A3020) });
         var legs = Child(hip, "legs", new Vector3(0f, -0.45f, 0f));
