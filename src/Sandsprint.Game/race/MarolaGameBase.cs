@@ -241,9 +241,15 @@ public sealed partial class MarolaGameBase : Singleton<MarolaGameBase>
         }
 
         mGameDemoCamera?.CameraDemoStart(type);
-        if (GameObject.World.GetService<GameLaunchOptions>() is { Debug: true })
+        var options = GameObject.World.GetService<GameLaunchOptions>();
+        if (options is { Debug: true })
         {
             CreateClearButton();
+        }
+
+        if (options is { Autoplay: true })
+        {
+            GameObject.AddComponent<RaceAutoPilot>();
         }
     }
 

@@ -36,6 +36,7 @@ public sealed partial class Player2
     private int mResultCameraNowNum;
     private float mResultCameraTime;
     private Vector3 mResultCameraEuler;
+    private Transform? mDemoCameraNode;
     private HandType mHandType = HandType.Hand00;
     private FaceType mFaceType = FaceType.Default;
 
@@ -296,7 +297,7 @@ public sealed partial class Player2
 
         if (mFlagCatchType is 0 or 1)
         {
-            var demo = Transform.Find(DemoCameraName);
+            var demo = mDemoCameraNode ??= Transform.Find(DemoCameraName);
             if (demo != null)
             {
                 var d = mDemoCamera[mFlagCatchType];

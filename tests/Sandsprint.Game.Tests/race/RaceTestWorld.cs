@@ -105,36 +105,4 @@ public sealed class RaceTestWorld : IDisposable
             Flags.SetCatchFlag(f, f != keep);
         }
     }
-
-    /// <summary>Plays the player's side like a computer runner: rise, full input, steer at the nearest flag, dive when in reach.</summary>
-    public void BotStep()
-    {
-        var runner = Runner(Player2.PLAYER_INDEX);
-        switch (runner.NowState)
-        {
-            case Player2.PlayerState.Standby:
-                Models.ChangeState(0, Player2.PlayerState.StartDush);
-                break;
-            case Player2.PlayerState.StartDush:
-                Models.AddAnimtorSpeed(0, 0.1f);
-                break;
-            case Player2.PlayerState.Dush:
-                Models.Run(0, 1f);
-                var flag = Flags.NearestFreeFlag(runner.Transform.Position);
-                if (flag >= 0)
-                {
-                    var to = Flags.GetFlagPos(flag) - runner.Transform.Position;
-                    var want = MathF.Atan2(to.X, to.Z) * MathUtil.Rad2Deg;
-                    var turn = MathUtil.DeltaAngle(runner.NewAngle, want);
-                    Models.AddAngle(0, Math.Clamp(turn, -4f, 4f));
-                }
-
-                if (runner.GetJumpCatchFlg() && Flags.GetCatchFlag(flag) == false && Vector3.Distance(runner.Transform.Position, Flags.GetFlagPos(flag)) < 1.5f)
-                {
-                    Models.JumpCatchCheck(0);
-                }
-
-                break;
-        }
-    }
 }

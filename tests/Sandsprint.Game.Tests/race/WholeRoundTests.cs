@@ -13,6 +13,7 @@ public sealed class WholeRoundTests
     public void FourRunnersRaceARoundAndTheResultIsApplied(Mission.CupType cup, int stage)
     {
         using var race = new RaceTestWorld(seed: 4);
+        race.T.Options.Autoplay = true;
         race.StartStage(cup, stage);
         Assert.Equal(4, race.Models.CharaNowNum);
         Assert.Equal(3, race.Flags.FlagNowNum);
@@ -55,7 +56,7 @@ public sealed class WholeRoundTests
         race.StartStage(Mission.CupType.Standard, 0);
         race.GiveStartSignal();
 
-        RunUntil(race, () => race.Game.NotGet, bot: false);
+        RunUntil(race, () => race.Game.NotGet);
         Assert.Equal(0, race.Flags.FreeFlagCount());
         Assert.Equal(3, Enumerable.Range(1, 3).Count(i => race.Runner(i).FlagCatchSuccess));
         Assert.Equal(MarolaGameBase.GameState.GameMain, race.Director.NowGameState);
@@ -65,15 +66,10 @@ public sealed class WholeRoundTests
         Assert.Contains("GameProductionManager.StageFailedStart", race.T.Log.Lines);
     }
 
-    private static void RunUntil(RaceTestWorld race, Func<bool> done, bool bot = true)
+    private static void RunUntil(RaceTestWorld race, Func<bool> done)
     {
         for (var frame = 0; frame < MaxFrames && !done(); frame++)
         {
-            if (bot)
-            {
-                race.BotStep();
-            }
-
             race.T.Step();
         }
 
