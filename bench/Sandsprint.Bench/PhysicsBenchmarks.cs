@@ -7,7 +7,8 @@ namespace Sandsprint.Bench;
 
 /// <summary>
 /// Ray casts and fixed steps on a race course of 100 colliders (height-field ground, castles, obstacles,
-/// props) with four runners, each a root with a trigger capsule one level below it.
+/// props, and the GUI's hit areas far off on the interface plane) with four runners, each a root with a
+/// trigger capsule one level below it.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsBenchmarks
@@ -133,8 +134,16 @@ public class PhysicsBenchmarks
             rock.AddComponent<BoxCollider>().Size = new Vector3(random.Range(0.4f, 1.5f), 0.8f, random.Range(0.4f, 1.5f));
         }
 
-        // 49 props on the default layer: flag poles and posts along both edges.
-        for (var i = 0; i < 49; i++)
+        // 3 GUI hit areas where the interface lives, hundreds of units from the course.
+        for (var i = 0; i < 3; i++)
+        {
+            var pad = new GameObject("pad" + i) { Layer = Layers.UI };
+            pad.Transform.Position = new Vector3(-400f + (400f * i), -200f, 0f);
+            pad.AddComponent<BoxCollider>().Size = new Vector3(150f, 150f, 0f);
+        }
+
+        // 46 props on the default layer: flag poles and posts along both edges.
+        for (var i = 0; i < 46; i++)
         {
             var prop = new GameObject("prop" + i);
             prop.Transform.Position = new Vector3(i % 2 == 0 ? -6.5f : 6.5f, 1f, i * 1.05f);

@@ -12,8 +12,13 @@ internal sealed class BroadPhaseGrid
     private const float CellsPerCollider = 4f;
     private const int LargeGrowthBeforeRebuild = 8;
 
+    // Up to one collider in this many at each end of x and of z may lie outside the grid.
+    private const int OutlierShare = 20;
+
     private readonly List<Collider> mLarge = new();
     private List<Collider>[] mCells = Array.Empty<List<Collider>>();
+    private float[] mCentersX = Array.Empty<float>();
+    private float[] mCentersZ = Array.Empty<float>();
     private float mOriginX;
     private float mOriginZ;
     private float mCellSize = 1f;
@@ -66,19 +71,10 @@ internal sealed class BroadPhaseGrid
         }
 
         mLarge.Clear();
-        var minX = float.PositiveInfinity;
-        var minZ = float.PositiveInfinity;
-        var maxX = float.NegativeInfinity;
-        var maxZ = float.NegativeInfinity;
-        foreach (var collider in colliders)
-        {
-            var box = collider.WorldBounds;
-            minX = MathF.Min(minX, box.Min.X);
-            minZ = MathF.Min(minZ, box.Min.Z);
-            maxX = MathF.Max(maxX, box.Max.X);
-            maxZ = MathF.Max(maxZ, box.Max.Z);
-        }
 
+        // Size the grid to the bulk of the colliders: a few far-off ones (the interface's hit areas) would
+        // otherwise stretch every cell. Those outside simply go to the list every query looks at.
+        FindBulk(colliders, out var minX, out var minZ, out var maxX, out var maxZ);
         if (colliders.Count == 0 || !float.IsFinite(maxX - minX) || !float.IsFinite(maxZ - minZ))
         {
             mColumns = 0;
@@ -221,6 +217,49 @@ internal sealed class BroadPhaseGrid
         x1 = Math.Min(x1, mColumns - 1);
         z1 = Math.Min(z1, mRows - 1);
         return true;
+    }
+
+    private void FindBulk(List<Collider> colliders, out float minX, out float minZ, out float maxX, out float maxZ)
+    {
+        var count = colliders.Count;
+        if (mCentersX.Length < count)
+        {
+            mCentersX = new float[count * 2];
+            mCentersZ = new float[count * 2];
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            var center = colliders[i].WorldBounds.Center;
+            mCentersX[i] = center.X;
+            mCentersZ[i] = center.Z;
+        }
+
+        Array.Sort(mCentersX, 0, count);
+        Array.Sort(mCentersZ, 0, count);
+        var trim = count / OutlierShare;
+        var loX = count > 0 ? mCentersX[trim] : 0f;
+        var hiX = count > 0 ? mCentersX[count - 1 - trim] : 0f;
+        var loZ = count > 0 ? mCentersZ[trim] : 0f;
+        var hiZ = count > 0 ? mCentersZ[count - 1 - trim] : 0f;
+
+        // The boxes of the colliders centred in that range, whole.
+        minX = float.PositiveInfinity;
+        minZ = float.PositiveInfinity;
+        maxX = float.NegativeInfinity;
+        maxZ = float.NegativeInfinity;
+        foreach (var collider in colliders)
+        {
+            var box = collider.WorldBounds;
+            var center = box.Center;
+            if (center.X >= loX && center.X <= hiX && center.Z >= loZ && center.Z <= hiZ)
+            {
+                minX = MathF.Min(minX, box.Min.X);
+                minZ = MathF.Min(minZ, box.Min.Z);
+                maxX = MathF.Max(maxX, box.Max.X);
+                maxZ = MathF.Max(maxZ, box.Max.Z);
+            }
+        }
     }
 
     private void EnsureCells(int count)

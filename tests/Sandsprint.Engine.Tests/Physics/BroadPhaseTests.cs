@@ -102,6 +102,30 @@ public class BroadPhaseTests
     }
 
     [Fact]
+    public void FarOffCollidersLeftOutOfTheGridAreStillHit()
+    {
+        using var t = new TestWorld();
+        var random = new RandomSource(5);
+        var colliders = Course(random, 60);
+        for (var i = 0; i < 3; i++)
+        {
+            colliders.Add(Shapes.Box("panel" + i, new Vector3(-400 + (400 * i), -200, 0), new Vector3(150, 150, 0), Layers.UI));
+        }
+
+        var ui = LayerMask.GetMask("UI");
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.True(PhysicsApi.Raycast(new Ray(new Vector3(-400 + (400 * i) + 50, -180, -100), Vector3.UnitZ), out var hit, float.PositiveInfinity, ui));
+            Assert.Equal("panel" + i, hit.Collider.Name);
+        }
+
+        // A long flat ray from one panel's side to the other's crosses the course's grid on the way.
+        Assert.True(PhysicsApi.Raycast(new Ray(new Vector3(-600, -200, 0), Vector3.UnitX), out var across, float.PositiveInfinity, ui));
+        Assert.Equal("panel0", across.Collider.Name);
+        AgreeOnRandomRays(random, colliders, 300);
+    }
+
+    [Fact]
     public void ColliderAskedAboutOnItsOwnAfterAMoveIsStillFoundWhereItWent()
     {
         using var t = new TestWorld();
