@@ -38,7 +38,7 @@ internal static class RenderTiming
         using var world = new World(3);
         world.Scenes.Register(label, build);
         world.Scenes.Load(label);
-        using var runner = new DesktopRunner(new DesktopRunOptions { Fps = 0, Size = (960, 540), DataDir = Path.Combine(Path.GetTempPath(), "sandsprint-bench") });
+        using var runner = new DesktopRunner(new DesktopRunOptions { Fps = 0, Size = (960, 540), KeepWindowOpen = true, DataDir = Path.Combine(Path.GetTempPath(), "sandsprint-bench") });
         var frame = 0;
         var clock = new Stopwatch();
         var draws = 0;

@@ -7,7 +7,7 @@ namespace Sandsprint.Desktop.Rendering;
 /// The one shader for 3D surfaces: texture x material colour x vertex colour, one directional light
 /// plus ambient (skipped for unlit materials), then fog by distance from the eye.
 /// </summary>
-internal sealed class LitShader : IDisposable
+internal sealed unsafe class LitShader : IDisposable
 {
     // Light and fog are worked out per vertex: the software renderers the game must run on pay for
     // every fragment instruction, and the game's surfaces are small or flat enough not to show it.
@@ -61,6 +61,11 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    private readonly int mMvp;
+    private readonly int mModel;
+    private readonly int mNormal;
+    private readonly int mColor;
+    private readonly int mTexture;
     private readonly int mUvTransform;
     private readonly int mLightDirection;
     private readonly int mLightColor;
@@ -69,10 +74,16 @@ internal sealed class LitShader : IDisposable
     private readonly int mFogColor;
     private readonly int mFogRange;
     private readonly int mUnlit;
+    private uint mBoundTexture = uint.MaxValue;
 
     public LitShader()
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        mMvp = Raylib.GetShaderLocation(Shader, "mvp");
+        mModel = Raylib.GetShaderLocation(Shader, "matModel");
+        mNormal = Raylib.GetShaderLocation(Shader, "matNormal");
+        mColor = Raylib.GetShaderLocation(Shader, "colDiffuse");
+        mTexture = Raylib.GetShaderLocation(Shader, "texture0");
         mUvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
         mLightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
         mLightColor = Raylib.GetShaderLocation(Shader, "lightColor");
@@ -85,26 +96,70 @@ internal sealed class LitShader : IDisposable
 
     public Shader Shader { get; }
 
-    /// <summary>Per-camera values, all in GL space.</summary>
-    public void SetScene(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 eye, Vector3 fogColor, float fogStart, float fogEnd, bool fog)
+    /// <summary>
+    /// Binds the shader for a run of draws with per-camera values (all in GL space). Draws go straight to
+    /// rlgl with the shader kept bound: Raylib's own mesh drawing unbinds everything after each draw, and a
+    /// software renderer pays for every rebind.
+    /// </summary>
+    public void Begin(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 eye, Vector3 fogColor, float fogStart, float fogEnd, bool fog)
     {
-        Raylib.SetShaderValue(Shader, mLightDirection, lightDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, mLightColor, lightColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, mAmbientColor, ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, mEyePosition, eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, mFogColor, fogColor, ShaderUniformDataType.Vec3);
+        Rlgl.EnableShader(Shader.Id);
+        var unit = 0;
+        Rlgl.SetUniform(mTexture, &unit, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.ActiveTextureSlot(0);
+        mBoundTexture = uint.MaxValue;
+        SetVec3(mLightDirection, lightDirection);
+        SetVec3(mLightColor, lightColor);
+        SetVec3(mAmbientColor, ambient);
+        SetVec3(mEyePosition, eye);
+        SetVec3(mFogColor, fogColor);
         var span = fogEnd > fogStart ? 1f / (fogEnd - fogStart) : 0f;
-        var range = new Vector3(fogStart, span, fog && span > 0f ? 1f : 0f);
-        Raylib.SetShaderValue(Shader, mFogRange, range, ShaderUniformDataType.Vec3);
+        SetVec3(mFogRange, new Vector3(fogStart, span, fog && span > 0f ? 1f : 0f));
     }
 
-    /// <summary>Per-draw values of a material.</summary>
-    public void SetSurface(Vector2 textureScale, Vector2 textureOffset, bool unlit)
+    /// <summary>One mesh with a model matrix (GL world) under the camera's view-projection (GL).</summary>
+    public void Draw(Raylib_cs.Mesh mesh, in Matrix4x4 model, in Matrix4x4 viewProjection, Vector4 color, Vector4 uvTransform, bool unlit, uint texture)
     {
-        var uv = new Vector4(textureScale.X, textureScale.Y, textureOffset.X, textureOffset.Y);
-        Raylib.SetShaderValue(Shader, mUvTransform, uv, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, mUnlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        if (texture != mBoundTexture)
+        {
+            Rlgl.EnableTexture(texture);
+            mBoundTexture = texture;
+        }
+
+        Rlgl.SetUniformMatrix(mMvp, GlSpace.ToRaylib(model * viewProjection));
+        Rlgl.SetUniformMatrix(mModel, GlSpace.ToRaylib(model));
+        Matrix4x4.Invert(model, out var inverse);
+        // The normal matrix is the inverse transpose; in Raylib's transposed layout that is the plain inverse.
+        Rlgl.SetUniformMatrix(mNormal, inverse);
+        Rlgl.SetUniform(mColor, &color, (int)ShaderUniformDataType.Vec4, 1);
+        Rlgl.SetUniform(mUvTransform, &uvTransform, (int)ShaderUniformDataType.Vec4, 1);
+        var flag = unlit ? 1f : 0f;
+        Rlgl.SetUniform(mUnlit, &flag, (int)ShaderUniformDataType.Float, 1);
+        if (!Rlgl.EnableVertexArray(mesh.VaoId))
+        {
+            return;
+        }
+
+        if (mesh.Indices != null)
+        {
+            Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+        }
+        else
+        {
+            Rlgl.DrawVertexArray(0, mesh.VertexCount);
+        }
     }
+
+    /// <summary>Unbinds what <see cref="Begin"/> and the draws bound.</summary>
+    public void End()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        mBoundTexture = uint.MaxValue;
+    }
+
+    private static void SetVec3(int location, Vector3 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 }

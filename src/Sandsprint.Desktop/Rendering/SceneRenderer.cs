@@ -4,7 +4,6 @@ using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Rendering;
 using Sandsprint.Engine.UI;
 using EngineMaterial = Sandsprint.Engine.Rendering.Material;
-using RlMaterial = Raylib_cs.Material;
 
 namespace Sandsprint.Desktop.Rendering;
 
@@ -30,14 +29,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader mShader;
     private readonly GuiBatch mGui;
     private readonly BlobShadow mShadow;
-    private RlMaterial mMaterial;
+    private Matrix4x4 mViewProjection;
 
     public SceneRenderer(GuiBatch gui)
     {
         mGui = gui;
         mShader = new LitShader();
-        mMaterial = Raylib.LoadMaterialDefault();
-        mMaterial.Shader = mShader.Shader;
         mShadow = new BlobShadow();
     }
 
@@ -79,10 +76,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         mMeshes.Dispose();
         mTextures.Dispose();
         mShader.Dispose();
-        // The material's shader and last texture belong to us and are already gone: Raylib must not free them again.
-        mMaterial.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
-        mMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = WhiteTexture;
-        Raylib.UnloadMaterial(mMaterial);
     }
 
     private static void Clear(Camera camera)
@@ -111,10 +104,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var view = camera.ViewMatrix;
         var projection = camera.GetProjectionMatrix(width / (float)height);
-        Rlgl.SetMatrixProjection(GlSpace.ToRaylib(GlSpace.Projection(projection)));
-        Rlgl.SetMatrixModelView(GlSpace.ToRaylib(GlSpace.View(view)));
+        mViewProjection = GlSpace.View(view) * GlSpace.Projection(projection);
 
-        SetSceneUniforms(camera, registry);
+        Rlgl.DrawRenderBatchActive();
+        BeginShader(camera, registry);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -135,18 +128,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawItem(transparent[i]);
         }
 
+        mShader.End();
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullFaceBack);
     }
 
-    private void SetSceneUniforms(Camera camera, RenderRegistry registry)
+    private void BeginShader(Camera camera, RenderRegistry registry)
     {
         var settings = registry.Settings;
         var light = registry.MainLight;
         var lightDirection = light != null ? light.Direction : new Vector3(0f, -1f, 0f);
         var lightColor = light != null ? ToVector3(light.Color) * light.Intensity : Vector3.Zero;
         var fogColor = settings.FogColor;
-        mShader.SetScene(
+        mShader.Begin(
             GlSpace.ToGl(Vector3.Normalize(lightDirection)),
             lightColor,
             ToVector3(settings.AmbientColor),
@@ -159,19 +153,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawItem(in RenderItem item)
     {
-        var material = item.Material;
         var gpuMesh = mMeshes.Get(item.Mesh, item.SubMesh);
-        BindMaterial(material);
-        Raylib.DrawMesh(gpuMesh, mMaterial, GlSpace.ToRaylib(GlSpace.Model(item.LocalToWorld)));
-        LastDrawCount++;
+        DrawMesh(gpuMesh, GlSpace.Model(item.LocalToWorld), item.Material);
     }
 
-    private void BindMaterial(EngineMaterial material)
+    private void DrawMesh(Raylib_cs.Mesh mesh, in Matrix4x4 glModel, EngineMaterial material)
     {
-        var map = &mMaterial.Maps[(int)MaterialMapIndex.Albedo];
-        map->Color = ToRaylib(material.Color);
-        map->Texture = material.Texture != null ? mTextures.Get(material.Texture) : WhiteTexture;
-        mShader.SetSurface(material.TextureScale, material.TextureOffset, material.Unlit);
+        var texture = material.Texture != null ? mTextures.Get(material.Texture).Id : Rlgl.GetTextureIdDefault();
+        var uv = new Vector4(material.TextureScale.X, material.TextureScale.Y, material.TextureOffset.X, material.TextureOffset.Y);
+        mShader.Draw(mesh, glModel, mViewProjection, material.Color.ToVector4(), uv, material.Unlit, texture);
+        LastDrawCount++;
     }
 
     private void DrawShadows(RenderSettings settings)
@@ -192,9 +183,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var diameter = renderer.ShadowRadius * 2f;
             var model = Matrix4x4.CreateScale(diameter, 1f, diameter) * Matrix4x4.CreateTranslation(position.X, ground + ShadowLift, position.Z);
             mShadow.Material.Color = new Engine.Rendering.Color(0f, 0f, 0f, Math.Clamp(renderer.ShadowStrength, 0f, 1f));
-            BindMaterial(mShadow.Material);
-            Raylib.DrawMesh(quad, mMaterial, GlSpace.ToRaylib(GlSpace.Model(model)));
-            LastDrawCount++;
+            DrawMesh(quad, GlSpace.Model(model), mShadow.Material);
         }
 
         Rlgl.EnableBackfaceCulling();
@@ -294,15 +283,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.EnableColorBlend();
     }
-
-    private static Raylib_cs.Texture2D WhiteTexture => new()
-    {
-        Id = Rlgl.GetTextureIdDefault(),
-        Width = 1,
-        Height = 1,
-        Mipmaps = 1,
-        Format = PixelFormat.UncompressedR8G8B8A8,
-    };
 
     private static Vector3 ToVector3(Engine.Rendering.Color c) => new(c.R, c.G, c.B);
 

@@ -18,6 +18,12 @@ internal sealed record DesktopRunOptions
 
     public string? ScreenshotFile { get; init; }
 
+    /// <summary>
+    /// Leaves the window open when the run ends so the next run in the process takes it over (tests and
+    /// timed runs): GLFW and Mesa do not reliably survive a window being closed and opened again.
+    /// </summary>
+    public bool KeepWindowOpen { get; init; }
+
     /// <summary>Texts the game will show, so their characters are in the font atlases from the start.</summary>
     public IReadOnlyList<string> PreloadTexts { get; init; } = Array.Empty<string>();
 }

@@ -32,7 +32,7 @@ internal sealed class DesktopRunner : IDisposable
         mOptions = options;
         mDataFolder = DataFolder.Resolve(options.DataDir);
         var vsync = options.Fps > 0;
-        mWindow = new GameWindow(mDataFolder, options.Size, vsync);
+        mWindow = new GameWindow(mDataFolder, options.Size, vsync, options.KeepWindowOpen);
         Raylib.SetTargetFPS(Math.Max(0, options.Fps));
         mFonts = new FontSet(FontLocator.Locate());
         foreach (var text in options.PreloadTexts)

@@ -11,17 +11,29 @@ internal sealed class GameWindow : IDisposable
 {
     public const string Title = "Sandsprint";
 
+    private const int ResizeFrames = 10;
+
+    private static bool mLeftOpen;
+
     private readonly string mDataFolder;
+    private readonly bool mKeepOpen;
     private WindowSettings mWindowed;
     private bool mOpen;
 
-    public GameWindow(string dataFolder, (int Width, int Height)? size, bool vsync)
+    public GameWindow(string dataFolder, (int Width, int Height)? size, bool vsync, bool keepOpen = false)
     {
+        mKeepOpen = keepOpen;
         mDataFolder = dataFolder;
         var remembered = WindowSettings.Load(dataFolder);
         mWindowed = size is { } given
             ? remembered with { Width = Math.Max(WindowSettings.MinWidth, given.Width), Height = Math.Max(WindowSettings.MinHeight, given.Height) }
             : remembered;
+
+        if (mLeftOpen && Raylib.IsWindowReady())
+        {
+            TakeOver();
+            return;
+        }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
@@ -89,8 +101,31 @@ internal sealed class GameWindow : IDisposable
         if (mOpen)
         {
             SaveSettings();
-            Raylib.CloseWindow();
             mOpen = false;
+            mLeftOpen = mKeepOpen;
+            if (!mKeepOpen)
+            {
+                Raylib.CloseWindow();
+            }
+        }
+    }
+
+    /// <summary>Reuses the window an earlier run left open, at this run's size, windowed.</summary>
+    private void TakeOver()
+    {
+        mOpen = true;
+        mLeftOpen = false;
+        if (Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        Raylib.SetWindowSize(mWindowed.Width, mWindowed.Height);
+        // The new size arrives with the window's events: let a few empty frames through until it has.
+        for (var i = 0; i < ResizeFrames && (Raylib.GetScreenWidth() != mWindowed.Width || Raylib.GetScreenHeight() != mWindowed.Height); i++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.EndDrawing();
         }
     }
 }

@@ -59,7 +59,7 @@ public static class Meshes
         return builder.ToMesh("Plane");
     }
 
-    public static Mesh Sphere(float radius, int segments = 24, int rings = 12)
+    public static Mesh Sphere(float radius, int segments = 16, int rings = 8)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(segments, 3);
         ArgumentOutOfRangeException.ThrowIfLessThan(rings, 2);
@@ -78,7 +78,7 @@ public static class Meshes
     }
 
     /// <summary>A capsule along y whose total height includes both caps.</summary>
-    public static Mesh Capsule(float radius, float height, int segments = 20, int capRings = 6)
+    public static Mesh Capsule(float radius, float height, int segments = 14, int capRings = 3)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(segments, 3);
         ArgumentOutOfRangeException.ThrowIfLessThan(capRings, 1);
@@ -105,7 +105,7 @@ public static class Meshes
     }
 
     /// <summary>A closed cylinder along y.</summary>
-    public static Mesh Cylinder(float radius, float height, int segments = 20)
+    public static Mesh Cylinder(float radius, float height, int segments = 14)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(segments, 3);
         var half = height * 0.5f;
@@ -117,7 +117,7 @@ public static class Meshes
     }
 
     /// <summary>A closed cone with its base on y = 0 and its tip at y = <paramref name="height"/>.</summary>
-    public static Mesh Cone(float radius, float height, int segments = 20)
+    public static Mesh Cone(float radius, float height, int segments = 14)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(segments, 3);
         var slant = Vector2.Normalize(new Vector2(height, radius));

@@ -30,7 +30,7 @@ internal sealed class WindowRun : IDisposable
             using var world = new World(7);
             world.Scenes.Register("Check", build);
             world.Scenes.Load("Check");
-            using var runner = new DesktopRunner((options ?? new DesktopRunOptions()) with { DataDir = mDataDir, Fps = 0 });
+            using var runner = new DesktopRunner((options ?? new DesktopRunOptions()) with { DataDir = mDataDir, Fps = 0, KeepWindowOpen = true });
             var frame = 0;
             runner.FrameDrawn = (width, height) =>
             {
