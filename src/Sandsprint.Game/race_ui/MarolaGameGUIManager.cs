@@ -15,7 +15,12 @@ public sealed class MarolaGameGUIManager : Singleton<MarolaGameGUIManager>
 
     public void SetMainGUISpriteActive(string name, bool active) => Debug.Log("MarolaGameGUIManager.SetMainGUISpriteActive " + name + " " + active);
 
-    public void SetResultGUIActive(bool active) => Debug.Log("MarolaGameGUIManager.SetResultGUIActive " + active);
+    /// <summary>The result panel and its content belong to the result window on this object.</summary>
+    public void SetResultGUIActive(bool active)
+    {
+        Debug.Log("MarolaGameGUIManager.SetResultGUIActive " + active);
+        GetComponent<RaceResultWindow>()?.SetResultGUIActive(active);
+    }
 
     public void SetCourseOutSpriteActive(bool active) => Debug.Log("MarolaGameGUIManager.SetCourseOutSpriteActive " + active);
 }

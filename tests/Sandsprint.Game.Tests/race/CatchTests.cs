@@ -123,7 +123,7 @@ public sealed class CatchTests
         PlaceBefore(race, player, 0, 0f, 0.6f);
 
         player.RunningCatchCheck();
-        race.T.StepUntil(() => race.T.Log.Contains("GameProductionManager.GetFlagStart"), 600);
+        race.T.StepUntil(() => race.T.Log.Contains("Analytics PlayResult GetFlag"), 600);
 
         Assert.True(player.FlagCatchSuccess);
         Assert.Equal(Player2.PlayerState.RunningCatchEnd, player.NowState);

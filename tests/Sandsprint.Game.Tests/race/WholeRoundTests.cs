@@ -21,11 +21,11 @@ public sealed class WholeRoundTests
         var stars = cup == Mission.CupType.Standard ? race.Game.GetStarStandard() : race.Game.GetStarHunt();
 
         race.GiveStartSignal();
-        RunUntil(race, () => race.T.Log.Contains("GameProductionManager.GetFlagStart") || race.Game.NotGet);
+        RunUntil(race, () => race.T.Log.Contains("Analytics PlayResult GetFlag") || race.Game.NotGet);
         Assert.True(race.Runner(0).FlagCatchSuccess, "the player's bot should take a flag on this seed");
 
-        // The staging hands the taken flag back to the director.
-        race.Director.SetResult();
+        // The staging hands the taken flag back to the director once its banner has played.
+        race.T.StepUntil(() => race.Director.NowGameState == MarolaGameBase.GameState.Result, 300);
         race.T.StepSeconds(1.6f);
 
         Assert.Equal(MarolaGameBase.GameState.Result, race.Director.NowGameState);
@@ -63,7 +63,7 @@ public sealed class WholeRoundTests
 
         race.T.StepSeconds(1.1f);
         Assert.Equal(MarolaGameBase.GameState.Result, race.Director.NowGameState);
-        Assert.Contains("GameProductionManager.StageFailedStart", race.T.Log.Lines);
+        Assert.Contains("Analytics PlayResult Failed", race.T.Log.Lines);
     }
 
     private static void RunUntil(RaceTestWorld race, Func<bool> done)

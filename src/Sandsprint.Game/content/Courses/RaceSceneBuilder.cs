@@ -71,8 +71,9 @@ public static class RaceSceneBuilder
         new GameObject(nameof(FlagManager)).AddComponent<FlagManager>().FlagModel = CourseObjects.Flag;
         new GameObject(nameof(NPCAIManager)).AddComponent<NPCAIManager>();
         new GameObject(nameof(DefineTable)).AddComponent<DefineTable>();
-        new GameObject(nameof(GameProductionManager)).AddComponent<GameProductionManager>();
-        new GameObject(nameof(MarolaGameGUIManager)).AddComponent<MarolaGameGUIManager>();
+        var hud = new GameObject(nameof(MarolaGameGUIManager));
+        hud.AddComponent<MarolaGameGUIManager>();
+        RaceStagingBuilder.Build(hud);
 
         BuildGround(layout);
         foreach (var position in layout.Castles)

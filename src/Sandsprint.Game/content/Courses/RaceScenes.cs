@@ -8,6 +8,7 @@ public static class RaceScenes
     public static void Register(World world)
     {
         CharacterTextures.Register();
+        _ = RaceStagingSprites.Collection;
         foreach (var (cup, stage) in CourseLayouts.AllStages())
         {
             world.Scenes.Register(CourseLayouts.SceneName(cup, stage), () => RaceSceneBuilder.Build(CourseLayouts.For(cup, stage)));

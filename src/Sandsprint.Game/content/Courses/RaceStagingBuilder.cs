@@ -1,0 +1,220 @@
+using System.Globalization;
+using System.Numerics;
+using Sandsprint.Engine.Core;
+using Sandsprint.Engine.Tweening;
+using Sandsprint.Engine.UI;
+using Sandsprint.Game.Presentation;
+using Sandsprint.Game.RaceUi;
+
+namespace Sandsprint.Game.Content;
+
+/// <summary>
+/// Builds the race scene's staging objects (title, ready lamps, banners, retry offer) under the staging
+/// manager, and the result panel and false-start notice on the HUD's object. Objects are named after
+/// the fields that hold them and the names the code looks them up by, so input scripts can find them.
+/// Positions are GUI units of the authored 960×540 screen, origin at its centre.
+/// </summary>
+public static class RaceStagingBuilder
+{
+    public const string RetryAcceptButton = "RetryAcceptButton";
+    public const string RetryDeclineButton = "RetryDeclineButton";
+    public const string ExitRetryButton = "RetryButton";
+    public const string ExitMenuButton = "ReturnMenuButton";
+    public const string RetireYesButton = "RetireYesButton";
+    public const string RetireNoButton = "RetireNoButton";
+    public const string NoticeOkButton = "OkButton";
+    public const string FlyingDecButton = "FlyingDecButton";
+
+    // Banners sit in front of the HUD; windows in front of the banners; the retry offer in front of all.
+    private const float BannerZ = -10f;
+    private const float ResultZ = -20f;
+    private const float FlyingDecZ = -25f;
+    private const float RetryZ = -30f;
+
+    private const float BannerY = 150f;
+    private const float OffscreenY = 430f;
+    private static readonly float[] mTitlePartX = { -355f, -262f, -160f, 140f };
+    private const float TitlePartY = 165f;
+
+    /// <summary>Builds both halves; the HUD object gets the result window component.</summary>
+    public static (GameProductionManager Staging, RaceResultWindow Results) Build(GameObject hud)
+    {
+        _ = RaceStagingSprites.Collection;
+        EnsureGuiCamera();
+        return (BuildStaging(), BuildResults(hud));
+    }
+
+    /// <summary>The scene's "GUICamera", made when nothing else has made it yet.</summary>
+    public static void EnsureGuiCamera()
+    {
+        if (GameObject.Find(ScreenRatios.GuiCameraName) == null)
+        {
+            new GameObject(ScreenRatios.GuiCameraName).AddComponent<GuiCamera>();
+        }
+    }
+
+    public static GameProductionManager BuildStaging()
+    {
+        var root = new GameObject(nameof(GameProductionManager));
+        var staging = root.AddComponent<GameProductionManager>();
+
+        staging.TitleBarAnimation = AddSprite(root, nameof(GameProductionManager.TitleBarAnimation), RaceStagingSprites.TitleBar, new Vector3(0f, BannerY, BannerZ + 2f));
+        for (var i = 0; i < GameProductionManager.TitlePartCount; i++)
+        {
+            var part = AddSprite(root, nameof(GameProductionManager.TitleStrAnimation) + Index(i), RaceStagingSprites.TitleTournament, new Vector3(mTitlePartX[i], OffscreenY, BannerZ));
+            FallIn(part.GameObject, mTitlePartX[i], TitlePartY, root, nameof(GameProductionManager.BeginTitleStageNumAnimation));
+            staging.TitleStrAnimation[i] = part.GameObject;
+        }
+
+        staging.TitleStageNumAnimation[0] = AddSprite(root, nameof(GameProductionManager.TitleStageNumAnimation) + "0", RaceStagingSprites.TitleRound, new Vector3(290f, 95f, BannerZ));
+        staging.TitleStageNumAnimation[1] = AddSprite(root, nameof(GameProductionManager.TitleStageNumAnimation) + "1", RaceStagingSprites.RoundNumberName(1), new Vector3(395f, 95f, BannerZ));
+
+        staging.ReadyAnimation = AddSprite(root, nameof(GameProductionManager.ReadyAnimation), Local(RaceStagingSprites.ReadyFrame), new Vector3(0f, 60f, BannerZ));
+        for (var i = 0; i < GameProductionManager.ReadyStepCount; i++)
+        {
+            staging.ReadySubAnimation[i] = AddSprite(root, nameof(GameProductionManager.ReadySubAnimation) + Index(i), RaceStagingSprites.ReadyLamp, new Vector3((i - 1) * 100f, -40f, BannerZ));
+        }
+
+        var start = AddSprite(root, nameof(GameProductionManager.StartAnimation), Local(RaceStagingSprites.StartBanner), new Vector3(0f, 40f, BannerZ));
+        start.Transform.LocalScale = new Vector3(0.2f, 0.2f, 1f);
+        var bounce = start.GameObject.AddComponent<ScaleBouncingAnimation>();
+        bounce.lastScale = Vector2.One;
+        bounce.scalingTime = 0.4f;
+        bounce.targetObject = root;
+        bounce.methodName = nameof(GameProductionManager.EndStartAnimation);
+        staging.StartAnimation = bounce;
+
+        staging.FlyingStartSprite = AddSprite(root, nameof(GameProductionManager.FlyingStartSprite), RaceStagingSprites.FalseStart + "_en", new Vector3(0f, 40f, BannerZ));
+
+        var flag = new GameObject(nameof(GameProductionManager.GetFlagAnimtion));
+        flag.Transform.SetParent(root.Transform, false);
+        var flagAnim = flag.AddComponent<GetFlagAnim>();
+        var flagSlide = AddSprite(flag, nameof(GetFlagAnim.GetFlagSlide), Local(RaceStagingSprites.FlagGot), new Vector3(0f, OffscreenY, BannerZ));
+        flagAnim.GetFlagSlide = FallIn(flagSlide.GameObject, 0f, BannerY, root, nameof(GameProductionManager.GetFlagAlphaStart));
+        flagAnim.GetFlagAlpha = AddSprite(flag, nameof(GetFlagAnim.GetFlagAlpha), RaceStagingSprites.FlagGotGlow, new Vector3(0f, BannerY, BannerZ + 1f));
+        staging.GetFlagAnimtion = flagAnim;
+
+        var clear = new GameObject(nameof(GameProductionManager.StageClearAnimtion));
+        clear.Transform.SetParent(root.Transform, false);
+        var clearAnim = clear.AddComponent<StageClearAnim>();
+        var clearSlide = AddSprite(clear, nameof(StageClearAnim.StageClearSlide), Local(RaceStagingSprites.ClearSlide), new Vector3(0f, OffscreenY, BannerZ));
+        clearAnim.StageClearSlide = FallIn(clearSlide.GameObject, 0f, BannerY, root, nameof(GameProductionManager.StageClearScaleStart));
+        var clearScale = AddSprite(clear, nameof(StageClearAnim.StageClearScale), Local(RaceStagingSprites.ClearScale), new Vector3(0f, BannerY, BannerZ));
+        clearScale.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+        var clearBounce = clearScale.GameObject.AddComponent<ScaleBouncingAnimation>();
+        clearBounce.lastScale = new Vector2(1.1f, 1.1f);
+        clearBounce.scalingTime = 0.5f;
+        clearBounce.targetObject = root;
+        clearBounce.methodName = nameof(GameProductionManager.StageClearAlphaStart);
+        clearAnim.StageClearScale = clearBounce;
+        clearAnim.StageClearAlpha = AddSprite(clear, nameof(StageClearAnim.StageClearAlpha), RaceStagingSprites.ClearGlow, new Vector3(0f, BannerY, BannerZ + 1f));
+        staging.StageClearAnimtion = clearAnim;
+
+        var lose = AddSprite(root, nameof(GameProductionManager.StageLoseSprite), Local(RaceStagingSprites.StageLost), new Vector3(0f, OffscreenY, BannerZ));
+        staging.StageLoseSprite = FallIn(lose.GameObject, 0f, BannerY, null, null);
+        var failed = AddSprite(root, nameof(GameProductionManager.StageFailedSprite), Local(RaceStagingSprites.StageFailed), new Vector3(0f, OffscreenY, BannerZ));
+        staging.StageFailedSprite = FallIn(failed.GameObject, 0f, BannerY, root, nameof(GameProductionManager.StartLoseAnim));
+
+        var retry = AddSprite(root, nameof(GameProductionManager.m_RetryUI), RaceStagingSprites.RetryWindow, new Vector3(0f, -30f, RetryZ));
+        AddSprite(retry.GameObject, "Dim", RaceStagingSprites.Dim, new Vector3(0f, 0f, 5f), active: true);
+        staging.m_RetrySprite = AddSprite(retry.GameObject, nameof(GameProductionManager.m_RetrySprite), RaceStagingSprites.RetryTitle + "_en", new Vector3(0f, 60f, -1f), active: true);
+        Button(retry.GameObject, RetryAcceptButton, Local(RaceStagingSprites.RetryAccept), new Vector3(-140f, -100f, -1f), root, nameof(GameProductionManager.StartRetry));
+        Button(retry.GameObject, RetryDeclineButton, Local(RaceStagingSprites.RetryDecline), new Vector3(140f, -100f, -1f), root, nameof(GameProductionManager.RetryCancel));
+        staging.m_RetryUI = retry.GameObject;
+        return staging;
+    }
+
+    public static RaceResultWindow BuildResults(GameObject hud)
+    {
+        var results = hud.AddComponent<RaceResultWindow>();
+        var panel = new GameObject(nameof(RaceResultWindow.resultGUI));
+        panel.Transform.SetParent(hud.Transform, false);
+        panel.Transform.LocalPosition = new Vector3(0f, 0f, ResultZ);
+        results.resultGUI = panel;
+
+        Button(panel, RaceResultWindow.NextStageName, Local(RaceStagingSprites.NextButton), new Vector3(320f, -210f, 0f), hud, nameof(RaceResultWindow.NextStage));
+        Button(panel, RaceResultWindow.RetireButtonName, Local(RaceStagingSprites.RetireButton), new Vector3(30f, -210f, 0f), hud, nameof(RaceResultWindow.OpenRetireWindow));
+
+        var exit = AddSprite(panel, RaceResultWindow.ExitResultName, RaceStagingSprites.ExitPanel, new Vector3(0f, -195f, 0f)).GameObject;
+        Button(exit, ExitRetryButton, Local(RaceStagingSprites.RetryButton), new Vector3(-150f, 0f, -1f), hud, nameof(RaceResultWindow.Retry), active: true);
+        Button(exit, ExitMenuButton, Local(RaceStagingSprites.MenuButton), new Vector3(150f, 0f, -1f), hud, nameof(RaceResultWindow.ReturnMenu), active: true);
+
+        BuildPointsWindow(panel);
+
+        var retire = AddSprite(panel, RaceResultWindow.RetireWindowName, RaceStagingSprites.NoticeWindow, Vector3.Zero).GameObject;
+        AddSprite(retire, RaceResultWindow.TitleName, RaceStagingSprites.RetireTitle + "_en", new Vector3(0f, 60f, -1f), active: true);
+        Button(retire, RetireYesButton, Local(RaceStagingSprites.YesButton), new Vector3(-140f, -100f, -1f), hud, nameof(RaceResultWindow.ReturnMenu), active: true);
+        Button(retire, RetireNoButton, Local(RaceStagingSprites.NoButton), new Vector3(140f, -100f, -1f), hud, nameof(RaceResultWindow.CloseRetireWindow), active: true);
+
+        var stageNotice = AddSprite(panel, RaceResultWindow.NextCupOpenWindowName, RaceStagingSprites.NoticeWindow, Vector3.Zero).GameObject;
+        AddSprite(stageNotice, RaceResultWindow.TitleName, RaceStagingSprites.LevelOpenedTitle + "_en", new Vector3(0f, 60f, -1f), active: true);
+        Button(stageNotice, NoticeOkButton, Local(RaceStagingSprites.OkButton), new Vector3(0f, -110f, -1f), hud, nameof(RaceResultWindow.ReturnMenu), active: true);
+
+        var charaNotice = AddSprite(panel, RaceResultWindow.CharaOpenWindowName, RaceStagingSprites.NoticeWindow, Vector3.Zero).GameObject;
+        AddSprite(charaNotice, RaceResultWindow.TitleName, RaceStagingSprites.NewCharacterTitle + "_en", new Vector3(0f, 115f, -1f), active: true);
+        var chara = AddSprite(charaNotice, RaceResultWindow.CharaName, RaceStagingSprites.CharaPrefix + "00", new Vector3(0f, 20f, -1f), active: true);
+        chara.Scale = new Vector3(1.4f, 1.4f, 1f);
+        AddSprite(chara.GameObject, RaceResultWindow.NameName, RaceStagingSprites.NamePcPrefix + "00_en", new Vector3(40f, -65f, -1f), active: true);
+        Button(charaNotice, NoticeOkButton, Local(RaceStagingSprites.OkButton), new Vector3(0f, -125f, -1f), hud, nameof(RaceResultWindow.ReturnMenu), active: true);
+
+        var flyingDec = AddSprite(hud, RaceResultWindow.FlyingDecName, RaceStagingSprites.FlyingDecWindow, new Vector3(0f, -20f, FlyingDecZ)).GameObject;
+        AddSprite(flyingDec, "Text", Local(RaceStagingSprites.FlyingDecText), new Vector3(0f, 40f, -1f), active: true);
+        Button(flyingDec, FlyingDecButton, Local(RaceStagingSprites.OkButton), new Vector3(0f, -95f, -1f), hud, nameof(RaceResultWindow.CloseFlyingDecWindow), active: true);
+        return results;
+    }
+
+    private static void BuildPointsWindow(GameObject panel)
+    {
+        var window = AddSprite(panel, RaceResultWindow.WindowName, RaceStagingSprites.PointsWindow, new Vector3(0f, 20f, 0f)).GameObject;
+        AddSprite(window, RaceResultWindow.TitleName, RaceStagingSprites.TitlePointMatch + "_en", new Vector3(-140f, 170f, -1f), active: true).Scale = new Vector3(0.6f, 0.6f, 1f);
+        AddSprite(window, "TitleNum", RaceStagingSprites.TitleNumberName(3), new Vector3(-310f, 170f, -1f), active: true).Scale = new Vector3(0.6f, 0.6f, 1f);
+        AddSprite(window, "Stage", RaceStagingSprites.TitleRound + "_en", new Vector3(200f, 170f, -1f), active: true).Scale = new Vector3(0.7f, 0.7f, 1f);
+        AddSprite(window, "StageNum", RaceStagingSprites.RoundNumberName(1), new Vector3(300f, 170f, -1f), active: true).Scale = new Vector3(0.7f, 0.7f, 1f);
+        for (var r = 0; r < RaceResultWindow.RowCount; r++)
+        {
+            var row = AddSprite(window, RaceResultWindow.RowPrefix + r.ToString(CultureInfo.InvariantCulture), RaceStagingSprites.PortraitName(r), new Vector3(-330f, 85f - (r * 80f), -2f), active: true).GameObject;
+            AddSprite(row, "RowBack", RaceStagingSprites.PointsRow, new Vector3(320f, 0f, 1f), active: true);
+            AddSprite(row, RaceResultWindow.NameName, RaceStagingSprites.NamePcPrefix + "00_en", new Vector3(150f, 0f, -1f), active: true);
+            AddSprite(row, RaceResultWindow.FlagName, RaceStagingSprites.PointsFlag, new Vector3(300f, 0f, -1f));
+            AddSprite(row, RaceResultWindow.GetFlagName, Local(RaceStagingSprites.PointsGetFlag), new Vector3(680f, 0f, -1f)).Scale = new Vector3(0.8f, 0.8f, 1f);
+        }
+    }
+
+    /// <summary>A named sprite under a parent, screen-adapted, hidden unless asked otherwise.</summary>
+    private static Sprite AddSprite(GameObject parent, string name, string spriteName, Vector3 localPosition, bool active = false)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, false);
+        go.Transform.LocalPosition = localPosition;
+        var sprite = go.AddComponent<Sprite>();
+        sprite.SetSprite(RaceStagingSprites.Collection, spriteName);
+        go.AddComponent<AutoScaleSprite>();
+        go.SetActive(active);
+        return sprite;
+    }
+
+    private static void Button(GameObject parent, string name, string spriteName, Vector3 localPosition, GameObject target, string message, bool active = false)
+    {
+        var sprite = AddSprite(parent, name, spriteName, localPosition, active);
+        var button = sprite.GameObject.AddComponent<UIButton>();
+        button.TargetObject = target;
+        button.ClickMessage = message;
+    }
+
+    /// <summary>A fall from above that overshoots a little and settles: two moves, a completion message after each.</summary>
+    private static FallBouncingAnimation FallIn(GameObject go, float x, float y, GameObject? target, string? message)
+    {
+        var fall = go.AddComponent<FallBouncingAnimation>();
+        fall.targetPositions = new[] { new Vector2(x, y - 24f), new Vector2(x, y) };
+        fall.moveTimes = new[] { 0.35f, 0.15f };
+        fall.easeType = EaseType.EaseOutQuad;
+        fall.targetObject = target;
+        fall.methodName = message ?? string.Empty;
+        return fall;
+    }
+
+    // The art is chosen by the language when the scene is built; the staging renames what it must.
+    private static string Local(string japaneseName) => GameProductionManager.Local(japaneseName, Core.GameLanguage.IsJapanese);
+
+    private static string Index(int i) => i.ToString(CultureInfo.InvariantCulture);
+}
