@@ -82,7 +82,7 @@ public sealed class DirectorTests
         race.T.StepSeconds(1.5f);
 
         Assert.False(race.Game.NotGet);
-        Assert.DoesNotContain("GameProductionManager.StageFailedStart", race.T.Log.Lines);
+        Assert.DoesNotContain("Analytics PlayResult Failed", race.T.Log.Lines);
     }
 
     [Fact]
@@ -169,7 +169,7 @@ public sealed class DirectorTests
         race.Director.SetResult();
         race.T.StepSeconds(2.5f);
 
-        Assert.Contains("GameProductionManager.StageClearStart", race.T.Log.Lines);
+        Assert.Contains("StageClearStart End", race.T.Log.Lines);
         Assert.Equal(Player2.PlayerState.Result, race.Runner(0).NowState);
         Assert.Equal(Player2.FaceType.Happier, race.Runner(0).NowFaceType);
     }
