@@ -54,6 +54,8 @@ internal sealed class DesktopRunner : IDisposable
 
     public SceneRenderer Renderer => mRenderer;
 
+    public GameWindow Window => mWindow;
+
     public FontSet Fonts => mFonts;
 
     /// <summary>Called after each frame is drawn, before the swap, with the framebuffer size (tests read pixels here).</summary>
