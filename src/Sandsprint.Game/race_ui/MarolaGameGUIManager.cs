@@ -7,6 +7,7 @@ namespace Sandsprint.Game.RaceUi;
 public sealed class MarolaGameGUIManager : Singleton<MarolaGameGUIManager>
 {
     public bool analogFlag;
+    private bool mCourseOutShown;
 
     /// <summary>The player's run input, 0..1.</summary>
     public float AcceleRight { get; set; }
@@ -22,5 +23,13 @@ public sealed class MarolaGameGUIManager : Singleton<MarolaGameGUIManager>
         GetComponent<RaceResultWindow>()?.SetResultGUIActive(active);
     }
 
-    public void SetCourseOutSpriteActive(bool active) => Debug.Log("MarolaGameGUIManager.SetCourseOutSpriteActive " + active);
+    /// <summary>The runner says this every frame; only a change is worth a line.</summary>
+    public void SetCourseOutSpriteActive(bool active)
+    {
+        if (active != mCourseOutShown)
+        {
+            mCourseOutShown = active;
+            Debug.Log("MarolaGameGUIManager.SetCourseOutSpriteActive " + active);
+        }
+    }
 }
