@@ -14,7 +14,11 @@ public sealed class RaceAutoPilot : Component
     // Input rises as a tapping player's would: full after half a second.
     private const float InputRisePerSecond = 2f;
 
+    // A tap on the run button every few frames while rising, as quick thumbs manage.
+    private const int FramesPerTap = 6;
+
     private float mInput;
+    private int mFrame;
 
     protected override void Update()
     {
@@ -34,7 +38,11 @@ public sealed class RaceAutoPilot : Component
                 models.ChangeState(Player2.PLAYER_INDEX, Player2.PlayerState.StartDush);
                 break;
             case Player2.PlayerState.StartDush:
-                models.AddAnimtorSpeed(Player2.PLAYER_INDEX, 0.1f);
+                if (mFrame++ % FramesPerTap == 0)
+                {
+                    models.AddAnimtorSpeed(Player2.PLAYER_INDEX, 0.1f);
+                }
+
                 break;
             case Player2.PlayerState.Dush:
                 mInput = MathF.Min(1f, mInput + (InputRisePerSecond * Engine.Timing.Time.DeltaTime));
@@ -45,9 +53,14 @@ public sealed class RaceAutoPilot : Component
                     break;
                 }
 
-                var to = flags.GetFlagPos(flag) - runner.Transform.Position;
-                var want = MathF.Atan2(to.X, to.Z) * MathUtil.Rad2Deg;
-                models.AddAngle(Player2.PLAYER_INDEX, Math.Clamp(MathUtil.DeltaAngle(runner.NewAngle, want), -SteerPerFrame, SteerPerFrame));
+                // Castles and rocks ahead are handled the way the computer runners do it.
+                runner.NPCCheckObjCollision();
+                if (!runner.FindObject)
+                {
+                    var to = flags.GetFlagPos(flag) - runner.Transform.Position;
+                    var want = MathF.Atan2(to.X, to.Z) * MathUtil.Rad2Deg;
+                    models.AddAngle(Player2.PLAYER_INDEX, Math.Clamp(MathUtil.DeltaAngle(runner.NewAngle, want), -SteerPerFrame, SteerPerFrame));
+                }
                 if (runner.GetJumpCatchFlg() && CourseMath.FlatDistance(runner.Transform.Position, flags.GetFlagPos(flag)) < DiveDistance)
                 {
                     models.JumpCatchCheck(Player2.PLAYER_INDEX);

@@ -11,10 +11,10 @@ namespace Sandsprint.Game.Content;
 public static class RunnerAnimatorController
 {
     /// <summary>Seconds of the rise at speed 1; the runner plays it at half speed unless the player taps.</summary>
-    public const float StandUpSeconds = 2.0f;
-    public const float TurnFixedAt = 0.5f;
-    public const float TurnBeginsAt = 0.6f;
-    public const float DashAt = 1.8f;
+    public const float StandUpSeconds = 1.0f;
+    public const float TurnFixedAt = 0.25f;
+    public const float TurnBeginsAt = 0.3f;
+    public const float DashAt = 0.9f;
 
     /// <summary>Running catch: catch point, then the demo start or the miss, then the end.</summary>
     public const float RunningCatchSeconds = 0.5f;
