@@ -28,6 +28,11 @@ public static class GameSetup
         world.Scenes.Register(BootSceneName, BuildBootScene);
         Content.RaceScenes.Register(world);
         world.Scenes.Register(Core.Game.MenuSceneName, Menu.StandInMenu.BuildScene);
+        if (options.Autoplay && world.GetService<RaceUi.Autoplay.AutoplayBot>() == null)
+        {
+            RaceUi.Autoplay.AutoplayBot.Install(world);
+        }
+
         return BootSceneName;
     }
 

@@ -1,0 +1,262 @@
+using System.Globalization;
+using Sandsprint.Engine.Core;
+using Sandsprint.Game.Core;
+using Sandsprint.Game.Race;
+
+namespace Sandsprint.Game.RaceUi.Autoplay;
+
+/// <summary>
+/// Plays the player's side unattended (--autoplay): in the menu it enters the next uncleared stage, in
+/// a race it presses the HUD's buttons and pushes the pad as a player would, and it answers every window
+/// between the rounds. It acts only by writing the world's input at the start of each frame. When what
+/// it waits for does not come, it says so in the log and finds its way back to the menu.
+/// </summary>
+public sealed class AutoplayBot : IDisposable
+{
+    /// <summary>Seconds without any visible progress before the bot gives up on what it waits for.</summary>
+    public const float StuckSeconds = 30f;
+
+    /// <summary>Seconds the way out through the pause window may take before the bot asks the hub for the menu.</summary>
+    public const float EscapeSeconds = 5f;
+
+    /// <summary>Seconds the menu is shown before the bot presses a stage.</summary>
+    public const float MenuSettleSeconds = 0.6f;
+
+    private readonly World mWorld;
+    private readonly BotHands mHands;
+    private readonly RaceDriver mDriver;
+    private readonly WindowAnswers mWindows;
+    private readonly StagePicker mPicker = new();
+    private string mScene = string.Empty;
+    private bool mInRace;
+    private bool mInMenu;
+    private string mRaceScene = string.Empty;
+    private double mSceneSince;
+    private (string Scene, MarolaGameBase.GameState? Round, Player2.PlayerState? Runner, string? Window, int RoundNumber) mProgress;
+    private double mProgressAt;
+    private double mEscapeSince = -1;
+    private bool mStageOverTold;
+    private string? mMenuChoice;
+
+    public AutoplayBot(World world)
+    {
+        mWorld = world;
+        mHands = new BotHands(world);
+        mDriver = new RaceDriver(world, mHands);
+        mWindows = new WindowAnswers(world, mHands)
+        {
+            MayRetryStage = () => Core.Game.TryParseRaceSceneName(mRaceScene, out var cup, out var stage) && mPicker.Attempts(cup, stage) < StagePicker.MaxAttempts,
+        };
+        mWindows.StageOver += OnStageOver;
+        mWindows.StageRetried += OnStageRetried;
+        world.FrameStarting += OnFrameStarting;
+    }
+
+    public AutoplayTally Tally { get; } = new();
+
+    public StagePicker Picker => mPicker;
+
+    /// <summary>Starts a bot for the world and keeps it as the world's service.</summary>
+    public static AutoplayBot Install(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var bot = new AutoplayBot(world);
+        world.SetService(bot);
+        AutoplayTally.Say("the bot plays the player's side");
+        return bot;
+    }
+
+    public void Dispose() => mWorld.FrameStarting -= OnFrameStarting;
+
+    private double Now => mWorld.Time.UnscaledTime;
+
+    private void OnFrameStarting(World world)
+    {
+        var lifted = mHands.BeginFrame();
+        var scene = world.Scenes.CurrentName;
+        if (!string.Equals(scene, mScene, StringComparison.Ordinal))
+        {
+            EnterScene(scene);
+        }
+
+        if (!lifted)
+        {
+            if (mInMenu)
+            {
+                PlayMenu();
+            }
+            else if (mInRace)
+            {
+                PlayRace();
+            }
+        }
+
+        Watch();
+    }
+
+    private void EnterScene(string scene)
+    {
+        mScene = scene;
+        mSceneSince = Now;
+        mEscapeSince = -1;
+        mMenuChoice = null;
+        mDriver.Reset();
+        mWindows.Reset();
+        mHands.SetStick(System.Numerics.Vector2.Zero);
+        mInMenu = scene == Core.Game.MenuSceneName;
+        mInRace = Core.Game.TryParseRaceSceneName(scene, out var cup, out var stage);
+        if (mInRace && scene != mRaceScene)
+        {
+            // Entered without the bot's menu press (a launch stage): count it as an attempt all the same.
+            if (mPicker.Attempts(cup, stage) == 0)
+            {
+                mPicker.NoteEntered(cup, stage);
+                Tally.StageEntered(scene, 1);
+            }
+
+            mRaceScene = scene;
+            mStageOverTold = false;
+        }
+        else if (mInMenu)
+        {
+            mRaceScene = string.Empty;
+        }
+    }
+
+    private void PlayMenu()
+    {
+        var game = Core.Game.Instance;
+        if (game == null || Now - mSceneSince < MenuSettleSeconds)
+        {
+            return;
+        }
+
+        if (mMenuChoice == null)
+        {
+            var (cup, stage) = mPicker.Next(game.GetStageClearFlg);
+            mMenuChoice = Core.Game.GetRaceSceneName(cup, stage);
+            Tally.StageEntered(mMenuChoice, mPicker.Attempts(cup, stage));
+            mRaceScene = mMenuChoice;
+            mStageOverTold = false;
+        }
+
+        // The button stays pressable until the fade-out ends; one press is enough.
+        if (mEscapeSince < 0 && mHands.TryTap(mMenuChoice))
+        {
+            mEscapeSince = Now;
+        }
+    }
+
+    private void PlayRace()
+    {
+        if (mEscapeSince >= 0)
+        {
+            Escape();
+            return;
+        }
+
+        var game = Core.Game.Instance;
+        var round = (game?.GameNowStageNum ?? 0) + 1;
+        if (mWindows.Step(Now, mScene + "#" + round))
+        {
+            return;
+        }
+
+        switch (mDriver.Step(Now))
+        {
+            case RaceEvent.Started:
+                Tally.RoundStarted(mScene, round);
+                break;
+            case RaceEvent.RoundOver:
+                Tally.RoundOver(mScene, round, mDriver.FlagTaken);
+                break;
+        }
+    }
+
+    private void OnStageOver(bool cleared)
+    {
+        if (!mStageOverTold)
+        {
+            mStageOverTold = true;
+            Tally.StageOver(mScene, cleared, Now);
+        }
+    }
+
+    private void OnStageRetried()
+    {
+        if (Core.Game.TryParseRaceSceneName(mScene, out var cup, out var stage))
+        {
+            mPicker.NoteEntered(cup, stage);
+            Tally.StageEntered(mScene, mPicker.Attempts(cup, stage));
+            mStageOverTold = false;
+        }
+    }
+
+    // Progress is anything a player would see change: the scene, the round, the runner, a window.
+    private void Watch()
+    {
+        var progress = (mScene, mDriver.RoundState, mDriver.RunnerState, mWindows.Current, Core.Game.IsAlive ? Core.Game.Instance!.GameNowStageNum : -1);
+        if (progress != mProgress)
+        {
+            mProgress = progress;
+            mProgressAt = Now;
+            return;
+        }
+
+        if (Now - mProgressAt < StuckSeconds || mEscapeSince >= 0 && !mInMenu)
+        {
+            return;
+        }
+
+        mProgressAt = Now;
+        var seconds = StuckSeconds.ToString("0", CultureInfo.InvariantCulture);
+        if (mInMenu)
+        {
+            AutoplayTally.Warn("waited " + seconds + " s in the menu for " + mMenuChoice + " to load; trying the next stage");
+            mMenuChoice = null;
+            mEscapeSince = -1;
+        }
+        else if (mInRace)
+        {
+            AutoplayTally.Warn("waited " + seconds + " s in " + mScene + " for " + WaitingFor() + "; going back to the menu");
+            mEscapeSince = Now;
+        }
+        else
+        {
+            AutoplayTally.Warn("waited " + seconds + " s in the scene \"" + mScene + "\" for the menu or a race");
+        }
+    }
+
+    private string WaitingFor()
+    {
+        if (mWindows.Current is { } window)
+        {
+            return "the window \"" + window + "\" to take a press and close";
+        }
+
+        return mDriver.RoundState switch
+        {
+            null => "the race director",
+            MarolaGameBase.GameState.Standby => "the ready phase and the start signal (round state Standby)",
+            MarolaGameBase.GameState.GameMain when mDriver.RunnerState == Player2.PlayerState.Standby => "the start button \"" + AutoplayNames.StartButton + "\"",
+            MarolaGameBase.GameState.GameMain => "the round to end (runner " + mDriver.RunnerState + ")",
+            _ => "a result window (\"" + AutoplayNames.NextStage + "\", \"" + AutoplayNames.ExitResult + "\" or the retry offer \"" + AutoplayNames.RetryOffer + "\")",
+        };
+    }
+
+    // The player's way out: pause, retire, yes. If the pause window cannot be reached, the hub's own step to the menu.
+    private void Escape()
+    {
+        if (mHands.TryTap(AutoplayNames.RetireYes) || mHands.TryTap(AutoplayNames.PauseRetire) || mHands.TryTap(AutoplayNames.PauseButton))
+        {
+            return;
+        }
+
+        if (Now - mEscapeSince >= EscapeSeconds && Core.Game.Instance is { } game)
+        {
+            AutoplayTally.Warn("the way out through the pause window did not work in " + EscapeSeconds + " s; asking the hub for the menu");
+            mEscapeSince = double.MaxValue;
+            game.ReturnToMenu();
+        }
+    }
+}

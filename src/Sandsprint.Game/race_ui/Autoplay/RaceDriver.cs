@@ -1,0 +1,224 @@
+using System.Numerics;
+using Sandsprint.Engine.Core;
+using Sandsprint.Game.Race;
+
+namespace Sandsprint.Game.RaceUi.Autoplay;
+
+/// <summary>
+/// The bot's play in a round, through the HUD's controls only: the start button a moment after the
+/// start signal (never before it), run presses at a steady pace while the runner rises and runs, the
+/// pad pushed sideways toward the flag it goes for, and the jump button when a dive would reach that
+/// flag. It reads the race (round state, runner, flags) the way a player watches the screen.
+/// </summary>
+public sealed class RaceDriver
+{
+    /// <summary>Seconds between run presses: well inside the second after which the run input decays.</summary>
+    public const float RunTapInterval = 0.25f;
+
+    /// <summary>Reaction time after the start signal, drawn once per round.</summary>
+    public const float MinReaction = 0.12f;
+    public const float MaxReaction = 0.3f;
+
+    /// <summary>Heading error, in degrees, at which the pad is pushed fully sideways.</summary>
+    public const float FullSteerAngle = 20f;
+
+    private const float DiveFrontAngle = 45f;
+
+    private readonly World mWorld;
+    private readonly BotHands mHands;
+    private MarolaGameBase? mDirector;
+    private CharacterModelManager? mModels;
+    private FlagManager? mFlags;
+    private double mStartAt = -1;
+    private double mNextRunTap;
+    private bool mStarted;
+    private bool mOver;
+
+    public RaceDriver(World world, BotHands hands)
+    {
+        mWorld = world;
+        mHands = hands;
+    }
+
+    /// <summary>The start button was pressed this round.</summary>
+    public bool Started => mStarted;
+
+    /// <summary>The round has ended for the player (the director shows its result).</summary>
+    public bool Over => mOver;
+
+    /// <summary>The round state, or null before the director is found.</summary>
+    public MarolaGameBase.GameState? RoundState => Director?.NowGameState;
+
+    /// <summary>The player's runner state, or null before it is placed.</summary>
+    public Player2.PlayerState? RunnerState => Player?.NowState;
+
+    /// <summary>The player's runner holds a flag.</summary>
+    public bool FlagTaken => Player?.FlagCatchSuccess ?? false;
+
+    private MarolaGameBase? Director => mDirector != null ? mDirector : mDirector = EngineObject.FindObjectOfType<MarolaGameBase>();
+
+    private CharacterModelManager? Models => mModels != null ? mModels : mModels = EngineObject.FindObjectOfType<CharacterModelManager>();
+
+    private FlagManager? Flags => mFlags != null ? mFlags : mFlags = EngineObject.FindObjectOfType<FlagManager>();
+
+    private Player2? Player => Models is { CharaNowNum: > 0 } models ? models.GetCharaData(Player2.PLAYER_INDEX) : null;
+
+    /// <summary>Forgets the last scene's round.</summary>
+    public void Reset()
+    {
+        mDirector = null;
+        mModels = null;
+        mFlags = null;
+        mStartAt = -1;
+        mNextRunTap = 0;
+        mStarted = false;
+        mOver = false;
+    }
+
+    /// <summary>One frame of play; returns what happened worth telling (the start press, the round's end).</summary>
+    public RaceEvent Step(double now)
+    {
+        var director = Director;
+        var runner = Player;
+        if (director == null || runner == null)
+        {
+            return RaceEvent.None;
+        }
+
+        var round = director.NowGameState;
+        var state = runner.NowState;
+        if (round == MarolaGameBase.GameState.Result)
+        {
+            mHands.SetStick(Vector2.Zero);
+            if (!mOver)
+            {
+                mOver = true;
+                return RaceEvent.RoundOver;
+            }
+
+            return RaceEvent.None;
+        }
+
+        // Before the signal the bot keeps its hands off the start and run buttons: no false starts.
+        if (round != MarolaGameBase.GameState.GameMain)
+        {
+            return RaceEvent.None;
+        }
+
+        if (state == Player2.PlayerState.Standby)
+        {
+            return PressStart(now);
+        }
+
+        if (state >= Player2.PlayerState.Dush)
+        {
+            Steer(runner);
+        }
+
+        if (mHands.Busy)
+        {
+            return RaceEvent.None;
+        }
+
+        if (state == Player2.PlayerState.Dush && DiveWouldReach(runner) && TapJump())
+        {
+            return RaceEvent.None;
+        }
+
+        if (state <= Player2.PlayerState.Jump && now >= mNextRunTap && mHands.TryTap(AutoplayNames.RunButton))
+        {
+            mNextRunTap = now + RunTapInterval;
+        }
+
+        return RaceEvent.None;
+    }
+
+    private RaceEvent PressStart(double now)
+    {
+        if (mStartAt < 0)
+        {
+            mStartAt = now + mWorld.Random.Range(MinReaction, MaxReaction);
+            return RaceEvent.None;
+        }
+
+        if (now < mStartAt || mStarted || !mHands.TryTap(AutoplayNames.StartButton))
+        {
+            return RaceEvent.None;
+        }
+
+        mStarted = true;
+        mNextRunTap = now + RunTapInterval;
+        return RaceEvent.Started;
+    }
+
+    private bool TapJump() => mHands.TryTap(AutoplayNames.JumpButtonAnalog) || mHands.TryTap(AutoplayNames.JumpButton);
+
+    private bool DiveWouldReach(Player2 runner)
+    {
+        var flags = Flags;
+        if (flags == null || !runner.GetJumpCatchFlg())
+        {
+            return false;
+        }
+
+        var flag = flags.NearestFreeFlag(runner.Transform.Position);
+        return flag >= 0 && CourseMath.FacingAngle(runner.GetPlayerAngle(), runner.Transform.Position, flags.GetFlagPos(flag)) < DiveFrontAngle;
+    }
+
+    private void Steer(Player2 runner)
+    {
+        var flags = Flags;
+        var target = flags == null ? -1 : TargetFlag(runner, flags);
+        if (flags == null || target < 0 || MarolaGameBase.GameState.Result == Director?.NowGameState)
+        {
+            mHands.SetStick(Vector2.Zero);
+            return;
+        }
+
+        var to = flags.GetFlagPos(target) - runner.Transform.Position;
+        var want = MathF.Atan2(to.X, to.Z) * MathUtil.Rad2Deg;
+        var error = MathUtil.DeltaAngle(runner.GetPlayerAngle(), want);
+        mHands.SetStick(new Vector2(error / FullSteerAngle, 0f));
+    }
+
+    // The nearest free flag, unless a computer runner going for it is nearer: then the nearest one nobody nearer wants.
+    private int TargetFlag(Player2 runner, FlagManager flags)
+    {
+        var models = Models;
+        var position = runner.Transform.Position;
+        var best = -1;
+        var bestDistance = float.MaxValue;
+        var fallback = flags.NearestFreeFlag(position);
+        for (var f = 0; f < flags.FlagNowNum; f++)
+        {
+            if (flags.GetCatchFlag(f))
+            {
+                continue;
+            }
+
+            var flagPos = flags.GetFlagPos(f);
+            var mine = CourseMath.FlatDistance(position, flagPos);
+            if (mine < bestDistance && (models == null || !RivalIsNearer(models, f, flagPos, mine)))
+            {
+                best = f;
+                bestDistance = mine;
+            }
+        }
+
+        return best >= 0 ? best : fallback;
+    }
+
+    private static bool RivalIsNearer(CharacterModelManager models, int flag, Vector3 flagPos, float mine)
+    {
+        for (var i = 1; i < models.CharaNowNum; i++)
+        {
+            var rival = models.GetCharaData(i);
+            if (!rival.FlagCatchSuccess && rival.TargetFlagNum == flag && CourseMath.FlatDistance(rival.Transform.Position, flagPos) < mine)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}
