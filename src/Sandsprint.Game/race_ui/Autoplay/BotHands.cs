@@ -73,8 +73,8 @@ public sealed class BotHands
         Apply();
     }
 
-    /// <summary>The first active, enabled button below <paramref name="window"/> whose object name holds one of the words.</summary>
-    public static GameObject? FindButtonBelow(GameObject window, IReadOnlyList<string> words)
+    /// <summary>The active, enabled button named <paramref name="buttonName"/> below <paramref name="window"/>.</summary>
+    public static GameObject? FindButtonBelow(GameObject window, string buttonName)
     {
         ArgumentNullException.ThrowIfNull(window);
         for (var i = 0; i < window.Transform.ChildCount; i++)
@@ -86,12 +86,12 @@ public sealed class BotHands
             }
 
             var button = child.GetComponent<UIButton>();
-            if (button != null && button.IsActiveAndEnabled && NameHasAny(child.Name, words))
+            if (button != null && button.IsActiveAndEnabled && child.Name == buttonName)
             {
                 return child;
             }
 
-            var below = FindButtonBelow(child, words);
+            var below = FindButtonBelow(child, buttonName);
             if (below != null)
             {
                 return below;
@@ -99,19 +99,6 @@ public sealed class BotHands
         }
 
         return null;
-    }
-
-    private static bool NameHasAny(string name, IReadOnlyList<string> words)
-    {
-        foreach (var word in words)
-        {
-            if (name.Contains(word, StringComparison.OrdinalIgnoreCase))
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     private void Apply()

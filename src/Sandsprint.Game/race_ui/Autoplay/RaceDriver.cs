@@ -29,6 +29,7 @@ public sealed class RaceDriver
     private MarolaGameBase? mDirector;
     private CharacterModelManager? mModels;
     private FlagManager? mFlags;
+    private GameProductionManager? mStaging;
     private double mStartAt = -1;
     private double mNextRunTap;
     private bool mStarted;
@@ -61,6 +62,8 @@ public sealed class RaceDriver
 
     private FlagManager? Flags => mFlags != null ? mFlags : mFlags = EngineObject.FindObjectOfType<FlagManager>();
 
+    private GameProductionManager? Staging => mStaging != null ? mStaging : mStaging = EngineObject.FindObjectOfType<GameProductionManager>();
+
     private Player2? Player => Models is { CharaNowNum: > 0 } models ? models.GetCharaData(Player2.PLAYER_INDEX) : null;
 
     /// <summary>Forgets the last scene's round.</summary>
@@ -69,6 +72,7 @@ public sealed class RaceDriver
         mDirector = null;
         mModels = null;
         mFlags = null;
+        mStaging = null;
         mStartAt = -1;
         mNextRunTap = 0;
         mStarted = false;
@@ -100,7 +104,7 @@ public sealed class RaceDriver
         }
 
         // Before the signal the bot keeps its hands off the start and run buttons: no false starts.
-        if (round != MarolaGameBase.GameState.GameMain)
+        if (round != MarolaGameBase.GameState.GameMain || Staging is { ReadyTimeFlg: true } or { FlyingFlg: true })
         {
             return RaceEvent.None;
         }

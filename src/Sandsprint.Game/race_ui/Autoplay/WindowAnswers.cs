@@ -106,7 +106,7 @@ public sealed class WindowAnswers
         {
             AutoplayNames.VideoCard => false,
             AutoplayNames.RetryOffer => AnswerRetryOffer(window, now, roundKey),
-            AutoplayNames.RetireWindow => TapButtonBelow(window, AutoplayNames.DeclineWords),
+            AutoplayNames.RetireWindow => TapButtonBelow(window, AutoplayNames.RetireNo),
             AutoplayNames.ExitResult => AnswerExitPanel(window),
             AutoplayNames.PauseWindow => mHands.TryTap(AutoplayNames.ResumeButton),
             _ => mHands.TryTap(name),
@@ -146,7 +146,7 @@ public sealed class WindowAnswers
 
         if (mAccept && mAcceptedAt < 0)
         {
-            if (!TapButtonBelow(window, AutoplayNames.AcceptWords))
+            if (!TapButtonBelow(window, AutoplayNames.RetryAccept))
             {
                 return false;
             }
@@ -168,7 +168,7 @@ public sealed class WindowAnswers
             mAccept = false;
         }
 
-        return TapButtonBelow(window, AutoplayNames.DeclineWords);
+        return TapButtonBelow(window, AutoplayNames.RetryDecline);
     }
 
     private bool AnswerExitPanel(GameObject window)
@@ -182,10 +182,10 @@ public sealed class WindowAnswers
 
         if (!mAccept)
         {
-            return TapButtonBelow(window, AutoplayNames.MenuWords);
+            return TapButtonBelow(window, AutoplayNames.ExitMenu);
         }
 
-        if (!TapButtonBelow(window, AutoplayNames.RetryWords))
+        if (!TapButtonBelow(window, AutoplayNames.ExitRetry))
         {
             return false;
         }
@@ -194,9 +194,10 @@ public sealed class WindowAnswers
         return true;
     }
 
-    private bool TapButtonBelow(GameObject window, IReadOnlyList<string> words)
+    // The window's own button of that name, so a namesake elsewhere in the scene is never pressed instead.
+    private bool TapButtonBelow(GameObject window, string buttonName)
     {
-        var button = BotHands.FindButtonBelow(window, words);
+        var button = BotHands.FindButtonBelow(window, buttonName);
         return button != null && mHands.TryTap(button.Name);
     }
 }
