@@ -247,7 +247,8 @@ public sealed partial class MarolaGameBase : Singleton<MarolaGameBase>
             CreateClearButton();
         }
 
-        if (options is { Autoplay: true })
+        // The game's bot plays through the HUD's buttons when it runs; the pilot serves worlds without it.
+        if (options is { Autoplay: true } && GameObject.World.GetService<RaceUi.Autoplay.AutoplayBot>() == null)
         {
             GameObject.AddComponent<RaceAutoPilot>();
         }
