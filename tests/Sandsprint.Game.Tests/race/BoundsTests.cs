@@ -119,6 +119,24 @@ public sealed class BoundsTests
         Assert.InRange(highest, runner.mJumpHeight * 0.8f, runner.mJumpHeight + Sandsprint.Game.Content.CourseObjects.CastleTriggerHeight + 0.01f);
     }
 
+    [Fact]
+    public void TouchingRunnersPushEachOtherApart()
+    {
+        using var race = new RaceTestWorld();
+        race.StartStage(Mission.CupType.Standard, 0);
+        var a = race.BringToDush(1);
+        var b = race.BringToDush(2);
+        race.Place(a, new Vector3(-0.2f, 0f, 5f), 0f);
+        race.Place(b, new Vector3(0.2f, 0f, 5f), 0f);
+        a.runSpeed = b.runSpeed = 0f;
+
+        race.T.Step(3);
+
+        Assert.True(a.Transform.Position.X < -0.2f, "the left runner moves left");
+        Assert.True(b.Transform.Position.X > 0.2f, "the right runner moves right");
+        Assert.Equal(-a.Transform.Position.X, b.Transform.Position.X, 2); // each from its own side, one after the other
+    }
+
     [Theory]
     [InlineData(3.5f, 0.5f)] // the physics step of first contact
     [InlineData(1f, 0.5f)] // every later step of contact

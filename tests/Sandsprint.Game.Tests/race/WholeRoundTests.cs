@@ -47,6 +47,12 @@ public sealed class WholeRoundTests
         Assert.Equal(3, race.Models.CharaNowNum);
         Assert.Equal(2, race.Flags.FlagNowNum);
         Assert.DoesNotContain(Enumerable.Range(0, 3), i => race.Runner(i).UseCharaType == loserType);
+
+        // A retry of the stage brings everyone back.
+        race.Game.TournamentCharaFlg = new[] { true, true, true, true };
+        race.Game.GameNowStageNum = 0;
+        race.LoadRound();
+        Assert.Contains(Enumerable.Range(0, 4), i => race.Runner(i).UseCharaType == loserType);
     }
 
     [Fact]
