@@ -30,6 +30,9 @@ public sealed class GameLaunchOptions
     /// <summary>A bot plays the player's side.</summary>
     public bool Autoplay { get; set; }
 
+    /// <summary>The race HUD turns the player's input into runner commands; code that drives the runner itself turns it off.</summary>
+    public bool HudInput { get; set; } = true;
+
     /// <summary>The options of the calling thread's world, or the defaults when none were installed.</summary>
     public static GameLaunchOptions Current => World.CurrentOrNull?.GetService<GameLaunchOptions>() ?? mDefaults;
 }

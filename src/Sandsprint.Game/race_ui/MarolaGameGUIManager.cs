@@ -1,35 +1,349 @@
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Diagnostics;
+using Sandsprint.Engine.Resources;
+using Sandsprint.Engine.UI;
+using Sandsprint.Game.Content;
+using Sandsprint.Game.Core;
+using Sandsprint.Game.Race;
 
 namespace Sandsprint.Game.RaceUi;
 
-/// <summary>The race HUD as the race sees it for now: each call logs what it would show.</summary>
-public sealed class MarolaGameGUIManager : Singleton<MarolaGameGUIManager>
+using Game = Sandsprint.Game.Core.Game;
+
+/// <summary>
+/// The race scene's 2D interface and input layer: it turns the run, jump and start buttons, the analog
+/// pad, the tilt and the keys into commands for the player's runner, and shows the flag map, the
+/// course-out warning, the tutorial panel, the demo skip button and the pause window. The partial
+/// files hold the run and steering input, the keys, the flag map and the result panel.
+/// </summary>
+public sealed partial class MarolaGameGUIManager : Singleton<MarolaGameGUIManager>
 {
-    public bool analogFlag;
-    private bool mCourseOutShown;
+    public const string FlagMapName = "FlagMap";
+    public const string StartSpriteName = "StartSprite";
+    public const string RunButtonName = "RunButton";
+    public const string OperationSpriteName = "OperationSprite";
+    public const string JumpButtonName = "JumpButton";
+    public const string JumpButtonAnalogName = "JumpButton_Analog";
+    public const string TutorialName = "Tutorial";
+    public const string DecSpriteName = "DecSprite";
+    public const string RestartButtonName = "ReStart";
 
-    /// <summary>The player's run input, 0..1.</summary>
-    public float AcceleRight { get; set; }
+    private const float CourseOutMinimumSeconds = 1f;
 
-    public void SetMainGUIActive(bool active) => Debug.Log("MarolaGameGUIManager.SetMainGUIActive " + active);
+    private readonly Dictionary<string, GameObject> mMainChildren = new(StringComparer.Ordinal);
+    private GameObject? mTutorial;
+    private Sprite? mDecSprite;
+    private bool courseOutActiveFlg;
+    private bool mCourseOutAsked;
+    private MissionExcelData? mData;
 
-    public void SetMainGUISpriteActive(string name, bool active) => Debug.Log("MarolaGameGUIManager.SetMainGUISpriteActive " + name + " " + active);
+    public UIButton? JumpButton { get; set; }
 
-    /// <summary>The result panel and its content belong to the result window on this object.</summary>
-    public void SetResultGUIActive(bool active)
+    public UIButton? JumpButton_Analog { get; set; }
+
+    public UIButton? RunButton { get; set; }
+
+    public Sprite? courseOutSprite { get; set; }
+
+    public UIButton? skipButton { get; set; }
+
+    public GameDemoCamera? demoCamera { get; set; }
+
+    public GameObject? mainGUI { get; set; }
+
+    public GameObject? pauseGUI { get; set; }
+
+    public GameObject? resultGUI { get; set; }
+
+    public ControlManager? controlManager { get; set; }
+
+    /// <summary>Objects shown only with the first-time tutorial (its close button and backdrop).</summary>
+    public GameObject[] tutorialGUI { get; set; } = Array.Empty<GameObject>();
+
+    public GameDemoCamera? DemoCamera => demoCamera;
+
+    /// <summary>The course-out warning is inside its minimum display.</summary>
+    public bool CourseOutActiveFlg => courseOutActiveFlg;
+
+    /// <summary>The stage record, loaded when the scene starts.</summary>
+    public MissionExcelData? Data => mData;
+
+    public void SetMainGUIActive(bool active) => mainGUI?.SetActive(active);
+
+    /// <summary>Shows or hides the named object of the main panel.</summary>
+    public void SetMainGUISpriteActive(string name, bool active)
     {
-        Debug.Log("MarolaGameGUIManager.SetResultGUIActive " + active);
-        GetComponent<RaceResultWindow>()?.SetResultGUIActive(active);
+        var child = MainChild(name);
+        if (child == null)
+        {
+            Debug.LogWarning("MarolaGameGUIManager: the main panel has no \"" + name + "\"");
+            return;
+        }
+
+        child.SetActive(active);
     }
 
-    /// <summary>The runner says this every frame; only a change is worth a line.</summary>
+    public void SetSkipButtonActive(bool active) => skipButton?.GameObject.SetActive(active);
+
+    /// <summary>The course-out warning: once shown it stays at least a second, and hiding it meanwhile is ignored.</summary>
     public void SetCourseOutSpriteActive(bool active)
     {
-        if (active != mCourseOutShown)
+        // The runner asks every frame; only a change is worth a line.
+        if (active != mCourseOutAsked)
         {
-            mCourseOutShown = active;
+            mCourseOutAsked = active;
             Debug.Log("MarolaGameGUIManager.SetCourseOutSpriteActive " + active);
         }
+
+        if (active && !courseOutActiveFlg)
+        {
+            StartCoroutine(CourseOutMinimum());
+        }
+        else if (!active && courseOutActiveFlg)
+        {
+            return;
+        }
+
+        courseOutSprite?.GameObject.SetActive(active);
+    }
+
+    /// <summary>The first-time tutorial: the help panel with its close button; the start waits for the close.</summary>
+    public void OpenTutorialWindow()
+    {
+        mTutorial?.SetActive(true);
+        foreach (var item in tutorialGUI)
+        {
+            item.SetActive(true);
+        }
+
+        SetHelpSprite();
+    }
+
+    /// <summary>The help panel alone, shown during the course introduction.</summary>
+    public void OpenTutorial()
+    {
+        mTutorial?.SetActive(true);
+        SetHelpSprite();
+    }
+
+    /// <summary>Ends the first-time tutorial and starts the ready phase with the race layout.</summary>
+    public void CloseTutorialWindow()
+    {
+        mTutorial?.SetActive(false);
+        var game = Game.Instance;
+        if (game != null)
+        {
+            game.IsTutorialPlayed = true;
+            game.Save();
+        }
+
+        ShowRaceLayout();
+        GameProductionManager.Instance?.BeginReadyAnimation();
+    }
+
+    /// <summary>
+    /// The panel as the ready phase needs it: shown, with the jump and run buttons, the pad and the tilt
+    /// hint hidden until the runner rises, and the flag map only on FlagHunt stages.
+    /// </summary>
+    public void ShowRaceLayout()
+    {
+        SetMainGUIActive(true);
+        SetMainGUISpriteActive(JumpButtonName, false);
+        SetMainGUISpriteActive(JumpButtonAnalogName, false);
+        SetPadActive(false);
+        SetMainGUISpriteActive(RunButtonName, false);
+        SetMainGUISpriteActive(OperationSpriteName, false);
+        SetMainGUISpriteActive(FlagMapName, IsFlagHunt);
+    }
+
+    /// <summary>Skips the camera demo: the game runs again, the runners wait, the demo ends as skipped.</summary>
+    public void DemoCameraSkip()
+    {
+        GameObject.World.Time.TimeScale = 1f;
+        mTutorial?.SetActive(false);
+        CharacterModelManager.Instance?.SetMotion("Wait");
+        if (demoCamera != null && demoCamera.NowDemoType >= 0)
+        {
+            demoCamera.CameraDemoEnd((GameDemoCamera.DemoType)demoCamera.NowDemoType, true);
+        }
+    }
+
+    public void OpenPauseGUI()
+    {
+        pauseGUI?.SetActive(true);
+        SetMainGUIActive(false);
+        SetPaused(true);
+    }
+
+    public void ClosePauseGUI()
+    {
+        pauseGUI?.SetActive(false);
+        SetMainGUIActive(true);
+        SetPaused(false);
+    }
+
+    /// <summary>Kept for the staging, which calls it; the buttons need nothing.</summary>
+    public void SetDushButtonState(string button, bool state)
+    {
+        _ = button;
+        _ = state;
+    }
+
+    /// <summary>Kept for the staging, which calls it; the start button has no animation of its own.</summary>
+    public void StartSpriteAnimStart()
+    {
+    }
+
+    protected override void Awake()
+    {
+        ResetInput();
+        IndexMainGUI();
+        mTutorial = FindDeep(Transform, TutorialName);
+        mDecSprite = mTutorial == null ? null : FindDeep(mTutorial.Transform, DecSpriteName)?.GetComponent<Sprite>();
+        mainGUI?.SetActive(false);
+        resultGUI?.SetActive(false);
+        GameObject.World.Input.MultiTouchEnabled = true;
+    }
+
+    protected override void Start()
+    {
+        RegisterButtons();
+        var game = Game.Instance;
+        if (game == null)
+        {
+            return;
+        }
+
+        mData = Resources.Load<MissionExcelData>(DataPaths.Mission(game.SelectCupType, game.StageNo));
+        if (IsFlagHunt && mData != null)
+        {
+            MainChild(FlagMapName)?.GetComponent<Sprite>()?.SetSprite(RaceHudSprites.MapName(mData.MapType));
+        }
+
+        if (game.StageDemoFlg)
+        {
+            mTutorial?.SetActive(false);
+        }
+
+        SetHelpSprite();
+    }
+
+    protected override void Update()
+    {
+        // Under autoplay a bot drives the player's runner through the model service; the HUD only shows.
+        var options = GameLaunchOptions.Current;
+        var driven = options.HudInput && !options.Autoplay;
+        if (driven)
+        {
+            UpdateSteeringAndRun();
+        }
+
+        UpdateButtons();
+        UpdateFlagMap();
+        if (driven)
+        {
+            UpdateKeyboard();
+            UpdateDesktopControls();
+        }
+    }
+
+    private static bool IsFlagHunt => Game.Instance?.SelectCupType == Mission.CupType.FlagHunt;
+
+    private static GameObject? FindDeep(Transform parent, string name)
+    {
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (child.GameObject.Name == name)
+            {
+                return child.GameObject;
+            }
+
+            var below = FindDeep(child, name);
+            if (below != null)
+            {
+                return below;
+            }
+        }
+
+        return null;
+    }
+
+    private GameObject? MainChild(string name)
+    {
+        if (mainGUI == null)
+        {
+            return null;
+        }
+
+        if (!mMainChildren.TryGetValue(name, out var child) || child == null)
+        {
+            child = FindDeep(mainGUI.Transform, name);
+            if (child == null)
+            {
+                return null;
+            }
+
+            mMainChildren[name] = child;
+        }
+
+        return child;
+    }
+
+    private void IndexMainGUI()
+    {
+        mMainChildren.Clear();
+        foreach (var name in new[] { FlagMapName, StartSpriteName, RunButtonName, OperationSpriteName, JumpButtonName, JumpButtonAnalogName })
+        {
+            _ = MainChild(name);
+        }
+    }
+
+    private void RegisterButtons()
+    {
+        if (JumpButton != null)
+        {
+            JumpButton.Pressed += _ => JumpPress();
+            JumpButton.Released += _ => touchLeft = false;
+        }
+
+        if (JumpButton_Analog != null)
+        {
+            JumpButton_Analog.Pressed += _ => JumpPress();
+            JumpButton_Analog.Released += _ => touchLeft = false;
+        }
+
+        if (RunButton != null)
+        {
+            RunButton.Pressed += _ => RunPress();
+            RunButton.Released += _ => touchRight = false;
+        }
+    }
+
+    private void SetHelpSprite()
+    {
+        mDecSprite?.SetSprite(RaceHudSprites.HelpName(GameLanguage.IsJapanese));
+    }
+
+    private void SetPadActive(bool active) => controlManager?.GameObject.SetActive(active);
+
+    private void SetPaused(bool paused)
+    {
+        var game = Game.Instance;
+        if (game != null)
+        {
+            game.IsPause = paused;
+        }
+        else
+        {
+            GameObject.World.Time.TimeScale = paused ? 0f : 1f;
+        }
+    }
+
+    private System.Collections.IEnumerator CourseOutMinimum()
+    {
+        courseOutActiveFlg = true;
+        yield return new Engine.Timing.WaitForSeconds(CourseOutMinimumSeconds);
+        courseOutActiveFlg = false;
     }
 }

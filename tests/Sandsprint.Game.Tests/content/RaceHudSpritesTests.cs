@@ -21,6 +21,16 @@ public class RaceHudSpritesTests
         Assert.True(RaceHudSprites.Collection.Contains(name), name);
 
     [Fact]
+    public void EveryPieceFitsOnAnAtlasPage()
+    {
+        foreach (var definition in RaceHudSprites.Collection.Definitions)
+        {
+            Assert.InRange(definition.PixelSize.X, 1f, 2000f);
+            Assert.InRange(definition.PixelSize.Y, 1f, 2000f);
+        }
+    }
+
+    [Fact]
     public void JapaneseArtFallsBackToItsEnglishTwin()
     {
         foreach (var definition in RaceHudSprites.Collection.Definitions)

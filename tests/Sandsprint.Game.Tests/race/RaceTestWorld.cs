@@ -26,6 +26,9 @@ public sealed class RaceTestWorld : IDisposable
         }
 
         T = new GameTestWorld(seed);
+
+        // The tests play the player's side through the model service; the HUD must not send its own input.
+        T.Options.HudInput = false;
         RaceScenes.Register(T.World);
         Survivors.Create();
         Game = Game.Instance!;
@@ -69,6 +72,13 @@ public sealed class RaceTestWorld : IDisposable
     {
         T.World.Scenes.Load(CourseLayouts.SceneName(Game.SelectCupType, Game.StageNo));
         T.Step(2);
+
+        // The race tests start at once, as if the camera runs were over: they must not pose the runners mid-race.
+        var demo = EngineObject.FindObjectOfType<GameDemoCamera>();
+        if (demo != null)
+        {
+            demo.Enabled = false;
+        }
     }
 
     /// <summary>The start signal, as the staging gives it.</summary>

@@ -71,9 +71,9 @@ public static class RaceSceneBuilder
         new GameObject(nameof(FlagManager)).AddComponent<FlagManager>().FlagModel = CourseObjects.Flag;
         new GameObject(nameof(NPCAIManager)).AddComponent<NPCAIManager>();
         new GameObject(nameof(DefineTable)).AddComponent<DefineTable>();
-        var hud = new GameObject(nameof(MarolaGameGUIManager));
-        hud.AddComponent<MarolaGameGUIManager>();
-        RaceStagingBuilder.Build(hud);
+        var hud = RaceHudBuilder.Build();
+        var (_, results) = RaceStagingBuilder.Build(hud.GameObject);
+        hud.resultGUI = results.resultGUI;
 
         BuildGround(layout);
         foreach (var position in layout.Castles)
@@ -93,7 +93,9 @@ public static class RaceSceneBuilder
 
         var demo = new GameObject(nameof(GameDemoCamera));
         demo.AddComponent<Camera>();
-        demo.AddComponent<GameDemoCamera>();
+        var demoCamera = demo.AddComponent<GameDemoCamera>();
+        demoCamera.DemoMoveDataList = DemoCameraRuns.For(layout);
+        hud.demoCamera = demoCamera;
         demo.Transform.Position = new Vector3(0f, 6f, -8f);
         demo.Transform.LookAt(new Vector3(0f, 0f, layout.CourseLength * 0.5f));
     }

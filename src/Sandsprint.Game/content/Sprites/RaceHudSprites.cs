@@ -42,6 +42,11 @@ public static class RaceHudSprites
     public const string No = "button_no";
     public const string DebugRestart = "button_debug_restart";
 
+    /// <summary>The backdrop is a small square drawn this many times larger, so it covers any window (artwork stays within an atlas page).</summary>
+    public const float DimScale = 300f;
+
+    public const float DimArtworkSize = 32f;
+
     /// <summary>Art pixels per map unit: the flag map object is drawn this many times larger than its units.</summary>
     public const float MapDetail = 4f;
 
@@ -166,7 +171,7 @@ public static class RaceHudSprites
             Icon = SpriteIcon.Pause,
             IconScale = 0.5f,
         });
-        c.Add(new SpriteDefinition { Name = Dim, PixelSize = new Vector2(8000f, 8000f), Fill = Color.Black.WithAlpha(0.55f) });
+        c.Add(new SpriteDefinition { Name = Dim, PixelSize = new Vector2(DimArtworkSize, DimArtworkSize), Fill = Color.Black.WithAlpha(0.55f) });
         Window(c, PauseWindow, new Vector2(560f, 420f), "ポーズ", "PAUSE", 150f);
         Pair(c, Resume, new Vector2(340f, 76f), mGreen, mGreenDeep, "レースにもどる", "RESUME", 36f, SpriteIcon.Play);
         Pair(c, Retry, new Vector2(340f, 76f), mBlue, mBlueDeep, "さいしょから", "RETRY", 36f, SpriteIcon.Back);
@@ -305,7 +310,7 @@ public static class RaceHudSprites
     private static SpriteDefinition HelpPanel(string name, string body, TextLanguage language, string title) => new()
     {
         Name = name,
-        PixelSize = new Vector2(700f, 360f),
+        PixelSize = new Vector2(780f, 380f),
         Shape = SpriteShape.RoundedRectangle,
         CornerRadius = 28f,
         Fill = Color.FromRgb(0xFFFDF5),
@@ -314,8 +319,8 @@ public static class RaceHudSprites
         OutlineColor = mOrange,
         Text = new SpriteText
         {
-            Content = title + "\n\n" + body,
-            Size = 25f,
+            Content = title + "\n" + body,
+            Size = 23f,
             Bold = true,
             Color = mInk,
             Language = language,

@@ -1,0 +1,248 @@
+using System.Numerics;
+using Sandsprint.Engine.Core;
+using Sandsprint.Engine.Physics;
+using Sandsprint.Engine.Resources;
+using Sandsprint.Engine.UI;
+using Sandsprint.Game.Content;
+using Sandsprint.Game.Core;
+using Sandsprint.Game.Presentation;
+
+namespace Sandsprint.Game.RaceUi;
+
+using Game = Sandsprint.Game.Core.Game;
+
+/// <summary>
+/// Builds the race HUD for a race scene: the "GUICamera" and the HUD tree with the main panel (start,
+/// run and jump buttons, analog pad, tilt hint, flag map, course-out warning, pause button), the
+/// tutorial panel, the skip button, the pause window with its confirmations and the empty result
+/// panel. The layout is authored for 960×540; every sprite adapts to the real screen when first shown.
+/// </summary>
+public static class RaceHudBuilder
+{
+    public const string PauseButtonName = "PauseButton";
+    public const string AnalogPadName = "AnalogPad";
+    public const string AnalogKeyName = "AnalogKey";
+    public const string TutorialCloseName = "TutorialCloseButton";
+    public const string TutorialDimName = "TutorialDim";
+    public const string ResumeButtonName = "ResumeButton";
+    public const string PauseRetryButtonName = "PauseRetryButton";
+    public const string PauseRetireButtonName = "PauseRetireButton";
+    public const string RetryYesName = "PauseRetryYesButton";
+    public const string RetryNoName = "PauseRetryNoButton";
+    public const string RetireYesName = "PauseRetireYesButton";
+    public const string RetireNoName = "PauseRetireNoButton";
+
+    /// <summary>Where the middle of the flag map sits on the authored screen.</summary>
+    public static readonly Vector2 FlagMapCentre = new(-345f, 172f);
+
+    // Depths: nearer the GUI camera (lower z) draws on top and takes the press.
+    private const float PanelZ = 0f;
+    private const float TutorialZ = -5f;
+    private const float SkipZ = -8f;
+    private const float PauseZ = -20f;
+    private const float ConfirmZ = -30f;
+
+    /// <summary>Builds the camera and the HUD; the HUD wakes with every reference set.</summary>
+    public static MarolaGameGUIManager Build()
+    {
+        _ = RaceHudSprites.Collection;
+        var camera = new GameObject(Utility.GuiCameraName) { Layer = UiLayer.Index };
+        camera.AddComponent<GuiCamera>();
+
+        var root = new GameObject(nameof(MarolaGameGUIManager)) { Layer = UiLayer.Index };
+        root.SetActive(false);
+        var hud = root.AddComponent<MarolaGameGUIManager>();
+        hud.analogFlag = true;
+        BuildMainPanel(root, hud);
+        BuildTutorial(root, hud);
+        hud.skipButton = Button(root, "skipButton", RaceHudSprites.Local(RaceHudSprites.Skip), new Vector3(372f, 222f, SkipZ), out _);
+        hud.skipButton.ClickMessage = nameof(MarolaGameGUIManager.DemoCameraSkip);
+        hud.skipButton.TargetObject = root;
+        hud.skipButton.GameObject.SetActive(false);
+        BuildPauseWindow(root, hud);
+        if (GameLaunchOptions.Current.Debug)
+        {
+            var restart = Button(root, MarolaGameGUIManager.RestartButtonName, RaceHudSprites.DebugRestart, new Vector3(-250f, 242f, SkipZ), out _);
+            restart.TargetObject = root;
+            restart.ClickMessage = nameof(MarolaGameGUIManager.DebugRestart);
+        }
+
+        root.SetActive(true);
+        return hud;
+    }
+
+    private static void BuildMainPanel(GameObject root, MarolaGameGUIManager hud)
+    {
+        var main = Child(root, nameof(MarolaGameGUIManager.mainGUI), new Vector3(0f, 0f, PanelZ));
+        hud.mainGUI = main;
+
+        var start = Button(main, MarolaGameGUIManager.StartSpriteName, RaceHudSprites.Local(RaceHudSprites.StartButton), new Vector3(290f, -170f, 0f), out _);
+        start.PressedMessage = nameof(MarolaGameGUIManager.StartDash);
+        start.TargetObject = root;
+
+        hud.RunButton = Button(main, MarolaGameGUIManager.RunButtonName, RaceHudSprites.RunButton, new Vector3(370f, -162f, 0f), out _);
+        hud.JumpButton_Analog = Button(main, MarolaGameGUIManager.JumpButtonAnalogName, RaceHudSprites.JumpButton, new Vector3(190f, -182f, 0f), out _);
+        hud.JumpButton = Button(main, MarolaGameGUIManager.JumpButtonName, RaceHudSprites.JumpButton, new Vector3(-130f, -190f, 0f), out _);
+        foreach (var button in new[] { hud.RunButton, hud.JumpButton_Analog, hud.JumpButton })
+        {
+            // Presses come fast and from several fingers: no grow animation to fight with.
+            button.PressScale = 1f;
+            button.GameObject.SetActive(false);
+        }
+
+        hud.controlManager = BuildPad(main);
+        hud.controlManager.GameObject.SetActive(false);
+
+        var operation = SpriteChild(main, MarolaGameGUIManager.OperationSpriteName, RaceHudSprites.Local(RaceHudSprites.Operation), new Vector3(0f, 222f, 0f));
+        operation.GameObject.SetActive(false);
+
+        BuildFlagMap(main);
+
+        var courseOut = SpriteChild(main, nameof(MarolaGameGUIManager.courseOutSprite), RaceHudSprites.Local(RaceHudSprites.CourseOut), new Vector3(0f, 120f, -1f));
+        courseOut.GameObject.SetActive(false);
+        hud.courseOutSprite = courseOut;
+
+        var pause = Button(main, PauseButtonName, RaceHudSprites.Pause, new Vector3(426f, 218f, 0f), out _);
+        pause.TargetObject = root;
+        pause.ClickMessage = nameof(MarolaGameGUIManager.OpenPauseGUI);
+    }
+
+    private static ControlManager BuildPad(GameObject main)
+    {
+        var padSprite = SpriteChild(main, AnalogPadName, RaceHudSprites.AnalogPad, new Vector3(-338f, -150f, 0f));
+        var pad = padSprite.GameObject;
+        pad.Tag = AnalogKey.PadTag;
+        pad.AddComponent<BoxCollider>().Size = new Vector3(padSprite.Size, 1f);
+        pad.AddComponent<SpriteColliderFit>();
+        var knob = SpriteChild(pad, AnalogKeyName, RaceHudSprites.AnalogKnob, new Vector3(0f, 0f, -0.5f));
+        var key = pad.AddComponent<AnalogKey>();
+        key.analogPad = padSprite;
+        key.analogKey = knob;
+        var control = pad.AddComponent<ControlManager>();
+        control.Anlogpad = key;
+        return control;
+    }
+
+    private static void BuildFlagMap(GameObject main)
+    {
+        var mapType = CurrentMapType();
+        var (min, max) = RaceHudSprites.MapRect(mapType);
+        var centre = (min + max) * 0.5f * RaceHudSprites.MapDetail;
+
+        // The map object's origin is the course origin: placed so the drawn map's middle lands at FlagMapCentre.
+        var map = SpriteChild(main, MarolaGameGUIManager.FlagMapName, RaceHudSprites.MapName(mapType), new Vector3(FlagMapCentre - centre, 0f));
+        map.Transform.LocalScale = new Vector3(RaceHudSprites.MapDetail, RaceHudSprites.MapDetail, 1f);
+        map.Scale = new Vector3(1f / RaceHudSprites.MapDetail, 1f / RaceHudSprites.MapDetail, 1f);
+        map.GameObject.GetComponent<AutoScaleSprite>()!.mScaleXY = true;
+        map.GameObject.SetActive(false);
+        for (var n = 0; n < Race.FlagManager.flagMaxNum; n++)
+        {
+            var flag = SpriteChild(map.GameObject, MarolaGameGUIManager.MapFlagPrefix + DataPaths.TwoDigits(n), RaceHudSprites.MapFlag, new Vector3(0f, 0f, -0.1f));
+            flag.Scale = new Vector3(1f / RaceHudSprites.MapDetail, 1f / RaceHudSprites.MapDetail, 1f);
+            flag.GameObject.SetActive(false);
+        }
+
+        var player = SpriteChild(map.GameObject, MarolaGameGUIManager.MapPlayerName, RaceHudSprites.MapPlayer, new Vector3(0f, 0f, -0.2f));
+        player.Scale = new Vector3(1f / RaceHudSprites.MapDetail, 1f / RaceHudSprites.MapDetail, 1f);
+    }
+
+    // The map the stage being entered shows; the first map for every other stage.
+    private static Mission.MapTypeNum CurrentMapType()
+    {
+        var game = Game.Instance;
+        if (game == null || game.SelectCupType != Mission.CupType.FlagHunt)
+        {
+            return Mission.MapTypeNum.MapType01;
+        }
+
+        var record = Resources.TryLoad<MissionExcelData>(DataPaths.Mission(game.SelectCupType, game.StageNo));
+        return record?.MapType ?? Mission.MapTypeNum.MapType01;
+    }
+
+    private static void BuildTutorial(GameObject root, MarolaGameGUIManager hud)
+    {
+        var tutorial = Child(root, MarolaGameGUIManager.TutorialName, new Vector3(0f, 0f, TutorialZ));
+        var dim = Backdrop(tutorial, TutorialDimName, 1f);
+        SpriteChild(tutorial, MarolaGameGUIManager.DecSpriteName, RaceHudSprites.HelpName(GameLanguage.IsJapanese), new Vector3(0f, -4f, 0f));
+        var close = Button(tutorial, TutorialCloseName, RaceHudSprites.Local(RaceHudSprites.TutorialClose), new Vector3(0f, -222f, -1f), out _);
+        close.TargetObject = root;
+        close.ClickMessage = nameof(MarolaGameGUIManager.CloseTutorialWindow);
+        dim.GameObject.SetActive(false);
+        close.GameObject.SetActive(false);
+        hud.tutorialGUI = new[] { dim.GameObject, close.GameObject };
+        tutorial.SetActive(false);
+    }
+
+    private static void BuildPauseWindow(GameObject root, MarolaGameGUIManager hud)
+    {
+        var pauseGui = Child(root, nameof(MarolaGameGUIManager.pauseGUI), new Vector3(0f, 0f, PauseZ));
+        var menu = pauseGui.AddComponent<PauseMenu>();
+        Backdrop(pauseGui, "PauseDim", 2f);
+        SpriteChild(pauseGui, "PauseWindow", RaceHudSprites.Local(RaceHudSprites.PauseWindow), new Vector3(0f, 0f, 1f));
+        Action(pauseGui, ResumeButtonName, RaceHudSprites.Resume, new Vector3(0f, 62f, 0f), root, nameof(MarolaGameGUIManager.ClosePauseGUI));
+        Action(pauseGui, PauseRetryButtonName, RaceHudSprites.Retry, new Vector3(0f, -32f, 0f), pauseGui, nameof(PauseMenu.OpenRetryWindow));
+        Action(pauseGui, PauseRetireButtonName, RaceHudSprites.Retire, new Vector3(0f, -126f, 0f), pauseGui, nameof(PauseMenu.OpenRetireWindow));
+
+        menu.retryWindow = Confirmation(pauseGui, nameof(PauseMenu.retryWindow), RaceHudSprites.RetryConfirm,
+            (RetryYesName, root, nameof(RaceResultWindow.Retry)), (RetryNoName, pauseGui, nameof(PauseMenu.CloseRetryWindow)));
+        menu.retireWindow = Confirmation(pauseGui, nameof(PauseMenu.retireWindow), RaceHudSprites.RetireConfirm,
+            (RetireYesName, root, nameof(RaceResultWindow.ReturnMenu)), (RetireNoName, pauseGui, nameof(PauseMenu.CloseRetireWindow)));
+        pauseGui.SetActive(false);
+        hud.pauseGUI = pauseGui;
+    }
+
+    private static GameObject Confirmation(GameObject pauseGui, string name, string art, (string Name, GameObject Target, string Message) yes, (string Name, GameObject Target, string Message) no)
+    {
+        var window = Child(pauseGui, name, new Vector3(0f, 0f, ConfirmZ - PauseZ));
+        Backdrop(window, name + "Dim", 1f);
+        SpriteChild(window, name + "Panel", RaceHudSprites.Local(art), new Vector3(0f, 0f, 0.5f));
+        Action(window, yes.Name, RaceHudSprites.Yes, new Vector3(-122f, -78f, 0f), yes.Target, yes.Message);
+        Action(window, no.Name, RaceHudSprites.No, new Vector3(122f, -78f, 0f), no.Target, no.Message);
+        window.SetActive(false);
+        return window;
+    }
+
+    private static void Action(GameObject parent, string name, string art, Vector3 position, GameObject target, string message)
+    {
+        var button = Button(parent, name, RaceHudSprites.Local(art), position, out _);
+        button.TargetObject = target;
+        button.ClickMessage = message;
+    }
+
+    private static UIButton Button(GameObject parent, string name, string art, Vector3 position, out Sprite sprite)
+    {
+        sprite = SpriteChild(parent, name, art, position);
+        return sprite.GameObject.AddComponent<UIButton>();
+    }
+
+    // Sprites adapt to the screen by default; full-screen backdrops are big enough as they are.
+    private static Sprite SpriteChild(GameObject parent, string name, string art, Vector3 position, bool adapt = true)
+    {
+        var go = Child(parent, name, position);
+        var sprite = go.AddComponent<Sprite>();
+        sprite.SetSprite(RaceHudSprites.Collection, art);
+        if (adapt)
+        {
+            go.AddComponent<AutoScaleSprite>();
+        }
+
+        return sprite;
+    }
+
+    // A backdrop over the whole window that swallows presses meant for what lies under it.
+    private static Sprite Backdrop(GameObject parent, string name, float z)
+    {
+        var dim = SpriteChild(parent, name, RaceHudSprites.Dim, new Vector3(0f, 0f, z), adapt: false);
+        dim.Scale = new Vector3(RaceHudSprites.DimScale, RaceHudSprites.DimScale, 1f);
+        dim.GameObject.AddComponent<UIButton>().PressScale = 1f;
+        return dim;
+    }
+
+    private static GameObject Child(GameObject parent, string name, Vector3 localPosition)
+    {
+        var child = new GameObject(name) { Layer = UiLayer.Index };
+        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        child.Transform.LocalPosition = localPosition;
+        return child;
+    }
+}
