@@ -230,9 +230,8 @@ public sealed partial class MarolaGameGUIManager : Singleton<MarolaGameGUIManage
 
     protected override void Update()
     {
-        // Under autoplay a bot drives the player's runner through the model service; the HUD only shows.
-        var options = GameLaunchOptions.Current;
-        var driven = options.HudInput && !options.Autoplay;
+        // The race's own pilot drives the player's runner through the model service; then the HUD only shows.
+        var driven = GameLaunchOptions.Current.HudInput && MarolaGameBase.Instance?.GetComponent<RaceAutoPilot>() == null;
         if (driven)
         {
             UpdateSteeringAndRun();

@@ -27,10 +27,11 @@ public static class RaceHudBuilder
     public const string ResumeButtonName = "ResumeButton";
     public const string PauseRetryButtonName = "PauseRetryButton";
     public const string PauseRetireButtonName = "PauseRetireButton";
-    public const string RetryYesName = "PauseRetryYesButton";
-    public const string RetryNoName = "PauseRetryNoButton";
-    public const string RetireYesName = "PauseRetireYesButton";
-    public const string RetireNoName = "PauseRetireNoButton";
+    // The retire confirmation's buttons share their names with the result panel's: the two are never up together.
+    public const string RetryYesName = "RetryYesButton";
+    public const string RetryNoName = "RetryNoButton";
+    public const string RetireYesName = "RetireYesButton";
+    public const string RetireNoName = "RetireNoButton";
 
     /// <summary>Where the middle of the flag map sits on the authored screen.</summary>
     public static readonly Vector2 FlagMapCentre = new(-345f, 172f);
