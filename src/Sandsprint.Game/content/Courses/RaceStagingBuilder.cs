@@ -116,7 +116,7 @@ public static class RaceStagingBuilder
         staging.StageFailedSprite = FallIn(failed.GameObject, 0f, BannerY, root, nameof(GameProductionManager.StartLoseAnim));
 
         var retry = AddSprite(root, nameof(GameProductionManager.m_RetryUI), RaceStagingSprites.RetryWindow, new Vector3(0f, -30f, RetryZ));
-        AddSprite(retry.GameObject, "Dim", RaceStagingSprites.Dim, new Vector3(0f, 0f, 5f), active: true);
+        AddSprite(retry.GameObject, "Dim", RaceStagingSprites.Dim, new Vector3(0f, 0f, 5f), active: true).Scale = new Vector3(200f, 200f, 1f);
         staging.m_RetrySprite = AddSprite(retry.GameObject, nameof(GameProductionManager.m_RetrySprite), RaceStagingSprites.RetryTitle + "_en", new Vector3(0f, 60f, -1f), active: true);
         Button(retry.GameObject, RetryAcceptButton, Local(RaceStagingSprites.RetryAccept), new Vector3(-140f, -100f, -1f), root, nameof(GameProductionManager.StartRetry), active: true);
         Button(retry.GameObject, RetryDeclineButton, Local(RaceStagingSprites.RetryDecline), new Vector3(140f, -100f, -1f), root, nameof(GameProductionManager.RetryCancel), active: true);

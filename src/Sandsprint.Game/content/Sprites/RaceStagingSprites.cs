@@ -66,6 +66,9 @@ public static class RaceStagingSprites
     public const string FlyingDecWindow = "result_flyingdec";
     public const string FlyingDecText = "result_flyingdec_text";
 
+    /// <summary>Side of the dimming art in pixels; the builder scales it far past the screen.</summary>
+    public const float DimSize = 32f;
+
     /// <summary>The highest round number with its own label ("title_r9").</summary>
     public const int MaxRoundLabel = 9;
 
@@ -190,7 +193,8 @@ public static class RaceStagingSprites
         BigPair(c, StageLost, StageLost + "_en", "ざんねん…", "STAGE LOST", new Vector2(700f, 140f), 104f, Color.FromRgb(0x90CAF9));
         BigPair(c, StageFailed, StageFailed + "_en", "フラッグなし…", "NO FLAG…", new Vector2(700f, 140f), 104f, Color.FromRgb(0x90CAF9));
 
-        c.Add(new SpriteDefinition { Name = Dim, PixelSize = new Vector2(8000f, 8000f), Fill = Color.Black.WithAlpha(0.5f) });
+        // Small art, stretched over the screen by the sprite's scale: the atlas takes nothing bigger than a page.
+        c.Add(new SpriteDefinition { Name = Dim, PixelSize = new Vector2(DimSize, DimSize), Fill = Color.Black.WithAlpha(0.5f) });
         Panel(c, RetryWindow, new Vector2(600f, 340f), mOrange);
         Words(c, RetryTitle + "_jp", RetryTitle + "_en", "動画を見て\nもう一度走る？", "Watch a video\nto run this round again?", new Vector2(540f, 140f), 40f);
         Button(c, RetryAccept, "動画を見る", "WATCH", mGreen, mGreenDeep, SpriteIcon.Play);
