@@ -94,6 +94,65 @@ public sealed class SpriteArtworkTests
         Assert.Equal(0, PixelProbe.Count(frame, (230, 20, 20), tolerance: 40));
     }
 
+    [WindowFact]
+    public void Artwork_larger_than_an_atlas_page_is_drawn_smaller_and_stretched_back()
+    {
+        var collection = new SpriteCollection("test_" + Guid.NewGuid().ToString("N"));
+        collection.Add(new SpriteDefinition { Name = collection.Name + "_dim", PixelSize = new Vector2(8000f, 8000f), Fill = Color.FromBytes(200, 40, 40) });
+        collection.Add(new SpriteDefinition
+        {
+            Name = collection.Name + "_banner",
+            PixelSize = new Vector2(4000f, 200f),
+            Shape = SpriteShape.RoundedRectangle,
+            Fill = Color.FromBytes(20, 20, 220),
+            Text = new SpriteText { Content = "WIDE", Size = 150f, OutlineWidth = 6f },
+        });
+        SpriteCollections.Register(collection);
+
+        using var run = new WindowRun();
+        run.Run(
+            () =>
+            {
+                GuiCameraObject();
+                var dim = new GameObject("Dim") { Layer = UiLayerIndex };
+                dim.Transform.Position = new Vector3(0f, 0f, 5f);
+                dim.AddComponent<Sprite>().SetSprite(collection.Name + "_dim");
+                var banner = new GameObject("Banner") { Layer = UiLayerIndex };
+                banner.Transform.Position = new Vector3(0f, -150f, 0f);
+                banner.AddComponent<Sprite>().SetSprite(collection.Name + "_banner");
+            },
+            3);
+
+        var frame = run.LastFrame!;
+        Assert.True(PixelProbe.IsNear(frame[20, 20], (200, 40, 40), 6), "the dimmer does not cover the screen edge to edge");
+        Assert.True(PixelProbe.IsNear(frame[940, 100], (200, 40, 40), 6));
+        Assert.True(PixelProbe.Count(frame, (20, 20, 220), 0, 320, 960, 520, tolerance: 12) > 960 * 100, "the banner is missing");
+        Assert.True(PixelProbe.Count(frame, (255, 255, 255), 330, 330, 630, 510, tolerance: 40) > 1000, "the banner's text is missing");
+    }
+
+    [WindowFact]
+    public void A_frame_whose_cameras_only_clear_depth_starts_from_black_not_from_old_frames()
+    {
+        var collection = new SpriteCollection("test_" + Guid.NewGuid().ToString("N"));
+        collection.Add(new SpriteDefinition { Name = collection.Name + "_fill", PixelSize = new Vector2(2000f, 2000f), Fill = Color.FromBytes(200, 40, 40) });
+        SpriteCollections.Register(collection);
+        using (var first = new WindowRun())
+        {
+            first.Run(
+                () =>
+                {
+                    GuiCameraObject();
+                    new GameObject("Fill") { Layer = UiLayerIndex }.AddComponent<Sprite>().SetSprite(collection.Name + "_fill");
+                },
+                3);
+        }
+
+        using var second = new WindowRun();
+        second.Run(GuiCameraObject, 3);
+
+        Assert.Equal(0, PixelProbe.CountOtherOutside(second.LastFrame!, Background, 0, 0, 0, 0));
+    }
+
     private const int UiLayerIndex = 5;
 
     private static void GuiCameraObject()

@@ -49,6 +49,16 @@ internal sealed unsafe class FontSet : IDisposable
         return face.Font;
     }
 
+    /// <summary>Notes the characters of a text without rebuilding anything yet; <see cref="Commit"/> rebuilds once.</summary>
+    public void Request(string text, bool japanese) => (japanese && mJapanese != null ? mJapanese : mLatin).Request(text);
+
+    /// <summary>Rebuilds each face that was asked for new characters since it was last built.</summary>
+    public void Commit()
+    {
+        mLatin.Commit();
+        mJapanese?.Commit();
+    }
+
     public static bool NeedsJapanese(string text)
     {
         foreach (var c in text)
@@ -125,30 +135,43 @@ internal sealed unsafe class FontSet : IDisposable
 
         public bool IsTrueType { get; private set; }
 
+        private bool mDirty;
+
         /// <summary>Makes sure every character of the text has been asked for, rebuilding the atlas if not.</summary>
         public void Ensure(string text)
+        {
+            Request(text);
+            Commit();
+        }
+
+        public void Request(string text)
         {
             if (!IsTrueType)
             {
                 return;
             }
 
-            var added = false;
             foreach (var rune in text.EnumerateRunes())
             {
                 if (rune.Value >= 32 && mRequested.Add(rune.Value))
                 {
-                    added = true;
+                    mDirty = true;
                 }
             }
+        }
 
-            if (added)
+        public void Commit()
+        {
+            if (!mDirty || !IsTrueType)
             {
-                // The old atlas may still be referenced by queued quads: flush them first.
-                Rlgl.DrawRenderBatchActive();
-                Raylib.UnloadFont(Font);
-                Load();
+                return;
             }
+
+            mDirty = false;
+            // The old atlas may still be referenced by queued quads: flush them first.
+            Rlgl.DrawRenderBatchActive();
+            Raylib.UnloadFont(Font);
+            Load();
         }
 
         public void Dispose()

@@ -129,7 +129,8 @@ internal sealed class GuiBatch : IGuiDrawList
         Rlgl.DrawRenderBatchActive();
         var font = definition.Text is { Content.Length: > 0 } text ? mFonts.FontFor(text.Content, text.Language == TextLanguage.Japanese) : (Font?)null;
         var pixels = SpriteRasterizer.Rasterize(definition, font, mLateLayout);
-        mAtlas.Add(definition.Name, Math.Max(1, (int)MathF.Ceiling(definition.PixelSize.X)), Math.Max(1, (int)MathF.Ceiling(definition.PixelSize.Y)), pixels);
+        var (width, height) = SpriteRasterizer.CanvasSize(definition);
+        mAtlas.Add(definition.Name, width, height, pixels);
         mAtlas.Upload();
         return mAtlas.TryGet(definition.Name, out region);
     }

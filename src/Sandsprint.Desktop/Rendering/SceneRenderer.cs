@@ -51,7 +51,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var registry = RenderRegistry.Of(world);
         registry.GetCamerasInDrawOrder(mCameras);
         LastDrawCount = 0;
-        if (mCameras.Count == 0)
+        // Unless the first camera clears the screen, last frames' pixels would show through: start from black.
+        if (mCameras.Count == 0 || mCameras[0].ClearFlags != CameraClearFlags.SolidColor)
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
         }

@@ -31,9 +31,11 @@ internal static class SpriteArtwork
         {
             if (drawn.Text is { Content.Length: > 0 } text)
             {
-                fonts.FontFor(text.Content, text.Language == TextLanguage.Japanese);
+                fonts.Request(text.Content, text.Language == TextLanguage.Japanese);
             }
         }
+
+        fonts.Commit();
 
         var faces = new Raylib_cs.Font?[jobs.Count];
         for (var i = 0; i < jobs.Count; i++)
@@ -53,8 +55,8 @@ internal static class SpriteArtwork
 
         for (var i = 0; i < jobs.Count; i++)
         {
-            var drawn = jobs[i].Drawn;
-            atlas.Add(jobs[i].Name, Math.Max(1, (int)MathF.Ceiling(drawn.PixelSize.X)), Math.Max(1, (int)MathF.Ceiling(drawn.PixelSize.Y)), pixels[i]);
+            var (width, height) = SpriteRasterizer.CanvasSize(jobs[i].Drawn);
+            atlas.Add(jobs[i].Name, width, height, pixels[i]);
         }
 
         atlas.Upload();

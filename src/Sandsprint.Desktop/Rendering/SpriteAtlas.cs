@@ -91,10 +91,11 @@ internal sealed unsafe class SpriteAtlas : IDisposable
 
         foreach (var (name, p) in mPlaced)
         {
+            // Half a texel in from each edge, so filtering never reaches the neighbours or the padding.
             mRegions[name] = new AtlasRegion(
                 mTextures[p.Page],
-                new Vector2(p.X / (float)PageSize, p.Y / (float)PageSize),
-                new Vector2((p.X + p.Width) / (float)PageSize, (p.Y + p.Height) / (float)PageSize),
+                new Vector2((p.X + 0.5f) / PageSize, (p.Y + 0.5f) / PageSize),
+                new Vector2((p.X + p.Width - 0.5f) / PageSize, (p.Y + p.Height - 0.5f) / PageSize),
                 p.Width,
                 p.Height);
         }

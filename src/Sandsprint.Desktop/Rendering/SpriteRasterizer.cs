@@ -14,31 +14,70 @@ namespace Sandsprint.Desktop.Rendering;
 /// </summary>
 internal static unsafe class SpriteRasterizer
 {
+    /// <summary>The longest side artwork is drawn at; bigger artwork is drawn smaller and stretched back.</summary>
+    public const int MaxSide = SpriteAtlas.PageSize - 8;
+
+    /// <summary>Plain one-colour rectangles (dimmers, fades) are drawn this small: stretching loses nothing.</summary>
+    public const int PlainSide = 4;
+
+    /// <summary>The size in pixels the artwork is drawn at, which may be smaller than its size in GUI units.</summary>
+    public static (int Width, int Height) CanvasSize(SpriteDefinition definition)
+    {
+        ArgumentNullException.ThrowIfNull(definition);
+        if (IsPlain(definition))
+        {
+            return (PlainSide, PlainSide);
+        }
+
+        var scale = Scale(definition);
+        return (Math.Max(1, (int)MathF.Ceiling(definition.PixelSize.X * scale)), Math.Max(1, (int)MathF.Ceiling(definition.PixelSize.Y * scale)));
+    }
+
     public static byte[] Rasterize(SpriteDefinition definition, Font? textFont, TextLayout layout)
     {
         ArgumentNullException.ThrowIfNull(definition);
-        var width = Math.Max(1, (int)MathF.Ceiling(definition.PixelSize.X));
-        var height = Math.Max(1, (int)MathF.Ceiling(definition.PixelSize.Y));
+        var (width, height) = CanvasSize(definition);
         var canvas = new Vector4[width * height];
-        DrawShape(definition, canvas, width, height);
-        DrawIcon(definition, canvas, width, height);
+        if (IsPlain(definition))
+        {
+            Array.Fill(canvas, Premultiplied(definition.Fill));
+            return ToBytes(canvas);
+        }
+
+        var scale = Scale(definition);
+        DrawShape(definition, canvas, width, height, scale);
+        DrawIcon(definition, canvas, width, height, scale);
         if (definition.Text is { Content.Length: > 0 } text && textFont is { } font)
         {
-            DrawText(text, font, layout, canvas, width, height);
+            DrawText(text, font, layout, canvas, width, height, scale);
         }
 
         return ToBytes(canvas);
     }
 
-    private static void DrawShape(SpriteDefinition d, Vector4[] canvas, int width, int height)
+    private static float Scale(SpriteDefinition d)
+    {
+        var longest = MathF.Max(d.PixelSize.X, d.PixelSize.Y);
+        return longest > MaxSide ? MaxSide / longest : 1f;
+    }
+
+    private static bool IsPlain(SpriteDefinition d) =>
+        d.Shape == SpriteShape.Rectangle && d.OutlineWidth <= 0f && d.FillBottom == null && d.Icon == SpriteIcon.None
+        && d.Text is not { Content.Length: > 0 };
+
+    private static Vector4 Premultiplied(EngineColor c) => new(c.R * c.A, c.G * c.A, c.B * c.A, c.A);
+
+    private static void DrawShape(SpriteDefinition d, Vector4[] canvas, int width, int height, float scale)
     {
         if (d.Shape == SpriteShape.None)
         {
             return;
         }
 
-        var half = new Vector2(width, height) * 0.5f;
-        var (sin, _) = MathF.SinCos(d.ShapeRotation * MathF.PI / 180f);
+        // Distances are worked out in the artwork's own units and turned into canvas pixels for coverage.
+        var half = d.PixelSize * 0.5f;
+        var (sin, cos) = MathF.SinCos(d.ShapeRotation * MathF.PI / 180f);
+        var rotated = d.ShapeRotation != 0f;
         // A shape turned a quarter sits in its box the other way round.
         var shapeHalf = MathF.Abs(sin) > 0.7f ? new Vector2(half.Y, half.X) : half;
         for (var y = 0; y < height; y++)
@@ -46,8 +85,13 @@ internal static unsafe class SpriteRasterizer
             var fill = d.FillBottom is { } bottom ? EngineColor.Lerp(d.Fill, bottom, height > 1 ? y / (float)(height - 1) : 0f) : d.Fill;
             for (var x = 0; x < width; x++)
             {
-                var p = new Vector2(x + 0.5f - half.X, half.Y - (y + 0.5f));
-                var distance = SpriteShapes.Shape(d.Shape, Sdf.Rotate(p, -d.ShapeRotation), shapeHalf, d.CornerRadius);
+                var p = new Vector2(((x + 0.5f) / scale) - half.X, half.Y - ((y + 0.5f) / scale));
+                if (rotated)
+                {
+                    p = new Vector2((p.X * cos) + (p.Y * sin), (p.Y * cos) - (p.X * sin));
+                }
+
+                var distance = SpriteShapes.Shape(d.Shape, p, shapeHalf, d.CornerRadius) * scale;
                 var coverage = Sdf.Coverage(distance);
                 if (coverage <= 0f)
                 {
@@ -57,7 +101,7 @@ internal static unsafe class SpriteRasterizer
                 var color = fill;
                 if (d.OutlineWidth > 0f)
                 {
-                    var inner = Sdf.Coverage(distance + d.OutlineWidth);
+                    var inner = Sdf.Coverage(distance + (d.OutlineWidth * scale));
                     color = EngineColor.Lerp(d.OutlineColor, fill, inner);
                 }
 
@@ -66,7 +110,7 @@ internal static unsafe class SpriteRasterizer
         }
     }
 
-    private static void DrawIcon(SpriteDefinition d, Vector4[] canvas, int width, int height)
+    private static void DrawIcon(SpriteDefinition d, Vector4[] canvas, int width, int height, float scale)
     {
         if (d.Icon == SpriteIcon.None)
         {
@@ -75,11 +119,20 @@ internal static unsafe class SpriteRasterizer
 
         var size = MathF.Min(width, height) * d.IconScale;
         var center = new Vector2(width * 0.5f, height * 0.5f);
-        for (var y = 0; y < height; y++)
+        var offset = d.IconOffset * scale;
+        // Icons keep inside their s-by-s box: only the pixels of that box (and a little more) are looked at.
+        var reach = (size * 0.75f) + 2f;
+        var cx = center.X + offset.X;
+        var cy = center.Y - offset.Y;
+        var x0 = Math.Max(0, (int)(cx - reach));
+        var x1 = Math.Min(width, (int)MathF.Ceiling(cx + reach));
+        var y0 = Math.Max(0, (int)(cy - reach));
+        var y1 = Math.Min(height, (int)MathF.Ceiling(cy + reach));
+        for (var y = y0; y < y1; y++)
         {
-            for (var x = 0; x < width; x++)
+            for (var x = x0; x < x1; x++)
             {
-                var p = new Vector2(x + 0.5f - center.X, center.Y - (y + 0.5f)) - d.IconOffset;
+                var p = new Vector2(x + 0.5f - center.X, center.Y - (y + 0.5f)) - offset;
                 var coverage = Sdf.Coverage(SpriteShapes.Icon(d.Icon, p, size));
                 if (coverage > 0f)
                 {
@@ -89,19 +142,20 @@ internal static unsafe class SpriteRasterizer
         }
     }
 
-    private static void DrawText(SpriteText text, Font font, TextLayout layout, Vector4[] canvas, int width, int height)
+    private static void DrawText(SpriteText text, Font font, TextLayout layout, Vector4[] canvas, int width, int height, float canvasScale)
     {
-        layout.Layout(font, text.Content, text.Size, TextAnchor.MiddleCenter, 0f, text.Alignment);
+        var size = text.Size * canvasScale;
+        layout.Layout(font, text.Content, size, TextAnchor.MiddleCenter, 0f, text.Alignment);
         var coverage = new float[width * height];
-        var originX = (width * 0.5f) + text.Offset.X;
-        var originY = (height * 0.5f) - text.Offset.Y;
-        var scale = text.Size / font.BaseSize;
+        var originX = (width * 0.5f) + (text.Offset.X * canvasScale);
+        var originY = (height * 0.5f) - (text.Offset.Y * canvasScale);
+        var scale = size / font.BaseSize;
         var pad = font.GlyphPadding * scale;
         // Bold: the same glyphs again, a little to the right.
         var passes = text.Bold ? 2 : 1;
         for (var pass = 0; pass < passes; pass++)
         {
-            var shift = pass * MathF.Max(1f, text.Size * 0.05f);
+            var shift = pass * MathF.Max(1f, size * 0.05f);
             foreach (var glyph in layout.Glyphs)
             {
                 var index = glyph.Index;
@@ -118,7 +172,7 @@ internal static unsafe class SpriteRasterizer
 
         if (text.OutlineWidth > 0f)
         {
-            var rim = Dilate(coverage, width, height, text.OutlineWidth);
+            var rim = Dilate(coverage, width, height, text.OutlineWidth * canvasScale);
             for (var i = 0; i < rim.Length; i++)
             {
                 if (rim[i] > 0f)
@@ -177,43 +231,90 @@ internal static unsafe class SpriteRasterizer
         return (top * (1f - fy)) + (bottom * fy);
     }
 
-    /// <summary>The coverage grown by a disc of the given radius: the letters' rim.</summary>
+    /// <summary>
+    /// The letters' rim: coverage of the pixels within <paramref name="radius"/> of a letter, from an exact
+    /// Euclidean distance transform (linear in the pixel count, whatever the radius).
+    /// </summary>
     private static float[] Dilate(float[] coverage, int width, int height, float radius)
     {
-        var result = new float[coverage.Length];
-        var r = (int)MathF.Ceiling(radius);
+        const double Far = 1e20;
+        var squared = new double[coverage.Length];
+        for (var i = 0; i < coverage.Length; i++)
+        {
+            squared[i] = coverage[i] >= 0.5f ? 0.0 : Far;
+        }
+
+        var length = Math.Max(width, height);
+        var line = new double[length];
+        var output = new double[length];
+        var parabolas = new int[length];
+        var bounds = new double[length + 1];
+        for (var x = 0; x < width; x++)
+        {
+            for (var y = 0; y < height; y++)
+            {
+                line[y] = squared[(y * width) + x];
+            }
+
+            DistanceTransform1D(line, height, output, parabolas, bounds);
+            for (var y = 0; y < height; y++)
+            {
+                squared[(y * width) + x] = output[y];
+            }
+        }
+
         for (var y = 0; y < height; y++)
         {
-            for (var x = 0; x < width; x++)
-            {
-                var best = 0f;
-                for (var dy = -r; dy <= r && best < 1f; dy++)
-                {
-                    var yy = y + dy;
-                    if (yy < 0 || yy >= height)
-                    {
-                        continue;
-                    }
+            Array.Copy(squared, y * width, line, 0, width);
+            DistanceTransform1D(line, width, output, parabolas, bounds);
+            Array.Copy(output, 0, squared, y * width, width);
+        }
 
-                    for (var dx = -r; dx <= r; dx++)
-                    {
-                        var xx = x + dx;
-                        if (xx < 0 || xx >= width)
-                        {
-                            continue;
-                        }
-
-                        var falloff = Math.Clamp(radius + 0.5f - MathF.Sqrt((dx * dx) + (dy * dy)), 0f, 1f);
-                        best = MathF.Max(best, coverage[(yy * width) + xx] * falloff);
-                    }
-                }
-
-                result[(y * width) + x] = best;
-            }
+        var result = new float[coverage.Length];
+        for (var i = 0; i < result.Length; i++)
+        {
+            result[i] = MathF.Max(coverage[i], Math.Clamp(radius + 0.5f - (float)Math.Sqrt(squared[i]), 0f, 1f));
         }
 
         return result;
     }
+
+    /// <summary>The lower envelope of parabolas: squared distance to the nearest zero of <paramref name="f"/> along a line.</summary>
+    private static void DistanceTransform1D(double[] f, int n, double[] d, int[] v, double[] z)
+    {
+        var k = 0;
+        v[0] = 0;
+        z[0] = double.NegativeInfinity;
+        z[1] = double.PositiveInfinity;
+        for (var q = 1; q < n; q++)
+        {
+            var s = Intersection(f, q, v[k]);
+            while (s <= z[k])
+            {
+                k--;
+                s = Intersection(f, q, v[k]);
+            }
+
+            k++;
+            v[k] = q;
+            z[k] = s;
+            z[k + 1] = double.PositiveInfinity;
+        }
+
+        k = 0;
+        for (var q = 0; q < n; q++)
+        {
+            while (z[k + 1] < q)
+            {
+                k++;
+            }
+
+            var dq = q - v[k];
+            d[q] = ((double)dq * dq) + f[v[k]];
+        }
+    }
+
+    private static double Intersection(double[] f, int q, int p) => ((f[q] + ((double)q * q)) - (f[p] + ((double)p * p))) / (2.0 * (q - p));
 
     /// <summary>Paints a colour over a premultiplied pixel with the given coverage.</summary>
     private static void Blend(ref Vector4 pixel, EngineColor color, float coverage)

@@ -8,7 +8,6 @@ internal static class SpriteShapes
 {
     public static float Shape(SpriteShape shape, Vector2 p, Vector2 half, float cornerRadius)
     {
-        Span<Vector2> v = stackalloc Vector2[10];
         switch (shape)
         {
             case SpriteShape.Rectangle:
@@ -21,6 +20,23 @@ internal static class SpriteShapes
                 return Sdf.RoundBox(p, half, MathF.Min(half.X, half.Y));
             case SpriteShape.Arrow:
                 return Arrow(p, half);
+            case SpriteShape.Triangle:
+                return Polygon(shape, p, half);
+            case SpriteShape.Star:
+                return Polygon(shape, p, half);
+            case SpriteShape.Diamond:
+                return Polygon(shape, p, half);
+            default:
+                return float.MaxValue;
+        }
+    }
+
+    /// <summary>The polygon shapes, apart so the common shapes need no corner buffer.</summary>
+    private static float Polygon(SpriteShape shape, Vector2 p, Vector2 half)
+    {
+        Span<Vector2> v = stackalloc Vector2[10];
+        switch (shape)
+        {
             case SpriteShape.Triangle:
                 v[0] = new Vector2(-half.X, -half.Y);
                 v[1] = new Vector2(half.X, 0f);
