@@ -78,6 +78,9 @@ internal static unsafe class SpriteRasterizer
         var half = d.PixelSize * 0.5f;
         var (sin, cos) = MathF.SinCos(d.ShapeRotation * MathF.PI / 180f);
         var rotated = d.ShapeRotation != 0f;
+        var boxLike = !rotated && d.Shape is SpriteShape.Rectangle or SpriteShape.RoundedRectangle or SpriteShape.Pill;
+        var rim = d.Shape == SpriteShape.Rectangle ? 0f : d.Shape == SpriteShape.Pill ? MathF.Min(half.X, half.Y) : d.CornerRadius;
+        var solid = half - new Vector2(MathF.Max(rim, 0f) + MathF.Max(d.OutlineWidth, 0f) + (2f / scale));
         // A shape turned a quarter sits in its box the other way round.
         var shapeHalf = MathF.Abs(sin) > 0.7f ? new Vector2(half.Y, half.X) : half;
         for (var y = 0; y < height; y++)
@@ -86,6 +89,13 @@ internal static unsafe class SpriteRasterizer
             for (var x = 0; x < width; x++)
             {
                 var p = new Vector2(((x + 0.5f) / scale) - half.X, half.Y - ((y + 0.5f) / scale));
+                if (boxLike && MathF.Abs(p.X) < solid.X && MathF.Abs(p.Y) < solid.Y)
+                {
+                    // Deep inside a box-like shape: plain fill, no distance needed.
+                    Blend(ref canvas[(y * width) + x], fill, 1f);
+                    continue;
+                }
+
                 if (rotated)
                 {
                     p = new Vector2((p.X * cos) + (p.Y * sin), (p.Y * cos) - (p.X * sin));
