@@ -63,10 +63,8 @@ public sealed class StandInMenu : Component
     protected override void Awake()
     {
         var game = Game.Core.Game.Instance;
-        if (game != null)
-        {
-            game.IsGame = false;
-        }
+        // A new visit of the menu: no stage runs and the next stage starts from its first round.
+        game?.EnterMenu();
     }
 
     protected override void Start()

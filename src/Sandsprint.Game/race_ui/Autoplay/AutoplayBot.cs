@@ -37,6 +37,7 @@ public sealed class AutoplayBot : IDisposable
     private double mEscapeSince = -1;
     private bool mStageOverTold;
     private string? mMenuChoice;
+    private bool mSceneLoaded;
 
     public AutoplayBot(World world)
     {
@@ -50,6 +51,7 @@ public sealed class AutoplayBot : IDisposable
         mWindows.StageOver += OnStageOver;
         mWindows.StageRetried += OnStageRetried;
         world.FrameStarting += OnFrameStarting;
+        world.Scenes.SceneLoaded += OnSceneLoaded;
     }
 
     public AutoplayTally Tally { get; } = new();
@@ -66,7 +68,11 @@ public sealed class AutoplayBot : IDisposable
         return bot;
     }
 
-    public void Dispose() => mWorld.FrameStarting -= OnFrameStarting;
+    public void Dispose()
+    {
+        mWorld.FrameStarting -= OnFrameStarting;
+        mWorld.Scenes.SceneLoaded -= OnSceneLoaded;
+    }
 
     private double Now => mWorld.Time.UnscaledTime;
 
@@ -74,8 +80,9 @@ public sealed class AutoplayBot : IDisposable
     {
         var lifted = mHands.BeginFrame();
         var scene = world.Scenes.CurrentName;
-        if (!string.Equals(scene, mScene, StringComparison.Ordinal))
+        if (mSceneLoaded || !string.Equals(scene, mScene, StringComparison.Ordinal))
         {
+            mSceneLoaded = false;
             EnterScene(scene);
         }
 
@@ -93,6 +100,9 @@ public sealed class AutoplayBot : IDisposable
 
         Watch();
     }
+
+    // Every round is a fresh load of the same race scene, so the name alone does not tell a new round.
+    private void OnSceneLoaded(string scene) => mSceneLoaded = true;
 
     private void EnterScene(string scene)
     {
@@ -157,7 +167,7 @@ public sealed class AutoplayBot : IDisposable
 
         var game = Core.Game.Instance;
         var round = (game?.GameNowStageNum ?? 0) + 1;
-        if (mWindows.Step(Now, mScene + "#" + round))
+        if (mWindows.Step(Now, mScene + "#" + round, mDriver.RoundState == MarolaGameBase.GameState.GameMain))
         {
             return;
         }

@@ -72,10 +72,13 @@ public sealed class WindowAnswers
         mStageOverTold = false;
     }
 
-    /// <summary>Answers the first open window; true while one is open (the race waits meanwhile).</summary>
-    public bool Step(double now, string roundKey)
+    /// <summary>
+    /// Answers the first open window; true while one is open (the race waits meanwhile). Once the round
+    /// runs, the demo's skip button and the tutorial no longer count: the start comes first.
+    /// </summary>
+    public bool Step(double now, string roundKey, bool racing)
     {
-        var window = FindOpenWindow(out var name);
+        var window = FindOpenWindow(racing, out var name);
         if (window == null || name == null)
         {
             mCurrent = null;
@@ -119,10 +122,15 @@ public sealed class WindowAnswers
         return true;
     }
 
-    private GameObject? FindOpenWindow(out string? name)
+    private GameObject? FindOpenWindow(bool racing, out string? name)
     {
         foreach (var candidate in mOrder)
         {
+            if (racing && candidate is AutoplayNames.SkipButton or AutoplayNames.TutorialClose)
+            {
+                continue;
+            }
+
             var found = GameObject.Find(candidate);
             if (found != null)
             {
@@ -146,23 +154,27 @@ public sealed class WindowAnswers
 
         if (mAccept && mAcceptedAt < 0)
         {
-            if (!TapButtonBelow(window, AutoplayNames.RetryAccept))
+            if (TapButtonBelow(window, AutoplayNames.RetryAccept))
+            {
+                mAcceptedAt = now;
+                mAcceptedRounds.Add(roundKey);
+                return true;
+            }
+
+            if (now - mSeenAt < SettleSeconds + NoVideoSeconds)
             {
                 return false;
             }
 
-            mAcceptedAt = now;
-            mAcceptedRounds.Add(roundKey);
-            return true;
+            AutoplayTally.Warn("waited " + NoVideoSeconds + " s for the retry offer's \"" + AutoplayNames.RetryAccept + "\" to take a press; declining the offer");
+            mAccept = false;
         }
-
-        // No video came (none loaded, or the service is off): the way out is the decline button.
-        if (mAccept && now - mAcceptedAt < NoVideoSeconds)
+        else if (mAccept && now - mAcceptedAt < NoVideoSeconds)
         {
+            // No video came (none loaded, or the service is off): the way out is the decline button.
             return false;
         }
-
-        if (mAccept)
+        else if (mAccept)
         {
             AutoplayTally.Warn("waited " + NoVideoSeconds + " s for the rewarded video after accepting the retry offer; declining it");
             mAccept = false;
