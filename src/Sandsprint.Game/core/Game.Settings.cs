@@ -60,11 +60,12 @@ public sealed partial class Game
     {
         if (!HandheldUtil.IsSupported)
         {
-            // A desktop never vibrates: say so once, not on every running pulse.
+            // A desktop never vibrates: say so once, not on every running pulse, and as a notice rather
+            // than an error, since nothing is wrong with a computer that cannot shake.
             if (!mVibrationUnsupportedLogged)
             {
                 mVibrationUnsupportedLogged = true;
-                Debug.LogError("対象の機種は対応しておりません");
+                Debug.LogWarning("対象の機種は対応しておりません");
             }
 
             return;
