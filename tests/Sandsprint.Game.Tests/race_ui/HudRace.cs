@@ -17,6 +17,10 @@ public sealed class HudRace : IDisposable
         Race.T.Options.HudInput = true;
         Race.Game.IsTutorialPlayed = tutorialPlayed;
         Race.StartStage(cup, stage);
+
+        // The camera runs are stopped by the race world; what they showed goes with them.
+        Hud.SetSkipButtonActive(false);
+        Sandsprint.Engine.Core.GameObject.Find(MarolaGameGUIManager.TutorialName)?.SetActive(false);
     }
 
     public RaceTestWorld Race { get; }

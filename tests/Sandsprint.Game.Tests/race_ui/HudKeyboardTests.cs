@@ -1,0 +1,165 @@
+using Sandsprint.Engine.Input;
+using Sandsprint.Game.Race;
+using Sandsprint.Game.RaceUi;
+
+namespace Sandsprint.Game.Tests.RaceUi;
+
+public class HudKeyboardTests
+{
+    [Theory]
+    [InlineData(KeyCode.RightArrow, 5f)]
+    [InlineData(KeyCode.LeftArrow, -5f)]
+    public void AnArrowWhileRunningTurnsAndRaisesItsSidesInputAndCount(KeyCode key, float turn)
+    {
+        using var hud = new HudRace();
+        var runner = hud.Running(0.5f);
+        var heading = runner.NewAngle;
+        var right = key == KeyCode.RightArrow;
+        hud.Key(key, down: true);
+
+        // Both inputs decay by one frame's worth before the key is read.
+        Assert.Equal(heading + turn, runner.NewAngle, 3);
+        Assert.InRange(hud.Hud.AcceleRight, right ? 0.64f : 0.49f, right ? 0.65f : 0.5f);
+        Assert.InRange(hud.Hud.AcceleLeft, right ? 0.49f : 0.64f, right ? 0.5f : 0.65f);
+        Assert.Equal(right ? 1 : 0, hud.Hud.CountRight);
+        Assert.Equal(right ? 0 : 1, hud.Hud.CountLeft);
+        Assert.True(right ? hud.Hud.TouchRight : hud.Hud.TouchLeft);
+        Assert.True(right ? hud.Hud.NotDownRight : hud.Hud.NotDownLeft);
+
+        hud.Key(key, down: false);
+        Assert.False(right ? hud.Hud.TouchRight : hud.Hud.TouchLeft);
+    }
+
+    [Fact]
+    public void AnArrowAfterTheSignalRaisesAStandingRunnerWithTheStartInput()
+    {
+        using var hud = new HudRace();
+        hud.Hud.ShowRaceLayout();
+        hud.Race.GiveStartSignal();
+        hud.Key(KeyCode.RightArrow, down: true);
+        Assert.Equal(Player2.PlayerState.StartDush, hud.Player.NowState);
+        Assert.Equal(0.5f, hud.Hud.AcceleRight, 3);
+        Assert.Equal(0.5f, hud.Hud.AcceleLeft, 3);
+    }
+
+    [Fact]
+    public void ArrowsBeforeTheRoundRunsDoNothingAndDuringTheReadyPhaseAreFalseStarts()
+    {
+        using var hud = new HudRace();
+        hud.Hud.ShowRaceLayout();
+        hud.Key(KeyCode.LeftArrow, down: true);
+        hud.Key(KeyCode.LeftArrow, down: false);
+        Assert.False(hud.Staging.FlyingFlg);
+        Assert.Equal(Player2.PlayerState.Standby, hud.Player.NowState);
+        Assert.Equal(0f, hud.Hud.AcceleLeft);
+
+        hud.Staging.BeginReadyAnimation();
+        hud.Key(KeyCode.LeftArrow, down: true);
+        Assert.True(hud.Staging.FlyingFlg);
+        Assert.False(hud.Hud.mainGUI!.ActiveSelf);
+        Assert.Equal(Player2.PlayerState.Standby, hud.Player.NowState);
+    }
+
+    [Fact]
+    public void TheNotDownWindowEndsASecondAfterTheLastPressOnItsSide()
+    {
+        using var hud = new HudRace();
+        hud.Running(0.5f);
+        hud.Key(KeyCode.LeftArrow, down: true);
+        var first = hud.Hud.AcceleLeft;
+        hud.Key(KeyCode.LeftArrow, down: false, frames: 36);
+        hud.Key(KeyCode.LeftArrow, down: true);
+        Assert.Equal(2, hud.Hud.CountLeft);
+        hud.Key(KeyCode.LeftArrow, down: false);
+        hud.Race.T.StepSeconds(0.9f);
+        Assert.True(hud.Hud.NotDownLeft);
+        Assert.Equal(first + 0.15f, hud.Hud.AcceleLeft, 4);
+
+        hud.Race.T.StepSeconds(0.15f);
+        Assert.False(hud.Hud.NotDownLeft);
+        Assert.Equal(0, hud.Hud.CountLeft);
+        hud.Race.T.StepSeconds(0.5f);
+        Assert.True(hud.Hud.AcceleLeft < first + 0.15f);
+    }
+
+    [Fact]
+    public void BothSidesHeldJumpOnceAfterAShortDelayAndAgainOnlyAfterARelease()
+    {
+        using var hud = new HudRace();
+        var animator = hud.Running(0.5f).RunnerAnimator!;
+        var hops = 0;
+        var wasHopping = false;
+        void Count(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                hud.Race.T.Step();
+                var hopping = animator.GetBool("animJumpStart");
+                hops += hopping && !wasHopping ? 1 : 0;
+                wasHopping = hopping;
+            }
+        }
+
+        hud.Input.SetKey(KeyCode.RightArrow, true);
+        Count(1);
+        hud.Input.SetKey(KeyCode.LeftArrow, true);
+        Count(4);
+        Assert.Equal(0, hops);
+        Count(6);
+        Assert.Equal(1, hops);
+        Count(120);
+        Assert.Equal(1, hops);
+
+        hud.Input.SetKey(KeyCode.LeftArrow, false);
+        Count(1);
+        hud.Input.SetKey(KeyCode.LeftArrow, true);
+        Count(10);
+        Assert.Equal(2, hops);
+    }
+
+    [Fact]
+    public void EscapeOpensAndClosesThePauseWindowAndPausingStopsTheWindows()
+    {
+        using var hud = new HudRace();
+        hud.Running(0.5f);
+        hud.Key(KeyCode.RightArrow, down: true);
+        hud.Key(KeyCode.RightArrow, down: false);
+        hud.Key(KeyCode.Escape, down: true);
+        hud.Key(KeyCode.Escape, down: false);
+        Assert.Equal(0f, hud.Race.T.World.Time.TimeScale);
+        Assert.True(hud.Hud.pauseGUI!.ActiveSelf);
+        Assert.False(hud.Hud.mainGUI!.ActiveSelf);
+        Assert.True(hud.Race.Game.IsPause);
+
+        hud.Race.T.StepSeconds(2f);
+        Assert.True(hud.Hud.NotDownRight);
+
+        hud.Key(KeyCode.Escape, down: true);
+        Assert.Equal(1f, hud.Race.T.World.Time.TimeScale);
+        Assert.False(hud.Hud.pauseGUI.ActiveSelf);
+        Assert.True(hud.Hud.mainGUI.ActiveSelf);
+        Assert.False(hud.Race.Game.IsPause);
+    }
+
+    [Theory]
+    [InlineData(KeyCode.Space, GamepadButton.Count)]
+    [InlineData(KeyCode.None, GamepadButton.South)]
+    public void TheRunKeyAndThePadsSouthButtonPressTheRunButton(KeyCode key, GamepadButton button)
+    {
+        using var hud = new HudRace();
+        hud.Running(0.5f);
+        hud.Hud.RunPress();
+        if (key != KeyCode.None)
+        {
+            hud.Input.SetKey(key, true);
+        }
+        else
+        {
+            hud.Input.SetGamepadButton(button, true);
+        }
+
+        hud.Race.T.Step();
+        Assert.Equal(0.8f, hud.Hud.AcceleRight, 3);
+        Assert.True(hud.Hud.TouchRight);
+    }
+}

@@ -1,0 +1,204 @@
+using System.Numerics;
+using Sandsprint.Engine.Core;
+using Sandsprint.Engine.Input;
+using Sandsprint.Engine.UI;
+using Sandsprint.Game.Content;
+using Sandsprint.Game.Core;
+using Sandsprint.Game.RaceUi;
+
+namespace Sandsprint.Game.Tests.RaceUi;
+
+using GameObject = Sandsprint.Engine.Core.GameObject;
+
+public class HudPanelTests
+{
+    [Fact]
+    public void TheCourseOutWarningStaysUpForASecondHoweverSoonItIsCalledOff()
+    {
+        using var hud = new HudRace();
+        hud.Running();
+        var warning = hud.Hud.courseOutSprite!.GameObject;
+        hud.Hud.SetCourseOutSpriteActive(true);
+        hud.Race.T.StepSeconds(0.25f);
+        hud.Hud.SetCourseOutSpriteActive(false);
+        Assert.True(warning.ActiveSelf);
+        Assert.True(hud.Hud.CourseOutActiveFlg);
+
+        hud.Race.T.StepSeconds(0.8f);
+        Assert.False(hud.Hud.CourseOutActiveFlg);
+        hud.Hud.SetCourseOutSpriteActive(false);
+        Assert.False(warning.ActiveSelf);
+    }
+
+    [Fact]
+    public void PauseStopsTheGameAndResumeStartsItAgain()
+    {
+        using var hud = new HudRace();
+        hud.Running();
+        hud.Tap(RaceHudBuilder.PauseButtonName);
+        Assert.Equal(0f, hud.Race.T.World.Time.TimeScale);
+        Assert.True(hud.Race.Game.IsPause);
+        Assert.Null(GameObject.Find(MarolaGameGUIManager.RunButtonName));
+
+        hud.Tap(RaceHudBuilder.ResumeButtonName);
+        Assert.Equal(1f, hud.Race.T.World.Time.TimeScale);
+        Assert.False(hud.Race.Game.IsPause);
+        Assert.NotNull(GameObject.Find(MarolaGameGUIManager.RunButtonName));
+    }
+
+    [Fact]
+    public void ThePauseWindowsConfirmationsOpenAndCloseAndRetireLeavesForTheMenu()
+    {
+        using var hud = new HudRace();
+        hud.Running();
+        hud.Hud.OpenPauseGUI();
+        hud.Race.T.Step();
+        hud.Tap(RaceHudBuilder.PauseRetryButtonName);
+        Assert.NotNull(GameObject.Find(nameof(PauseMenu.retryWindow)));
+        hud.Tap(RaceHudBuilder.RetryNoName);
+        Assert.Null(GameObject.Find(nameof(PauseMenu.retryWindow)));
+
+        hud.Tap(RaceHudBuilder.PauseRetireButtonName);
+        hud.Tap(RaceHudBuilder.RetireYesName);
+        hud.Race.T.StepSeconds(1.5f);
+        Assert.Contains("LoadNextScene:" + Game.Core.Game.MenuSceneName, hud.Race.T.Log.Lines);
+    }
+
+    [Fact]
+    public void ClosingTheFirstTutorialRecordsItAndStartsTheReadyPhaseWithTheButtonsHidden()
+    {
+        using var hud = new HudRace(tutorialPlayed: false);
+        hud.Hud.OpenTutorialWindow();
+        hud.Race.T.Step();
+        var help = GameObject.Find(MarolaGameGUIManager.DecSpriteName)!.GetComponent<Sprite>()!;
+        Assert.Equal("help_00_en", help.SpriteName);
+
+        hud.Tap(RaceHudBuilder.TutorialCloseName);
+        Assert.True(hud.Race.Game.IsTutorialPlayed);
+        Assert.Null(GameObject.Find(MarolaGameGUIManager.TutorialName));
+        Assert.True(hud.Staging.ReadyTimeFlg);
+        Assert.True(hud.Hud.mainGUI!.ActiveSelf);
+        foreach (var hidden in new[] { MarolaGameGUIManager.RunButtonName, MarolaGameGUIManager.JumpButtonName, MarolaGameGUIManager.JumpButtonAnalogName, RaceHudBuilder.AnalogPadName, MarolaGameGUIManager.OperationSpriteName, MarolaGameGUIManager.FlagMapName })
+        {
+            Assert.Null(GameObject.Find(hidden));
+        }
+
+        Assert.NotNull(GameObject.Find(MarolaGameGUIManager.StartSpriteName));
+    }
+
+    [Fact]
+    public void OnAStandardStageTheFlagMapStaysHiddenAndUnmoved()
+    {
+        using var hud = new HudRace();
+        hud.Running();
+        hud.Race.T.StepSeconds(0.5f);
+        var map = hud.Hud.mainGUI!.Transform.Find(MarolaGameGUIManager.FlagMapName)!;
+        Assert.False(map.GameObject.ActiveSelf);
+        Assert.Equal(Vector3.Zero, new Vector3(map.Find(MarolaGameGUIManager.MapPlayerName)!.LocalPosition.X, map.Find(MarolaGameGUIManager.MapPlayerName)!.LocalPosition.Y, 0f));
+    }
+
+    [Fact]
+    public void OnAFlagHuntStageTheMapFollowsThePlayerAndDropsCaughtFlags()
+    {
+        using var hud = new HudRace(Mission.CupType.FlagHunt, 1);
+        var runner = hud.Running();
+        var map = hud.Hud.mainGUI!.Transform.Find(MarolaGameGUIManager.FlagMapName)!;
+        Assert.True(map.GameObject.ActiveSelf);
+        Assert.Equal("map_01", map.GameObject.GetComponent<Sprite>()!.SpriteName);
+
+        hud.Race.Flags.SetCatchFlag(1, true);
+        hud.Race.T.Step();
+        var p = runner.Transform.Position;
+        var expected = FlagMapProjection.Project(Mission.MapTypeNum.MapType01, p.X, p.Z, 1f, 1f);
+        var marker = map.Find(MarolaGameGUIManager.MapPlayerName)!;
+        Assert.True(Vector2.Distance(expected, new Vector2(marker.LocalPosition.X, marker.LocalPosition.Y)) < 0.1f);
+        Assert.Equal(FlagMapProjection.MarkerRotation(runner.GetPlayerAngle()), MathUtil.NormalizeDegrees(marker.LocalEulerAngles.Z), 0);
+
+        var flag0 = map.Find("Flag00")!;
+        var f = hud.Race.Flags.GetFlagPos(0);
+        Assert.True(flag0.GameObject.ActiveSelf);
+        Assert.True(Vector2.Distance(FlagMapProjection.Project(Mission.MapTypeNum.MapType01, f.X, f.Z, 1f, 1f), new Vector2(flag0.LocalPosition.X, flag0.LocalPosition.Y)) < 0.01f);
+        Assert.False(map.Find("Flag01")!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void AScriptTapsTheHudButtonsByName()
+    {
+        using var hud = new HudRace();
+        hud.Running(0.5f);
+        using var script = new ScriptedInput(hud.Race.T.World, ScriptLine.ParseAll(string.Join('\n',
+            "{\"tap\": \"RunButton\"}",
+            "{\"tap\": \"JumpButton_Analog\"}",
+            "{\"tap\": \"PauseButton\"}",
+            "{\"until_active\": \"pauseGUI\"}",
+            "{\"tap\": \"ResumeButton\"}")));
+        hud.Race.T.StepUntil(() => script.Status != ScriptStatus.Running, 300);
+
+        Assert.Equal(ScriptStatus.Finished, script.Status);
+        Assert.True(hud.Hud.CountRight >= 1);
+        Assert.True(hud.Player.RunnerAnimator!.GetBool("animJumpStart") || hud.Player.NowState == Sandsprint.Game.Race.Player2.PlayerState.Jump);
+        Assert.Equal(1f, hud.Race.T.World.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(960, 540)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1080, 1350)]
+    public void EveryRaceButtonCanBePressedOnScreenWhateverItsShape(int width, int height)
+    {
+        using var hud = new HudRace();
+        hud.Race.T.World.Screen.Width = width;
+        hud.Race.T.World.Screen.Height = height;
+        hud.Running();
+        hud.Hud.SetMainGUISpriteActive(MarolaGameGUIManager.JumpButtonAnalogName, true);
+        hud.Race.T.Step();
+        var camera = GameObject.Find(Utility.GuiCameraName)!.GetComponent<GuiCamera>()!;
+        var boxes = new List<(string Name, Vector2 Min, Vector2 Max)>();
+        foreach (var name in new[] { MarolaGameGUIManager.RunButtonName, MarolaGameGUIManager.JumpButtonAnalogName, RaceHudBuilder.PauseButtonName })
+        {
+            var button = GameObject.Find(name)!.GetComponent<UIButton>()!;
+            Assert.True(UiPointerTargetResolver.TryFindPressPoint(button, out _), name + " cannot be pressed at " + width + "x" + height);
+            Assert.True(button.TryGetLocalBox(out var centre, out var size));
+            var lo = camera.WorldToScreenPoint(button.Transform.TransformPoint(centre - new Vector3(size * 0.5f, 0f)));
+            var hi = camera.WorldToScreenPoint(button.Transform.TransformPoint(centre + new Vector3(size * 0.5f, 0f)));
+            Assert.InRange(lo.X, 0f, width);
+            Assert.InRange(hi.X, 0f, width);
+            Assert.InRange(lo.Y, 0f, height);
+            Assert.InRange(hi.Y, 0f, height);
+            boxes.Add((name, new Vector2(lo.X, lo.Y), new Vector2(hi.X, hi.Y)));
+        }
+
+        var pad = GameObject.Find(RaceHudBuilder.AnalogPadName)!.GetComponent<Sprite>()!;
+        var padCentre = camera.WorldToScreenPoint(pad.Transform.Position);
+        Assert.InRange(padCentre.X, 0f, width / 2f);
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            for (var j = i + 1; j < boxes.Count; j++)
+            {
+                var overlap = boxes[i].Min.X < boxes[j].Max.X && boxes[j].Min.X < boxes[i].Max.X && boxes[i].Min.Y < boxes[j].Max.Y && boxes[j].Min.Y < boxes[i].Max.Y;
+                Assert.False(overlap, boxes[i].Name + " overlaps " + boxes[j].Name);
+            }
+        }
+    }
+
+    [Fact]
+    public void ThePadSteersWhenTheMouseDragsItAtTwiceTheAuthoredSize()
+    {
+        using var hud = new HudRace();
+        hud.Race.T.World.Screen.Width = 1920;
+        hud.Race.T.World.Screen.Height = 1080;
+        var runner = hud.Running(0.2f);
+        var camera = GameObject.Find(Utility.GuiCameraName)!.GetComponent<GuiCamera>()!;
+        var centre = camera.WorldToScreenPoint(GameObject.Find(RaceHudBuilder.AnalogPadName)!.Transform.Position);
+        hud.Input.SetPointer(new Vector2(centre.X, centre.Y));
+        hud.Input.SetPointerButton(0, true);
+        hud.Race.T.Step();
+        var heading = runner.NewAngle;
+        hud.Input.SetPointer(new Vector2(centre.X + 400f, centre.Y));
+        hud.Race.T.Step(30);
+        Assert.InRange(runner.NewAngle - heading, 20f, 26f);
+        hud.Input.SetPointerButton(0, false);
+        hud.Race.T.Step(2);
+    }
+}
