@@ -8,7 +8,8 @@ namespace Sandsprint.Engine.Resources;
 /// </summary>
 public static class Resources
 {
-    private static readonly Dictionary<Type, List<Func<string, object?>>> mLoaders = new();
+    // Copy-on-write: registering replaces the array, so a load reads it without a lock or an allocation.
+    private static Dictionary<Type, Func<string, object?>[]> mLoaders = new();
     private static readonly Lock mLock = new();
 
     /// <summary>Registers a loader for assets of type T; loaders are asked in registration order.</summary>
@@ -17,13 +18,9 @@ public static class Resources
     {
         lock (mLock)
         {
-            if (!mLoaders.TryGetValue(typeof(T), out var list))
-            {
-                list = new List<Func<string, object?>>();
-                mLoaders[typeof(T)] = list;
-            }
-
-            list.Add(loader);
+            var next = new Dictionary<Type, Func<string, object?>[]>(mLoaders);
+            next[typeof(T)] = next.TryGetValue(typeof(T), out var list) ? [.. list, loader] : [loader];
+            mLoaders = next;
         }
     }
 
@@ -32,7 +29,7 @@ public static class Resources
     {
         lock (mLock)
         {
-            mLoaders.Clear();
+            mLoaders = new Dictionary<Type, Func<string, object?>[]>();
         }
     }
 
@@ -53,15 +50,9 @@ public static class Resources
     public static T? TryLoad<T>(string path)
         where T : class
     {
-        Func<string, object?>[] loaders;
-        lock (mLock)
+        if (!Volatile.Read(ref mLoaders).TryGetValue(typeof(T), out var loaders))
         {
-            if (!mLoaders.TryGetValue(typeof(T), out var list))
-            {
-                return null;
-            }
-
-            loaders = list.ToArray();
+            return null;
         }
 
         foreach (var loader in loaders)

@@ -71,8 +71,12 @@ public static class SoundLibrary
     /// <summary>A fresh, uncached generation of a clip (for measuring).</summary>
     internal static AudioClip Generate(string name) => mRecipes[name]();
 
+    // Every footstep asks by path: look the name up as a slice of the path, without a new string.
+    private static readonly Dictionary<string, Lazy<AudioClip>>.AlternateLookup<ReadOnlySpan<char>> mCacheBySpan =
+        mCache.GetAlternateLookup<ReadOnlySpan<char>>();
+
     private static AudioClip? Load(string path) =>
-        path.StartsWith(Folder, StringComparison.Ordinal) ? Get(path[Folder.Length..]) : null;
+        path.StartsWith(Folder, StringComparison.Ordinal) && mCacheBySpan.TryGetValue(path.AsSpan(Folder.Length), out var clip) ? clip.Value : null;
 
     private static AudioClip Music(string name, StepSequence tune) =>
         ClipBaker.Bake(name, SequenceRenderer.Render(tune, MusicRate, SeedOf(name), loop: true), MusicRate, 0.75f, fadeEnds: false);
