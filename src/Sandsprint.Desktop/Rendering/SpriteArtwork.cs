@@ -46,8 +46,10 @@ internal static class SpriteArtwork
             }
         }
 
+        // A few threads, not all: each holds a float canvas of the artwork it draws.
         var pixels = new byte[jobs.Count][];
-        Parallel.For(0, jobs.Count, () => new TextLayout(), (i, _, layout) =>
+        var parallel = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 6) };
+        Parallel.For(0, jobs.Count, parallel, () => new TextLayout(), (i, _, layout) =>
         {
             pixels[i] = SpriteRasterizer.Rasterize(jobs[i].Drawn, faces[i], layout);
             return layout;
@@ -57,9 +59,13 @@ internal static class SpriteArtwork
         {
             var (width, height) = SpriteRasterizer.CanvasSize(jobs[i].Drawn);
             atlas.Add(jobs[i].Name, width, height, pixels[i]);
+            pixels[i] = Array.Empty<byte>();
         }
 
         atlas.Upload();
+
+        // The canvases and page copies were big and short-lived: give their memory back now.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         if (jobs.Count > 0)
         {
             Debug.Log("Sprite artwork: " + jobs.Count + " sprites on " + atlas.PageCount + " atlas page(s)");

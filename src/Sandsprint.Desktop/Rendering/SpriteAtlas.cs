@@ -5,16 +5,16 @@ namespace Sandsprint.Desktop.Rendering;
 
 /// <summary>
 /// Rasterised sprites packed on shelves into a few large textures, looked up by name. Images are added
-/// on the CPU, then <see cref="Upload"/> sends new pages to the GPU and refreshes changed ones.
+/// on the CPU, then <see cref="Upload"/> sends new pages to the GPU; an image added to a page already
+/// there goes straight to its rectangle of the texture.
 /// </summary>
 internal sealed unsafe class SpriteAtlas : IDisposable
 {
-    public const int PageSize = 2048;
+    public const int PageSize = 1024;
     private const int Padding = 2;
 
     private readonly List<byte[]> mPages = new();
     private readonly List<Texture2D> mTextures = new();
-    private readonly HashSet<int> mDirty = new();
     private readonly Dictionary<string, (int Page, int X, int Y, int Width, int Height)> mPlaced = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AtlasRegion> mRegions = new(StringComparer.Ordinal);
     private int mShelfX;
@@ -50,32 +50,31 @@ internal sealed unsafe class SpriteAtlas : IDisposable
             mShelfHeight = 0;
         }
 
-        var page = mPages[^1];
-        for (var row = 0; row < height; row++)
+        var pageIndex = mPages.Count - 1;
+        if (pageIndex < mTextures.Count)
         {
-            Buffer.BlockCopy(rgba, row * width * 4, page, (((mShelfY + row) * PageSize) + mShelfX) * 4, width * 4);
+            // The page is on the GPU and its CPU copy gone: send just this image's rectangle.
+            fixed (byte* pixels = rgba)
+            {
+                Raylib.UpdateTextureRec(mTextures[pageIndex], new Rectangle(mShelfX, mShelfY, width, height), pixels);
+            }
+        }
+        else
+        {
+            var page = mPages[pageIndex];
+            for (var row = 0; row < height; row++)
+            {
+                Buffer.BlockCopy(rgba, row * width * 4, page, (((mShelfY + row) * PageSize) + mShelfX) * 4, width * 4);
+            }
         }
 
-        mPlaced[name] = (mPages.Count - 1, mShelfX, mShelfY, width, height);
-        mDirty.Add(mPages.Count - 1);
+        mPlaced[name] = (pageIndex, mShelfX, mShelfY, width, height);
         mShelfX += width + Padding;
         mShelfHeight = Math.Max(mShelfHeight, height);
     }
 
     public void Upload()
     {
-        foreach (var i in mDirty)
-        {
-            if (i < mTextures.Count)
-            {
-                fixed (byte* pixels = mPages[i])
-                {
-                    Raylib.UpdateTexture(mTextures[i], pixels);
-                }
-            }
-        }
-
-        mDirty.Clear();
         for (var i = mTextures.Count; i < mPages.Count; i++)
         {
             uint id;
@@ -87,6 +86,8 @@ internal sealed unsafe class SpriteAtlas : IDisposable
             var texture = new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             mTextures.Add(texture);
+            // 4 MB a page: once the GPU has it, the CPU copy only costs memory.
+            mPages[i] = Array.Empty<byte>();
         }
 
         foreach (var (name, p) in mPlaced)
