@@ -53,6 +53,13 @@ public sealed class ScriptedInput : IDisposable
 
     private void OnLogLine(LogLevel level, string line)
     {
+        // The log is process-wide: a line written while another world runs on its thread is not this game's.
+        var writer = World.CurrentOrNull;
+        if (writer != null && !ReferenceEquals(writer, mWorld))
+        {
+            return;
+        }
+
         if (Status == ScriptStatus.Running && mIndex < mLines.Count && mLines[mIndex].UntilLog is { } text && line.Contains(text, StringComparison.Ordinal))
         {
             mLogSeen = true;

@@ -51,6 +51,20 @@ public class ScriptedInputTests
     }
 
     [Fact]
+    public void ALogLineWrittenWhileAnotherWorldRunsOnItsThreadDoesNotMeetUntil()
+    {
+        using var t = new TestWorld();
+        using var script = Play(t, """{"until": "CompleteFadeIn", "quit": true}""");
+        var other = new World(2);
+        Debug.Log("Fade CompleteFadeIn");
+        t.World.MakeCurrent();
+        other.Dispose();
+        t.Step(2);
+
+        Assert.Equal(ScriptStatus.Running, script.Status);
+    }
+
+    [Fact]
     public void AnUnmetLineFailsAfterItsTimeoutNamingTheLine()
     {
         using var t = new TestWorld();
