@@ -102,10 +102,10 @@ public sealed class SpriteArtworkTests
         collection.Add(new SpriteDefinition
         {
             Name = collection.Name + "_banner",
-            PixelSize = new Vector2(4000f, 200f),
+            PixelSize = new Vector2(1600f, 120f),
             Shape = SpriteShape.RoundedRectangle,
             Fill = Color.FromBytes(20, 20, 220),
-            Text = new SpriteText { Content = "WIDE", Size = 150f, OutlineWidth = 6f },
+            Text = new SpriteText { Content = "WIDE", Size = 60f, OutlineWidth = 4f },
         });
         SpriteCollections.Register(collection);
 
@@ -126,8 +126,10 @@ public sealed class SpriteArtworkTests
         var frame = run.LastFrame!;
         Assert.True(PixelProbe.IsNear(frame[20, 20], (200, 40, 40), 6), "the dimmer does not cover the screen edge to edge");
         Assert.True(PixelProbe.IsNear(frame[940, 100], (200, 40, 40), 6));
-        Assert.True(PixelProbe.Count(frame, (20, 20, 220), 0, 320, 960, 520, tolerance: 12) > 960 * 100, "the banner is missing");
-        Assert.True(PixelProbe.Count(frame, (255, 255, 255), 330, 330, 630, 510, tolerance: 40) > 1000, "the banner's text is missing");
+        // The banner spans rows 360 to 480 and runs past both sides of the screen; its text sits in the middle.
+        Assert.True(PixelProbe.Count(frame, (20, 20, 220), 0, 362, 960, 478, tolerance: 12) > 960 * 116 * 3 / 4, "the banner is missing");
+        Assert.True(PixelProbe.Count(frame, (255, 255, 255), 380, 362, 580, 478, tolerance: 40) > 500, "the banner's text is missing");
+        Assert.Equal(0, PixelProbe.Count(frame, (255, 255, 255), 0, 362, 300, 478, tolerance: 40));
     }
 
     [WindowFact]
