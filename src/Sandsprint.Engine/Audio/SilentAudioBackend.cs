@@ -1,13 +1,18 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Sandsprint.Engine.Audio;
 
 /// <summary>
 /// A backend that makes no sound but keeps track of its voices like a real one would, for headless runs
-/// and tests. Its voices run on the time passed to <see cref="Update"/>.
+/// and tests. Its voices run on the time passed to <see cref="Update"/>. Voices are plain values, so
+/// starting and ending sounds allocates nothing once the tables have grown.
 /// </summary>
 public sealed class SilentAudioBackend : IAudioBackend
 {
     private readonly List<float> mClipLengths = new();
     private readonly Dictionary<int, SilentVoice> mVoices = new();
+    private readonly List<int> mEnded = new();
     private int mNextVoice = 1;
 
     /// <summary>Clips taken in so far.</summary>
@@ -25,19 +30,47 @@ public sealed class SilentAudioBackend : IAudioBackend
     public AudioVoiceHandle Start(AudioClipHandle clip, float volume, bool loop)
     {
         var id = mNextVoice++;
-        mVoices[id] = new SilentVoice(mClipLengths[clip.Id]) { Volume = volume, Loop = loop };
+        mVoices[id] = new SilentVoice { Length = mClipLengths[clip.Id], Volume = volume, Loop = loop };
         return new AudioVoiceHandle(id);
     }
 
     public void Stop(AudioVoiceHandle voice) => mVoices.Remove(voice.Id);
 
-    public void Pause(AudioVoiceHandle voice) => WithVoice(voice, v => v.Paused = true);
+    public void Pause(AudioVoiceHandle voice)
+    {
+        ref var v = ref Find(voice);
+        if (!Unsafe.IsNullRef(ref v))
+        {
+            v.Paused = true;
+        }
+    }
 
-    public void Resume(AudioVoiceHandle voice) => WithVoice(voice, v => v.Paused = false);
+    public void Resume(AudioVoiceHandle voice)
+    {
+        ref var v = ref Find(voice);
+        if (!Unsafe.IsNullRef(ref v))
+        {
+            v.Paused = false;
+        }
+    }
 
-    public void SetVolume(AudioVoiceHandle voice, float volume) => WithVoice(voice, v => v.Volume = volume);
+    public void SetVolume(AudioVoiceHandle voice, float volume)
+    {
+        ref var v = ref Find(voice);
+        if (!Unsafe.IsNullRef(ref v))
+        {
+            v.Volume = volume;
+        }
+    }
 
-    public void SetLoop(AudioVoiceHandle voice, bool loop) => WithVoice(voice, v => v.Loop = loop);
+    public void SetLoop(AudioVoiceHandle voice, bool loop)
+    {
+        ref var v = ref Find(voice);
+        if (!Unsafe.IsNullRef(ref v))
+        {
+            v.Loop = loop;
+        }
+    }
 
     public bool IsPlaying(AudioVoiceHandle voice) => mVoices.TryGetValue(voice.Id, out var v) && !v.Paused;
 
@@ -46,9 +79,10 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public void Update(float unscaledDeltaSeconds)
     {
-        List<int>? ended = null;
-        foreach (var (id, voice) in mVoices)
+        mEnded.Clear();
+        foreach (var id in mVoices.Keys)
         {
+            ref var voice = ref CollectionsMarshal.GetValueRefOrNullRef(mVoices, id);
             if (voice.Paused)
             {
                 continue;
@@ -57,37 +91,24 @@ public sealed class SilentAudioBackend : IAudioBackend
             voice.Elapsed += unscaledDeltaSeconds;
             if (!voice.Loop && voice.Elapsed >= voice.Length)
             {
-                (ended ??= new List<int>()).Add(id);
+                mEnded.Add(id);
             }
         }
 
-        if (ended != null)
+        foreach (var id in mEnded)
         {
-            foreach (var id in ended)
-            {
-                mVoices.Remove(id);
-            }
+            mVoices.Remove(id);
         }
     }
 
-    private void WithVoice(AudioVoiceHandle voice, Action<SilentVoice> change)
+    private ref SilentVoice Find(AudioVoiceHandle voice) => ref CollectionsMarshal.GetValueRefOrNullRef(mVoices, voice.Id);
+
+    private struct SilentVoice
     {
-        if (mVoices.TryGetValue(voice.Id, out var v))
-        {
-            change(v);
-        }
-    }
-
-    private sealed class SilentVoice(float length)
-    {
-        public float Length { get; } = length;
-
-        public float Elapsed { get; set; }
-
-        public float Volume { get; set; }
-
-        public bool Loop { get; set; }
-
-        public bool Paused { get; set; }
+        public float Length;
+        public float Elapsed;
+        public float Volume;
+        public bool Loop;
+        public bool Paused;
     }
 }
