@@ -19,6 +19,23 @@ public sealed class DemoSceneTests
     }
 
     [WindowFact]
+    public void The_screenshot_key_writes_a_png_into_the_data_folder()
+    {
+        using var run = new WindowRun();
+        run.Run(DemoScene.Build, 5, eachFrame: (runner, frame) =>
+        {
+            if (frame == 2)
+            {
+                runner.RequestScreenshot();
+            }
+        });
+
+        var shots = Directory.GetFiles(Path.Combine(run.DataDir, "screenshots"), "*.png");
+        Assert.Single(shots);
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, File.ReadAllBytes(shots[0])[..4]);
+    }
+
+    [WindowFact]
     public void Drawing_a_steady_scene_allocates_nothing_and_uploads_nothing_new()
     {
         long allocated = 0;

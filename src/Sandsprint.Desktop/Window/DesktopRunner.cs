@@ -25,6 +25,7 @@ internal sealed class DesktopRunner : IDisposable
     private readonly SpriteAtlas mAtlas;
     private readonly SceneRenderer mRenderer;
     private bool mScreenshotTaken;
+    private bool mScreenshotRequested;
     private bool mFirstFrameReported;
 
     public DesktopRunner(DesktopRunOptions options)
@@ -115,6 +116,9 @@ internal sealed class DesktopRunner : IDisposable
         }
     }
 
+    /// <summary>Writes the next frame to screenshots/ in the data folder, as F12 does.</summary>
+    public void RequestScreenshot() => mScreenshotRequested = true;
+
     public void Dispose()
     {
         mRenderer.Dispose();
@@ -133,8 +137,9 @@ internal sealed class DesktopRunner : IDisposable
             ScreenCapture.WritePng(file, width, height);
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        if (Raylib.IsKeyPressed(KeyboardKey.F12) || mScreenshotRequested)
         {
+            mScreenshotRequested = false;
             var name = "sandsprint-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png";
             ScreenCapture.WritePng(Path.Combine(mDataFolder, "screenshots", name), width, height);
         }
