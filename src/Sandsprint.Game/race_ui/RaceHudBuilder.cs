@@ -34,7 +34,7 @@ public static class RaceHudBuilder
     public const string RetireNoName = "RetireNoButton";
 
     /// <summary>Where the middle of the flag map sits on the authored screen.</summary>
-    public static readonly Vector2 FlagMapCentre = new(-345f, 172f);
+    public static readonly Vector2 FlagMapCentre = new(-330f, 160f);
 
     // Depths: nearer the GUI camera (lower z) draws on top and takes the press.
     private const float PanelZ = 0f;
@@ -164,8 +164,10 @@ public static class RaceHudBuilder
     {
         var tutorial = Child(root, MarolaGameGUIManager.TutorialName, new Vector3(0f, 0f, TutorialZ));
         var dim = Backdrop(tutorial, TutorialDimName, 1f);
-        SpriteChild(tutorial, MarolaGameGUIManager.DecSpriteName, RaceHudSprites.HelpName(GameLanguage.IsJapanese), new Vector3(0f, -4f, 0f));
-        var close = Button(tutorial, TutorialCloseName, RaceHudSprites.Local(RaceHudSprites.TutorialClose), new Vector3(0f, -222f, -1f), out _);
+        var panel = SpriteChild(tutorial, MarolaGameGUIManager.DecSpriteName, RaceHudSprites.HelpName(GameLanguage.IsJapanese), new Vector3(0f, -4f, 0f));
+
+        // Buttons ride on their panel, so the window keeps its shape on any screen.
+        var close = Button(panel.GameObject, TutorialCloseName, RaceHudSprites.Local(RaceHudSprites.TutorialClose), new Vector3(0f, -218f, -1f), out _);
         close.TargetObject = root;
         close.ClickMessage = nameof(MarolaGameGUIManager.CloseTutorialWindow);
         dim.GameObject.SetActive(false);
@@ -179,10 +181,10 @@ public static class RaceHudBuilder
         var pauseGui = Child(root, nameof(MarolaGameGUIManager.pauseGUI), new Vector3(0f, 0f, PauseZ));
         var menu = pauseGui.AddComponent<PauseMenu>();
         Backdrop(pauseGui, "PauseDim", 2f);
-        SpriteChild(pauseGui, "PauseWindow", RaceHudSprites.Local(RaceHudSprites.PauseWindow), new Vector3(0f, 0f, 1f));
-        Action(pauseGui, ResumeButtonName, RaceHudSprites.Resume, new Vector3(0f, 62f, 0f), root, nameof(MarolaGameGUIManager.ClosePauseGUI));
-        Action(pauseGui, PauseRetryButtonName, RaceHudSprites.Retry, new Vector3(0f, -32f, 0f), pauseGui, nameof(PauseMenu.OpenRetryWindow));
-        Action(pauseGui, PauseRetireButtonName, RaceHudSprites.Retire, new Vector3(0f, -126f, 0f), pauseGui, nameof(PauseMenu.OpenRetireWindow));
+        var panel = SpriteChild(pauseGui, "PauseWindow", RaceHudSprites.Local(RaceHudSprites.PauseWindow), new Vector3(0f, 0f, 1f)).GameObject;
+        Action(panel, ResumeButtonName, RaceHudSprites.Resume, new Vector3(0f, 62f, -1f), root, nameof(MarolaGameGUIManager.ClosePauseGUI));
+        Action(panel, PauseRetryButtonName, RaceHudSprites.Retry, new Vector3(0f, -32f, -1f), pauseGui, nameof(PauseMenu.OpenRetryWindow));
+        Action(panel, PauseRetireButtonName, RaceHudSprites.Retire, new Vector3(0f, -126f, -1f), pauseGui, nameof(PauseMenu.OpenRetireWindow));
 
         menu.retryWindow = Confirmation(pauseGui, nameof(PauseMenu.retryWindow), RaceHudSprites.RetryConfirm,
             (RetryYesName, root, nameof(RaceResultWindow.Retry)), (RetryNoName, pauseGui, nameof(PauseMenu.CloseRetryWindow)));
@@ -196,9 +198,9 @@ public static class RaceHudBuilder
     {
         var window = Child(pauseGui, name, new Vector3(0f, 0f, ConfirmZ - PauseZ));
         Backdrop(window, name + "Dim", 1f);
-        SpriteChild(window, name + "Panel", RaceHudSprites.Local(art), new Vector3(0f, 0f, 0.5f));
-        Action(window, yes.Name, RaceHudSprites.Yes, new Vector3(-122f, -78f, 0f), yes.Target, yes.Message);
-        Action(window, no.Name, RaceHudSprites.No, new Vector3(122f, -78f, 0f), no.Target, no.Message);
+        var panel = SpriteChild(window, name + "Panel", RaceHudSprites.Local(art), new Vector3(0f, 0f, 0.5f)).GameObject;
+        Action(panel, yes.Name, RaceHudSprites.Yes, new Vector3(-122f, -78f, -0.5f), yes.Target, yes.Message);
+        Action(panel, no.Name, RaceHudSprites.No, new Vector3(122f, -78f, -0.5f), no.Target, no.Message);
         window.SetActive(false);
         return window;
     }

@@ -15,11 +15,11 @@ public static class HelpText
         "Gamepad: A start / run, B jump, stick steer, Start pause";
 
     public const string Japanese =
-        "スタート　笛が鳴ったらスタート！はやいとフライング\n" +
-        "ダッシュ　RUN をれんだ\n" +
-        "まがる　パッドをドラッグ\n" +
-        "ジャンプ　砂のお城をとびこえる\n" +
-        "ダイブ　緑になったら JUMP で旗にとびつく！\n" +
+        "スタート：笛が鳴ったらスタート！はやいとフライング\n" +
+        "ダッシュ：RUN をれんだ\n" +
+        "まがる：パッドをドラッグ\n" +
+        "ジャンプ：砂のお城をとびこえる\n" +
+        "ダイブ：緑になったら JUMP で旗にとびつく！\n" +
         "\n" +
         "キー：Space スタート・ダッシュ、← → ダッシュと曲がる、\n" +
         "X か ↑ ジャンプ、Esc ポーズ\n" +

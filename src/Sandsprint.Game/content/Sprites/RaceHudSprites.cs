@@ -48,7 +48,7 @@ public static class RaceHudSprites
     public const float DimArtworkSize = 32f;
 
     /// <summary>Art pixels per map unit: the flag map object is drawn this many times larger than its units.</summary>
-    public const float MapDetail = 4f;
+    public const float MapDetail = 5f;
 
     // The FlagHunt courses: 16 m of sand across, from 3 m behind the start line to 22 m ahead of it.
     public const float FlagHuntHalfWidth = 8f;
@@ -140,7 +140,7 @@ public static class RaceHudSprites
         c.Add(new SpriteDefinition
         {
             Name = MapPlayer,
-            PixelSize = new Vector2(44f, 44f),
+            PixelSize = new Vector2(34f, 34f),
             Shape = SpriteShape.Arrow,
             ShapeRotation = 90f,
             Fill = mRed,
@@ -150,7 +150,7 @@ public static class RaceHudSprites
         c.Add(new SpriteDefinition
         {
             Name = MapFlag,
-            PixelSize = new Vector2(40f, 40f),
+            PixelSize = new Vector2(28f, 28f),
             Shape = SpriteShape.None,
             Icon = SpriteIcon.Flag,
             IconScale = 1f,
