@@ -23,7 +23,7 @@ public sealed class AutoplayStageTests
         Assert.True(bot.Tally.RoundsStarted >= 1);
         Assert.Equal(bot.Tally.RoundsStarted, bot.Tally.RoundsWon + bot.Tally.RoundsMissed);
         Assert.Equal(1, bot.Tally.StagesEntered);
-        Assert.DoesNotContain(game.Errors, e => !e.Contains(ScriptedStageTests.UnsupportedVibrator, StringComparison.Ordinal));
+        Assert.Empty(game.Errors);
         Assert.DoesNotContain(game.T.Log.Lines, l => l.Contains("Autoplay: waited", StringComparison.Ordinal));
     }
 

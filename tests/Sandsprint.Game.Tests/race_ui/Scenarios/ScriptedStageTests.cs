@@ -6,8 +6,6 @@ namespace Sandsprint.Game.Tests.RaceUi.Scenarios;
 /// </summary>
 public sealed class ScriptedStageTests
 {
-    /// <summary>The desktop has no vibrator; the game says so once per run, as an error line by design.</summary>
-    public const string UnsupportedVibrator = "対象の機種は対応しておりません";
 
     private const string ToTheSignal = """
         {"tap": "TutorialCloseButton", "timeout": 90}
@@ -71,7 +69,7 @@ public sealed class ScriptedStageTests
 
         var seen = game.LinesWith(milestones);
         Assert.True(IsInOrder(seen, milestones), why + ": " + string.Join(" | ", seen));
-        Assert.DoesNotContain(game.Errors, e => !e.Contains(UnsupportedVibrator, StringComparison.Ordinal));
+        Assert.Empty(game.Errors);
     }
 
     // Each milestone appears, and after the one before it.
