@@ -23,7 +23,4 @@ internal sealed record DesktopRunOptions
     /// timed runs): GLFW and Mesa do not reliably survive a window being closed and opened again.
     /// </summary>
     public bool KeepWindowOpen { get; init; }
-
-    /// <summary>Texts the game will show, so their characters are in the font atlases from the start.</summary>
-    public IReadOnlyList<string> PreloadTexts { get; init; } = Array.Empty<string>();
 }

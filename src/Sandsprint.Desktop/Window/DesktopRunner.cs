@@ -36,11 +36,6 @@ internal sealed class DesktopRunner : IDisposable
         mWindow = new GameWindow(mDataFolder, options.Size, vsync, options.KeepWindowOpen);
         Raylib.SetTargetFPS(Math.Max(0, options.Fps));
         mFonts = new FontSet(FontLocator.Locate());
-        foreach (var text in options.PreloadTexts)
-        {
-            mFonts.FontFor(text);
-        }
-
         Audio = AudioBackends.Create(options.Mute);
         mAtlas = new SpriteAtlas();
         SpriteArtwork.Build(mAtlas, mFonts, SpriteCollections.All);
