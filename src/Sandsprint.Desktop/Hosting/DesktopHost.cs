@@ -1,6 +1,7 @@
 using Sandsprint.Desktop.CommandLine;
 using Sandsprint.Desktop.Rendering;
 using Sandsprint.Desktop.Window;
+using GameHub = Sandsprint.Game.Core.Game;
 
 namespace Sandsprint.Desktop.Hosting;
 
@@ -21,6 +22,17 @@ public static class DesktopHost
         DemoScene.ShowUntilTheGameHasScenes(session.World);
         using var runner = new DesktopRunner(runOptions);
         session.World.SetService(runner.Audio);
-        return runner.Run(session.World, session.Step, session.RequestQuit);
+        var saved = false;
+        return runner.Run(session.World, session.Step, () =>
+        {
+            // Closing the window is the player's way out: keep what the hub holds.
+            if (!saved && GameHub.IsAlive)
+            {
+                saved = true;
+                GameHub.Instance!.Save();
+            }
+
+            session.RequestQuit();
+        });
     }
 }
