@@ -201,4 +201,69 @@ public class HudPanelTests
         hud.Input.SetPointerButton(0, false);
         hud.Race.T.Step(2);
     }
+
+    [Fact]
+    public void TheJumpButtonLightsUpWhenADiveWouldReachAFlagAndATapThenDives()
+    {
+        using var hud = new HudRace();
+        var runner = hud.Running(0.8f);
+        hud.Hud.SetMainGUISpriteActive(MarolaGameGUIManager.JumpButtonAnalogName, true);
+        hud.Race.KeepOnlyFlag(0);
+        var art = hud.Hud.JumpButton_Analog!.GameObject.GetComponent<Sprite>()!;
+        hud.Race.Place(runner, hud.Race.Flags.GetFlagPos(0) - new Vector3(0f, 0f, 8f), 0f);
+        hud.Race.T.Step();
+        Assert.Equal(RaceHudSprites.JumpButton, art.SpriteName);
+
+        // Within the dive window at the speed the run input holds.
+        runner.runSpeed = 0.62f;
+        hud.Race.Place(runner, hud.Race.Flags.GetFlagPos(0) - new Vector3(0f, 0f, 0.8f * runner.SpeedMetres), 0f);
+        hud.Race.T.Step();
+        Assert.Equal(RaceHudSprites.JumpCatchButton, art.SpriteName);
+        hud.Press(MarolaGameGUIManager.JumpButtonAnalogName);
+        Assert.Equal(Sandsprint.Game.Race.Player2.PlayerState.JumpCatch, runner.NowState);
+    }
+
+    [Fact]
+    public void FingersOnTheJumpAndRunButtonsTogetherHopOnceThroughTheJumpButtonAlone()
+    {
+        using var hud = new HudRace();
+        var animator = hud.Running(0.5f).RunnerAnimator!;
+        hud.Hud.SetMainGUISpriteActive(MarolaGameGUIManager.JumpButtonAnalogName, true);
+        hud.Race.T.Step();
+        Assert.True(UiPointerTargetResolver.TryFindPressPoint(hud.Hud.RunButton!, out var run));
+        Assert.True(UiPointerTargetResolver.TryFindPressPoint(hud.Hud.JumpButton_Analog!, out var jump));
+        hud.Input.SetRawTouches(new[] { (1, run), (2, jump) });
+        hud.Race.T.Step();
+        Assert.True(animator.GetBool("animJumpStart"));
+        Assert.True(hud.Hud.TouchRight);
+        Assert.False(hud.Hud.TouchLeft);
+
+        hud.Race.T.StepSeconds(0.5f);
+        Assert.False(hud.Hud.TouchLeft);
+        hud.Input.SetRawTouches(Array.Empty<(int, Vector2)>());
+        hud.Race.T.Step(2);
+        Assert.False(hud.Hud.TouchRight);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OnlyDebugRunsHaveTheRestartButtonAndItRunsTheRoundAgain(bool debug)
+    {
+        using var race = new Sandsprint.Game.Tests.Race.RaceTestWorld();
+        race.T.Options.HudInput = true;
+        race.T.Options.Debug = debug;
+        race.StartStage(Mission.CupType.Standard, 0);
+        var restart = GameObject.Find(MarolaGameGUIManager.RestartButtonName);
+        Assert.Equal(debug, restart != null);
+        if (!debug)
+        {
+            return;
+        }
+
+        using var script = new ScriptedInput(race.T.World, ScriptLine.ParseAll("{\"tap\": \"ReStart\"}"));
+        race.T.StepSeconds(2f);
+        Assert.Contains("ReStart", race.T.Log.Lines);
+        Assert.Contains("LoadNextScene:Standard00", race.T.Log.Lines);
+    }
 }
