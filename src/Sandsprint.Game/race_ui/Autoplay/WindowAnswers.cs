@@ -27,6 +27,9 @@ public sealed class WindowAnswers
     /// <summary>Seconds after a press before the same window is pressed again (it may be fading out).</summary>
     public const float RetapSeconds = 1.5f;
 
+    /// <summary>While no window is open the scene is searched for one only every few frames: a search walks every object.</summary>
+    public const int ScanEveryFrames = 4;
+
     private static readonly string[] mOrder =
     [
         AutoplayNames.VideoCard, AutoplayNames.RetryOffer, AutoplayNames.FalseStartNotice, AutoplayNames.StageNotice,
@@ -78,6 +81,11 @@ public sealed class WindowAnswers
     /// </summary>
     public bool Step(double now, string roundKey, bool racing)
     {
+        if (mCurrent == null && mWorld.Time.FrameCount % ScanEveryFrames != 0)
+        {
+            return false;
+        }
+
         var window = FindOpenWindow(racing, out var name);
         if (window == null || name == null)
         {
