@@ -26,6 +26,10 @@ public sealed class StandInMenu : Component
         var root = new GameObject("StandInMenu");
         root.AddComponent<StandInMenu>();
 
+        var backdrop = new GameObject("Backdrop");
+        backdrop.Transform.Position = new Vector3(0, 0, 20);
+        backdrop.AddComponent<Sprite>().SetSprite(art, StandInMenuSprites.Backdrop);
+        backdrop.AddComponent<AutoScaleSprite>().mScaleXY = true;
         AddSprite(root, art, "Panel", StandInMenuSprites.Panel, new Vector3(0, -10, 10));
         AddSprite(root, art, "Title", StandInMenuSprites.Title, new Vector3(0, 220, 0));
         AddSprite(root, art, "StandardHeader", StandInMenuSprites.StandardHeader, new Vector3(0, 160, 0));

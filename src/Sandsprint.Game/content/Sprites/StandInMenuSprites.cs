@@ -11,6 +11,7 @@ public static class StandInMenuSprites
     public const string StageButton = "standin_stage_button";
     public const string ClearedButton = "standin_stage_button_clear";
     public const string Panel = "standin_panel";
+    public const string Backdrop = "standin_backdrop";
     public const string Title = "standin_title";
     public const string StandardHeader = "standin_header_standard";
     public const string FlagHuntHeader = "standin_header_flaghunt";
@@ -33,6 +34,13 @@ public static class StandInMenuSprites
             var collection = new SpriteCollection(CollectionName)
                 .Add(Button(StageButton, sand, Color.FromBytes(255, 246, 214), deepSea))
                 .Add(Button(ClearedButton, Color.FromBytes(255, 214, 90), Color.FromBytes(255, 240, 170), Color.FromBytes(150, 90, 10)))
+                .Add(new SpriteDefinition
+                {
+                    Name = Backdrop,
+                    PixelSize = new Vector2(960, 540),
+                    Fill = Color.FromBytes(120, 200, 240),
+                    FillBottom = Color.FromBytes(240, 214, 160),
+                })
                 .Add(new SpriteDefinition
                 {
                     Name = Panel,
