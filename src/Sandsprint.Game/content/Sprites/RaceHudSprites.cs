@@ -219,9 +219,6 @@ public static class RaceHudSprites
             FillBottom = mSandDeep,
             OutlineWidth = 2f * MapDetail,
             OutlineColor = mSea,
-            Icon = SpriteIcon.Flag,
-            IconColor = Color.White.WithAlpha(0.35f),
-            IconScale = 0.45f,
         };
     }
 
