@@ -6,7 +6,8 @@ namespace Sandsprint.Desktop.Rendering;
 
 /// <summary>
 /// Rasterises every registered sprite definition once into the atlas. Japanese artwork without a
-/// Japanese font shows its English fallback instead.
+/// Japanese font shows its English fallback instead; artwork bigger than a page is drawn smaller by the
+/// rasteriser (text and outlines with it) and stretched back by its quad.
 /// </summary>
 internal static class SpriteArtwork
 {
@@ -20,7 +21,7 @@ internal static class SpriteArtwork
             {
                 if (seen.Add(definition.Name))
                 {
-                    jobs.Add((definition.Name, FitToPage(Choose(definition, fonts, collections))));
+                    jobs.Add((definition.Name, Choose(definition, fonts, collections)));
                 }
             }
         }
@@ -70,30 +71,6 @@ internal static class SpriteArtwork
         {
             Debug.Log("Sprite artwork: " + jobs.Count + " sprites on " + atlas.PageCount + " atlas page(s)");
         }
-    }
-
-    /// <summary>
-    /// Artwork larger than an atlas page is drawn at the largest size that fits; the quad keeps the
-    /// authored size, so it is only stretched (fine for the flat backdrops that are that big).
-    /// </summary>
-    private static SpriteDefinition FitToPage(SpriteDefinition definition)
-    {
-        const float limit = SpriteAtlas.PageSize - 8;
-        var size = definition.PixelSize;
-        var largest = MathF.Max(size.X, size.Y);
-        if (largest <= limit)
-        {
-            return definition;
-        }
-
-        var scale = limit / largest;
-        Debug.LogWarning("Sprite \"" + definition.Name + "\" is " + size.X + "x" + size.Y + ", larger than an atlas page; it is drawn at " + MathF.Floor(size.X * scale) + "x" + MathF.Floor(size.Y * scale) + " and stretched.");
-        return definition with
-        {
-            PixelSize = new System.Numerics.Vector2(MathF.Floor(size.X * scale), MathF.Floor(size.Y * scale)),
-            CornerRadius = definition.CornerRadius * scale,
-            OutlineWidth = definition.OutlineWidth * scale,
-        };
     }
 
     private static SpriteDefinition Choose(SpriteDefinition definition, FontSet fonts, IReadOnlyList<SpriteCollection> collections)
