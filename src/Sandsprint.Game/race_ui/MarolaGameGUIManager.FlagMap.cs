@@ -11,6 +11,8 @@ public sealed partial class MarolaGameGUIManager
     public const string MapPlayerName = "Player";
     public const string MapFlagPrefix = "Flag";
 
+    private readonly Transform?[] mFlagIcons = new Transform?[FlagManager.flagMaxNum];
+
     private void UpdateFlagMap()
     {
         if (!IsFlagHunt || mData == null)
@@ -43,7 +45,7 @@ public sealed partial class MarolaGameGUIManager
 
         for (var n = 0; n < flags.FlagNowNum; n++)
         {
-            var icon = map.Transform.Find(MapFlagPrefix + DataPaths.TwoDigits(n));
+            var icon = FlagIcon(map.Transform, n);
             if (icon == null)
             {
                 continue;
@@ -54,6 +56,17 @@ public sealed partial class MarolaGameGUIManager
             var position = flags.GetFlagPos(n);
             Place(icon, FlagMapProjection.Project(type, position.X, position.Z, r.X, r.Y));
         }
+    }
+
+    // Looked up once per flag number, so a steady frame builds no names.
+    private Transform? FlagIcon(Transform map, int n)
+    {
+        if (n >= mFlagIcons.Length)
+        {
+            return null;
+        }
+
+        return mFlagIcons[n] ??= map.Find(MapFlagPrefix + DataPaths.TwoDigits(n));
     }
 
     // The map's depth stays as authored.
