@@ -78,7 +78,9 @@ public static class RunnerTemplates
         var leftHand = Child(hip, LeftHandName, new Vector3(-0.32f, 0.05f, 0.1f));
 
         var menuCamera = CameraChild(root, CharacterModelManager.MenuCameraName, new Vector3(0.6f, 1.1f, 3.2f), new Vector3(5f, 190f, 0f));
-        var gameCamera = CameraChild(root, CharacterModelManager.GameCameraName, new Vector3(0f, 1.8f, -2f), new Vector3(15f, 0f, 0f));
+        // Far enough back and up that the runner fills the lower middle of the screen and the flags stay in view.
+        var followCameraLength = new Vector3(0f, 2.6f, 4.2f);
+        var gameCamera = CameraChild(root, CharacterModelManager.GameCameraName, new Vector3(0f, followCameraLength.Y, -followCameraLength.Z), new Vector3(15f, 0f, 0f));
         gameCamera.Tag = Camera.MainCameraTag;
         var demoCamera = CameraChild(root, Player2.DemoCameraName, new Vector3(1.8f, 1.2f, 2.2f), new Vector3(10f, 210f, 0f));
         demoCamera.SetActive(false);
@@ -92,6 +94,7 @@ public static class RunnerTemplates
         runner.faceRenderer = faceRenderer;
         runner.leftHand = leftHand.Transform;
         runner.mGameCamera = gameCamera;
+        runner.mGameCameraLength = followCameraLength;
         runner.mResultCameraObj = resultCamera;
         runner.mDushMotionRate = new[] { 0.25f, 0.55f, 0.85f, 1.15f };
         runner.mStartDushRotate = new[] { 178f, 165f };
