@@ -33,7 +33,7 @@ public static class RaceStagingBuilder
 
     private const float BannerY = 150f;
     private const float OffscreenY = 430f;
-    private static readonly float[] mTitlePartX = { -355f, -262f, -160f, 140f };
+    private static readonly float[] mTitlePartX = { -395f, -300f, -160f, 130f };
     private const float TitlePartY = 165f;
 
     /// <summary>Builds both halves; the HUD object gets the result window component.</summary>
@@ -66,8 +66,8 @@ public static class RaceStagingBuilder
             staging.TitleStrAnimation[i] = part.GameObject;
         }
 
-        staging.TitleStageNumAnimation[0] = AddSprite(root, nameof(GameProductionManager.TitleStageNumAnimation) + "0", RaceStagingSprites.TitleRound, new Vector3(290f, 95f, BannerZ));
-        staging.TitleStageNumAnimation[1] = AddSprite(root, nameof(GameProductionManager.TitleStageNumAnimation) + "1", RaceStagingSprites.RoundNumberName(1), new Vector3(395f, 95f, BannerZ));
+        staging.TitleStageNumAnimation[0] = AddSprite(root, nameof(GameProductionManager.TitleStageNumAnimation) + "0", RaceStagingSprites.TitleRound, new Vector3(280f, 95f, BannerZ));
+        staging.TitleStageNumAnimation[1] = AddSprite(root, nameof(GameProductionManager.TitleStageNumAnimation) + "1", RaceStagingSprites.RoundNumberName(1), new Vector3(405f, 95f, BannerZ));
 
         staging.ReadyAnimation = AddSprite(root, nameof(GameProductionManager.ReadyAnimation), Local(RaceStagingSprites.ReadyFrame), new Vector3(0f, 60f, BannerZ));
         for (var i = 0; i < GameProductionManager.ReadyStepCount; i++)

@@ -197,8 +197,8 @@ public static class RaceStagingSprites
         c.Add(new SpriteDefinition { Name = Dim, PixelSize = new Vector2(DimSize, DimSize), Fill = Color.Black.WithAlpha(0.5f) });
         Panel(c, RetryWindow, new Vector2(600f, 340f), mOrange);
         Words(c, RetryTitle + "_jp", RetryTitle + "_en", "動画を見て\nもう一度走る？", "Watch a video\nto run this round again?", new Vector2(540f, 140f), 40f);
-        Button(c, RetryAccept, "動画を見る", "WATCH", mGreen, mGreenDeep, SpriteIcon.Play);
-        Button(c, RetryDecline, "やめる", "NO THANKS", mGrey, mGreyDeep, SpriteIcon.Cross);
+        Button(c, RetryAccept, "見る", "WATCH", mGreen, mGreenDeep, SpriteIcon.Play);
+        Button(c, RetryDecline, "やめる", "NO", mGrey, mGreyDeep, SpriteIcon.Cross);
     }
 
     private static void AddResult(SpriteCollection c)
