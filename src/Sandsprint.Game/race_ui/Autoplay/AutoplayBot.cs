@@ -35,6 +35,7 @@ public sealed class AutoplayBot : IDisposable
     private (string Scene, MarolaGameBase.GameState? Round, Player2.PlayerState? Runner, string? Window, int RoundNumber) mProgress;
     private double mProgressAt;
     private double mEscapeSince = -1;
+    private double mMenuPressedAt = -1;
     private bool mStageOverTold;
     private string? mMenuChoice;
     private bool mSceneLoaded;
@@ -55,8 +56,6 @@ public sealed class AutoplayBot : IDisposable
     }
 
     public AutoplayTally Tally { get; } = new();
-
-    public StagePicker Picker => mPicker;
 
     /// <summary>Starts a bot for the world and keeps it as the world's service.</summary>
     public static AutoplayBot Install(World world)
@@ -109,6 +108,7 @@ public sealed class AutoplayBot : IDisposable
         mScene = scene;
         mSceneSince = Now;
         mEscapeSince = -1;
+        mMenuPressedAt = -1;
         mMenuChoice = null;
         mDriver.Reset();
         mWindows.Reset();
@@ -151,9 +151,9 @@ public sealed class AutoplayBot : IDisposable
         }
 
         // The button stays pressable until the fade-out ends; one press is enough.
-        if (mEscapeSince < 0 && mHands.TryTap(mMenuChoice))
+        if (mMenuPressedAt < 0 && mHands.TryTap(mMenuChoice))
         {
-            mEscapeSince = Now;
+            mMenuPressedAt = Now;
         }
     }
 
@@ -213,7 +213,7 @@ public sealed class AutoplayBot : IDisposable
             return;
         }
 
-        if (Now - mProgressAt < StuckSeconds || mEscapeSince >= 0 && !mInMenu)
+        if (Now - mProgressAt < StuckSeconds || mEscapeSince >= 0)
         {
             return;
         }
@@ -224,7 +224,7 @@ public sealed class AutoplayBot : IDisposable
         {
             AutoplayTally.Warn("waited " + seconds + " s in the menu for " + mMenuChoice + " to load; trying the next stage");
             mMenuChoice = null;
-            mEscapeSince = -1;
+            mMenuPressedAt = -1;
         }
         else if (mInRace)
         {
@@ -254,19 +254,19 @@ public sealed class AutoplayBot : IDisposable
         };
     }
 
-    // The player's way out: pause, retire, yes. If the pause window cannot be reached, the hub's own step to the menu.
+    // The player's way out: pause, retire, yes. If that does not lead anywhere in time, the hub's own step to the
+    // menu; should even that not load it, the watch starts over and says so again.
     private void Escape()
     {
-        if (mHands.TryTap(AutoplayNames.RetireYes) || mHands.TryTap(AutoplayNames.PauseRetire) || mHands.TryTap(AutoplayNames.PauseButton))
+        if (Now - mEscapeSince >= EscapeSeconds)
         {
+            AutoplayTally.Warn("the way out through the pause window did not work in " + EscapeSeconds + " s; asking the hub for the menu");
+            mEscapeSince = -1;
+            mProgressAt = Now;
+            Core.Game.Instance?.ReturnToMenu();
             return;
         }
 
-        if (Now - mEscapeSince >= EscapeSeconds && Core.Game.Instance is { } game)
-        {
-            AutoplayTally.Warn("the way out through the pause window did not work in " + EscapeSeconds + " s; asking the hub for the menu");
-            mEscapeSince = double.MaxValue;
-            game.ReturnToMenu();
-        }
+        _ = mHands.TryTap(AutoplayNames.RetireYes) || mHands.TryTap(AutoplayNames.PauseRetire) || mHands.TryTap(AutoplayNames.PauseButton);
     }
 }

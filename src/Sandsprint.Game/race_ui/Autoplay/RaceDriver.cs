@@ -173,7 +173,7 @@ public sealed class RaceDriver
     {
         var flags = Flags;
         var target = flags == null ? -1 : TargetFlag(runner, flags);
-        if (flags == null || target < 0 || MarolaGameBase.GameState.Result == Director?.NowGameState)
+        if (flags == null || target < 0)
         {
             mHands.SetStick(Vector2.Zero);
             return;
