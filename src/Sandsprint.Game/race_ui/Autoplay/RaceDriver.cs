@@ -8,7 +8,7 @@ namespace Sandsprint.Game.RaceUi.Autoplay;
 /// The bot's play in a round, through the HUD's controls only: the start button a moment after the
 /// start signal (never before it), run presses at a steady pace while the runner rises and runs, the
 /// pad pushed sideways toward the flag it goes for, and the jump button when a dive would reach that
-/// flag. It reads the race (round state, runner, flags) the way a player watches the screen.
+/// flag or a sand castle lies in the way. It reads the race (round state, runner, flags) the way a player watches the screen.
 /// </summary>
 public sealed class RaceDriver
 {
@@ -24,12 +24,21 @@ public sealed class RaceDriver
 
     private const float DiveFrontAngle = 45f;
 
+    // A hop leaves the ground about 0.2 s after the press and lands 0.5 s later; a castle's trigger and the
+    // runner's capsule meet within about 0.8 m of the castle. Pressing at 0.2 s of travel plus 1.1 m clears it
+    // from about 5 m/s up; slower than that a hop cannot clear it and the bot runs on.
+    private const float HopRiseSeconds = 0.2f;
+    private const float HopClearance = 1.1f;
+    private const float HopMinSpeed = 5f;
+    private const float CastleHalfWidth = 0.9f;
+
     private readonly World mWorld;
     private readonly BotHands mHands;
     private MarolaGameBase? mDirector;
     private CharacterModelManager? mModels;
     private FlagManager? mFlags;
     private GameProductionManager? mStaging;
+    private List<Castle>? mCastles;
     private double mStartAt = -1;
     private double mNextRunTap;
     private bool mStarted;
@@ -73,6 +82,7 @@ public sealed class RaceDriver
         mModels = null;
         mFlags = null;
         mStaging = null;
+        mCastles = null;
         mStartAt = -1;
         mNextRunTap = 0;
         mStarted = false;
@@ -124,7 +134,7 @@ public sealed class RaceDriver
             return RaceEvent.None;
         }
 
-        if (state == Player2.PlayerState.Dush && DiveWouldReach(runner) && TapJump())
+        if (state == Player2.PlayerState.Dush && (DiveWouldReach(runner) || CastleAhead(runner)) && TapJump())
         {
             return RaceEvent.None;
         }
@@ -167,6 +177,38 @@ public sealed class RaceDriver
 
         var flag = flags.NearestFreeFlag(runner.Transform.Position);
         return flag >= 0 && CourseMath.FacingAngle(runner.GetPlayerAngle(), runner.Transform.Position, flags.GetFlagPos(flag)) < DiveFrontAngle;
+    }
+
+    // An unbroken castle in the runner's path, at the distance where a hop now clears it.
+    private bool CastleAhead(Player2 runner)
+    {
+        var speed = runner.SpeedMetres;
+        if (speed < HopMinSpeed || runner.StumbleFlag)
+        {
+            return false;
+        }
+
+        mCastles ??= EngineObject.FindObjectsOfType<Castle>();
+        var heading = runner.GetPlayerAngle();
+        var position = runner.Transform.Position;
+        var pressAt = (speed * HopRiseSeconds) + HopClearance;
+        foreach (var castle in mCastles)
+        {
+            if (castle == null || castle.BreakFlg)
+            {
+                continue;
+            }
+
+            var at = castle.Transform.Position;
+            var distance = CourseMath.FlatDistance(position, at);
+            var angle = CourseMath.FacingAngle(heading, position, at);
+            if (distance <= pressAt && angle < 90f && distance * MathF.Sin(angle * MathUtil.Deg2Rad) < CastleHalfWidth)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Steer(Player2 runner)
