@@ -83,7 +83,7 @@ public static class RaceHudBuilder
 
         hud.RunButton = Button(main, MarolaGameGUIManager.RunButtonName, RaceHudSprites.RunButton, new Vector3(370f, -162f, 0f), out _);
         hud.JumpButton_Analog = Button(main, MarolaGameGUIManager.JumpButtonAnalogName, RaceHudSprites.JumpButton, new Vector3(190f, -182f, 0f), out _);
-        hud.JumpButton = Button(main, MarolaGameGUIManager.JumpButtonName, RaceHudSprites.JumpButton, new Vector3(-130f, -190f, 0f), out _);
+        hud.JumpButton = Button(main, MarolaGameGUIManager.JumpButtonName, RaceHudSprites.JumpButton, new Vector3(-130f, -180f, 0f), out _);
         foreach (var button in new[] { hud.RunButton, hud.JumpButton_Analog, hud.JumpButton })
         {
             // Presses come fast and from several fingers: no grow animation to fight with.

@@ -152,10 +152,18 @@ public class HudPanelTests
         hud.Race.T.World.Screen.Height = height;
         hud.Running();
         hud.Hud.SetMainGUISpriteActive(MarolaGameGUIManager.JumpButtonAnalogName, true);
+
+        // The tilt mode's jump button too: the two jump buttons never show together, but both must clear the pad.
+        hud.Hud.SetMainGUISpriteActive(MarolaGameGUIManager.JumpButtonName, true);
         hud.Race.T.Step();
         var camera = GameObject.Find(Utility.GuiCameraName)!.GetComponent<GuiCamera>()!;
         var boxes = new List<(string Name, Vector2 Min, Vector2 Max)>();
-        foreach (var name in new[] { MarolaGameGUIManager.RunButtonName, MarolaGameGUIManager.JumpButtonAnalogName, RaceHudBuilder.PauseButtonName })
+        var padSprite = GameObject.Find(RaceHudBuilder.AnalogPadName)!.GetComponent<Sprite>()!;
+        var (padMin, padMax) = padSprite.LocalRect;
+        var padLo = camera.WorldToScreenPoint(padSprite.Transform.TransformPoint(new Vector3(padMin, 0f)));
+        var padHi = camera.WorldToScreenPoint(padSprite.Transform.TransformPoint(new Vector3(padMax, 0f)));
+        boxes.Add(("pad", new Vector2(padLo.X, padLo.Y), new Vector2(padHi.X, padHi.Y)));
+        foreach (var name in new[] { MarolaGameGUIManager.RunButtonName, MarolaGameGUIManager.JumpButtonAnalogName, MarolaGameGUIManager.JumpButtonName, RaceHudBuilder.PauseButtonName })
         {
             var button = GameObject.Find(name)!.GetComponent<UIButton>()!;
             Assert.True(UiPointerTargetResolver.TryFindPressPoint(button, out _), name + " cannot be pressed at " + width + "x" + height);
