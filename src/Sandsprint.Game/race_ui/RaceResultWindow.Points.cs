@@ -52,7 +52,8 @@ public sealed partial class RaceResultWindow
             if (!Japanese)
             {
                 var p = stageNum.Transform.LocalPosition;
-                stageNum.Transform.LocalPosition = new Vector3(EnglishStageNumX * Rx, p.Y, p.Z);
+                // A child of the table: its place was adapted by the smaller ratio, as the word beside it.
+                stageNum.Transform.LocalPosition = new Vector3(EnglishStageNumX * ScreenRatios.Of(ScreenRatios.FindGuiCamera()).Min, p.Y, p.Z);
             }
         }
 

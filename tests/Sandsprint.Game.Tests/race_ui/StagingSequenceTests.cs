@@ -212,4 +212,40 @@ public sealed class StagingSequenceTests
         Assert.False(run.Game.OpenStageFlg);
         Assert.True(run.Game.GetStageClearFlg(Mission.CupType.Standard, 3));
     }
+
+    [Theory]
+    [InlineData(false, false, 1)]
+    [InlineData(true, false, 2)]
+    [InlineData(false, true, 1)]
+    [InlineData(true, true, 2)]
+    public void LosingTheLastRoundOfAPointMatchLowersTheBestOfAStageNeverCleared(bool clearedBefore, bool byFalseStart, int best)
+    {
+        using var run = new StagedRace();
+        run.Race.StartStage(Mission.CupType.Standard, 2);
+        run.Game.GameNowStageNum = run.Director.StageNum - 1;
+        run.Race.LoadRound();
+        run.Game.CurrentStageInfo!.IsClearFlagNum = 2;
+        if (clearedBefore)
+        {
+            run.Game.SetStageClearFlg(Mission.CupType.Standard, 2);
+        }
+
+        if (byFalseStart)
+        {
+            run.Game.FlyingNum = 1;
+            run.Staging.BeginReadyAnimation();
+            run.Staging.FlyingStart();
+            run.Results.StartFlyingStartWait();
+        }
+        else
+        {
+            run.Staging.StageFailedStart();
+            run.WaitUntil(() => run.Staging.RetryOpen, 4f, "the retry offer");
+            run.Staging.RetryCancel();
+        }
+
+        run.WaitUntil(() => StagedRace.Shown(nameof(GameProductionManager.StageLoseSprite)), 4f, "the stage-lost banner");
+        Assert.Equal(best, run.Game.CurrentStageInfo!.IsClearFlagNum);
+        Assert.False(StagedRace.Shown(RaceResultWindow.WindowName));
+    }
 }
