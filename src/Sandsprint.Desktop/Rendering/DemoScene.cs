@@ -55,7 +55,7 @@ internal static class DemoScene
         sun.AddComponent<Light>().Intensity = 0.8f;
 
         var sand = Solid("Sand", Meshes.Plane(300f, 300f, 4, 4), EngineColor.White, Vector3.Zero);
-        sand.GetComponent<MeshRenderer>()!.Material!.Texture = SandTexture();
+        sand.GetComponent<MeshRenderer>()!.Material!.Texture = Sandsprint.Game.Content.SandTexture.Create();
         sand.GetComponent<MeshRenderer>()!.Material!.TextureScale = new Vector2(60f, 60f);
         Solid("Sea", Meshes.Plane(300f, 120f), EngineColor.FromRgb(0x2F8FC9), new Vector3(0f, 0.03f, 100f));
 
@@ -168,28 +168,5 @@ internal static class DemoScene
         go.AddComponent<MeshFilter>().Mesh = mesh;
         go.AddComponent<MeshRenderer>().Material = new Material(name) { Color = color };
         return go;
-    }
-
-    /// <summary>Pale sand with a little grain, the same every run.</summary>
-    private static Engine.Rendering.Texture2D SandTexture()
-    {
-        const int size = 64;
-        var texture = new Engine.Rendering.Texture2D(size, size, "Sand");
-        var state = 0x9E3779B9u;
-        var light = EngineColor.FromRgb(0xE3C996);
-        var dark = EngineColor.FromRgb(0xC9AC74);
-        for (var y = 0; y < size; y++)
-        {
-            for (var x = 0; x < size; x++)
-            {
-                state ^= state << 13;
-                state ^= state >> 17;
-                state ^= state << 5;
-                texture.SetPixel(x, y, EngineColor.Lerp(light, dark, (state & 0xFF) / 255f * 0.6f));
-            }
-        }
-
-        texture.Apply();
-        return texture;
     }
 }

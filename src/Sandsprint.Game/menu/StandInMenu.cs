@@ -18,7 +18,7 @@ public sealed class StandInMenu : Component
     private const float ButtonSpacingX = 104f;
     private const float ButtonSpacingY = 66f;
 
-    /// <summary>Builds the scene: GUI camera, panel, headers and the 24 stage buttons.</summary>
+    /// <summary>Builds the scene: the beach, the GUI camera, panel, headers and the 24 stage buttons.</summary>
     public static void BuildScene()
     {
         var art = StandInMenuSprites.EnsureRegistered();
@@ -26,10 +26,7 @@ public sealed class StandInMenu : Component
         var root = new GameObject("StandInMenu");
         root.AddComponent<StandInMenu>();
 
-        var backdrop = new GameObject("Backdrop");
-        backdrop.Transform.Position = new Vector3(0, 0, 20);
-        backdrop.AddComponent<Sprite>().SetSprite(art, StandInMenuSprites.Backdrop);
-        backdrop.AddComponent<AutoScaleSprite>().mScaleXY = true;
+        MenuBeach.Build();
         AddSprite(root, art, "Panel", StandInMenuSprites.Panel, new Vector3(0, -10, 10));
         AddSprite(root, art, "Title", StandInMenuSprites.Title, new Vector3(0, 220, 0));
         AddSprite(root, art, "StandardHeader", StandInMenuSprites.StandardHeader, new Vector3(0, 160, 0));

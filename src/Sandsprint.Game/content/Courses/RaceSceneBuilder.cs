@@ -109,7 +109,9 @@ public static class RaceSceneBuilder
         var box = ground.AddComponent<BoxCollider>();
         box.Size = new Vector3(layout.GroundWidth, 1f, depth);
         box.Center = new Vector3(0f, -0.5f, 0f);
-        CourseObjects.Shape(ground, Meshes.Plane(layout.GroundWidth, depth, 8, 16), SandColour, shadow: 0f);
+        var sand = CourseObjects.Shape(ground, Meshes.Plane(layout.GroundWidth, depth, 8, 16), Color.White, shadow: 0f).Material!;
+        sand.Texture = SandTexture.Shared;
+        sand.TextureScale = new Vector2(layout.GroundWidth / SandTexture.TileMetres, depth / SandTexture.TileMetres);
 
         var sea = new GameObject("Sea");
         sea.Transform.Position = new Vector3(0f, -0.05f, layout.GroundStartZ + (depth / 2f));

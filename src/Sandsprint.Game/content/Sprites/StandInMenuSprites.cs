@@ -11,7 +11,6 @@ public static class StandInMenuSprites
     public const string StageButton = "standin_stage_button";
     public const string ClearedButton = "standin_stage_button_clear";
     public const string Panel = "standin_panel";
-    public const string Backdrop = "standin_backdrop";
     public const string Title = "standin_title";
     public const string StandardHeader = "standin_header_standard";
     public const string FlagHuntHeader = "standin_header_flaghunt";
@@ -36,19 +35,12 @@ public static class StandInMenuSprites
                 .Add(Button(ClearedButton, Color.FromBytes(255, 214, 90), Color.FromBytes(255, 240, 170), Color.FromBytes(150, 90, 10)))
                 .Add(new SpriteDefinition
                 {
-                    Name = Backdrop,
-                    PixelSize = new Vector2(960, 540),
-                    Fill = Color.FromBytes(120, 200, 240),
-                    FillBottom = Color.FromBytes(240, 214, 160),
-                })
-                .Add(new SpriteDefinition
-                {
                     Name = Panel,
-                    PixelSize = new Vector2(900, 470),
+                    PixelSize = new Vector2(900, 400),
                     Shape = SpriteShape.RoundedRectangle,
                     CornerRadius = 28,
-                    Fill = Color.FromBytes(18, 70, 110, 210),
-                    FillBottom = Color.FromBytes(10, 40, 70, 230),
+                    Fill = Color.FromBytes(18, 70, 110, 170),
+                    FillBottom = Color.FromBytes(10, 40, 70, 200),
                 })
                 .Add(Label(Title, "Sandsprint — pick a stage", new Vector2(700, 56), 38))
                 .Add(Label(StandardHeader, "Standard cup", new Vector2(300, 36), 26))
