@@ -12,6 +12,7 @@ public sealed partial class MarolaGameGUIManager
     public const string MapFlagPrefix = "Flag";
 
     private readonly Transform?[] mFlagIcons = new Transform?[FlagManager.flagMaxNum];
+    private Transform? mMarker;
 
     private void UpdateFlagMap()
     {
@@ -29,7 +30,7 @@ public sealed partial class MarolaGameGUIManager
 
         var r = Utility.GetResolutionScale();
         var type = mData.MapType;
-        var marker = map.Transform.Find(MapPlayerName);
+        var marker = mMarker ??= map.Transform.Find(MapPlayerName);
         if (marker != null)
         {
             var runner = models.GetCharaData(Player);
