@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Diagnostics;
@@ -347,6 +346,4 @@ public sealed partial class GameProductionManager : Singleton<GameProductionMana
     }
 
     private static void SetAlpha(Sprite sprite, float alpha) => sprite.Color = sprite.Color.WithAlpha(alpha);
-
-    private static string TwoDigits(int n) => n.ToString("00", CultureInfo.InvariantCulture);
 }
