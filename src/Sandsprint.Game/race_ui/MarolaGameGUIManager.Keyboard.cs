@@ -101,6 +101,12 @@ public sealed partial class MarolaGameGUIManager
     private bool ArrowPress(bool right)
     {
         var staging = GameProductionManager.Instance;
+        if (staging != null && staging.FlyingFlg)
+        {
+            // The false start is already called: a second press under its banner is not a second one.
+            return false;
+        }
+
         if (staging != null && staging.ReadyTimeFlg)
         {
             FalseStart(hidePanel: true);

@@ -61,6 +61,21 @@ public class HudKeyboardTests
     }
 
     [Fact]
+    public void ASecondArrowUnderTheFalseStartBannerIsNotASecondFalseStart()
+    {
+        using var hud = new HudRace();
+        hud.Hud.ShowRaceLayout();
+        hud.Staging.BeginReadyAnimation();
+        hud.Key(KeyCode.LeftArrow, down: true);
+        hud.Key(KeyCode.LeftArrow, down: false);
+        hud.Key(KeyCode.RightArrow, down: true);
+        hud.Key(KeyCode.RightArrow, down: false);
+        hud.Race.T.StepSeconds(4f);
+
+        Assert.Equal(1, hud.Race.Game.FlyingNum);
+    }
+
+    [Fact]
     public void TheNotDownWindowEndsASecondAfterTheLastPressOnItsSide()
     {
         using var hud = new HudRace();
