@@ -55,19 +55,6 @@ public static class RaceHudSprites
     public const float FlagHuntNearZ = -3f;
     public const float FlagHuntFarZ = 22f;
 
-    private static readonly Color mInk = Color.FromRgb(0x1B2A3A);
-    private static readonly Color mSand = Color.FromRgb(0xF3DFAE);
-    private static readonly Color mSandDeep = Color.FromRgb(0xDDBE7E);
-    private static readonly Color mSea = Color.FromRgb(0x2E8BC8);
-    private static readonly Color mOrange = Color.FromRgb(0xFF8A1F);
-    private static readonly Color mOrangeDeep = Color.FromRgb(0xE0520C);
-    private static readonly Color mBlue = Color.FromRgb(0x3BA7F0);
-    private static readonly Color mBlueDeep = Color.FromRgb(0x1565C0);
-    private static readonly Color mGreen = Color.FromRgb(0x7BE04A);
-    private static readonly Color mGreenDeep = Color.FromRgb(0x2E9E1A);
-    private static readonly Color mPanel = Color.FromRgb(0x1F6F8B);
-    private static readonly Color mPanelDeep = Color.FromRgb(0x134A5E);
-    private static readonly Color mRed = Color.FromRgb(0xE53935);
 
     private static readonly Lock mLock = new();
     private static SpriteCollection? mCollection;
@@ -102,17 +89,17 @@ public static class RaceHudSprites
     public static SpriteCollection Build()
     {
         var c = new SpriteCollection(CollectionName);
-        c.Add(RoundButton(RunButton, 180f, mOrange, mOrangeDeep, SpriteIcon.Runner, "RUN"));
-        c.Add(RoundButton(JumpButton, 170f, mBlue, mBlueDeep, SpriteIcon.ArrowUp, "JUMP"));
-        c.Add(RoundButton(JumpCatchButton, 170f, mGreen, mGreenDeep, SpriteIcon.Flag, "DIVE!") with { OutlineColor = Color.FromRgb(0xFFF176), OutlineWidth = 8f });
-        Pair(c, StartButton, new Vector2(320f, 112f), mOrange, mOrangeDeep, "スタート", "START", 52f, SpriteIcon.Play);
+        c.Add(RoundButton(RunButton, 180f, GamePalette.Orange, GamePalette.OrangeDeep, SpriteIcon.Runner, "RUN"));
+        c.Add(RoundButton(JumpButton, 170f, GamePalette.Blue, GamePalette.BlueDeep, SpriteIcon.ArrowUp, "JUMP"));
+        c.Add(RoundButton(JumpCatchButton, 170f, GamePalette.Green, GamePalette.GreenDeep, SpriteIcon.Flag, "DIVE!") with { OutlineColor = Color.FromRgb(0xFFF176), OutlineWidth = 8f });
+        Pair(c, StartButton, new Vector2(320f, 112f), GamePalette.Orange, GamePalette.OrangeDeep, "スタート", "START", 52f, SpriteIcon.Play);
         c.Add(new SpriteDefinition
         {
             Name = AnalogPad,
             PixelSize = new Vector2(220f, 220f),
             Shape = SpriteShape.Circle,
             Fill = Color.White.WithAlpha(0.28f),
-            FillBottom = mInk.WithAlpha(0.35f),
+            FillBottom = GamePalette.Ink.WithAlpha(0.35f),
             OutlineWidth = 5f,
             OutlineColor = Color.White.WithAlpha(0.9f),
             Icon = SpriteIcon.ArrowUp,
@@ -128,10 +115,10 @@ public static class RaceHudSprites
             Fill = Color.White,
             FillBottom = Color.FromRgb(0xC9D6E3),
             OutlineWidth = 4f,
-            OutlineColor = mInk,
+            OutlineColor = GamePalette.Ink,
         });
-        Pair(c, CourseOut, new Vector2(440f, 84f), mRed, Color.FromRgb(0xA31515), "コースアウト！", "COURSE OUT!", 44f, SpriteIcon.None);
-        Pair(c, Operation, new Vector2(420f, 60f), mInk.WithAlpha(0.75f), null, "かたむけて曲がる", "Tilt to steer", 30f, SpriteIcon.None);
+        Pair(c, CourseOut, new Vector2(440f, 84f), GamePalette.Red, Color.FromRgb(0xA31515), "コースアウト！", "COURSE OUT!", 44f, SpriteIcon.None);
+        Pair(c, Operation, new Vector2(420f, 60f), GamePalette.Ink.WithAlpha(0.75f), null, "かたむけて曲がる", "Tilt to steer", 30f, SpriteIcon.None);
         foreach (var mapType in new[] { Mission.MapTypeNum.MapType00, Mission.MapTypeNum.MapType01, Mission.MapTypeNum.MapType02, Mission.MapTypeNum.MapType03 })
         {
             c.Add(FlagMap(mapType));
@@ -143,7 +130,7 @@ public static class RaceHudSprites
             PixelSize = new Vector2(34f, 34f),
             Shape = SpriteShape.Arrow,
             ShapeRotation = 90f,
-            Fill = mRed,
+            Fill = GamePalette.Red,
             OutlineWidth = 4f,
             OutlineColor = Color.White,
         });
@@ -158,14 +145,14 @@ public static class RaceHudSprites
         });
         c.Add(HelpPanel(HelpName(japanese: true), HelpText.Japanese, TextLanguage.Japanese, "操作方法") with { FallbackName = HelpName(japanese: false) });
         c.Add(HelpPanel(HelpName(japanese: false), HelpText.English, TextLanguage.English, "HOW TO PLAY"));
-        Pair(c, TutorialClose, new Vector2(240f, 80f), mOrange, mOrangeDeep, "OK！", "OK!", 40f, SpriteIcon.Check);
-        Pair(c, Skip, new Vector2(190f, 66f), mInk.WithAlpha(0.8f), null, "スキップ", "SKIP", 32f, SpriteIcon.ArrowRight);
+        Pair(c, TutorialClose, new Vector2(240f, 80f), GamePalette.Orange, GamePalette.OrangeDeep, "OK！", "OK!", 40f, SpriteIcon.Check);
+        Pair(c, Skip, new Vector2(190f, 66f), GamePalette.Ink.WithAlpha(0.8f), null, "スキップ", "SKIP", 32f, SpriteIcon.ArrowRight);
         c.Add(new SpriteDefinition
         {
             Name = Pause,
             PixelSize = new Vector2(84f, 84f),
             Shape = SpriteShape.Circle,
-            Fill = mInk.WithAlpha(0.75f),
+            Fill = GamePalette.Ink.WithAlpha(0.75f),
             OutlineWidth = 4f,
             OutlineColor = Color.White,
             Icon = SpriteIcon.Pause,
@@ -173,13 +160,13 @@ public static class RaceHudSprites
         });
         c.Add(new SpriteDefinition { Name = Dim, PixelSize = new Vector2(DimArtworkSize, DimArtworkSize), Fill = Color.Black.WithAlpha(0.55f) });
         Window(c, PauseWindow, new Vector2(560f, 420f), "ポーズ", "PAUSE", 150f);
-        Pair(c, Resume, new Vector2(340f, 76f), mGreen, mGreenDeep, "レースにもどる", "RESUME", 36f, SpriteIcon.Play);
-        Pair(c, Retry, new Vector2(340f, 76f), mBlue, mBlueDeep, "さいしょから", "RETRY", 36f, SpriteIcon.Back);
-        Pair(c, Retire, new Vector2(340f, 76f), mOrange, mOrangeDeep, "リタイア", "RETIRE", 36f, SpriteIcon.Cross);
+        Pair(c, Resume, new Vector2(340f, 76f), GamePalette.Green, GamePalette.GreenDeep, "レースにもどる", "RESUME", 36f, SpriteIcon.Play);
+        Pair(c, Retry, new Vector2(340f, 76f), GamePalette.Blue, GamePalette.BlueDeep, "さいしょから", "RETRY", 36f, SpriteIcon.Back);
+        Pair(c, Retire, new Vector2(340f, 76f), GamePalette.Orange, GamePalette.OrangeDeep, "リタイア", "RETIRE", 36f, SpriteIcon.Cross);
         Window(c, RetryConfirm, new Vector2(520f, 280f), "ステージを\nさいしょからやりなおす？", "Retry the stage\nfrom the first round?", 40f);
         Window(c, RetireConfirm, new Vector2(520f, 280f), "リタイアして\nメニューにもどる？", "Retire and return\nto the menu?", 40f);
-        Pair(c, Yes, new Vector2(200f, 72f), mGreen, mGreenDeep, "はい", "YES", 36f, SpriteIcon.Check);
-        Pair(c, No, new Vector2(200f, 72f), mRed, Color.FromRgb(0xA31515), "いいえ", "NO", 36f, SpriteIcon.Cross);
+        Pair(c, Yes, new Vector2(200f, 72f), GamePalette.Green, GamePalette.GreenDeep, "はい", "YES", 36f, SpriteIcon.Check);
+        Pair(c, No, new Vector2(200f, 72f), GamePalette.Red, Color.FromRgb(0xA31515), "いいえ", "NO", 36f, SpriteIcon.Cross);
         c.Add(new SpriteDefinition
         {
             Name = DebugRestart,
@@ -215,10 +202,10 @@ public static class RaceHudSprites
             Pivot = -min / size,
             Shape = SpriteShape.RoundedRectangle,
             CornerRadius = 14f,
-            Fill = mSand,
-            FillBottom = mSandDeep,
+            Fill = GamePalette.Sand,
+            FillBottom = GamePalette.SandDeep,
             OutlineWidth = 2f * MapDetail,
-            OutlineColor = mSea,
+            OutlineColor = GamePalette.Sea,
         };
     }
 
@@ -240,7 +227,7 @@ public static class RaceHudSprites
             Size = size * 0.2f,
             Bold = true,
             OutlineWidth = 3f,
-            OutlineColor = mInk,
+            OutlineColor = GamePalette.Ink,
             Offset = new Vector2(0f, -size * 0.25f),
         },
     };
@@ -266,7 +253,7 @@ public static class RaceHudSprites
                 Size = textSize,
                 Bold = true,
                 OutlineWidth = 3f,
-                OutlineColor = mInk,
+                OutlineColor = GamePalette.Ink,
                 Language = language,
                 Offset = new Vector2(icon == SpriteIcon.None ? 0f : size.Y * 0.25f, 0f),
             },
@@ -284,8 +271,8 @@ public static class RaceHudSprites
             PixelSize = size,
             Shape = SpriteShape.RoundedRectangle,
             CornerRadius = 28f,
-            Fill = mPanel,
-            FillBottom = mPanelDeep,
+            Fill = GamePalette.Panel,
+            FillBottom = GamePalette.PanelDeep,
             OutlineWidth = 6f,
             OutlineColor = Color.White,
             Text = new SpriteText
@@ -294,7 +281,7 @@ public static class RaceHudSprites
                 Size = 40f,
                 Bold = true,
                 OutlineWidth = 3f,
-                OutlineColor = mInk,
+                OutlineColor = GamePalette.Ink,
                 Language = language,
                 Offset = new Vector2(0f, titleLift),
             },
@@ -313,13 +300,13 @@ public static class RaceHudSprites
         Fill = Color.FromRgb(0xFFFDF5),
         FillBottom = Color.FromRgb(0xFBE9C0),
         OutlineWidth = 8f,
-        OutlineColor = mOrange,
+        OutlineColor = GamePalette.Orange,
         Text = new SpriteText
         {
             Content = title + "\n" + body,
             Size = 23f,
             Bold = true,
-            Color = mInk,
+            Color = GamePalette.Ink,
             Language = language,
             Alignment = TextAlignment.Left,
         },

@@ -77,21 +77,6 @@ public static class RaceStagingSprites
     private static readonly string[] mRivalNamesJp = ["ミカ", "ロサ", "ニナ", "エバ", "ラン", "ミア", "ベラ", "サラ"];
     private static readonly string[] mRivalNamesEn = ["Mika", "Rosa", "Nina", "Eva", "Lan", "Mia", "Vera", "Sara"];
 
-    private static readonly Color mInk = Color.FromRgb(0x1B2A3A);
-    private static readonly Color mGold = Color.FromRgb(0xFFD23F);
-    private static readonly Color mGoldDeep = Color.FromRgb(0xF29E0C);
-    private static readonly Color mOrange = Color.FromRgb(0xFF8A1F);
-    private static readonly Color mOrangeDeep = Color.FromRgb(0xE0520C);
-    private static readonly Color mBlue = Color.FromRgb(0x3BA7F0);
-    private static readonly Color mBlueDeep = Color.FromRgb(0x1565C0);
-    private static readonly Color mGreen = Color.FromRgb(0x7BE04A);
-    private static readonly Color mGreenDeep = Color.FromRgb(0x2E9E1A);
-    private static readonly Color mRed = Color.FromRgb(0xE53935);
-    private static readonly Color mRedDeep = Color.FromRgb(0xA31515);
-    private static readonly Color mGrey = Color.FromRgb(0x7A8A99);
-    private static readonly Color mGreyDeep = Color.FromRgb(0x4A5866);
-    private static readonly Color mPanel = Color.FromRgb(0x1F6F8B);
-    private static readonly Color mPanelDeep = Color.FromRgb(0x134A5E);
 
     private static readonly Color[] mCharaColours =
     [
@@ -148,25 +133,25 @@ public static class RaceStagingSprites
         {
             Name = TitleBar,
             PixelSize = new Vector2(1100f, 150f),
-            Fill = mInk.WithAlpha(0.72f),
-            FillBottom = mInk.WithAlpha(0.85f),
+            Fill = GamePalette.Ink.WithAlpha(0.72f),
+            FillBottom = GamePalette.Ink.WithAlpha(0.85f),
         });
 
         // Digits 2 and 5 start the course length; 3 to 5 are point targets; each is just its big numeral.
         for (var digit = 2; digit <= 5; digit++)
         {
-            c.Add(BigWord(TitleNumberName(digit), digit.ToString(CultureInfo.InvariantCulture), new Vector2(80f, 120f), 110f, TextLanguage.English, mGold));
+            c.Add(BigWord(TitleNumberName(digit), digit.ToString(CultureInfo.InvariantCulture), new Vector2(80f, 120f), 110f, TextLanguage.English, GamePalette.Gold));
         }
 
-        c.Add(BigWord(TitleMetres, "0m", new Vector2(150f, 120f), 100f, TextLanguage.English, mGold));
-        c.Add(BigWord(TitleMetresUs, "0 m", new Vector2(170f, 120f), 100f, TextLanguage.English, mGold));
+        c.Add(BigWord(TitleMetres, "0m", new Vector2(150f, 120f), 100f, TextLanguage.English, GamePalette.Gold));
+        c.Add(BigWord(TitleMetresUs, "0 m", new Vector2(170f, 120f), 100f, TextLanguage.English, GamePalette.Gold));
         BigPair(c, TitleTournament, TitleTournament + "_en", "トーナメント", "TOURNAMENT", new Vector2(520f, 120f), 84f, Color.White);
         BigPair(c, TitlePointMatch, TitlePointMatch + "_en", "ポイント先取", "-POINT MATCH", new Vector2(520f, 120f), 84f, Color.White);
         BigPair(c, TitleRound, TitleRound + "_en", "ラウンド", "ROUND", new Vector2(220f, 80f), 60f, Color.White);
-        BigPair(c, TitlePlayoff, TitlePlayoff + "_en", "プレーオフ", "PLAY-OFF", new Vector2(320f, 80f), 60f, mGold);
+        BigPair(c, TitlePlayoff, TitlePlayoff + "_en", "プレーオフ", "PLAY-OFF", new Vector2(320f, 80f), 60f, GamePalette.Gold);
         for (var round = 1; round <= MaxRoundLabel; round++)
         {
-            c.Add(BigWord(RoundNumberName(round), round.ToString(CultureInfo.InvariantCulture), new Vector2(70f, 80f), 72f, TextLanguage.English, mGold));
+            c.Add(BigWord(RoundNumberName(round), round.ToString(CultureInfo.InvariantCulture), new Vector2(70f, 80f), 72f, TextLanguage.English, GamePalette.Gold));
         }
     }
 
@@ -183,11 +168,11 @@ public static class RaceStagingSprites
             OutlineWidth = 6f,
             OutlineColor = Color.White,
         });
-        BigPair(c, StartBanner, StartBanner + "_en", "スタート！", "GO!", new Vector2(560f, 170f), 140f, mGold);
-        BigPair(c, FalseStart + "_jp", FalseStart + "_en", "フライング！", "FALSE START!", new Vector2(760f, 140f), 104f, mRed);
-        BigPair(c, FlagGot, FlagGot + "_en", "フラッグゲット！", "GOT THE FLAG!", new Vector2(820f, 140f), 100f, mGold);
-        c.Add(Glow(FlagGotGlow, new Vector2(900f, 180f), mGold));
-        BigPair(c, ClearSlide, ClearSlide + "_en", "ステージクリア！", "STAGE CLEAR!", new Vector2(820f, 150f), 104f, mGold);
+        BigPair(c, StartBanner, StartBanner + "_en", "スタート！", "GO!", new Vector2(560f, 170f), 140f, GamePalette.Gold);
+        BigPair(c, FalseStart + "_jp", FalseStart + "_en", "フライング！", "FALSE START!", new Vector2(760f, 140f), 104f, GamePalette.Red);
+        BigPair(c, FlagGot, FlagGot + "_en", "フラッグゲット！", "GOT THE FLAG!", new Vector2(820f, 140f), 100f, GamePalette.Gold);
+        c.Add(Glow(FlagGotGlow, new Vector2(900f, 180f), GamePalette.Gold));
+        BigPair(c, ClearSlide, ClearSlide + "_en", "ステージクリア！", "STAGE CLEAR!", new Vector2(820f, 150f), 104f, GamePalette.Gold);
         BigPair(c, ClearScale, ClearScale + "_en", "ステージクリア！", "STAGE CLEAR!", new Vector2(820f, 150f), 104f, Color.FromRgb(0xFFF59D));
         c.Add(Glow(ClearGlow, new Vector2(940f, 220f), Color.White));
         BigPair(c, StageLost, StageLost + "_en", "ざんねん…", "STAGE LOST", new Vector2(700f, 140f), 104f, Color.FromRgb(0x90CAF9));
@@ -195,23 +180,23 @@ public static class RaceStagingSprites
 
         // Small art, stretched over the screen by the sprite's scale: the atlas takes nothing bigger than a page.
         c.Add(new SpriteDefinition { Name = Dim, PixelSize = new Vector2(DimSize, DimSize), Fill = Color.Black.WithAlpha(0.5f) });
-        Panel(c, RetryWindow, new Vector2(600f, 340f), mOrange);
+        Panel(c, RetryWindow, new Vector2(600f, 340f), GamePalette.Orange);
         Words(c, RetryTitle + "_jp", RetryTitle + "_en", "動画を見て\nもう一度走る？", "Watch a video\nto run this round again?", new Vector2(540f, 140f), 40f);
-        Button(c, RetryAccept, "見る", "WATCH", mGreen, mGreenDeep, SpriteIcon.Play);
-        Button(c, RetryDecline, "やめる", "NO", mGrey, mGreyDeep, SpriteIcon.Cross);
+        Button(c, RetryAccept, "見る", "WATCH", GamePalette.Green, GamePalette.GreenDeep, SpriteIcon.Play);
+        Button(c, RetryDecline, "やめる", "NO", GamePalette.Grey, GamePalette.GreyDeep, SpriteIcon.Cross);
     }
 
     private static void AddResult(SpriteCollection c)
     {
-        Button(c, NextButton, "つぎへ", "NEXT", mOrange, mOrangeDeep, SpriteIcon.ArrowRight);
-        Button(c, RetireButton, "リタイア", "RETIRE", mGrey, mGreyDeep, SpriteIcon.Cross);
-        Panel(c, ExitPanel, new Vector2(620f, 150f), mPanel);
-        Button(c, RetryButton, "もう一度", "RETRY", mBlue, mBlueDeep, SpriteIcon.Back);
-        Button(c, MenuButton, "メニューへ", "MENU", mOrange, mOrangeDeep, SpriteIcon.ArrowLeft);
-        Button(c, OkButton, "OK", "OK", mGreen, mGreenDeep, SpriteIcon.Check);
-        Button(c, YesButton, "はい", "YES", mGreen, mGreenDeep, SpriteIcon.Check);
-        Button(c, NoButton, "いいえ", "NO", mRed, mRedDeep, SpriteIcon.Cross);
-        Panel(c, PointsWindow, new Vector2(760f, 440f), mPanel);
+        Button(c, NextButton, "つぎへ", "NEXT", GamePalette.Orange, GamePalette.OrangeDeep, SpriteIcon.ArrowRight);
+        Button(c, RetireButton, "リタイア", "RETIRE", GamePalette.Grey, GamePalette.GreyDeep, SpriteIcon.Cross);
+        Panel(c, ExitPanel, new Vector2(620f, 150f), GamePalette.Panel);
+        Button(c, RetryButton, "もう一度", "RETRY", GamePalette.Blue, GamePalette.BlueDeep, SpriteIcon.Back);
+        Button(c, MenuButton, "メニューへ", "MENU", GamePalette.Orange, GamePalette.OrangeDeep, SpriteIcon.ArrowLeft);
+        Button(c, OkButton, "OK", "OK", GamePalette.Green, GamePalette.GreenDeep, SpriteIcon.Check);
+        Button(c, YesButton, "はい", "YES", GamePalette.Green, GamePalette.GreenDeep, SpriteIcon.Check);
+        Button(c, NoButton, "いいえ", "NO", GamePalette.Red, GamePalette.RedDeep, SpriteIcon.Cross);
+        Panel(c, PointsWindow, new Vector2(760f, 440f), GamePalette.Panel);
         c.Add(new SpriteDefinition
         {
             Name = PointsRow,
@@ -227,14 +212,14 @@ public static class RaceStagingSprites
             Shape = SpriteShape.Circle,
             Fill = Color.White,
             OutlineWidth = 3f,
-            OutlineColor = mInk,
+            OutlineColor = GamePalette.Ink,
             Icon = SpriteIcon.Flag,
-            IconColor = mRed,
+            IconColor = GamePalette.Red,
             IconScale = 0.7f,
         });
-        BigPair(c, PointsGetFlag, PointsGetFlag + "_en", "ゲット！", "GET!", new Vector2(130f, 56f), 40f, mGold);
-        Panel(c, NoticeWindow, new Vector2(600f, 360f), mOrange);
-        Panel(c, FlyingDecWindow, new Vector2(620f, 320f), mRed);
+        BigPair(c, PointsGetFlag, PointsGetFlag + "_en", "ゲット！", "GET!", new Vector2(130f, 56f), 40f, GamePalette.Gold);
+        Panel(c, NoticeWindow, new Vector2(600f, 360f), GamePalette.Orange);
+        Panel(c, FlyingDecWindow, new Vector2(620f, 320f), GamePalette.Red);
         Words(c, RetireTitle, RetireTitle + "_en", "リタイアして\nメニューにもどる？", "Retire from this stage\nand return to the menu?", new Vector2(540f, 130f), 40f);
         Words(c, LevelOpenedTitle, LevelOpenedTitle + "_en", "新しいステージが\n遊べるようになった！", "A new stage\nis open!", new Vector2(540f, 130f), 44f);
         Words(c, NewCharacterTitle, NewCharacterTitle + "_en", "新しいキャラクターが\n仲間になった！", "A new runner\njoins the beach!", new Vector2(540f, 110f), 40f);
@@ -246,7 +231,7 @@ public static class RaceStagingSprites
         for (var model = 0; model < 8; model++)
         {
             c.Add(Portrait(CharaPrefix + TwoDigits(model), mCharaColours[model], Color.White));
-            c.Add(Portrait(CharaNpcPrefix + TwoDigits(model), mCharaColours[model], mInk));
+            c.Add(Portrait(CharaNpcPrefix + TwoDigits(model), mCharaColours[model], GamePalette.Ink));
         }
 
         for (var type = 0; type < 16; type++)
@@ -270,7 +255,7 @@ public static class RaceStagingSprites
             Bold = true,
             Color = colour,
             OutlineWidth = 6f,
-            OutlineColor = mInk,
+            OutlineColor = GamePalette.Ink,
             Language = language,
         },
     };
@@ -289,7 +274,7 @@ public static class RaceStagingSprites
             Name = name,
             PixelSize = size,
             Shape = SpriteShape.None,
-            Text = new SpriteText { Content = text, Size = textSize, Bold = true, OutlineWidth = 3f, OutlineColor = mInk, Language = language },
+            Text = new SpriteText { Content = text, Size = textSize, Bold = true, OutlineWidth = 3f, OutlineColor = GamePalette.Ink, Language = language },
         };
 
         c.Add(Make(jpName, jp, TextLanguage.Japanese) with { FallbackName = enName });
@@ -314,8 +299,8 @@ public static class RaceStagingSprites
         PixelSize = size,
         Shape = SpriteShape.RoundedRectangle,
         CornerRadius = 28f,
-        Fill = mPanel,
-        FillBottom = mPanelDeep,
+        Fill = GamePalette.Panel,
+        FillBottom = GamePalette.PanelDeep,
         OutlineWidth = 6f,
         OutlineColor = rim,
     });
@@ -341,7 +326,7 @@ public static class RaceStagingSprites
                 Size = 36f,
                 Bold = true,
                 OutlineWidth = 3f,
-                OutlineColor = mInk,
+                OutlineColor = GamePalette.Ink,
                 Language = language,
                 Offset = new Vector2(size.Y * 0.25f, 0f),
             },
@@ -372,7 +357,7 @@ public static class RaceStagingSprites
             Name = spriteName,
             PixelSize = new Vector2(200f, 50f),
             Shape = SpriteShape.None,
-            Text = new SpriteText { Content = text, Size = 34f, Bold = true, OutlineWidth = 3f, OutlineColor = mInk, Language = language, Alignment = TextAlignment.Left },
+            Text = new SpriteText { Content = text, Size = 34f, Bold = true, OutlineWidth = 3f, OutlineColor = GamePalette.Ink, Language = language, Alignment = TextAlignment.Left },
         };
 
         c.Add(Make(name, jp, TextLanguage.Japanese) with { FallbackName = name + "_en" });
