@@ -55,7 +55,6 @@ public static class RaceHudSprites
     public const float FlagHuntNearZ = -3f;
     public const float FlagHuntFarZ = 22f;
 
-
     private static readonly Lock mLock = new();
     private static SpriteCollection? mCollection;
 

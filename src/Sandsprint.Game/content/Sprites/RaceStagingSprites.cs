@@ -77,7 +77,6 @@ public static class RaceStagingSprites
     private static readonly string[] mRivalNamesJp = ["ミカ", "ロサ", "ニナ", "エバ", "ラン", "ミア", "ベラ", "サラ"];
     private static readonly string[] mRivalNamesEn = ["Mika", "Rosa", "Nina", "Eva", "Lan", "Mia", "Vera", "Sara"];
 
-
     private static readonly Color[] mCharaColours =
     [
         Color.FromRgb(0xFF6F91), Color.FromRgb(0x4FC3F7), Color.FromRgb(0xFFB74D), Color.FromRgb(0x9575CD),
