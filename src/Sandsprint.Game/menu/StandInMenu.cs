@@ -28,9 +28,10 @@ public sealed class StandInMenu : Component
 
         MenuBeach.Build();
         AddSprite(root, art, "Panel", StandInMenuSprites.Panel, new Vector3(0, -10, 10));
-        AddSprite(root, art, "Title", StandInMenuSprites.Title, new Vector3(0, 220, 0));
-        AddSprite(root, art, "StandardHeader", StandInMenuSprites.StandardHeader, new Vector3(0, 160, 0));
-        AddSprite(root, art, "FlagHuntHeader", StandInMenuSprites.FlagHuntHeader, new Vector3(0, -75, 0));
+        var words = GameLanguage.IsJapanese ? SpriteLocalization.JAPANESE_SUFFIX : SpriteLocalization.ENGLISH_SUFFIX;
+        AddSprite(root, art, "Title", StandInMenuSprites.Title + words, new Vector3(0, 220, 0));
+        AddSprite(root, art, "StandardHeader", StandInMenuSprites.StandardHeader + words, new Vector3(0, 160, 0));
+        AddSprite(root, art, "FlagHuntHeader", StandInMenuSprites.FlagHuntHeader + words, new Vector3(0, -75, 0));
 
         for (var stage = 0; stage < Game.Core.Game.MissionStandardNum; stage++)
         {

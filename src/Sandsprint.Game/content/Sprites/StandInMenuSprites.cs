@@ -11,6 +11,7 @@ public static class StandInMenuSprites
     public const string StageButton = "standin_stage_button";
     public const string ClearedButton = "standin_stage_button_clear";
     public const string Panel = "standin_panel";
+    // Words come as name + "_jp" and name + "_en"; the menu picks by the game's language.
     public const string Title = "standin_title";
     public const string StandardHeader = "standin_header_standard";
     public const string FlagHuntHeader = "standin_header_flaghunt";
@@ -42,9 +43,12 @@ public static class StandInMenuSprites
                     Fill = Color.FromBytes(18, 70, 110, 170),
                     FillBottom = Color.FromBytes(10, 40, 70, 200),
                 })
-                .Add(Label(Title, "Sandsprint — pick a stage", new Vector2(700, 56), 38))
-                .Add(Label(StandardHeader, "Standard cup", new Vector2(300, 36), 26))
-                .Add(Label(FlagHuntHeader, "FlagHunt cup", new Vector2(300, 36), 26));
+                .Add(Label(Title + "_en", "Sandsprint — pick a stage", new Vector2(700, 56), 38, TextLanguage.English))
+                .Add(Label(Title + "_jp", "サンドスプリント — ステージをえらぼう", new Vector2(760, 56), 36, TextLanguage.Japanese, Title + "_en"))
+                .Add(Label(StandardHeader + "_en", "Standard cup", new Vector2(300, 36), 26, TextLanguage.English))
+                .Add(Label(StandardHeader + "_jp", "スタンダードカップ", new Vector2(300, 36), 26, TextLanguage.Japanese, StandardHeader + "_en"))
+                .Add(Label(FlagHuntHeader + "_en", "FlagHunt cup", new Vector2(300, 36), 26, TextLanguage.English))
+                .Add(Label(FlagHuntHeader + "_jp", "フラッグハントカップ", new Vector2(300, 36), 26, TextLanguage.Japanese, FlagHuntHeader + "_en"));
             SpriteCollections.Register(collection);
             return collection;
         }
@@ -62,11 +66,12 @@ public static class StandInMenuSprites
         OutlineColor = outline,
     };
 
-    private static SpriteDefinition Label(string name, string text, Vector2 size, float textSize) => new()
+    private static SpriteDefinition Label(string name, string text, Vector2 size, float textSize, TextLanguage language, string? fallback = null) => new()
     {
         Name = name,
         PixelSize = size,
         Fill = Color.FromBytes(0, 0, 0, 0),
-        Text = new SpriteText { Content = text, Size = textSize, Bold = true, Color = Color.White, OutlineWidth = 3, OutlineColor = Color.FromBytes(10, 40, 70) },
+        FallbackName = fallback,
+        Text = new SpriteText { Content = text, Size = textSize, Bold = true, Color = Color.White, OutlineWidth = 3, OutlineColor = Color.FromBytes(10, 40, 70), Language = language },
     };
 }
