@@ -12,6 +12,12 @@ internal static class Program
             return RenderTiming.Run(args);
         }
 
+        // "race-timing [frames] [WxH ...]": the game's own race frames in the window (start it under xvfb-run).
+        if (args.Length > 0 && args[0] == "race-timing")
+        {
+            return RaceFrameTiming.Run(args);
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }
