@@ -17,7 +17,11 @@ internal static class AudioBackends
             return new SilentAudioBackend();
         }
 
-        Raylib.InitAudioDevice();
+        using (new QuietStandardError())
+        {
+            Raylib.InitAudioDevice();
+        }
+
         if (!Raylib.IsAudioDeviceReady())
         {
             Debug.LogWarning(NoDeviceLine);
