@@ -42,6 +42,7 @@ internal static class RenderTiming
         var frame = 0;
         var clock = new Stopwatch();
         var draws = 0;
+        var calls = 0;
         var quads = 0;
         long allocated = 0;
         runner.FrameDrawn = (_, _) =>
@@ -57,6 +58,7 @@ internal static class RenderTiming
             }
 
             draws = runner.Renderer.LastDrawCount;
+            calls = runner.Renderer.LastBatchCount;
             quads = runner.Gui.QuadCount;
             runner.Gui.ResetCounters();
         };
@@ -72,7 +74,7 @@ internal static class RenderTiming
         var fps = frames / clock.Elapsed.TotalSeconds;
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"{label}: {fps:F0} frames/s over {frames} frames ({clock.Elapsed.TotalMilliseconds / frames:F3} ms/frame), {draws} mesh draws, {quads} GUI quads, {allocated} bytes allocated drawing"));
+            $"{label}: {fps:F0} frames/s over {frames} frames ({clock.Elapsed.TotalMilliseconds / frames:F3} ms/frame), {draws} mesh draws in {calls} draw calls, {quads} GUI quads, {allocated} bytes allocated drawing"));
         return fps;
     }
 

@@ -99,8 +99,13 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         if (texture.Filter != Engine.Rendering.TextureFilter.Point)
         {
             // Tiled ground textures shimmer in the distance without mipmaps; bilinear picks the nearest level,
-            // which costs a software renderer half what blending two levels does.
-            Raylib.GenTextureMipmaps(ref result);
+            // which costs a software renderer half what blending two levels does. Clamped textures are not
+            // tiled and skip them: llvmpipe pays milliseconds a frame for a mipmapped blob shadow.
+            if (texture.Wrap != Engine.Rendering.TextureWrap.Clamp)
+            {
+                Raylib.GenTextureMipmaps(ref result);
+            }
+
             filter = TextureFilter.Bilinear;
         }
 

@@ -150,6 +150,29 @@ internal sealed unsafe class LitShader : IDisposable
         }
     }
 
+    /// <summary>
+    /// Readies a batch draw: its vertices are already in GL world space with colours and texture
+    /// coordinates final, so only the view-projection, the texture and the lighting mode are set.
+    /// </summary>
+    public void BeginBatch(in Matrix4x4 viewProjection, bool unlit, uint texture)
+    {
+        if (texture != mBoundTexture)
+        {
+            Rlgl.EnableTexture(texture);
+            mBoundTexture = texture;
+        }
+
+        Rlgl.SetUniformMatrix(mMvp, GlSpace.ToRaylib(viewProjection));
+        Rlgl.SetUniformMatrix(mModel, Matrix4x4.Identity);
+        Rlgl.SetUniformMatrix(mNormal, Matrix4x4.Identity);
+        var white = Vector4.One;
+        Rlgl.SetUniform(mColor, &white, (int)ShaderUniformDataType.Vec4, 1);
+        var identityUv = new Vector4(1f, 1f, 0f, 0f);
+        Rlgl.SetUniform(mUvTransform, &identityUv, (int)ShaderUniformDataType.Vec4, 1);
+        var flag = unlit ? 1f : 0f;
+        Rlgl.SetUniform(mUnlit, &flag, (int)ShaderUniformDataType.Float, 1);
+    }
+
     /// <summary>Unbinds what <see cref="Begin"/> and the draws bound.</summary>
     public void End()
     {

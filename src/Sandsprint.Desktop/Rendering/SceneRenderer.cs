@@ -29,6 +29,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader mShader;
     private readonly GuiBatch mGui;
     private readonly BlobShadow mShadow;
+    private readonly MeshBatch mBatch = new();
+    private readonly List<uint> mItemTextures = new();
+    private readonly List<BatchKey> mBatchKeys = new();
     private Matrix4x4 mViewProjection;
 
     public SceneRenderer(GuiBatch gui)
@@ -46,11 +49,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Mesh sub-mesh draws in the last frame.</summary>
     public int LastDrawCount { get; private set; }
 
+    /// <summary>Draw calls the last frame's meshes took (batched small meshes share one).</summary>
+    public int LastBatchCount { get; private set; }
+
     public void Render(World world, int width, int height)
     {
         var registry = RenderRegistry.Of(world);
         registry.GetCamerasInDrawOrder(mCameras);
         LastDrawCount = 0;
+        LastBatchCount = 0;
         // Unless the first camera clears the screen, last frames' pixels would show through: start from black.
         if (mCameras.Count == 0 || mCameras[0].ClearFlags != CameraClearFlags.SolidColor)
         {
@@ -75,6 +82,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         mMeshes.Dispose();
+        mBatch.Dispose();
         mTextures.Dispose();
         mShader.Dispose();
     }
@@ -114,11 +122,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFaceFront);
         Rlgl.DisableColorBlend();
-        var opaque = mQuery.Opaque;
-        for (var i = 0; i < opaque.Count; i++)
-        {
-            DrawItem(opaque[i]);
-        }
+        DrawOpaque();
 
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
@@ -133,6 +137,77 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullFaceBack);
     }
+
+    /// <summary>
+    /// Big meshes are drawn one by one; the small ones go through the batch, one run per texture and
+    /// lighting mode (in the order they come within a run), which depth testing makes safe for opaque surfaces.
+    /// </summary>
+    private void DrawOpaque()
+    {
+        var opaque = mQuery.Opaque;
+        mItemTextures.Clear();
+        mBatchKeys.Clear();
+        for (var i = 0; i < opaque.Count; i++)
+        {
+            var material = opaque[i].Material;
+            var texture = TextureOf(material);
+            mItemTextures.Add(texture);
+            if (!MeshBatch.Accepts(opaque[i].Mesh))
+            {
+                DrawItem(opaque[i]);
+                continue;
+            }
+
+            var key = new BatchKey(texture, material.Unlit);
+            if (!mBatchKeys.Contains(key))
+            {
+                mBatchKeys.Add(key);
+            }
+        }
+
+        for (var k = 0; k < mBatchKeys.Count; k++)
+        {
+            var key = mBatchKeys[k];
+            for (var i = 0; i < opaque.Count; i++)
+            {
+                var item = opaque[i];
+                if (mItemTextures[i] == key.Texture && item.Material.Unlit == key.Unlit && MeshBatch.Accepts(item.Mesh))
+                {
+                    AddToBatch(item.Mesh, item.SubMesh, GlSpace.Model(item.LocalToWorld), item.Material, key);
+                }
+            }
+
+            FlushBatch(key);
+        }
+    }
+
+    private void AddToBatch(Engine.Rendering.Mesh mesh, int subMesh, in Matrix4x4 glModel, EngineMaterial material, BatchKey key)
+    {
+        if (!mBatch.HasRoomFor(mesh, subMesh))
+        {
+            FlushBatch(key);
+        }
+
+        mBatch.Add(mesh, subMesh, glModel, material.Color, UvTransform(material));
+        LastDrawCount++;
+    }
+
+    private void FlushBatch(BatchKey key)
+    {
+        if (mBatch.IsEmpty)
+        {
+            return;
+        }
+
+        mShader.BeginBatch(mViewProjection, key.Unlit, key.Texture);
+        mBatch.Flush();
+        LastBatchCount++;
+    }
+
+    private uint TextureOf(EngineMaterial material) => material.Texture != null ? mTextures.Get(material.Texture).Id : Rlgl.GetTextureIdDefault();
+
+    private static Vector4 UvTransform(EngineMaterial material) =>
+        new(material.TextureScale.X, material.TextureScale.Y, material.TextureOffset.X, material.TextureOffset.Y);
 
     private void BeginShader(Camera camera, RenderRegistry registry)
     {
@@ -160,10 +235,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawMesh(Raylib_cs.Mesh mesh, in Matrix4x4 glModel, EngineMaterial material)
     {
-        var texture = material.Texture != null ? mTextures.Get(material.Texture).Id : Rlgl.GetTextureIdDefault();
-        var uv = new Vector4(material.TextureScale.X, material.TextureScale.Y, material.TextureOffset.X, material.TextureOffset.Y);
-        mShader.Draw(mesh, glModel, mViewProjection, material.Color.ToVector4(), uv, material.Unlit, texture);
+        mShader.Draw(mesh, glModel, mViewProjection, material.Color.ToVector4(), UvTransform(material), material.Unlit, TextureOf(material));
         LastDrawCount++;
+        LastBatchCount++;
     }
 
     private void DrawShadows(RenderSettings settings)
@@ -174,7 +248,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         Rlgl.DisableBackfaceCulling();
-        var quad = mMeshes.Get(mShadow.Quad, 0);
+        var key = new BatchKey(TextureOf(mShadow.Material), mShadow.Material.Unlit);
         var casters = mQuery.ShadowCasters;
         for (var i = 0; i < casters.Count; i++)
         {
@@ -184,8 +258,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var diameter = renderer.ShadowRadius * 2f;
             var model = Matrix4x4.CreateScale(diameter, 1f, diameter) * Matrix4x4.CreateTranslation(position.X, ground + ShadowLift, position.Z);
             mShadow.Material.Color = new Engine.Rendering.Color(0f, 0f, 0f, Math.Clamp(renderer.ShadowStrength, 0f, 1f));
-            DrawMesh(quad, GlSpace.Model(model), mShadow.Material);
+            AddToBatch(mShadow.Quad, 0, GlSpace.Model(model), mShadow.Material, key);
         }
+
+        FlushBatch(key);
 
         Rlgl.EnableBackfaceCulling();
     }
