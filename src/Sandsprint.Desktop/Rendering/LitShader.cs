@@ -11,6 +11,8 @@ internal sealed unsafe class LitShader : IDisposable
 {
     // Light and fog are worked out per vertex: the software renderers the game must run on pay for
     // every fragment instruction, and the game's surfaces are small or flat enough not to show it.
+    // The shade is folded into the vertex colour and the fog rides with the texture coordinates, so each
+    // pixel interpolates seven values instead of ten.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -27,37 +29,33 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 eyePosition;
         uniform vec3 fogRange;
         uniform float unlit;
-        out vec2 fragUv;
+        out vec3 fragUvFog;
         out vec4 fragColor;
-        out vec3 fragShade;
-        out float fragFog;
         void main()
         {
-            fragUv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            fragColor = vertexColor;
             vec3 normal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             float facing = max(dot(normal, -lightDirection), 0.0);
-            fragShade = mix(ambientColor + lightColor * facing, vec3(1.0), unlit);
+            vec3 shade = mix(ambientColor + lightColor * facing, vec3(1.0), unlit);
+            fragColor = vec4(vertexColor.rgb * shade, vertexColor.a);
             vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            fragFog = clamp((distance(world, eyePosition) - fogRange.x) * fogRange.y, 0.0, 1.0) * fogRange.z;
+            float fog = clamp((distance(world, eyePosition) - fogRange.x) * fogRange.y, 0.0, 1.0) * fogRange.z;
+            fragUvFog = vec3(vertexTexCoord * uvTransform.xy + uvTransform.zw, fog);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentSource = """
         #version 330
-        in vec2 fragUv;
+        in vec3 fragUvFog;
         in vec4 fragColor;
-        in vec3 fragShade;
-        in float fragFog;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 fogColor;
         out vec4 finalColor;
         void main()
         {
-            vec4 albedo = texture(texture0, fragUv) * colDiffuse * fragColor;
-            finalColor = vec4(mix(albedo.rgb * fragShade, fogColor, fragFog), albedo.a);
+            vec4 albedo = texture(texture0, fragUvFog.xy) * colDiffuse;
+            finalColor = vec4(mix(albedo.rgb * fragColor.rgb, fogColor, fragUvFog.z), albedo.a * fragColor.a);
         }
         """;
 
