@@ -31,6 +31,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly BlobShadow mShadow;
     private readonly MeshBatch mBatch = new();
     private readonly List<uint> mItemTextures = new();
+    private readonly List<bool> mItemVisible = new();
+    private readonly MeshSphereCache mSpheres = new();
+    private ViewFrustum mFrustum;
     private readonly List<BatchKey> mBatchKeys = new();
     private Matrix4x4 mViewProjection;
 
@@ -114,6 +117,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var view = camera.ViewMatrix;
         var projection = camera.GetProjectionMatrix(width / (float)height);
         mViewProjection = GlSpace.View(view) * GlSpace.Projection(projection);
+        mFrustum = ViewFrustum.From(mViewProjection);
 
         Rlgl.DrawRenderBatchActive();
         BeginShader(camera, registry);
@@ -130,7 +134,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var transparent = mQuery.Transparent;
         for (var i = 0; i < transparent.Count; i++)
         {
-            DrawItem(transparent[i]);
+            if (InView(transparent[i]))
+            {
+                DrawItem(transparent[i]);
+            }
         }
 
         mShader.End();
@@ -146,12 +153,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var opaque = mQuery.Opaque;
         mItemTextures.Clear();
+        mItemVisible.Clear();
         mBatchKeys.Clear();
         for (var i = 0; i < opaque.Count; i++)
         {
             var material = opaque[i].Material;
             var texture = TextureOf(material);
+            var visible = InView(opaque[i]);
             mItemTextures.Add(texture);
+            mItemVisible.Add(visible);
+            if (!visible)
+            {
+                continue;
+            }
+
             if (!MeshBatch.Accepts(opaque[i].Mesh))
             {
                 DrawItem(opaque[i]);
@@ -171,7 +186,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             for (var i = 0; i < opaque.Count; i++)
             {
                 var item = opaque[i];
-                if (mItemTextures[i] == key.Texture && item.Material.Unlit == key.Unlit && MeshBatch.Accepts(item.Mesh))
+                if (mItemVisible[i] && mItemTextures[i] == key.Texture && item.Material.Unlit == key.Unlit && MeshBatch.Accepts(item.Mesh))
                 {
                     AddToBatch(item.Mesh, item.SubMesh, GlSpace.Model(item.LocalToWorld), item.Material, key);
                 }
@@ -225,6 +240,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             settings.FogStart,
             settings.FogEnd,
             settings.FogEnabled);
+    }
+
+    private bool InView(in RenderItem item)
+    {
+        var (center, radius) = mSpheres.WorldSphere(item.Mesh, GlSpace.Model(item.LocalToWorld));
+        return mFrustum.Intersects(center, radius);
     }
 
     private void DrawItem(in RenderItem item)
