@@ -99,10 +99,11 @@ public static class RunnerTemplates
         runner.mDushMotionRate = new[] { 0.25f, 0.55f, 0.85f, 1.15f };
         runner.mStartDushRotate = new[] { 178f, 165f };
         runner.NPCStartDushSpeed = 0.5f;
+        // Catch shots from a few metres off, low and looking a little up: the whole runner stands below the banner.
         runner.mDemoCamera = new[]
         {
-            new Player2.DemoAnimCamera { mDemoCameraPos = new Vector3(1.6f, 0.9f, 2.4f), mDemoCameraAngle = new Vector3(12f, 205f, 0f) },
-            new Player2.DemoAnimCamera { mDemoCameraPos = new Vector3(-1.8f, 1.3f, 2.2f), mDemoCameraAngle = new Vector3(10f, 140f, 0f) },
+            new Player2.DemoAnimCamera { mDemoCameraPos = new Vector3(2.2f, 0.9f, 3.2f), mDemoCameraAngle = new Vector3(-10f, 214f, 0f) },
+            new Player2.DemoAnimCamera { mDemoCameraPos = new Vector3(-2.6f, 0.9f, 3.1f), mDemoCameraAngle = new Vector3(-10f, 140f, 0f) },
         };
         runner.mResultCameraMove = new[]
         {
