@@ -135,7 +135,7 @@ public static class RaceStagingBuilder
         Button(panel, RaceResultWindow.NextStageName, Local(RaceStagingSprites.NextButton), new Vector3(320f, -210f, 0f), hud, nameof(RaceResultWindow.NextStage));
         Button(panel, RaceResultWindow.RetireButtonName, Local(RaceStagingSprites.RetireButton), new Vector3(30f, -210f, 0f), hud, nameof(RaceResultWindow.OpenRetireWindow));
 
-        var exit = AddSprite(panel, RaceResultWindow.ExitResultName, RaceStagingSprites.ExitPanel, new Vector3(0f, -195f, 0f)).GameObject;
+        var exit = AddSprite(panel, RaceResultWindow.ExitResultName, RaceStagingSprites.ExitPanel, new Vector3(0f, -185f, 0f)).GameObject;
         Button(exit, ExitRetryButton, Local(RaceStagingSprites.RetryButton), new Vector3(-150f, 0f, -1f), hud, nameof(RaceResultWindow.Retry), active: true);
         Button(exit, ExitMenuButton, Local(RaceStagingSprites.MenuButton), new Vector3(150f, 0f, -1f), hud, nameof(RaceResultWindow.ReturnMenu), active: true);
 
