@@ -17,6 +17,12 @@ public sealed class Camera : Component
     /// <summary>Vertical field of view in degrees (perspective).</summary>
     public float FieldOfView { get; set; } = 60f;
 
+    /// <summary>
+    /// Windows narrower than this aspect ratio widen the vertical view instead of cropping the sides, so a
+    /// scene framed for a wide screen keeps its width in a tall window; 0 always keeps <see cref="FieldOfView"/>.
+    /// </summary>
+    public float MinimumAspect { get; set; } = 16f / 9f;
+
     /// <summary>Half the visible height in world units (orthographic).</summary>
     public float OrthographicSize { get; set; } = 5f;
 
@@ -89,7 +95,7 @@ public sealed class Camera : Component
         var m = default(Matrix4x4);
         if (Projection == ProjectionKind.Perspective)
         {
-            var f = 1f / MathF.Tan(FieldOfView * MathUtil.Deg2Rad * 0.5f);
+            var f = 1f / TanHalfVerticalView(aspect);
             m.M11 = f / aspect;
             m.M22 = f;
             m.M33 = (far + near) / (far - near);
@@ -162,7 +168,14 @@ public sealed class Camera : Component
             return new Vector3(ndcX * OrthographicSize * aspect, ndcY * OrthographicSize, screen.Z);
         }
 
-        var tan = MathF.Tan(FieldOfView * MathUtil.Deg2Rad * 0.5f);
+        var tan = TanHalfVerticalView(aspect);
         return new Vector3(ndcX * tan * aspect * screen.Z, ndcY * tan * screen.Z, screen.Z);
+    }
+
+    // Below the minimum aspect the horizontal view stays that of the minimum aspect.
+    private float TanHalfVerticalView(float aspect)
+    {
+        var tan = MathF.Tan(FieldOfView * MathUtil.Deg2Rad * 0.5f);
+        return aspect > 0f && aspect < MinimumAspect ? tan * MinimumAspect / aspect : tan;
     }
 }

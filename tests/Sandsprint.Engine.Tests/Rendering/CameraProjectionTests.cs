@@ -91,6 +91,31 @@ public sealed class CameraProjectionTests : IDisposable
         AssertClose(new Vector3(1920f, 1080f, 10f), cornerWide);
     }
 
+    [Theory]
+    [InlineData(960, 540, 960f)]
+    [InlineData(1920, 1080, 1920f)]
+    [InlineData(1080, 1350, 1080f)]
+    [InlineData(640, 720, 640f)]
+    public void A_point_on_the_edge_of_the_wide_view_stays_on_the_edge_in_any_window(int width, int height, float expectedX)
+    {
+        var camera = MakeCamera(false, heading: 0f, position: Vector3.Zero);
+        var halfWidth = MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad * 0.5f) * 16f / 9f;
+
+        var edge = camera.WorldToScreenPoint(new Vector3(halfWidth * 10f, 0f, 10f), width, height);
+
+        Assert.Equal(expectedX, edge.X, 1);
+        AssertClose(new Vector3(halfWidth * 10f, 0f, 10f), camera.ScreenToWorldPoint(edge, width, height));
+    }
+
+    [Fact]
+    public void A_wide_window_keeps_the_vertical_view()
+    {
+        var camera = MakeCamera(false, heading: 0f, position: Vector3.Zero);
+        var top = MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad * 0.5f) * 10f;
+
+        Assert.Equal(1080f, camera.WorldToScreenPoint(new Vector3(0f, top, 10f), 2560, 1080).Y, 1);
+    }
+
     [Fact]
     public void Main_is_the_first_enabled_camera_tagged_main_camera()
     {
