@@ -65,7 +65,11 @@ internal sealed unsafe class MeshBatch : IDisposable
     /// Queues one sub-mesh under a GL-world model matrix, its material colour folded into the vertex
     /// colours and its texture scale and offset into the texture coordinates.
     /// </summary>
-    public void Add(EngineMesh mesh, int subMesh, in Matrix4x4 glModel, EngineColor tint, Vector4 uvTransform)
+    /// <remarks>
+    /// With an eye given (a perspective camera, GL world), triangles facing away from it are left out
+    /// here: the GPU would cull them anyway, but only after paying its per-triangle set-up cost.
+    /// </remarks>
+    public void Add(EngineMesh mesh, int subMesh, in Matrix4x4 glModel, EngineColor tint, Vector4 uvTransform, Vector3? cullFromEye = null)
     {
         var indices = Triangles(mesh, subMesh);
         if (indices.Length == 0)
@@ -101,14 +105,47 @@ internal sealed unsafe class MeshBatch : IDisposable
             mColors[(i * 4) + 3] = EngineColor.ToByte(c.A * tint.A);
         }
 
+        mVertexCount += vertices.Length;
+        if (cullFromEye is { } eye)
+        {
+            AddFacingTriangles(indices, first, eye);
+            return;
+        }
+
         for (var k = 0; k < indices.Length; k++)
         {
             mIndices[mIndexCount + k] = (ushort)(first + indices[k]);
         }
 
-        mVertexCount += vertices.Length;
         mIndexCount += indices.Length;
     }
+
+    /// <summary>
+    /// Keeps the triangles the renderer's culling keeps: GL back faces (the engine's front faces, as the
+    /// mirror into GL flips winding), the ones whose counter-clockwise normal points away from the eye.
+    /// </summary>
+    private void AddFacingTriangles(int[] indices, int first, Vector3 eye)
+    {
+        for (var k = 0; k + 2 < indices.Length; k += 3)
+        {
+            var a = first + indices[k];
+            var b = first + indices[k + 1];
+            var c = first + indices[k + 2];
+            var pa = Position(a);
+            var normal = Vector3.Cross(Position(b) - pa, Position(c) - pa);
+            if (Vector3.Dot(normal, eye - pa) > 0f)
+            {
+                continue;
+            }
+
+            mIndices[mIndexCount] = (ushort)a;
+            mIndices[mIndexCount + 1] = (ushort)b;
+            mIndices[mIndexCount + 2] = (ushort)c;
+            mIndexCount += 3;
+        }
+    }
+
+    private Vector3 Position(int vertex) => new(mPositions[vertex * 3], mPositions[(vertex * 3) + 1], mPositions[(vertex * 3) + 2]);
 
     /// <summary>Uploads what is queued and draws it with the shader and texture already bound.</summary>
     public void Flush()

@@ -34,6 +34,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<bool> mItemVisible = new();
     private readonly MeshSphereCache mSpheres = new();
     private ViewFrustum mFrustum;
+    private Vector3? mCullEye;
     private readonly List<BatchKey> mBatchKeys = new();
     private Matrix4x4 mViewProjection;
 
@@ -118,6 +119,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var projection = camera.GetProjectionMatrix(width / (float)height);
         mViewProjection = GlSpace.View(view) * GlSpace.Projection(projection);
         mFrustum = ViewFrustum.From(mViewProjection);
+        mCullEye = camera.Orthographic ? null : GlSpace.ToGl(camera.Transform.Position);
 
         Rlgl.DrawRenderBatchActive();
         BeginShader(camera, registry);
@@ -188,7 +190,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 var item = opaque[i];
                 if (mItemVisible[i] && mItemTextures[i] == key.Texture && item.Material.Unlit == key.Unlit && MeshBatch.Accepts(item.Mesh))
                 {
-                    AddToBatch(item.Mesh, item.SubMesh, GlSpace.Model(item.LocalToWorld), item.Material, key);
+                    AddToBatch(item.Mesh, item.SubMesh, GlSpace.Model(item.LocalToWorld), item.Material, key, mCullEye);
                 }
             }
 
@@ -196,14 +198,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void AddToBatch(Engine.Rendering.Mesh mesh, int subMesh, in Matrix4x4 glModel, EngineMaterial material, BatchKey key)
+    private void AddToBatch(Engine.Rendering.Mesh mesh, int subMesh, in Matrix4x4 glModel, EngineMaterial material, BatchKey key, Vector3? cullFromEye = null)
     {
         if (!mBatch.HasRoomFor(mesh, subMesh))
         {
             FlushBatch(key);
         }
 
-        mBatch.Add(mesh, subMesh, glModel, material.Color, UvTransform(material));
+        mBatch.Add(mesh, subMesh, glModel, material.Color, UvTransform(material), cullFromEye);
         LastDrawCount++;
     }
 
