@@ -286,32 +286,6 @@ public sealed class HeightFieldCollider : Collider
             return false;
         }
 
-        // Solve o + t d = a + u ab + v ac by Cramer's rule.
-        var p = Vector3.Cross(d, ac);
-        var det = Vector3.Dot(ab, p);
-        var inv = 1f / det;
-        var s = o - a;
-        var u = Vector3.Dot(s, p) * inv;
-        const float Edge = -1e-6f;
-        if (u < Edge || u > 1f - Edge)
-        {
-            return false;
-        }
-
-        var q = Vector3.Cross(s, ab);
-        var v = Vector3.Dot(d, q) * inv;
-        if (v < Edge || u + v > 1f - Edge)
-        {
-            return false;
-        }
-
-        var t = Vector3.Dot(ac, q) * inv;
-        if (t < 0f || t > maxDistance)
-        {
-            return false;
-        }
-
-        distance = t;
-        return true;
+        return RayTriangle.Solve(o, d, a, ab, ac, maxDistance, out distance);
     }
 }

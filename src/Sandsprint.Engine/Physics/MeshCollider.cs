@@ -208,31 +208,11 @@ public sealed class MeshCollider : Collider
             return false;
         }
 
-        // Solve o + t d = a + u ab + v ac by Cramer's rule.
-        var p = Vector3.Cross(d, ac);
-        var inv = 1f / Vector3.Dot(ab, p);
-        var s = o - a;
-        var u = Vector3.Dot(s, p) * inv;
-        const float Edge = -1e-6f;
-        if (u < Edge || u > 1f - Edge)
+        if (!RayTriangle.Solve(o, d, a, ab, ac, maxDistance, out distance))
         {
             return false;
         }
 
-        var q = Vector3.Cross(s, ab);
-        var v = Vector3.Dot(d, q) * inv;
-        if (v < Edge || u + v > 1f - Edge)
-        {
-            return false;
-        }
-
-        var t = Vector3.Dot(ac, q) * inv;
-        if (t < 0f || t > maxDistance)
-        {
-            return false;
-        }
-
-        distance = t;
         if (facing > 0f)
         {
             // Hit from behind on a two-sided mesh: the normal faces the ray.
