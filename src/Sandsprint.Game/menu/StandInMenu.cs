@@ -73,6 +73,13 @@ public sealed class StandInMenu : Component
     {
         Fade.Instance?.FadeIn();
         SoundManager.Instance?.PlayBGM("BGM_Menu", SoundManager.BGMType.Primary);
+        // The buttons grow with the window (their sprites adapt); their numbers grow with them.
+        var ratio = ScreenRatios.Of(ScreenRatios.FindGuiCamera()).Min;
+        foreach (var label in GetComponentsInChildren<TextMesh>())
+        {
+            label.CharacterSize *= ratio;
+        }
+
         var game = Game.Core.Game.Instance;
         foreach (var button in GetComponentsInChildren<UIButton>())
         {
