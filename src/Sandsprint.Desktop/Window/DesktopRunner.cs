@@ -31,7 +31,7 @@ internal sealed class DesktopRunner : IDisposable
     public DesktopRunner(DesktopRunOptions options)
     {
         mOptions = options;
-        mDataFolder = DataFolder.Resolve(options.DataDir);
+        mDataFolder = Sandsprint.Game.Core.DataFolder.Resolve(options.DataDir);
         var vsync = options.Fps > 0;
         mWindow = new GameWindow(mDataFolder, options.Size, vsync, options.KeepWindowOpen);
         Raylib.SetTargetFPS(Math.Max(0, options.Fps));
