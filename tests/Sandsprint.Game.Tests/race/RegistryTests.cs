@@ -117,14 +117,7 @@ public sealed class RegistryTests
     {
         Game.Core.Game.Instance!.IsGame = false;
         var models = new GameObject(nameof(CharacterModelManager)).AddComponent<CharacterModelManager>();
-        models.charaModel00 = RunnerTemplates.Get(0);
-        models.charaModel01 = RunnerTemplates.Get(1);
-        models.charaModel02 = RunnerTemplates.Get(2);
-        models.charaModel03 = RunnerTemplates.Get(3);
-        models.charaModel04 = RunnerTemplates.Get(4);
-        models.charaModel05 = RunnerTemplates.Get(5);
-        models.charaModel06 = RunnerTemplates.Get(6);
-        models.charaModel07 = RunnerTemplates.Get(7);
+        RunnerTemplates.AssignTo(models);
         return models;
     }
 

@@ -58,14 +58,7 @@ public static class RaceSceneBuilder
         light.Transform.LocalRotation = MathUtil.Euler(50f, -30f, 0f);
 
         var models = new GameObject(nameof(CharacterModelManager)).AddComponent<CharacterModelManager>();
-        models.charaModel00 = RunnerTemplates.Get(0);
-        models.charaModel01 = RunnerTemplates.Get(1);
-        models.charaModel02 = RunnerTemplates.Get(2);
-        models.charaModel03 = RunnerTemplates.Get(3);
-        models.charaModel04 = RunnerTemplates.Get(4);
-        models.charaModel05 = RunnerTemplates.Get(5);
-        models.charaModel06 = RunnerTemplates.Get(6);
-        models.charaModel07 = RunnerTemplates.Get(7);
+        RunnerTemplates.AssignTo(models);
         models.lightObj = light;
 
         new GameObject(nameof(FlagManager)).AddComponent<FlagManager>().FlagModel = CourseObjects.Flag;

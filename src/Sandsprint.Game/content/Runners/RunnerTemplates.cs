@@ -28,6 +28,19 @@ public static class RunnerTemplates
     private static readonly Prefab?[] mTemplates = new Prefab?[ModelCount];
 
     /// <summary>The template of a model, built once.</summary>
+    /// <summary>Hands the eight runner templates to a model service, one per model slot.</summary>
+    public static void AssignTo(CharacterModelManager models)
+    {
+        models.charaModel00 = Get(0);
+        models.charaModel01 = Get(1);
+        models.charaModel02 = Get(2);
+        models.charaModel03 = Get(3);
+        models.charaModel04 = Get(4);
+        models.charaModel05 = Get(5);
+        models.charaModel06 = Get(6);
+        models.charaModel07 = Get(7);
+    }
+
     public static Prefab Get(int model)
     {
         model = model is >= 0 and < ModelCount ? model : 0;
