@@ -9,11 +9,11 @@ public class TouchManagerTests
 {
     private const float Frame = 1f / 60f;
 
-    private static (GameTestWorld World, TouchManager Touch) Make()
+    private static (GameTestWorld World, TouchManager Touch) Make(int width = 960, int height = 540)
     {
         var t = new GameTestWorld();
-        t.World.Screen.Width = 960;
-        t.World.Screen.Height = 540;
+        t.World.Screen.Width = width;
+        t.World.Screen.Height = height;
         var touch = new GameObject("TouchManager").AddComponent<TouchManager>();
         return (t, touch);
     }
@@ -90,5 +90,38 @@ public class TouchManagerTests
         Assert.True(touch.IsClick());
         t.Step(13, Frame);
         Assert.False(touch.IsClick());
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 45f, 0f, 0)]
+    [InlineData(1920, 1080, 55f, 0f, TouchManager.DirectionRight)]
+    [InlineData(1920, 1080, 0f, -45f, 0)]
+    [InlineData(1920, 1080, 0f, -55f, TouchManager.DirectionDown)]
+    [InlineData(480, 270, 15f, 0f, TouchManager.DirectionRight)]
+    [InlineData(480, 270, 0f, 15f, TouchManager.DirectionUp)]
+    [InlineData(1920, 540, 45f, 0f, 0)]
+    [InlineData(1920, 540, 0f, 30f, TouchManager.DirectionUp)]
+    public void FlickThresholdsGrowWithTheWindowOnEachAxis(int width, int height, float dx, float dy, int direction)
+    {
+        var (t, touch) = Make(width, height);
+        using var _ = t;
+        Pointer(t, 200, 200, down: true, frames: 2);
+        Pointer(t, 200 + dx, 200 + dy, down: true, frames: 2);
+        Pointer(t, 200 + dx, 200 + dy, down: false);
+        Assert.Equal(direction, touch.Direction());
+    }
+
+    [Theory]
+    [InlineData(1920, 800f, 560f)]
+    [InlineData(1920, 500f, 500f)]
+    [InlineData(1280, 400f, 373.3333f)]
+    [InlineData(480, -300f, -140f)]
+    public void AFastSwipeIsCappedAtItsShareOfTheWindowWidth(int width, float drag, float reported)
+    {
+        var (t, touch) = Make(width, 540);
+        using var _ = t;
+        Pointer(t, 1000, 200, down: true);
+        Pointer(t, 1000 + drag, 200, down: true);
+        Assert.Equal(reported, touch.CurrentDiffX, 3);
     }
 }
