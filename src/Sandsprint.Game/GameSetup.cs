@@ -16,6 +16,7 @@ public static class GameSetup
     public static string Install(World world, GameLaunchOptions options)
     {
         world.SetService(options);
+        GameActions.Of(world);
         // Resource loaders are process-wide: one registration serves every world.
         if (Resources.TryLoad<MissionExcelData>(DataPaths.Mission(Mission.CupType.Standard, 0)) == null)
         {

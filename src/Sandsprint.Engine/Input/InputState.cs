@@ -9,7 +9,7 @@ namespace Sandsprint.Engine.Input;
 /// </summary>
 public sealed class InputState
 {
-    private const int PointerButtons = 3;
+    internal const int PointerButtons = 3;
 
     private readonly bool[] mKeys = new bool[(int)KeyCode.Count];
     private readonly bool[] mKeysBefore = new bool[(int)KeyCode.Count];
@@ -39,6 +39,9 @@ public sealed class InputState
     public bool PointerAsTouch { get; set; } = true;
 
     public bool GamepadConnected { get; set; }
+
+    /// <summary>The named actions, read from this state when each frame begins.</summary>
+    public ActionTable Actions { get; } = new();
 
     public int TouchCount => mTouches.Count;
 
@@ -138,6 +141,8 @@ public sealed class InputState
         {
             mTouches.RemoveRange(1, mTouches.Count - 1);
         }
+
+        Actions.Update(this);
     }
 
     internal void EndFrame()

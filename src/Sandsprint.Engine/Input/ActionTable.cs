@@ -1,0 +1,130 @@
+using System.Numerics;
+
+namespace Sandsprint.Engine.Input;
+
+/// <summary>
+/// Named actions (confirm, run, steer…) read once a frame from their bindings. Ask by id (the order in which
+/// the actions were defined, so a game can keep them as constants) or by name. A button action is down while any
+/// of its bindings is; an axis action's value is the sum of its bindings, held to -1..1.
+/// </summary>
+public sealed class ActionTable
+{
+    /// <summary>An axis pushed at least this far in a binding's direction holds a button action down.</summary>
+    public const float AxisPressThreshold = 0.5f;
+
+    private readonly List<string> mNames = new();
+    private readonly Dictionary<string, int> mIds = new(StringComparer.OrdinalIgnoreCase);
+    private InputBinding[][] mResolved = Array.Empty<InputBinding[]>();
+    private bool[] mDown = Array.Empty<bool>();
+    private bool[] mDownBefore = Array.Empty<bool>();
+    private float[] mValue = Array.Empty<float>();
+    private BindingTable mBindings = new();
+    private int mResolvedVersion;
+
+    public IReadOnlyList<string> Names => mNames;
+
+    /// <summary>The bindings read from the next frame on; replacing them rebinds every action at once.</summary>
+    public BindingTable Bindings
+    {
+        get => mBindings;
+        set
+        {
+            mBindings = value ?? throw new ArgumentNullException(nameof(value));
+            Resolve();
+        }
+    }
+
+    /// <summary>Defines an action (or finds the one of that name) and returns its id.</summary>
+    public int Define(string name)
+    {
+        if (mIds.TryGetValue(name, out var id))
+        {
+            return id;
+        }
+
+        id = mNames.Count;
+        mNames.Add(name);
+        mIds[name] = id;
+        Array.Resize(ref mDown, mNames.Count);
+        Array.Resize(ref mDownBefore, mNames.Count);
+        Array.Resize(ref mValue, mNames.Count);
+        Resolve();
+        return id;
+    }
+
+    /// <summary>The id of a defined action, or -1.</summary>
+    public int IdOf(string name) => mIds.TryGetValue(name, out var id) ? id : -1;
+
+    /// <summary>Held this frame.</summary>
+    public bool IsDown(int id) => Valid(id) && mDown[id];
+
+    /// <summary>Went down this frame.</summary>
+    public bool WentDown(int id) => Valid(id) && mDown[id] && !mDownBefore[id];
+
+    /// <summary>Went up this frame.</summary>
+    public bool WentUp(int id) => Valid(id) && !mDown[id] && mDownBefore[id];
+
+    /// <summary>The action as an axis, -1..1 (a held button reads 1).</summary>
+    public float Value(int id) => Valid(id) ? mValue[id] : 0f;
+
+    public bool IsDown(string name) => IsDown(IdOf(name));
+
+    public bool WentDown(string name) => WentDown(IdOf(name));
+
+    public bool WentUp(string name) => WentUp(IdOf(name));
+
+    public float Value(string name) => Value(IdOf(name));
+
+    /// <summary>
+    /// Two axis actions as a stick: zero inside a round dead zone, held inside the unit circle, so a resting
+    /// stick reads nothing and a diagonal push is no faster than a straight one.
+    /// </summary>
+    public Vector2 Stick(int xId, int yId, float deadZone)
+    {
+        var stick = new Vector2(Value(xId), Value(yId));
+        var length = stick.Length();
+        if (length < deadZone)
+        {
+            return Vector2.Zero;
+        }
+
+        return length > 1f ? stick / length : stick;
+    }
+
+    /// <summary>Reads every action from the raw input: once a frame, when the frame begins.</summary>
+    internal void Update(InputState input)
+    {
+        if (mResolvedVersion != mBindings.Version)
+        {
+            Resolve();
+        }
+
+        for (var id = 0; id < mNames.Count; id++)
+        {
+            mDownBefore[id] = mDown[id];
+            var sum = 0f;
+            var down = false;
+            foreach (var binding in mResolved[id])
+            {
+                var value = binding.Read(input);
+                sum += value;
+                down |= binding.Kind == InputBindingKind.PadAxis ? value >= AxisPressThreshold : value > 0f;
+            }
+
+            mValue[id] = Math.Clamp(sum, -1f, 1f);
+            mDown[id] = down;
+        }
+    }
+
+    private bool Valid(int id) => id >= 0 && id < mNames.Count;
+
+    private void Resolve()
+    {
+        mResolvedVersion = mBindings.Version;
+        mResolved = new InputBinding[mNames.Count][];
+        for (var id = 0; id < mNames.Count; id++)
+        {
+            mResolved[id] = mBindings.Get(mNames[id]).ToArray();
+        }
+    }
+}

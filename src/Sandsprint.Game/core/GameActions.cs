@@ -1,0 +1,68 @@
+using System.Numerics;
+using Sandsprint.Engine.Core;
+using Sandsprint.Engine.Input;
+
+namespace Sandsprint.Game.Core;
+
+/// <summary>The game's actions in a world's action table, their default bindings, and reads by <see cref="GameAction"/>.</summary>
+public static class GameActions
+{
+    /// <summary>Stick pushes below this count as centred, so a resting stick neither walks nor steers.</summary>
+    public const float StickDeadZone = 0.15f;
+
+    /// <summary>The world's action table with the game's actions defined; the defaults are bound the first time.</summary>
+    public static ActionTable Of(World world)
+    {
+        var table = world.Input.Actions;
+        if (table.IdOf(nameof(GameAction.SteerY)) != (int)GameAction.SteerY)
+        {
+            foreach (var action in Enum.GetValues<GameAction>())
+            {
+                if (table.Define(action.ToString()) != (int)action)
+                {
+                    throw new InvalidOperationException("the action table already holds other actions");
+                }
+            }
+
+            table.Bindings = DefaultBindings();
+        }
+
+        return table;
+    }
+
+    /// <summary>The controls as shipped: keyboard, then gamepad.</summary>
+    public static BindingTable DefaultBindings()
+    {
+        var table = new BindingTable();
+        Bind(table, GameAction.Confirm, InputBinding.Key(KeyCode.Return), InputBinding.Key(KeyCode.Space), InputBinding.Pad(GamepadButton.South));
+        Bind(table, GameAction.Back, InputBinding.Key(KeyCode.Escape), InputBinding.Key(KeyCode.Backspace), InputBinding.Pad(GamepadButton.East));
+        Bind(table, GameAction.NavigateUp, InputBinding.Key(KeyCode.UpArrow), InputBinding.Pad(GamepadButton.DpadUp), InputBinding.Axis(GamepadAxis.LeftY));
+        Bind(table, GameAction.NavigateDown, InputBinding.Key(KeyCode.DownArrow), InputBinding.Pad(GamepadButton.DpadDown), InputBinding.Axis(GamepadAxis.LeftY, -1));
+        Bind(table, GameAction.NavigateLeft, InputBinding.Key(KeyCode.LeftArrow), InputBinding.Pad(GamepadButton.DpadLeft), InputBinding.Axis(GamepadAxis.LeftX, -1));
+        Bind(table, GameAction.NavigateRight, InputBinding.Key(KeyCode.RightArrow), InputBinding.Pad(GamepadButton.DpadRight), InputBinding.Axis(GamepadAxis.LeftX));
+        Bind(table, GameAction.PageLeft, InputBinding.Key(KeyCode.Q), InputBinding.Pad(GamepadButton.LeftShoulder));
+        Bind(table, GameAction.PageRight, InputBinding.Key(KeyCode.E), InputBinding.Pad(GamepadButton.RightShoulder));
+        Bind(table, GameAction.Pause, InputBinding.Key(KeyCode.Escape), InputBinding.Pad(GamepadButton.Start));
+        Bind(table, GameAction.Run, InputBinding.Key(KeyCode.Space), InputBinding.Pad(GamepadButton.South));
+        Bind(table, GameAction.Jump, InputBinding.Key(KeyCode.X), InputBinding.Key(KeyCode.UpArrow), InputBinding.Pad(GamepadButton.East));
+        Bind(table, GameAction.DashLeft, InputBinding.Key(KeyCode.LeftArrow));
+        Bind(table, GameAction.DashRight, InputBinding.Key(KeyCode.RightArrow));
+        Bind(table, GameAction.Hop, InputBinding.Key(KeyCode.DownArrow));
+        Bind(table, GameAction.SteerX, InputBinding.Axis(GamepadAxis.LeftX));
+        Bind(table, GameAction.SteerY, InputBinding.Axis(GamepadAxis.LeftY));
+        return table;
+    }
+
+    public static bool IsDown(this ActionTable table, GameAction action) => table.IsDown((int)action);
+
+    public static bool WentDown(this ActionTable table, GameAction action) => table.WentDown((int)action);
+
+    public static bool WentUp(this ActionTable table, GameAction action) => table.WentUp((int)action);
+
+    public static float Value(this ActionTable table, GameAction action) => table.Value((int)action);
+
+    /// <summary>The steering stick: <see cref="GameAction.SteerX"/> and <see cref="GameAction.SteerY"/> with the round dead zone.</summary>
+    public static Vector2 Steer(this ActionTable table) => table.Stick((int)GameAction.SteerX, (int)GameAction.SteerY, StickDeadZone);
+
+    private static void Bind(BindingTable table, GameAction action, params InputBinding[] bindings) => table.Bind(action.ToString(), bindings);
+}
