@@ -5,30 +5,27 @@ namespace Sandsprint.Desktop;
 
 internal static class Program
 {
-    private const int ExitUsage = 2;
+    private static int Main(string[] args) =>
+        CommandLineParser.Run(args, Play, Console.Out, Console.Error);
 
-    private static int Main(string[] args)
+    private static int Play(LaunchOptions options)
     {
-        LaunchOptions options;
+        // A run without --seed still differs from the last one.
+        var seed = options.SeedGiven ? options.Seed : Environment.TickCount & 0x7fffffff;
+        GameSession session;
         try
         {
-            options = CommandLineParser.Parse(args);
+            session = new GameSession(options, seed);
         }
         catch (CommandLineException e)
         {
             Console.Error.WriteLine("Sandsprint: " + e.Message);
-            return ExitUsage;
+            return CommandLineParser.ExitUsage;
         }
 
-        if (options.ShowHelp)
+        using (session)
         {
-            Console.Out.WriteLine(CommandLineParser.Usage);
-            return 0;
+            return options.Headless ? HeadlessHost.Run(session, options.Fps) : DesktopHost.Run(session, options);
         }
-
-        // The only wall-clock read: a run without --seed still differs from the last one.
-        var seed = options.SeedGiven ? options.Seed : Environment.TickCount & 0x7fffffff;
-        using var session = new GameSession(options, seed);
-        return options.Headless ? HeadlessHost.Run(session, options.Fps) : DesktopHost.Run(session, options);
     }
 }

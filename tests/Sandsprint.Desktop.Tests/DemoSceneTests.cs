@@ -8,14 +8,18 @@ namespace Sandsprint.Desktop.Tests;
 public sealed class DemoSceneTests
 {
     [WindowFact]
-    public void Demo_scene_screenshot_is_written_at_the_requested_time()
+    public void Demo_scene_screenshots_are_written_at_each_requested_time()
     {
         using var run = new WindowRun();
-        var file = Path.Combine(run.DataDir, "shots", "demo.png");
-        run.Run(DemoScene.Build, 40, new DesktopRunOptions { ScreenshotTime = 0.5, ScreenshotFile = file });
+        var late = Path.Combine(run.DataDir, "shots", "late.png");
+        var early = Path.Combine(run.DataDir, "shots", "early.png");
+        run.Run(DemoScene.Build, 40, new DesktopRunOptions { Screenshots = [new(0.5, late), new(0.1, early)] });
 
-        Assert.True(File.Exists(file));
-        Assert.Contains(run.LogLines, l => l.Contains("Screenshot written", StringComparison.Ordinal));
+        Assert.True(File.Exists(late));
+        Assert.True(File.Exists(early));
+        var written = run.LogLines.Where(l => l.Contains("Screenshot written", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, written.Count);
+        Assert.Contains("early.png", written[0]);
     }
 
     [WindowFact]

@@ -38,15 +38,12 @@ public sealed class LaunchOptions
 
     public bool Autoplay { get; set; }
 
-    public double? ScreenshotTime { get; set; }
-
-    public string? ScreenshotFile { get; set; }
+    /// <summary>Frames to write to files, in the order given (window only).</summary>
+    public List<ScreenshotRequest> Screenshots { get; } = new();
 
     public bool Mute { get; set; }
 
     public bool Debug { get; set; }
 
     public bool NoVideo { get; set; }
-
-    public bool ShowHelp { get; set; }
 }

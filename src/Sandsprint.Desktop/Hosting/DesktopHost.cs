@@ -16,8 +16,7 @@ public static class DesktopHost
             DataDir = options.DataDir,
             Size = options.SizeGiven ? (options.Width, options.Height) : null,
             Mute = options.Mute,
-            ScreenshotTime = options.ScreenshotTime,
-            ScreenshotFile = options.ScreenshotFile,
+            Screenshots = options.Screenshots,
         };
         DemoScene.ShowUntilTheGameHasScenes(session.World);
         using var runner = new DesktopRunner(runOptions);

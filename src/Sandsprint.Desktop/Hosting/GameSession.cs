@@ -51,7 +51,12 @@ public sealed class GameSession : IDisposable
         World.Step(realDeltaSeconds);
         if (mScript?.Status == ScriptStatus.Failed)
         {
-            Console.Error.WriteLine(mScript.FailureMessage);
+            // Without --log the error line has already reached standard error through the log.
+            if (mOptions.LogTarget != null)
+            {
+                Console.Error.WriteLine(mScript.FailureMessage);
+            }
+
             return ExitScriptFailed;
         }
 
@@ -87,10 +92,22 @@ public sealed class GameSession : IDisposable
         {
             null => new StandardErrorSink(),
             "-" => new ConsoleLogSink(),
-            var path => new FileLogSink(path),
+            var path => OpenLogFile(path),
         };
         mSinks.Add(sink);
         Debug.AddSink(sink);
+    }
+
+    private static FileLogSink OpenLogFile(string path)
+    {
+        try
+        {
+            return new FileLogSink(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new CommandLineException("--log: cannot write '" + path + "': " + e.Message);
+        }
     }
 
     /// <summary>Without --log only warnings and errors reach the terminal, on standard error.</summary>

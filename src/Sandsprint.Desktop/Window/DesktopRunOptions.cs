@@ -1,3 +1,5 @@
+using Sandsprint.Desktop.CommandLine;
+
 namespace Sandsprint.Desktop.Window;
 
 /// <summary>What the windowed run needs from the command line.</summary>
@@ -13,10 +15,8 @@ internal sealed record DesktopRunOptions
 
     public bool Mute { get; init; }
 
-    /// <summary>Unscaled time at which to write <see cref="ScreenshotFile"/>.</summary>
-    public double? ScreenshotTime { get; init; }
-
-    public string? ScreenshotFile { get; init; }
+    /// <summary>Frames to write, each at its time of unscaled game time.</summary>
+    public IReadOnlyList<ScreenshotRequest> Screenshots { get; init; } = [];
 
     /// <summary>
     /// Leaves the window open when the run ends so the next run in the process takes it over (tests and

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 using Sandsprint.Desktop.Audio;
+using Sandsprint.Desktop.CommandLine;
 using Sandsprint.Desktop.Fonts;
 using Sandsprint.Desktop.Input;
 using Sandsprint.Desktop.Rendering;
@@ -18,19 +19,19 @@ namespace Sandsprint.Desktop.Window;
 /// </summary>
 internal sealed class DesktopRunner : IDisposable
 {
-    private readonly DesktopRunOptions mOptions;
     private readonly string mDataFolder;
     private readonly GameWindow mWindow;
     private readonly FontSet mFonts;
     private readonly SpriteAtlas mAtlas;
     private readonly SceneRenderer mRenderer;
-    private bool mScreenshotTaken;
+    private readonly ScreenshotRequest[] mShotOrder;
+    private int mScreenshotsTaken;
     private bool mScreenshotRequested;
     private bool mFirstFrameReported;
 
     public DesktopRunner(DesktopRunOptions options)
     {
-        mOptions = options;
+        mShotOrder = options.Screenshots.OrderBy(s => s.Time).ToArray();
         mDataFolder = Sandsprint.Game.Core.DataFolder.Resolve(options.DataDir);
         var vsync = options.Fps > 0;
         mWindow = new GameWindow(mDataFolder, options.Size, vsync, options.KeepWindowOpen);
@@ -125,11 +126,11 @@ internal sealed class DesktopRunner : IDisposable
 
     private void TakeScreenshots(World world, int width, int height)
     {
-        if (!mScreenshotTaken && mOptions.ScreenshotTime is { } at && mOptions.ScreenshotFile is { } file
-            && world.Time.UnscaledTime + 1e-9 >= at)
+        // Requests are taken in time order; several due in one frame all get that frame.
+        foreach (var shot in mShotOrder.Skip(mScreenshotsTaken).TakeWhile(s => world.Time.UnscaledTime + 1e-9 >= s.Time))
         {
-            mScreenshotTaken = true;
-            ScreenCapture.WritePng(file, width, height);
+            mScreenshotsTaken++;
+            ScreenCapture.WritePng(shot.File, width, height);
         }
 
         if (Raylib.IsKeyPressed(KeyboardKey.F12) || mScreenshotRequested)

@@ -8,6 +8,15 @@ public sealed class ScriptLine
 {
     public const float DefaultTimeout = 30f;
 
+    /// <summary>A day: no script waits longer, so anything beyond is a typing mistake.</summary>
+    public const float MaxSeconds = 86_400f;
+
+    /// <summary>Far beyond any screen, in pixels.</summary>
+    private const float MaxCoordinate = 100_000f;
+
+    /// <summary>Far beyond any tilt sensor reading.</summary>
+    private const float MaxGravity = 1_000f;
+
     public int Number { get; init; }
 
     public string Text { get; init; } = string.Empty;
@@ -19,6 +28,12 @@ public sealed class ScriptLine
     public string? UntilActive { get; init; }
 
     public float Timeout { get; init; } = DefaultTimeout;
+
+    /// <summary>
+    /// How long the line may take before it fails: the timeout counts from the end of its wait, so a wait
+    /// longer than the timeout is never cut short by it.
+    /// </summary>
+    public double Deadline => (WaitSeconds ?? 0f) + (double)Timeout;
 
     public ScriptAction Action { get; init; }
 
@@ -68,10 +83,10 @@ public sealed class ScriptLine
             throw new FormatException("a line must be a JSON object");
         }
 
-        float? wait = root.TryGetProperty("wait", out var w) ? w.GetSingle() : null;
+        float? wait = root.TryGetProperty("wait", out var w) ? Seconds("wait", w) : null;
         var until = root.TryGetProperty("until", out var u) ? u.GetString() : null;
         var untilActive = root.TryGetProperty("until_active", out var ua) ? ua.GetString() : null;
-        var timeout = root.TryGetProperty("timeout", out var t) ? t.GetSingle() : DefaultTimeout;
+        var timeout = root.TryGetProperty("timeout", out var t) ? Seconds("timeout", t) : DefaultTimeout;
         var state = root.TryGetProperty("state", out var s) ? s.GetString() ?? "tap" : null;
 
         var action = ScriptAction.None;
@@ -98,14 +113,16 @@ public sealed class ScriptLine
         if (root.TryGetProperty("pointer", out var p))
         {
             action = ScriptAction.Pointer;
-            point = new Vector2(p[0].GetSingle(), p[1].GetSingle());
+            var xy = Numbers("pointer", p, 2, MaxCoordinate);
+            point = new Vector2(xy[0], xy[1]);
             state ??= "move";
         }
 
         if (root.TryGetProperty("gravity", out var g))
         {
             action = ScriptAction.Gravity;
-            gravity = new Vector3(g[0].GetSingle(), g[1].GetSingle(), g[2].GetSingle());
+            var xyz = Numbers("gravity", g, 3, MaxGravity);
+            gravity = new Vector3(xyz[0], xyz[1], xyz[2]);
         }
 
         if (root.TryGetProperty("quit", out var q) && q.ValueKind == JsonValueKind.True)
@@ -138,5 +155,43 @@ public sealed class ScriptLine
             Point = point,
             Gravity = gravity,
         };
+    }
+
+    private static float Seconds(string name, JsonElement value)
+    {
+        var seconds = ReadNumber(name, value, MaxSeconds);
+        return seconds >= 0 ? seconds : throw new FormatException("'" + name + "' must not be negative");
+    }
+
+    /// <summary>An array of exactly <paramref name="count"/> numbers, each within ±<paramref name="limit"/>.</summary>
+    private static float[] Numbers(string name, JsonElement value, int count, float limit)
+    {
+        if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() != count)
+        {
+            throw new FormatException("'" + name + "' needs an array of " + count + " numbers");
+        }
+
+        var numbers = new float[count];
+        for (var i = 0; i < count; i++)
+        {
+            numbers[i] = ReadNumber(name, value[i], limit);
+        }
+
+        return numbers;
+    }
+
+    private static float ReadNumber(string name, JsonElement value, float limit)
+    {
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetDouble(out var number))
+        {
+            throw new FormatException("'" + name + "' needs a number, not " + value.GetRawText());
+        }
+
+        if (!double.IsFinite(number) || Math.Abs(number) > limit)
+        {
+            throw new FormatException("'" + name + "' " + value.GetRawText() + " is out of range (at most " + limit + ")");
+        }
+
+        return (float)number;
     }
 }

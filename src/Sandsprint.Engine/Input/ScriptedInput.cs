@@ -84,7 +84,7 @@ public sealed class ScriptedInput : IDisposable
         var waited = world.Time.UnscaledTime - mLineStart;
         if (!IsConditionMet(line, waited, out var targetPoint))
         {
-            if (waited > line.Timeout)
+            if (waited > line.Deadline)
             {
                 Fail(line);
             }
@@ -232,7 +232,7 @@ public sealed class ScriptedInput : IDisposable
             : line.UntilActive != null ? "an active object named \"" + line.UntilActive + "\""
             : line.Target != null ? "a button on an active object named \"" + line.Target + "\""
             : "its condition";
-        FailureMessage = "input script line " + line.Number + " timed out after " + line.Timeout + " s waiting for " + waitingFor + ": " + line.Text;
+        FailureMessage = "input script line " + line.Number + " timed out after " + line.Deadline.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture) + " s waiting for " + waitingFor + ": " + line.Text;
         Debug.LogError(FailureMessage);
     }
 }

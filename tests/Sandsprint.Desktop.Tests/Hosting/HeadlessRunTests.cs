@@ -11,7 +11,8 @@ public class HeadlessRunTests
     [InlineData("{\"until\": \"NeverWritten\", \"timeout\": 1}", 10.0, 1, 61)]
     public void RunEndsOnSecondsQuitOrScriptFailure(string? script, double? seconds, int exitCode, int frames)
     {
-        var options = new LaunchOptions { Headless = true, Seconds = seconds, InputScript = script, LogTarget = null };
+        var folder = Directory.CreateTempSubdirectory("sandsprint-headless-").FullName;
+        var options = new LaunchOptions { Headless = true, Seconds = seconds, InputScript = script, LogTarget = null, DataDir = folder };
         using var session = new GameSession(options, seed: 5);
         var run = 0;
         int? result = null;
@@ -23,5 +24,6 @@ public class HeadlessRunTests
 
         Assert.Equal(exitCode, result);
         Assert.InRange(run, frames - 1, frames + 1);
+        Directory.Delete(folder, recursive: true);
     }
 }

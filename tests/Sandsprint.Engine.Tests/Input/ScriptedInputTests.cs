@@ -126,12 +126,43 @@ public class ScriptedInputTests
         Assert.Equal(ScriptStatus.Finished, script.Status);
     }
 
+    [Fact]
+    public void AWaitLongerThanTheTimeoutIsNotCutShortByIt()
+    {
+        using var t = new TestWorld();
+        using var script = Play(t, """
+            {"wait": 40, "key": "Space", "state": "down"}
+            {"wait": 2, "until": "NeverWritten", "timeout": 1}
+            """);
+        t.Step(810, 0.05f);
+        Assert.Equal(ScriptStatus.Running, script.Status);
+        Assert.True(t.World.Input.GetKey(KeyCode.Space));
+
+        // The second line's timeout counts from the end of its own wait: 2 s + 1 s.
+        t.Step(45, 0.05f);
+        Assert.Equal(ScriptStatus.Running, script.Status);
+        t.Step(20, 0.05f);
+        Assert.Equal(ScriptStatus.Failed, script.Status);
+        Assert.Contains("line 2 timed out after 3 s", script.FailureMessage);
+    }
+
     [Theory]
     [InlineData("{\"wait\": }", "line 1")]
     [InlineData("{\"wait\": 1}\n[1, 2]", "line 2")]
     [InlineData("{\"key\": \"NoSuchKey\"}", "unknown key")]
     [InlineData("{\"key\": \"A\", \"state\": \"sideways\"}", "unknown state")]
     [InlineData("{\"timeout\": 3}", "neither waits nor acts")]
+    [InlineData("{\"wait\": 1}\n{\"pointer\": [1]}", "line 2: 'pointer' needs an array of 2 numbers")]
+    [InlineData("{\"pointer\": []}", "'pointer' needs an array of 2 numbers")]
+    [InlineData("{\"pointer\": 5}", "'pointer' needs an array of 2 numbers")]
+    [InlineData("{\"pointer\": [1, \"a\"]}", "'pointer' needs a number")]
+    [InlineData("{\"gravity\": [0, -1]}", "'gravity' needs an array of 3 numbers")]
+    [InlineData("{\"gravity\": [0, -1, 0, 0]}", "'gravity' needs an array of 3 numbers")]
+    [InlineData("{\"wait\": 1e39}", "'wait' 1e39 is out of range")]
+    [InlineData("{\"wait\": 90000}", "'wait' 90000 is out of range")]
+    [InlineData("{\"wait\": -1}", "'wait' must not be negative")]
+    [InlineData("{\"until\": \"X\", \"timeout\": 1e300}", "'timeout' 1e300 is out of range")]
+    [InlineData("{\"gravity\": [0, -1e30, 0]}", "'gravity' -1e30 is out of range")]
     public void BadLinesAreRejectedWithTheirNumber(string script, string expected)
     {
         var e = Assert.Throws<FormatException>(() => ScriptLine.ParseAll(script));

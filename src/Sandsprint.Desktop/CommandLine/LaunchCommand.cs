@@ -1,0 +1,97 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace Sandsprint.Desktop.CommandLine;
+
+/// <summary>
+/// The game's command: every option, its help line, how its value is read and where it goes in
+/// <see cref="LaunchOptions"/>. To add an option, add one <see cref="Add{T}"/> line below.
+/// </summary>
+internal sealed class LaunchCommand
+{
+    private readonly List<Action<ParseResult, LaunchOptions>> mApply = new();
+
+    public LaunchCommand()
+    {
+        Root = new RootCommand("Sandsprint: a sprint-and-grab flag race on the beach.");
+        Flag("--headless", "Run without a window or sound, on a fixed frame step, as fast as possible", o => o.Headless = true);
+        Add("--fps", "N", "Frame cap in the window, frame rate of a headless run (1-1000, default 60)",
+            r => OptionValues.Int(r, 1, 1000), (o, v) => o.Fps = v);
+        Add("--seconds", "S", "Quit after S seconds of unscaled game time", OptionValues.PositiveNumber, (o, v) => o.Seconds = v);
+        Add("--seed", "N", "Seed of the game's random source (an integer)",
+            r => OptionValues.Int(r, int.MinValue, int.MaxValue), (o, v) => (o.Seed, o.SeedGiven) = (v, true));
+        Add("--data-dir", "DIR", "Folder for saves and settings (default: the per-user data folder)", OptionValues.Path, (o, v) => o.DataDir = v);
+        Add("--lang", "en|ja", "Language of texts and artwork (default: the system language)", OptionValues.Language, (o, v) => o.Language = v)
+            .CompletionSources.Add("en", "ja");
+        Add("--size", "WxH", "Window size in pixels (at least 640x360, default 960x540)", OptionValues.Size,
+            (o, v) => (o.Width, o.Height, o.SizeGiven) = (v.Width, v.Height, true));
+        Add("--log", "FILE|-", "Write the debug log to FILE, or to standard output with -", OptionValues.LogTarget, (o, v) => o.LogTarget = v);
+        Add("--stage", "NAME", "Start a stage at once, e.g. Standard03 or FlagHunt00", OptionValues.Stage, (o, v) => o.Stage = v)
+            .CompletionSources.Add(StageNames.All);
+        Add("--input", "FILE", "Play a scripted input file (JSON lines)", OptionValues.Script,
+            (o, v) => (o.InputFile, o.InputScript) = (v.Path, v.Text));
+        Flag("--autoplay", "A bot plays the player's side", o => o.Autoplay = true);
+        var shots = Add("--screenshot", "T:FILE", "Write the frame shown at T seconds to FILE (window only; may be given more than once)",
+            OptionValues.Screenshots, (o, v) => o.Screenshots.AddRange(v));
+        shots.Arity = ArgumentArity.OneOrMore;
+        Flag("--mute", "No music or sound effects", o => o.Mute = true);
+        Flag("--no-video", "The stand-in rewarded video never loads", o => o.NoVideo = true);
+        Flag("--debug", "Debug buttons in the race scene", o => o.Debug = true);
+
+        var headless = (Option<bool>)Root.Options.First(o => o.Name == "--headless");
+        Root.Validators.Add(command =>
+        {
+            if (command.GetResult(headless) is { Implicit: false } && command.GetResult(shots) is { Implicit: false })
+            {
+                command.AddError("--screenshot needs the window; it cannot be used with --headless");
+            }
+        });
+    }
+
+    public RootCommand Root { get; }
+
+    /// <summary>The options of a parse without errors.</summary>
+    public LaunchOptions Bind(ParseResult result)
+    {
+        var options = new LaunchOptions();
+        foreach (var apply in mApply)
+        {
+            apply(result, options);
+        }
+
+        return options;
+    }
+
+    /// <summary>An option with a value: <paramref name="read"/> turns its text into a value or one error line.</summary>
+    private Option<T> Add<T>(string name, string valueName, string description, Func<ArgumentResult, T> read, Action<LaunchOptions, T> apply)
+    {
+        var option = new Option<T>(name)
+        {
+            Description = description,
+            HelpName = valueName,
+            CustomParser = r => read(r),
+        };
+        Root.Options.Add(option);
+        mApply.Add((result, options) =>
+        {
+            if (result.GetResult(option) is { Implicit: false })
+            {
+                apply(options, result.GetValue(option)!);
+            }
+        });
+        return option;
+    }
+
+    private void Flag(string name, string description, Action<LaunchOptions> apply)
+    {
+        var option = new Option<bool>(name) { Description = description, Arity = ArgumentArity.Zero };
+        Root.Options.Add(option);
+        mApply.Add((result, options) =>
+        {
+            if (result.GetResult(option) is { Implicit: false })
+            {
+                apply(options);
+            }
+        });
+    }
+}
