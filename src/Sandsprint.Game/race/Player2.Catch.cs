@@ -45,6 +45,9 @@ public sealed partial class Player2
 
     public int FlagCatchType => mFlagCatchType;
 
+    /// <summary>The aim point of the current catch.</summary>
+    public Vector3 TargetFlagPos => mTargetFlagPos;
+
     public bool RunningCatchFailedWait => mRunningCatchFailedWait;
 
     public bool RunningCatchPenaltyFlg => mRunningCatchFailedPenalty;

@@ -9,16 +9,15 @@ public static class RoundDraws
     public const int ConditionCount = 5;
 
     /// <summary>The pause before the start signal: 3 s for 20 %, 1 s for 20 %, 2 s for 60 % of draws.</summary>
-    public static float StartWait(RandomSource random)
+    public static float StartWait(RandomSource random) => StartWaitFor(random.Range(0, 10));
+
+    /// <summary>The pause for a draw of 0 to 9.</summary>
+    public static float StartWaitFor(int draw) => draw switch
     {
-        var r = random.Range(0, 10);
-        return r switch
-        {
-            0 or 1 => 3f,
-            2 or 3 => 1f,
-            _ => 2f,
-        };
-    }
+        0 or 1 => 3f,
+        2 or 3 => 1f,
+        _ => 2f,
+    };
 
     /// <summary>0 … n-1 in Fisher–Yates order.</summary>
     public static int[] Shuffled(int n, RandomSource random)

@@ -75,6 +75,22 @@ public sealed class NpcTablesTests
     }
 
     [Theory]
+    [InlineData(1, 2, 75, 0)] // Efficiency, two free flags
+    [InlineData(1, 2, 76, 1)]
+    [InlineData(1, 3, 60, 0)] // Efficiency, three free flags
+    [InlineData(1, 3, 61, 1)]
+    [InlineData(1, 3, 90, 1)]
+    [InlineData(1, 3, 91, 2)]
+    [InlineData(2, 2, 25, 0)] // OpenPoint, two free flags
+    [InlineData(2, 2, 26, 1)]
+    [InlineData(2, 3, 20, 0)] // OpenPoint, three free flags
+    [InlineData(2, 3, 21, 1)]
+    [InlineData(2, 3, 50, 1)]
+    [InlineData(2, 3, 51, 2)]
+    public void TargetChoiceBoundariesByDraw(int style, int free, int c, int expected) =>
+        Assert.Equal(expected, NpcTargetTable.Choose(style, free, c, 0));
+
+    [Theory]
     [InlineData(0, 1.0f)]
     [InlineData(1, 1.5f)]
     [InlineData(2, 2.0f)]

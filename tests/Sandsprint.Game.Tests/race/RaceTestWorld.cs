@@ -107,6 +107,20 @@ public sealed class RaceTestWorld : IDisposable
         runner.SetAngle(heading);
     }
 
+    /// <summary>
+    /// A real running catch: the runner is put a second's run before the nearest free flag, facing it,
+    /// and its own per-frame check takes it. Returns when the flag is in its hand.
+    /// </summary>
+    public void RunIntoNearestFlag(int index)
+    {
+        var runner = Runner(index).NowState == Player2.PlayerState.Dush ? Runner(index) : BringToDush(index);
+        var flag = Flags.GetFlagPos(Flags.NearestFreeFlag(runner.Transform.Position));
+        runner.runSpeed = 0.4f;
+        var back = new Vector3(0f, 0f, runner.SpeedMetres);
+        Place(runner, flag - back, 0f);
+        T.StepUntil(() => runner.FlagCatchSuccess, 120);
+    }
+
     /// <summary>Marks every flag but one as caught, so only <paramref name="keep"/> counts as free.</summary>
     public void KeepOnlyFlag(int keep)
     {

@@ -24,6 +24,15 @@ public sealed class RoundDrawsTests
         Assert.InRange(counts[3f] * 100.0 / Draws, 18.5, 21.5);
     }
 
+    [Theory]
+    [InlineData(0, 3f)]
+    [InlineData(1, 3f)]
+    [InlineData(2, 1f)]
+    [InlineData(3, 1f)]
+    [InlineData(4, 2f)]
+    [InlineData(9, 2f)]
+    public void StartWaitByDraw(int draw, float seconds) => Assert.Equal(seconds, RoundDraws.StartWaitFor(draw));
+
     [Fact]
     public void ShuffleIsAPermutationThatVaries()
     {

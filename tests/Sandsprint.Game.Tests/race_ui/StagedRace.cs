@@ -48,11 +48,11 @@ public sealed class StagedRace : IDisposable
         WaitUntil(() => Director.NowGameState == MarolaGameBase.GameState.GameMain, 6.5f, "the start signal");
     }
 
-    /// <summary>The player's runner takes the nearest flag at once (the debug "Clear" path), then the banner plays out.</summary>
+    /// <summary>The player's runner runs into the nearest flag and takes it; the catch demo hands over to the staging.</summary>
     public void TakeAFlag()
     {
-        Race.BringToDush(Player2.PLAYER_INDEX);
-        Director.DebugClear();
+        Race.RunIntoNearestFlag(Player2.PLAYER_INDEX);
+        WaitUntil(() => Log.Contains("Analytics PlayResult GetFlag"), 5f, "the catch demo's hand-over");
     }
 
     /// <summary>Waits for the next load of a scene through the hub's fade, and a frame of the new scene.</summary>
