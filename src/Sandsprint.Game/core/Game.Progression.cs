@@ -146,7 +146,8 @@ public sealed partial class Game
 
     /// <summary>
     /// The player won the stage: record the clear; on a first clear unlock the first locked stage of the
-    /// cup; open the record's character if it is still locked; then report the cup score and achievement.
+    /// cup; open the record's character if it is still locked. The staging reports the cup score and the
+    /// achievement (<see cref="UpdateAchievement"/>) once its banner is on screen.
     /// </summary>
     public void StageClear(MissionExcelData? record)
     {
@@ -156,9 +157,11 @@ public sealed partial class Game
         SetStageClearFlg(mSelectCupType, mStageNo);
         mOpenCharaFlg = false;
         mOpenStageFlg = false;
+        Debug.Log("StageClearStart 1");
 
         if (!clearedBefore)
         {
+            // Only the lowest locked stage of the cup opens.
             for (var i = 0; i < GetStageNum(mSelectCupType); i++)
             {
                 if (!GetStageUnlockFlg(mSelectCupType, i))
@@ -171,6 +174,7 @@ public sealed partial class Game
             }
         }
 
+        Debug.Log("StageClearStart 2");
         if (record == null)
         {
             Debug.Log("StageClearStart null check hit!!!!!!!!!!!!!!!!!!!!!!!");
@@ -182,7 +186,7 @@ public sealed partial class Game
             mOpenStageFlg = true;
         }
 
-        UpdateAchievement();
+        Debug.Log("StageClearStart 3");
     }
 
     private void ReportCupScore()

@@ -68,7 +68,7 @@ public sealed partial class MarolaGameBase
         {
             if (tournament)
             {
-                UpdateBestWithRound(game);
+                game.UpdateTournamentBest();
                 AwardLeftoverFlags();
                 Eliminate(game);
             }
@@ -84,7 +84,7 @@ public sealed partial class MarolaGameBase
 
         if (tournament)
         {
-            UpdateBestWithRound(game);
+            game.UpdateTournamentBest();
         }
 
         Fade.Instance?.FadeOutLose(WinFadeOutSeconds, GameObject, nameof(ResultCompleteFadeOut));
@@ -167,29 +167,8 @@ public sealed partial class MarolaGameBase
             }
 
             game.TournamentCharaPoint[r] += 1;
-            if (r == Player2.PLAYER_INDEX)
-            {
-                var info = BestRecord(game);
-                if (info != null && game.TournamentCharaPoint[0] >= info.IsClearFlagNum)
-                {
-                    info.IsClearFlagNum = game.TournamentCharaPoint[0];
-                }
-            }
         }
-    }
 
-    private static void UpdateBestWithRound(Game game)
-    {
-        var info = BestRecord(game);
-        if (info != null && game.GameNowStageNum + 1 >= info.IsClearFlagNum)
-        {
-            info.IsClearFlagNum = game.GameNowStageNum + 1;
-        }
-    }
-
-    private static StageClearDataInfo? BestRecord(Game game)
-    {
-        var records = game.SelectCupType == Mission.CupType.FlagHunt ? game.StageInfoDataFlagHunt : game.StageInfoDataStandard;
-        return game.StageNo >= 0 && game.StageNo < records.Length ? records[game.StageNo] : null;
+        game.UpdatePointMatchBest();
     }
 }

@@ -49,10 +49,7 @@ public sealed partial class GameProductionManager
     {
         Debug.Log("StageClearStart");
         var game = Game.Instance;
-        if (game != null)
-        {
-            ApplyClear(game);
-        }
+        game?.StageClear(mData);
 
         var hud = MarolaGameGUIManager.Instance;
         hud?.SetMainGUIActive(false);
@@ -128,53 +125,6 @@ public sealed partial class GameProductionManager
         SetActive(TitleBarAnimation, false);
         SetActive(StageFailedSprite, false);
         SetActive(GetFlagAnimtion?.GetFlagSlide, false);
-    }
-
-    private void ApplyClear(Game game)
-    {
-        game.GameWinFlg = true;
-        game.StageEndFlg = true;
-        var cup = game.SelectCupType;
-        var stage = game.StageNo;
-        var clearedBefore = game.GetStageClearFlg(cup, stage);
-        game.SetStageClearFlg(cup, stage);
-        game.OpenCharaFlg = false;
-        game.OpenStageFlg = false;
-        Debug.Log("StageClearStart 1");
-
-        if (!clearedBefore)
-        {
-            // Only the lowest locked stage of the cup opens.
-            for (var i = 0; i < Game.GetStageNum(cup); i++)
-            {
-                if (!game.GetStageUnlockFlg(cup, i))
-                {
-                    game.SetStageUnlockFlg(cup, i);
-                    game.Save();
-                    game.OpenCharaFlg = true;
-                    break;
-                }
-            }
-        }
-
-        Debug.Log("StageClearStart 2");
-        var record = mData;
-        if (record == null)
-        {
-            Debug.Log("StageClearStart null check hit!!!!!!!!!!!!!!!!!!!!!!!");
-        }
-        else
-        {
-            var chara = (int)record.OpenChara;
-            if (chara != -1 && !game.GetCharaUseOpen(chara) && game.GameWinFlg)
-            {
-                game.SetCharaUseOpen(chara);
-                game.Save();
-                game.OpenStageFlg = true;
-            }
-        }
-
-        Debug.Log("StageClearStart 3");
     }
 
     private static void HideOtherRunners()

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using Sandsprint.Desktop.CommandLine;
 using Sandsprint.Desktop.Hosting;
 
@@ -5,25 +7,80 @@ namespace Sandsprint.Desktop.Tests.Hosting;
 
 public class HeadlessRunTests
 {
+    private const float Frame = 1f / 60f;
+
     [Theory]
     [InlineData(null, 2.0, 0, 120)]
     [InlineData("{\"wait\": 0.5}\n{\"quit\": true}", null, 0, 31)]
     [InlineData("{\"until\": \"NeverWritten\", \"timeout\": 1}", 10.0, 1, 61)]
     public void RunEndsOnSecondsQuitOrScriptFailure(string? script, double? seconds, int exitCode, int frames)
     {
-        var folder = Directory.CreateTempSubdirectory("sandsprint-headless-").FullName;
-        var options = new LaunchOptions { Headless = true, Seconds = seconds, InputScript = script, LogTarget = null, DataDir = folder };
+        using var data = new TempFolder();
+        var options = new LaunchOptions { Headless = true, Seconds = seconds, InputScript = script, LogTarget = null, DataDir = data.Path };
         using var session = new GameSession(options, seed: 5);
         var run = 0;
         int? result = null;
         while (result == null && run < 10_000)
         {
             run++;
-            result = session.Step(1f / 60f);
+            result = session.Step(Frame);
         }
 
         Assert.Equal(exitCode, result);
         Assert.InRange(run, frames - 1, frames + 1);
-        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void TwoAutoplayRunsWithOneSeedGiveTheSameLogAndTheSameSaveBytes()
+    {
+        var first = AutoplayRun(seed: 3);
+        var second = AutoplayRun(seed: 3);
+
+        // The run must get somewhere for the comparison to mean anything: through a won stage to the next one.
+        Assert.Contains("LoadNextScene:Standard01", first.Log);
+        Assert.Contains("star.dat", first.Files.Keys);
+        Assert.Equal(first.Log, second.Log);
+        Assert.Equal(first.Files.Keys, second.Files.Keys);
+        foreach (var (name, bytes) in first.Files)
+        {
+            Assert.True(bytes.SequenceEqual(second.Files[name]), name + " differs between the two runs");
+        }
+    }
+
+    /// <summary>
+    /// The game as a player starts it, in a process of its own, from its first scene with the bot playing,
+    /// for 90 s of game time in a fresh data folder: its log lines and the bytes of every file it saved.
+    /// </summary>
+    private static (IReadOnlyList<string> Log, SortedDictionary<string, byte[]> Files) AutoplayRun(int seed)
+    {
+        using var data = new TempFolder();
+        var logFile = data.File("run.log");
+        var saves = data.File("saves");
+        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        string[] arguments =
+        [
+            typeof(GameSession).Assembly.Location, "--headless", "--autoplay", "--mute", "--seconds", "90",
+            "--seed", seed.ToString(CultureInfo.InvariantCulture), "--log", logFile, "--data-dir", saves,
+        ];
+        foreach (var argument in arguments)
+        {
+            info.ArgumentList.Add(argument);
+        }
+
+        using (var process = Process.Start(info)!)
+        {
+            var errors = process.StandardError.ReadToEndAsync();
+            process.StandardOutput.ReadToEnd();
+            process.WaitForExit();
+            Assert.True(process.ExitCode == 0, "the run failed: " + errors.Result);
+        }
+
+        var files = new SortedDictionary<string, byte[]>(StringComparer.Ordinal);
+        foreach (var path in Directory.GetFiles(saves))
+        {
+            files[Path.GetFileName(path)] = File.ReadAllBytes(path);
+        }
+
+        return (File.ReadAllLines(logFile), files);
     }
 }

@@ -148,7 +148,7 @@ public class GameProgressionTests
     public void A_first_clear_unlocks_the_first_locked_stage_and_opens_the_record_character()
     {
         using var t = new GameTestWorld();
-        var (game, client) = NewHub(t);
+        var (game, _) = NewHub(t);
         game.SaveData.StandardStageData[6].IsUnlock = false;
         game.SaveData.StandardStageData[9].IsUnlock = false;
         game.SaveData.CharaData[3].IsUseOpen = false;
@@ -166,31 +166,25 @@ public class GameProgressionTests
         Assert.True(game.GetCharaUseOpen(3));
         Assert.Equal(8, game.GetCharaUseOpenNum());
         Assert.Equal(1, File.ReadAllBytes(Path.Combine(t.DataDir, SaveData.CharaDataName))[8 + (8 * 3)]);
-        Assert.Equal(
-            ["score " + GameServicesSettings.StandardLeaderboard + " 5000", "progress " + GameServicesSettings.ClearStandard05 + " 100"],
-            client.Calls);
+        Assert.Equal(["StageClearStart 1", "StageClearStart 2", "StageClearStart 3"], t.Log.Lines.Where(l => l.StartsWith("StageClearStart", StringComparison.Ordinal)));
     }
 
     [Fact]
-    public void Clearing_a_cleared_stage_opens_nothing_but_reports_again()
+    public void Clearing_a_cleared_stage_unlocks_nothing_but_still_opens_a_locked_character()
     {
         using var t = new GameTestWorld();
-        var (game, client) = NewHub(t);
+        var (game, _) = NewHub(t);
         game.SaveData.FlagHuntStageData[5].IsUnlock = false;
         game.SaveData.CharaData[2].IsUseOpen = false;
         game.SelectCupType = Mission.CupType.FlagHunt;
         game.StageNo = 7;
         game.SetStageClearFlg(Mission.CupType.FlagHunt, 7);
-        game.SetStarHunt(12);
 
         game.StageClear(new MissionExcelData { OpenChara = ModelNum.Model02 });
 
         Assert.False(game.OpenCharaFlg);
         Assert.False(game.GetStageUnlockFlg(Mission.CupType.FlagHunt, 5));
         Assert.True(game.OpenStageFlg);
-        Assert.Equal(
-            ["score " + GameServicesSettings.FlagHuntLeaderboard + " 8012", "progress " + GameServicesSettings.ClearFlagHunt08 + " 100"],
-            client.Calls);
     }
 
     [Fact]
@@ -219,6 +213,7 @@ public class GameProgressionTests
 
         game.UpdateStar();
         game.StageClear(null);
+        game.UpdateAchievement();
 
         Assert.True(game.GetStageClearFlg(Mission.CupType.Standard, 9));
         Assert.Equal(1, File.ReadAllBytes(Path.Combine(t.DataDir, SaveData.StageDataName))[8 + (4 * 9) + 1]);

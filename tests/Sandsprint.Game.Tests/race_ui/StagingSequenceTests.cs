@@ -1,6 +1,7 @@
 using Sandsprint.Game.Core;
 using Sandsprint.Game.Race;
 using Sandsprint.Game.RaceUi;
+using Sandsprint.Game.Services;
 
 namespace Sandsprint.Game.Tests.RaceUi;
 
@@ -199,6 +200,43 @@ public sealed class StagingSequenceTests
         Assert.False(run.Game.GetStageUnlockFlg(Mission.CupType.Standard, 6));
         Assert.False(run.Game.OpenCharaFlg);
         Assert.False(run.Game.OpenStageFlg);
+    }
+
+    [Theory]
+    [InlineData(Mission.CupType.Standard, 4, false, 0, 5000, GameServicesSettings.ClearStandard05)]
+    [InlineData(Mission.CupType.Standard, 3, false, 2, 4002, null)]
+    [InlineData(Mission.CupType.FlagHunt, 7, true, 12, 8012, GameServicesSettings.ClearFlagHunt08)]
+    public void AStageClearReportsTheCupScoreAndTheAchievementOfItsStage(Mission.CupType cup, int stage, bool clearedBefore, int stars, int score, string? achievement)
+    {
+        using var run = new StagedRace();
+        var client = new Support.RecordingGameServicesClient();
+        run.Race.T.World.SetService<IGameServicesClient>(client);
+        run.Race.StartStage(cup, stage);
+        if (clearedBefore)
+        {
+            run.Game.SetStageClearFlg(cup, stage);
+        }
+
+        if (cup == Mission.CupType.FlagHunt)
+        {
+            run.Game.SetStarHunt(stars);
+        }
+        else
+        {
+            run.Game.SetStarStandard(stars);
+        }
+
+        run.Staging.BeginGameStartAnimation();
+        client.Calls.Clear();
+
+        run.Staging.StageClearStart();
+
+        var board = cup == Mission.CupType.FlagHunt ? GameServicesSettings.FlagHuntLeaderboard : GameServicesSettings.StandardLeaderboard;
+        string[] expected = achievement == null
+            ? ["score " + board + " " + score]
+            : ["score " + board + " " + score, "progress " + achievement + " 100"];
+        Assert.Equal(expected, client.Calls);
+        Assert.True(run.Game.GetStageClearFlg(cup, stage));
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-namespace Sandsprint.Game.Tests.Core;
+namespace Sandsprint.Tests.Shared;
 
 /// <summary>A fresh folder under the system temp folder, removed with everything in it.</summary>
 public sealed class TempFolder : IDisposable
