@@ -11,7 +11,7 @@ namespace Sandsprint.Game.Tests.Race;
 public sealed class PresentationTests
 {
     [Theory]
-    [InlineData(CharaType.Chara14, 0, 3)]
+    [InlineData(CharaType.Chara14, 0, 6)]
     [InlineData(CharaType.Chara09, 1, 3)]
     [InlineData(CharaType.Chara06, 0, 6)]
     [InlineData(CharaType.Chara02, 1, 2)]

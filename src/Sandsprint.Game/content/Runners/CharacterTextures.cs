@@ -7,12 +7,11 @@ using Sandsprint.Game.Race;
 namespace Sandsprint.Game.Content;
 
 /// <summary>
-/// Character textures made on demand under "Texture/Character/pcNN/pcNN_" + part: hair, body, the default
-/// face and the three expressions, as small flat-coloured images.
+/// Character textures made on demand under "Texture/Character/pcNN/pcNN_" + part: the hair, the body
+/// atlas (shirt, shorts, skin, shoes), the default face and the three expressions. Each is drawn once.
 /// </summary>
 public static class CharacterTextures
 {
-    private const int Size = 16;
     private static readonly ConcurrentDictionary<string, Texture2D?> mCache = new(StringComparer.Ordinal);
     private static int mRegistered;
 
@@ -27,6 +26,13 @@ public static class CharacterTextures
 
     /// <summary>The texture at a path, or null for a path that is not a character texture.</summary>
     public static Texture2D? Load(string path) => mCache.GetOrAdd(path, Create);
+
+    /// <summary>The texture of a character's part ("hair00", "body00", "face00" to "face03").</summary>
+    public static Texture2D? For(int character, string part)
+    {
+        var folder = "pc" + character.ToString("00", CultureInfo.InvariantCulture);
+        return Load(Player2.TextureRoot + folder + "/" + folder + "_" + part);
+    }
 
     private static Texture2D? Create(string path)
     {
@@ -50,21 +56,24 @@ public static class CharacterTextures
         }
 
         var part = file[(slash + 1)..];
-        var hue = Tint(number);
-        var texture = new Texture2D(Size, Size, rest);
+        var look = CharacterLook.Of(number);
+        Texture2D texture;
         switch (part)
         {
             case "hair00":
-                texture.Fill(hue * 0.45f);
+                texture = new Texture2D(HairPainter.Size, HairPainter.Size, rest);
+                HairPainter.Paint(new TexturePainter(texture), look);
                 break;
             case "body00":
-                texture.Fill(hue);
+                texture = new Texture2D(BodyPainter.Size, BodyPainter.Size, rest);
+                BodyPainter.Paint(new TexturePainter(texture), look);
                 break;
             case "face00":
             case "face01":
             case "face02":
             case "face03":
-                DrawFace(texture, part[^1] - '0');
+                texture = new Texture2D(FacePainter.Width, FacePainter.Height, rest);
+                FacePainter.Paint(new TexturePainter(texture), look, (Player2.FaceType)(part[^1] - '0'));
                 break;
             default:
                 return null;
@@ -72,37 +81,5 @@ public static class CharacterTextures
 
         texture.Apply();
         return texture;
-    }
-
-    private static Color Tint(int number)
-    {
-        var h = number * 0.137f % 1f;
-        return new Color(0.55f + (0.45f * MathF.Abs((h * 6f % 2f) - 1f)), 0.45f + (0.4f * h), 0.9f - (0.5f * h));
-    }
-
-    /// <summary>Skin with two eyes and a mouth: flat (default), smile (happy), wide smile, frown (bad).</summary>
-    private static void DrawFace(Texture2D texture, int expression)
-    {
-        texture.Fill(Color.FromRgb(0xF3CFA8));
-        var ink = Color.FromRgb(0x2A1A12);
-        for (var y = 9; y <= 10; y++)
-        {
-            texture.SetPixel(4, y, ink);
-            texture.SetPixel(5, y, ink);
-            texture.SetPixel(10, y, ink);
-            texture.SetPixel(11, y, ink);
-        }
-
-        for (var x = 5; x <= 10; x++)
-        {
-            var lift = expression switch
-            {
-                1 => x is 5 or 10 ? 1 : 0,
-                2 => x is 5 or 10 ? 2 : x is 6 or 9 ? 1 : 0,
-                3 => x is 5 or 10 ? -1 : 0,
-                _ => 0,
-            };
-            texture.SetPixel(x, 4 + lift, ink);
-        }
     }
 }

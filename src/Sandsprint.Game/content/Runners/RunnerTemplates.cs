@@ -4,13 +4,14 @@ using Sandsprint.Engine.Animation;
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Physics;
 using Sandsprint.Engine.Rendering;
+using Sandsprint.Game.Core;
 using Sandsprint.Game.Race;
 
 namespace Sandsprint.Game.Content;
 
 /// <summary>
-/// The eight runner templates: a small joint hierarchy of coloured shapes with the named nodes the
-/// runner looks up, its capsule, its three child cameras plus the result camera, and the shared controller.
+/// The eight runner templates: an articulated figure (hips, torso, head, arms, legs, the two hand meshes)
+/// with the named nodes the runner looks up, its capsule, its three child cameras plus the result camera, and the shared controller.
 /// </summary>
 public static class RunnerTemplates
 {
@@ -19,15 +20,11 @@ public static class RunnerTemplates
     public const string ResultCameraName = "PlayerResultCamera";
     public const string LeftHandName = "hand_l";
 
-    private static readonly Color[] SuitColours =
-    {
-        Color.FromRgb(0xE8463C), Color.FromRgb(0x3C7BE8), Color.FromRgb(0x3CBF5A), Color.FromRgb(0xF2C230),
-        Color.FromRgb(0x9B59D0), Color.FromRgb(0xF28C28), Color.FromRgb(0x2EC4C4), Color.FromRgb(0xE85FA8),
-    };
+    /// <summary>How far below the catching fist the flag's foot hangs, so the hand holds the pole near its middle.</summary>
+    public const float GripBelowFist = 0.45f;
 
     private static readonly Prefab?[] mTemplates = new Prefab?[ModelCount];
 
-    /// <summary>The template of a model, built once.</summary>
     /// <summary>Hands the eight runner templates to a model service, one per model slot.</summary>
     public static void AssignTo(CharacterModelManager models)
     {
@@ -41,6 +38,7 @@ public static class RunnerTemplates
         models.charaModel07 = Get(7);
     }
 
+    /// <summary>The template of a model, built once.</summary>
     public static Prefab Get(int model)
     {
         model = model is >= 0 and < ModelCount ? model : 0;
@@ -53,7 +51,6 @@ public static class RunnerTemplates
     private static void Build(GameObject root, int model)
     {
         var runner = root.AddComponent<Player2>();
-        var suit = SuitColours[model];
 
         var collision = new GameObject(CollisionName);
         collision.Transform.SetParent(root.Transform, worldPositionStays: false);
@@ -65,30 +62,66 @@ public static class RunnerTemplates
         capsule.Height = 1.4f;
         capsule.Center = new Vector3(0f, 0.9f, 0f);
 
+        var build = RunnerBuild.Of(model);
+        var meshes = RunnerMeshes.Of(model);
         var modelNode = Child(root, ModelNodeName(model), Vector3.Zero);
+        // One skeleton for all: the model's height scales the whole figure, so every clip fits every model.
+        modelNode.Transform.LocalScale = new Vector3(build.Height);
         var animator = modelNode.AddComponent<Animator>();
         animator.Controller = RunnerAnimatorController.Shared;
 
-        var hip = Child(modelNode, "koshi1", new Vector3(0f, 0.9f, 0f));
-        var body = Child(hip, "body", Vector3.Zero);
-        // The model's own textures as authored: the runner swaps in its character's at creation.
+        // The model's own textures as authored: the runner swaps in its character's at creation. Every body
+        // part shares the one body material, so the swap on the face renderer dresses the whole figure.
         var modelFolder = ModelNodeName(model);
-        var faceRenderer = Shape(
-            body,
-            BodyMesh(),
-            new Material("body") { Color = suit, Texture = CharacterTextures.Load(Player2.TextureRoot + modelFolder + "/" + modelFolder + "_body00") },
-            new Material("face") { Color = Color.White, Texture = CharacterTextures.Load(Player2.TextureRoot + modelFolder + "/" + modelFolder + "_face00") });
-        var hair = Child(hip, "hair", new Vector3(0f, 0.62f, -0.02f));
-        Shape(hair, Meshes.Sphere(0.2f, 12, 6), new Material("hair") { Color = Color.FromRgb(0x4A3020) });
-        var legs = Child(hip, "legs", new Vector3(0f, -0.45f, 0f));
-        Shape(legs, Meshes.Box(new Vector3(0.32f, 0.9f, 0.2f)), new Material("legs") { Color = suit * 0.6f });
-        var fist = Child(hip, "hand_00", new Vector3(0f, 0.05f, 0f));
-        Shape(Child(fist, "l", new Vector3(-0.3f, 0f, 0.05f)), Meshes.Sphere(0.07f, 8, 4), new Material("hand") { Color = Color.FromRgb(0xF1C8A0) });
-        Shape(Child(fist, "r", new Vector3(0.3f, 0f, 0.05f)), Meshes.Sphere(0.07f, 8, 4), new Material("hand") { Color = Color.FromRgb(0xF1C8A0) });
-        var open = Child(hip, "hand_01", new Vector3(0f, 0.05f, 0f));
-        Shape(Child(open, "l", new Vector3(-0.32f, 0f, 0.08f)), Meshes.Box(new Vector3(0.05f, 0.16f, 0.1f)), new Material("hand") { Color = Color.FromRgb(0xF1C8A0) });
-        Shape(Child(open, "r", new Vector3(0.32f, 0f, 0.08f)), Meshes.Box(new Vector3(0.05f, 0.16f, 0.1f)), new Material("hand") { Color = Color.FromRgb(0xF1C8A0) });
-        var leftHand = Child(hip, LeftHandName, new Vector3(-0.32f, 0.05f, 0.1f));
+        var bodyMaterial = new Material("body") { Texture = CharacterTextures.Load(Player2.TextureRoot + modelFolder + "/" + modelFolder + "_body00") };
+        var faceMaterial = new Material("face") { Texture = CharacterTextures.Load(Player2.TextureRoot + modelFolder + "/" + modelFolder + "_face00") };
+        var hairMaterial = new Material("hair") { Texture = CharacterTextures.Load(Player2.TextureRoot + modelFolder + "/" + modelFolder + "_hair00") };
+
+        var hip = Child(modelNode, "koshi1", new Vector3(0f, RunnerBuild.HipHeight, 0f));
+        Shape(hip, meshes.Pelvis, bodyMaterial).ShadowRadius = 0.42f;
+        var body = Child(hip, "body", new Vector3(0f, 0.05f, 0f));
+        Shape(body, meshes.Torso, bodyMaterial);
+        var head = Child(body, "head", new Vector3(0f, RunnerBuild.TorsoLength + 0.03f, 0f));
+        var faceFirst = Player2.FaceMaterialFor((CharaType)model) == 0;
+        var faceRenderer = Shape(head, meshes.Head, faceFirst ? new[] { faceMaterial, bodyMaterial } : new[] { bodyMaterial, faceMaterial });
+        Shape(Child(head, "hair", Vector3.Zero), meshes.Hair, hairMaterial);
+
+        var wrists = new Transform[2];
+        for (var side = 0; side < 2; side++)
+        {
+            var sign = side == 0 ? -1f : 1f;
+            var suffix = side == 0 ? "_l" : "_r";
+            var arm = Child(body, "arm" + suffix, new Vector3(sign * build.Shoulders, RunnerBuild.TorsoLength - 0.06f, 0f));
+            arm.Transform.LocalRotation = MathUtil.Euler(0f, 0f, sign * 8f);
+            Shape(arm, meshes.UpperArm, bodyMaterial);
+            var elbow = Child(arm, "elbow" + suffix, new Vector3(0f, -RunnerBuild.UpperArmLength, 0f));
+            Shape(elbow, meshes.Forearm, bodyMaterial);
+            wrists[side] = Child(elbow, "wrist" + suffix, new Vector3(0f, -RunnerBuild.ForearmLength - 0.01f, 0f)).Transform;
+
+            var leg = Child(hip, "leg" + suffix, new Vector3(sign * (build.Hips - 0.04f), -0.03f, 0f));
+            Shape(leg, meshes.Thigh, bodyMaterial);
+            var knee = Child(leg, "knee" + suffix, new Vector3(0f, -RunnerBuild.ThighLength, 0f));
+            Shape(knee, meshes.Shin, bodyMaterial);
+            Shape(Child(knee, "foot" + suffix, new Vector3(0f, -RunnerBuild.ShinLength, 0f)), meshes.Foot, bodyMaterial);
+        }
+
+        // The right hand catches (a running catch passes the flag on the runner's right); each hand mesh
+        // node carries the right hand and, riding on the left wrist, its left twin.
+        foreach (var (name, mesh) in new[] { ("hand_00", meshes.OpenHand), ("hand_01", meshes.Fist) })
+        {
+            var hand = Child(wrists[1].GameObject, name, Vector3.Zero);
+            Shape(hand, mesh, bodyMaterial);
+            var twin = Child(hand, name + "_left", Vector3.Zero);
+            Shape(twin, mesh, bodyMaterial);
+            twin.AddComponent<JointFollower>().Target = wrists[0];
+        }
+
+        var grip = Child(wrists[1].GameObject, LeftHandName, Vector3.Zero);
+        var upright = grip.AddComponent<JointFollower>();
+        upright.Target = wrists[1];
+        upright.Upright = true;
+        upright.YawFrom = root.Transform;
+        upright.Offset = new Vector3(0f, -GripBelowFist, 0f);
 
         var menuCamera = CameraChild(root, CharacterModelManager.MenuCameraName, new Vector3(0.6f, 1.1f, 3.2f), new Vector3(5f, 190f, 0f));
         // Far enough back and up that the runner fills the lower middle of the screen and the flags stay in view.
@@ -105,7 +138,7 @@ public static class RunnerTemplates
         runner.mStringPCNum = ModelNodeName(model);
         runner.modelObj = modelNode;
         runner.faceRenderer = faceRenderer;
-        runner.leftHand = leftHand.Transform;
+        runner.leftHand = grip.Transform;
         runner.mGameCamera = gameCamera;
         runner.mGameCameraLength = followCameraLength;
         runner.mResultCameraObj = resultCamera;
@@ -152,54 +185,5 @@ public static class RunnerTemplates
         node.Transform.LocalRotation = MathUtil.Euler(euler);
         node.AddComponent<Camera>().FieldOfView = 50f;
         return node;
-    }
-
-    /// <summary>Torso and head in one mesh; the head's front is a second sub-mesh for the face material.</summary>
-    private static Mesh BodyMesh()
-    {
-        var torso = Meshes.Box(new Vector3(0.5f, 0.6f, 0.28f));
-        var head = Meshes.Box(new Vector3(0.34f, 0.34f, 0.32f));
-        var vertices = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var uv = new List<Vector2>();
-        var bodyTriangles = new List<int>();
-        var faceTriangles = new List<int>();
-        Append(torso, new Vector3(0f, 0.2f, 0f), vertices, normals, uv, bodyTriangles, null);
-        Append(head, new Vector3(0f, 0.68f, 0f), vertices, normals, uv, bodyTriangles, faceTriangles);
-        var mesh = new Mesh("RunnerBody")
-        {
-            Vertices = vertices.ToArray(),
-            Normals = normals.ToArray(),
-            Uv = uv.ToArray(),
-            SubMeshCount = 2,
-        };
-        mesh.SetTriangles(bodyTriangles.ToArray(), 0);
-        mesh.SetTriangles(faceTriangles.ToArray(), 1);
-        return mesh;
-    }
-
-    private static void Append(Mesh source, Vector3 offset, List<Vector3> vertices, List<Vector3> normals, List<Vector2> uv, List<int> body, List<int>? face)
-    {
-        var start = vertices.Count;
-        var sourceNormals = source.Normals;
-        var sourceVertices = source.Vertices;
-        var sourceUv = source.Uv;
-        for (var i = 0; i < sourceVertices.Length; i++)
-        {
-            vertices.Add(sourceVertices[i] + offset);
-            normals.Add(sourceNormals[i]);
-            uv.Add(sourceUv[i]);
-        }
-
-        var triangles = source.Triangles;
-        for (var t = 0; t < triangles.Length; t += 3)
-        {
-            // Triangles facing +z (the runner's front) make the face.
-            var facing = sourceNormals[triangles[t]].Z > 0.9f;
-            var target = face != null && facing ? face : body;
-            target.Add(start + triangles[t]);
-            target.Add(start + triangles[t + 1]);
-            target.Add(start + triangles[t + 2]);
-        }
     }
 }
