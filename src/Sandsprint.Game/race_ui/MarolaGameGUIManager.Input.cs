@@ -11,20 +11,27 @@ namespace Sandsprint.Game.RaceUi;
 public sealed partial class MarolaGameGUIManager
 {
     /// <summary>The run input the pad holds while pushed up without run presses.</summary>
-    public const float WalkInput = 0.2f;
+    public const float WalkInput = RunInputModel.WalkInput;
 
     private const int Player = Player2.PLAYER_INDEX;
-    private const float NotDownSeconds = 1f;
     private const float TwoSidedJumpDelay = 0.08f;
     private const float RiseSpeedUp = 0.1f;
-    private const float AnalogFullTurn = 50f;
-    private const float AnalogRunTurnCut = 25f;
 
     // Authored tuning; the defaults apply when the scene sets nothing.
     public bool analogFlag;
     public float dushAngle = 5f;
-    public float acceleDefault = 0.15f;
-    public float speedDownDefault = 0.3f;
+    public float acceleDefault
+    {
+        get => mRun.StepPerPress;
+        set => mRun.StepPerPress = value;
+    }
+
+    public float speedDownDefault
+    {
+        get => mRun.DecayPerSecond;
+        set => mRun.DecayPerSecond = value;
+    }
+
     public float playerStartSpeed = 0.5f;
     public float[] accelerationAngle = new float[2];
     public float angleCoefficient = 1f;
@@ -32,50 +39,39 @@ public sealed partial class MarolaGameGUIManager
     /// <summary>Steer by the device's tilt in tilt mode; the desktop has no tilt, so it stays off there.</summary>
     public bool useDeviceTilt;
 
-    private float acceleRight;
-    private float acceleLeft;
+    private readonly RunInputModel mRun = new();
     private bool touchLeft;
     private bool touchRight;
-    private bool notDownLeft;
-    private bool notDownRight;
-    private int countLeft;
-    private int countRight;
-    private bool touchRun;
     private bool multiTouchCehek;
 
     /// <summary>The player's run input, 0..1, sent to the runner every frame.</summary>
     public float AcceleRight
     {
-        get => acceleRight;
-        set => acceleRight = value;
+        get => mRun.Right;
+        set => mRun.Right = value;
     }
 
-    public float AcceleLeft => acceleLeft;
+    public float AcceleLeft => mRun.Left;
 
-    public int CountLeft => countLeft;
+    public int CountLeft => mRun.CountLeft;
 
-    public int CountRight => countRight;
+    public int CountRight => mRun.CountRight;
 
     public bool TouchLeft => touchLeft;
 
     public bool TouchRight => touchRight;
 
-    public bool TouchRun => touchRun;
+    public bool TouchRun => mRun.TouchRun;
 
-    public bool NotDownLeft => notDownLeft;
+    public bool NotDownLeft => mRun.NotDownLeft;
 
-    public bool NotDownRight => notDownRight;
+    public bool NotDownRight => mRun.NotDownRight;
 
     /// <summary>
     /// The pad's turn rate in degrees per second: the full sideways push turns 50 at walking input and
     /// less the harder the runner runs, down to 30 at full input.
     /// </summary>
-    public float AnalogAngleMath()
-    {
-        var w = PadVector().X;
-        var s = Math.Clamp(acceleRight - WalkInput, 0f, 1f);
-        return w * (AnalogFullTurn - (AnalogRunTurnCut * s));
-    }
+    public float AnalogAngleMath() => RunInputModel.PadTurnRate(PadVector().X, mRun.Right);
 
     /// <summary>The start button: rise at the start signal, or a false start during the ready phase.</summary>
     public void StartDash()
@@ -99,8 +95,7 @@ public sealed partial class MarolaGameGUIManager
         SetPadActive(true);
         SetMainGUISpriteActive(OperationSpriteName, !analogFlag);
         models.ChangeState(Player, Player2.PlayerState.StartDush);
-        acceleLeft = playerStartSpeed;
-        acceleRight = playerStartSpeed;
+        mRun.Start(playerStartSpeed);
     }
 
     /// <summary>A touch-down of the run button.</summary>
@@ -142,12 +137,8 @@ public sealed partial class MarolaGameGUIManager
             return;
         }
 
-        RestartNotDown(right: true);
         touchRight = true;
-        touchRun = true;
-        acceleRight = MathF.Min(acceleRight + (acceleDefault * runner.RunAcceleRate), 1f);
-        countLeft = 0;
-        countRight++;
+        mRun.PressRun(runner.RunAcceleRate);
     }
 
     /// <summary>A touch-down of either jump button: a diving catch when a flag is in reach, else a hop.</summary>
@@ -181,15 +172,15 @@ public sealed partial class MarolaGameGUIManager
     {
         touchLeft = false;
         touchRight = false;
-        acceleLeft = 0f;
-        acceleRight = 0f;
-        countLeft = 0;
-        countRight = 0;
-        notDownLeft = false;
-        notDownRight = false;
+        mRun.Reset();
         multiTouchCehek = false;
     }
 
+
+    // The not-down windows run on scaled time, so a pause holds them; they move on after the frame's decay.
+    private void TickRunWindows() => mRun.Tick(GameObject.World.Time.DeltaTime);
+
+    // After the frame's keys and pad buttons: walking, steering, decay, and the run input sent to the runner.
     private void UpdateSteeringAndRun()
     {
         var staging = GameProductionManager.Instance;
@@ -200,15 +191,8 @@ public sealed partial class MarolaGameGUIManager
 
         if (PadVector().Y > 0f)
         {
-            RestartNotDown(right: true);
             touchRight = true;
-            if (!touchRun)
-            {
-                acceleRight = WalkInput;
-            }
-
-            countLeft = 0;
-            countRight++;
+            mRun.Walk();
         }
 
         var gravity = GameObject.World.Input.Gravity;
@@ -234,24 +218,11 @@ public sealed partial class MarolaGameGUIManager
 
         if (running)
         {
-            var rate = models.GetCharaData(Player).RunSpeedDownRate;
-            if (acceleLeft > 0f && !notDownLeft)
-            {
-                acceleLeft = MathF.Max(acceleLeft - (speedDownDefault * rate * dt), 0f);
-            }
-
-            if (acceleRight > 0f && !notDownRight)
-            {
-                acceleRight = MathF.Max(acceleRight - (speedDownDefault * rate * dt), 0f);
-            }
+            mRun.Decay(dt, models.GetCharaData(Player).RunSpeedDownRate);
         }
 
-        if (acceleRight <= WalkInput)
-        {
-            touchRun = false;
-        }
-
-        models.Run(Player, acceleRight);
+        mRun.Settle();
+        models.Run(Player, mRun.Right);
     }
 
     /// <summary>Degrees per second for a tilt of <paramref name="t"/> degrees: none in the dead zone or past the upper limit.</summary>
@@ -303,29 +274,6 @@ public sealed partial class MarolaGameGUIManager
     {
         yield return new WaitForSeconds(TwoSidedJumpDelay);
         JumpPress();
-    }
-
-    private void RestartNotDown(bool right)
-    {
-        var name = right ? nameof(NotDownRightWindow) : nameof(NotDownLeftWindow);
-        StopCoroutine(name);
-        StartCoroutine(right ? NotDownRightWindow() : NotDownLeftWindow());
-    }
-
-    private IEnumerator NotDownRightWindow()
-    {
-        notDownRight = true;
-        yield return new WaitForSeconds(NotDownSeconds);
-        notDownRight = false;
-        countRight = 0;
-    }
-
-    private IEnumerator NotDownLeftWindow()
-    {
-        notDownLeft = true;
-        yield return new WaitForSeconds(NotDownSeconds);
-        notDownLeft = false;
-        countLeft = 0;
     }
 
     private void FalseStart(bool hidePanel)

@@ -1,31 +1,24 @@
 using System.Numerics;
 using Sandsprint.Engine.Input;
+using Sandsprint.Game.Core;
 using Sandsprint.Game.Race;
 
 namespace Sandsprint.Game.RaceUi;
 
 /// <summary>
-/// The keys and the gamepad. The arrow keys work the runner directly (left and right run and turn,
-/// down hops, space held catches); on top of that the desktop presses the on-screen buttons by key:
-/// Space or pad South presses the start button or the run button, X, Up or pad East the jump button,
-/// and Esc or pad Start opens and closes the pause window. The left stick works the analog pad.
+/// The keys and the gamepad, read as the game's actions (<see cref="GameAction"/>), never as raw keys.
+/// Run presses the start button or the run button, and held while running it tries a running catch; Jump presses
+/// the jump button; Pause opens and closes the pause window; DashLeft and DashRight run and turn a step at a time
+/// (and, held together, jump); Hop held hops; the steering axes work the analog pad.
 /// </summary>
 public sealed partial class MarolaGameGUIManager
 {
-    public const KeyCode RunKey = KeyCode.Space;
-    public const KeyCode JumpKey = KeyCode.X;
-    public const KeyCode JumpKeyAlternative = KeyCode.UpArrow;
-    public const KeyCode PauseKey = KeyCode.Escape;
-    public const GamepadButton RunPadButton = GamepadButton.South;
-    public const GamepadButton JumpPadButton = GamepadButton.East;
-    public const GamepadButton PausePadButton = GamepadButton.Start;
-
-    /// <summary>Stick pushes below this count as centred, so a resting stick neither walks nor steers.</summary>
-    public const float StickDeadZone = 0.15f;
-
+    private ActionTable? mActions;
     private bool mStickSteering;
 
-    /// <summary>The pad vector: the on-screen pad while a finger or the mouse holds it, else the gamepad's left stick.</summary>
+    private ActionTable Actions => mActions ??= GameActions.Of(GameObject.World);
+
+    /// <summary>The pad vector: the on-screen pad while a finger or the mouse holds it, else the steering stick.</summary>
     public Vector2 PadVector()
     {
         var pad = controlManager;
@@ -39,46 +32,41 @@ public sealed partial class MarolaGameGUIManager
             return new Vector2(pad.WidthPercentage(), pad.HighPercentage());
         }
 
-        var stick = Stick();
+        var stick = Actions.Steer();
         return stick == Vector2.Zero ? new Vector2(pad.WidthPercentage(), pad.HighPercentage()) : stick;
     }
 
-    // The left stick inside the unit circle, zero inside the dead zone.
-    private Vector2 Stick()
+    // The frame's actions, before the run input goes to the runner. False: a false start ended the frame's handling.
+    private void UpdateActions()
     {
-        var input = GameObject.World.Input;
-        var stick = new Vector2(input.GetGamepadAxis(GamepadAxis.LeftX), input.GetGamepadAxis(GamepadAxis.LeftY));
-        var length = stick.Length();
-        if (length < StickDeadZone)
+        var actions = Actions;
+        if (actions.WentDown(GameAction.Pause))
         {
-            return Vector2.Zero;
+            TogglePause();
+            return;
         }
 
-        return length > 1f ? stick / length : stick;
-    }
-
-    private void UpdateKeyboard()
-    {
-        var input = GameObject.World.Input;
-        if (input.GetKeyDown(KeyCode.LeftArrow) && !ArrowPress(right: false))
+        if (actions.WentDown(GameAction.DashLeft) && !DashPress(right: false))
         {
             return;
         }
 
-        if (input.GetKeyUp(KeyCode.LeftArrow))
+        if (actions.WentUp(GameAction.DashLeft))
         {
             touchLeft = false;
         }
 
-        if (input.GetKeyDown(KeyCode.RightArrow) && !ArrowPress(right: true))
+        if (actions.WentDown(GameAction.DashRight) && !DashPress(right: true))
         {
             return;
         }
 
-        if (input.GetKeyUp(KeyCode.RightArrow))
+        if (actions.WentUp(GameAction.DashRight))
         {
             touchRight = false;
         }
+
+        UpdateButtonActions(actions);
 
         var models = Models;
         if (models == null)
@@ -86,19 +74,52 @@ public sealed partial class MarolaGameGUIManager
             return;
         }
 
-        if (input.GetKey(KeyCode.Space) && models.GetNowState(Player) == Player2.PlayerState.Dush)
+        // Run held while running is the keyboard's running catch; the press itself has already run.
+        if (actions.IsDown(GameAction.Run) && models.GetNowState(Player) == Player2.PlayerState.Dush)
         {
             models.RunningCatchCheck(Player);
         }
 
-        if (input.GetKey(KeyCode.DownArrow))
+        if (actions.IsDown(GameAction.Hop))
         {
             models.JumpStart(Player);
         }
     }
 
-    // One press of an arrow key; false stops the frame's key handling.
-    private bool ArrowPress(bool right)
+    // Run and Jump press the on-screen buttons, only while those buttons are shown.
+    private void UpdateButtonActions(ActionTable actions)
+    {
+        if (actions.WentDown(GameAction.Run))
+        {
+            if (IsShown(RunButton?.GameObject))
+            {
+                RunPress();
+            }
+            else if (IsShown(MainChild(StartSpriteName)))
+            {
+                StartDash();
+            }
+        }
+
+        if (actions.WentUp(GameAction.Run))
+        {
+            touchRight = false;
+        }
+
+        var jump = analogFlag ? JumpButton_Analog : JumpButton;
+        if (actions.WentDown(GameAction.Jump) && IsShown(jump?.GameObject))
+        {
+            JumpPress();
+        }
+
+        if (actions.WentUp(GameAction.Jump))
+        {
+            touchLeft = false;
+        }
+    }
+
+    // One press of a dash key; false stops the frame's key handling.
+    private bool DashPress(bool right)
     {
         var staging = GameProductionManager.Instance;
         if (staging != null && staging.FlyingFlg)
@@ -123,77 +144,27 @@ public sealed partial class MarolaGameGUIManager
         {
             case Player2.PlayerState.Standby:
                 models.ChangeState(Player, Player2.PlayerState.StartDush);
-                acceleLeft = playerStartSpeed;
-                acceleRight = playerStartSpeed;
+                mRun.Start(playerStartSpeed);
                 break;
             case Player2.PlayerState.StartDush:
                 models.AddAnimtorSpeed(Player, RiseSpeedUp);
                 break;
             default:
-                var rate = models.GetCharaData(Player).RunAcceleRate;
-                RestartNotDown(right);
                 if (right)
                 {
                     touchRight = true;
-                    models.AddAngle(Player, dushAngle);
-                    acceleRight = MathF.Min(acceleRight + (acceleDefault * rate), 1f);
-                    countRight++;
-                    countLeft = 0;
                 }
                 else
                 {
                     touchLeft = true;
-                    models.AddAngle(Player, -dushAngle);
-                    acceleLeft = MathF.Min(acceleLeft + (acceleDefault * rate), 1f);
-                    countLeft++;
-                    countRight = 0;
                 }
 
+                models.AddAngle(Player, right ? dushAngle : -dushAngle);
+                mRun.PressSide(right, models.GetCharaData(Player).RunAcceleRate);
                 break;
         }
 
         return true;
-    }
-
-    // The desktop's keys and pad buttons for the on-screen buttons, only while those buttons are shown.
-    private void UpdateDesktopControls()
-    {
-        var input = GameObject.World.Input;
-        if (input.GetKeyDown(PauseKey) || input.GetGamepadButtonDown(PausePadButton))
-        {
-            TogglePause();
-            return;
-        }
-
-        if (input.GetKeyDown(RunKey) || input.GetGamepadButtonDown(RunPadButton))
-        {
-            if (IsShown(RunButton?.GameObject))
-            {
-                RunPress();
-            }
-            else if (IsShown(MainChild(StartSpriteName)))
-            {
-                StartDash();
-            }
-        }
-
-        if (input.GetKeyUp(RunKey) || input.GetGamepadButtonUp(RunPadButton))
-        {
-            touchRight = false;
-        }
-
-        var jump = analogFlag ? JumpButton_Analog : JumpButton;
-        if ((input.GetKeyDown(JumpKey) || input.GetKeyDown(JumpKeyAlternative) || input.GetGamepadButtonDown(JumpPadButton)) && IsShown(jump?.GameObject))
-        {
-            JumpPress();
-        }
-
-        if (input.GetKeyUp(JumpKey) || input.GetKeyUp(JumpKeyAlternative) || input.GetGamepadButtonUp(JumpPadButton))
-        {
-            touchLeft = false;
-        }
-
-        ShowStickOnKnob();
     }
 
     private static bool IsShown(Engine.Core.GameObject? target) => target != null && target.ActiveInHierarchy;
@@ -221,7 +192,7 @@ public sealed partial class MarolaGameGUIManager
             return;
         }
 
-        var stick = Stick();
+        var stick = Actions.Steer();
         var steering = stick != Vector2.Zero;
         if (steering || mStickSteering)
         {

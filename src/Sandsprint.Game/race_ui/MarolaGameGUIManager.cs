@@ -230,20 +230,26 @@ public sealed partial class MarolaGameGUIManager : Singleton<MarolaGameGUIManage
 
     protected override void Update()
     {
-        // The race's own pilot drives the player's runner through the model service; then the HUD only shows.
-        var driven = GameLaunchOptions.Current.HudInput && MarolaGameBase.Instance?.GetComponent<RaceAutoPilot>() == null;
-        if (driven)
-        {
-            UpdateSteeringAndRun();
-        }
-
         UpdateButtons();
         UpdateFlagMap();
-        if (driven)
+    }
+
+    /// <summary>
+    /// The frame's input (the buttons' presses have come in already), then the run input it made goes to the
+    /// runner, in the same frame. Run by <see cref="HudInputStep"/>, which comes after the buttons and the pad.
+    /// </summary>
+    internal void UpdateInput()
+    {
+        // The race's own pilot drives the player's runner through the model service; then the HUD only shows.
+        if (!GameLaunchOptions.Current.HudInput || MarolaGameBase.Instance?.GetComponent<RaceAutoPilot>() != null)
         {
-            UpdateKeyboard();
-            UpdateDesktopControls();
+            return;
         }
+
+        UpdateActions();
+        UpdateSteeringAndRun();
+        TickRunWindows();
+        ShowStickOnKnob();
     }
 
     private static bool IsFlagHunt => Game.Instance?.SelectCupType == Mission.CupType.FlagHunt;

@@ -68,6 +68,8 @@ public static class RaceHudBuilder
             restart.ClickMessage = nameof(MarolaGameGUIManager.DebugRestart);
         }
 
+        // Last of the HUD's parts, so the frame's presses are in when it reads them.
+        root.AddComponent<HudInputStep>().Hud = hud;
         root.SetActive(true);
         return hud;
     }

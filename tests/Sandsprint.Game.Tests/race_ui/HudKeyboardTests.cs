@@ -1,3 +1,4 @@
+using System.Numerics;
 using Sandsprint.Engine.Input;
 using Sandsprint.Game.Race;
 using Sandsprint.Game.RaceUi;
@@ -17,10 +18,11 @@ public class HudKeyboardTests
         var right = key == KeyCode.RightArrow;
         hud.Key(key, down: true);
 
-        // Both inputs decay by one frame's worth before the key is read.
+        // The key is read before the frame's decay: the pressed side gains its whole step, the other loses a frame's worth.
+        var oneFrame = 0.3f / 60f;
         Assert.Equal(heading + turn, runner.NewAngle, 3);
-        Assert.InRange(hud.Hud.AcceleRight, right ? 0.64f : 0.49f, right ? 0.65f : 0.5f);
-        Assert.InRange(hud.Hud.AcceleLeft, right ? 0.49f : 0.64f, right ? 0.5f : 0.65f);
+        Assert.Equal(right ? 0.65f : 0.5f - oneFrame, hud.Hud.AcceleRight, 4);
+        Assert.Equal(right ? 0.5f - oneFrame : 0.65f, hud.Hud.AcceleLeft, 4);
         Assert.Equal(right ? 1 : 0, hud.Hud.CountRight);
         Assert.Equal(right ? 0 : 1, hud.Hud.CountLeft);
         Assert.True(right ? hud.Hud.TouchRight : hud.Hud.TouchLeft);
@@ -176,5 +178,75 @@ public class HudKeyboardTests
         hud.Race.T.Step();
         Assert.Equal(0.8f, hud.Hud.AcceleRight, 3);
         Assert.True(hud.Hud.TouchRight);
+    }
+
+    // The runner's speed from a rising input follows the ease-out curve of its input.
+    private static float EaseOut(float input) => 1f - ((1f - input) * (1f - input));
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARunPressReachesTheRunnerInTheFrameItHappens(bool byKey)
+    {
+        using var hud = new HudRace();
+        var runner = hud.Running(0.5f);
+        hud.Race.T.Step();
+        if (byKey)
+        {
+            hud.Key(KeyCode.Space, down: true);
+        }
+        else
+        {
+            hud.Press(MarolaGameGUIManager.RunButtonName);
+        }
+
+        Assert.InRange(hud.Hud.AcceleRight, 0.64f, 0.65f);
+        Assert.Equal(EaseOut(hud.Hud.AcceleRight), runner.runSpeed, 3);
+    }
+
+    [Fact]
+    public void HoldingRunIsOnePressAndThenTheRunningCatch()
+    {
+        using var hud = new HudRace();
+        var runner = hud.Running(0.5f);
+        hud.Race.KeepOnlyFlag(0);
+        hud.Race.Place(runner, hud.Race.Flags.GetFlagPos(0) - new Vector3(0f, 0f, 4f), 0f);
+        hud.Input.SetKey(KeyCode.Space, true);
+        hud.Race.T.Step(20);
+        Assert.Equal(0.65f, hud.Hud.AcceleRight, 4);
+        Assert.Equal(1, hud.Hud.CountRight);
+
+        hud.Race.T.StepUntil(() => runner.NowState != Player2.PlayerState.Dush, 240);
+        Assert.Equal(Player2.PlayerState.RunningCatch, runner.NowState);
+    }
+
+    [Fact]
+    public void HoldingDownHopsAgainAndAgainUntilItIsLetGo()
+    {
+        using var hud = new HudRace();
+        var animator = hud.Running(0.5f).RunnerAnimator!;
+        var hops = 0;
+        var wasHopping = false;
+        void Count(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                hud.Race.T.Step();
+                var hopping = animator.GetBool("animJumpStart");
+                hops += hopping && !wasHopping ? 1 : 0;
+                wasHopping = hopping;
+            }
+        }
+
+        hud.Input.SetKey(KeyCode.DownArrow, true);
+        Count(1);
+        Assert.Equal(1, hops);
+        Count(240);
+        Assert.True(hops >= 2, hops + " hops in four seconds held");
+        hud.Input.SetKey(KeyCode.DownArrow, false);
+        Count(30);
+        var after = hops;
+        Count(240);
+        Assert.Equal(after, hops);
     }
 }

@@ -72,21 +72,6 @@ public class HudRunInputTests
         Assert.False(hud.Hud.TouchRight);
     }
 
-    [Theory]
-    [InlineData(1f, 0.2f, 50f)]
-    [InlineData(1f, 0f, 50f)]
-    [InlineData(1f, 1f, 30f)]
-    [InlineData(-1f, 1f, -30f)]
-    [InlineData(-1f, 0.2f, -50f)]
-    [InlineData(0.5f, 0.6f, 20f)]
-    public void ThePadTurnsFiftyAtWalkingInputAndThirtyAtFull(float sideways, float input, float rate)
-    {
-        using var hud = new HudRace();
-        hud.Running(input);
-        hud.Stick(new Vector2(sideways, 0f));
-        Assert.Equal(rate, hud.Hud.AnalogAngleMath(), 3);
-    }
-
     [Fact]
     public void ThePadTurnsTheRunnerByItsRateOverTheFrame()
     {
