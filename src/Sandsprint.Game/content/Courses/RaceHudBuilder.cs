@@ -3,11 +3,11 @@ using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Physics;
 using Sandsprint.Engine.Resources;
 using Sandsprint.Engine.UI;
-using Sandsprint.Game.Content;
 using Sandsprint.Game.Core;
 using Sandsprint.Game.Presentation;
+using Sandsprint.Game.RaceUi;
 
-namespace Sandsprint.Game.RaceUi;
+namespace Sandsprint.Game.Content;
 
 using Game = Sandsprint.Game.Core.Game;
 
