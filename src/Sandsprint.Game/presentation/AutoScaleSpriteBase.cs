@@ -28,6 +28,25 @@ public abstract class AutoScaleSpriteBase : Component
 
     public bool IsScaling => mIsScaling;
 
+    /// <summary>The ratios this sprite was adapted with; 1 × 1 before it adapted.</summary>
+    public ScreenRatios AppliedRatios { get; private set; } = new(1f, 1f);
+
+    /// <summary>The sprite adapted as the top of its tree (moved by rx and ry), not as a descendant (moved by the smaller ratio).</summary>
+    public bool AdaptedAsTop { get; private set; }
+
+    /// <summary>How far one authored GUI unit of this sprite's local position reaches now: (rx, ry) for the top of a tree, the smaller ratio below it.</summary>
+    public Vector2 AuthoredUnit => !mIsScaling ? Vector2.One : AdaptedAsTop ? AppliedRatios.AsVector : new Vector2(AppliedRatios.Min, AppliedRatios.Min);
+
+    /// <summary>
+    /// Puts the sprite at an x of the authored layout (its local position in GUI units), adapted the way its
+    /// tree was; before the tree adapts it stays authored and adapts with the rest.
+    /// </summary>
+    public void PlaceAuthoredX(float x)
+    {
+        var p = Transform.LocalPosition;
+        Transform.LocalPosition = new Vector3(AuthoredUnit.X * x, p.Y, p.Z);
+    }
+
     /// <summary>Adapts now; a second call does nothing.</summary>
     public void Scaling()
     {
@@ -50,6 +69,8 @@ public abstract class AutoScaleSpriteBase : Component
         sprite.Scale = new Vector3(top.X * sprite.Scale.X, top.Y * sprite.Scale.Y, sprite.Scale.Z);
         mIsScaling = true;
         mScale = r.AsVector;
+        AppliedRatios = r;
+        AdaptedAsTop = true;
         AdaptChildren(Transform, r);
     }
 
@@ -89,6 +110,8 @@ public abstract class AutoScaleSpriteBase : Component
                 sprite.Scale = new Vector3(m * sprite.Scale.X, m * sprite.Scale.Y, sprite.Scale.Z);
                 adapter.mIsScaling = true;
                 adapter.mScale = ChildRecordedScale(r);
+                adapter.AppliedRatios = r;
+                adapter.AdaptedAsTop = false;
             }
 
             AdaptChildren(child, r);

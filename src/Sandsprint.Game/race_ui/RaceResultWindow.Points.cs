@@ -41,6 +41,8 @@ public sealed partial class RaceResultWindow
             return;
         }
 
+        // The table adapts to the screen before its round number moves, so the move is adapted once.
+        Child(WindowName)?.GetComponent<AutoScaleSpriteBase>()?.Scaling();
         var window = WindowName + "/";
         SetChildSprite(window + TitleName, Local(RaceStagingSprites.TitlePointMatch));
         SetChildSprite(window + "TitleNum", RaceStagingSprites.TitleNumberName(game.RuleGetPoint));
@@ -51,9 +53,7 @@ public sealed partial class RaceResultWindow
             stageNum.GetComponent<Sprite>()?.SetSprite(RaceStagingSprites.RoundNumberName(game.GameNowStageNum + 1));
             if (!Japanese)
             {
-                var p = stageNum.Transform.LocalPosition;
-                // A child of the table: its place was adapted by the smaller ratio, as the word beside it.
-                stageNum.Transform.LocalPosition = new Vector3(EnglishStageNumX * ScreenRatios.Of(ScreenRatios.FindGuiCamera()).Min, p.Y, p.Z);
+                stageNum.GetComponent<AutoScaleSpriteBase>()?.PlaceAuthoredX(EnglishStageNumX);
             }
         }
 
@@ -125,11 +125,13 @@ public sealed partial class RaceResultWindow
             return;
         }
 
+        // Copies keep the row's spacing at any screen size: one authored step, adapted as the row's own flag.
         var source = flag.GameObject.GetComponent<Sprite>();
+        var unit = flag.GameObject.GetComponent<AutoScaleSpriteBase>()?.AuthoredUnit.X ?? 1f;
         var copy = new GameObject(FlagCopyName);
         copy.Transform.SetParent(row.Transform, false);
         copy.Transform.LocalScale = flag.LocalScale;
-        copy.Transform.Position = flag.Position + new Vector3(k * FlagSpacing * Rx, 0f, 0f);
+        copy.Transform.LocalPosition = flag.LocalPosition + new Vector3(k * FlagSpacing * unit, 0f, 0f);
         var sprite = copy.AddComponent<Sprite>();
         if (source?.Definition != null)
         {
@@ -140,8 +142,6 @@ public sealed partial class RaceResultWindow
 
         mFlagCopies.Add(copy);
     }
-
-    private static float Rx => ScreenRatios.Of(ScreenRatios.FindGuiCamera()).Rx;
 
     private IEnumerator PointsReveal()
     {

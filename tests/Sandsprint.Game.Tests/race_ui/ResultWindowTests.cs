@@ -75,7 +75,12 @@ public sealed class ResultWindowTests
         Assert.Equal(new[] { 1, 0, 1, 0 }, Flags());
         Assert.All(Enumerable.Range(0, 4), r => Assert.False(Row(r).Find("GetFlag")!.GameObject.ActiveSelf));
 
-        run.Race.T.StepSeconds(1.55f);
+        // The new points wait a second and a half, not a frame less.
+        run.Race.T.StepSeconds(1.45f);
+        Assert.Equal(new[] { 1, 0, 1, 0 }, Flags());
+        Assert.All(Enumerable.Range(0, 4), r => Assert.False(Row(r).Find("GetFlag")!.GameObject.ActiveSelf));
+
+        run.Race.T.StepSeconds(0.1f);
         Assert.Equal(new[] { 2, 0, 1, 1 }, Flags());
         Assert.Equal(new[] { true, false, false, true }, Enumerable.Range(0, 4).Select(r => Row(r).Find("GetFlag")!.GameObject.ActiveSelf));
         Assert.False(StagedRace.Shown(RaceResultWindow.NextStageName));

@@ -36,6 +36,10 @@ public static class RaceStagingBuilder
     private static readonly float[] mTitlePartX = { -395f, -300f, -160f, 130f };
     private const float TitlePartY = 165f;
 
+    // Points table rows, from the portrait: the first flag icon and the "GET!" mark.
+    private const float PointsFirstFlagX = 280f;
+    private const float PointsGetX = 605f;
+
     /// <summary>Builds both halves; the HUD object gets the result window component.</summary>
     public static (GameProductionManager Staging, RaceResultWindow Results) Build(GameObject hud)
     {
@@ -168,15 +172,17 @@ public static class RaceStagingBuilder
         var window = AddSprite(panel, RaceResultWindow.WindowName, RaceStagingSprites.PointsWindow, new Vector3(0f, 20f, 0f)).GameObject;
         AddSprite(window, RaceResultWindow.TitleName, RaceStagingSprites.TitlePointMatch + "_en", new Vector3(-140f, 170f, -1f), active: true).Scale = new Vector3(0.6f, 0.6f, 1f);
         AddSprite(window, "TitleNum", RaceStagingSprites.TitleNumberName(3), new Vector3(-310f, 170f, -1f), active: true).Scale = new Vector3(0.6f, 0.6f, 1f);
-        AddSprite(window, "Stage", RaceStagingSprites.TitleRound + "_en", new Vector3(200f, 170f, -1f), active: true).Scale = new Vector3(0.7f, 0.7f, 1f);
+        AddSprite(window, "Stage", RaceStagingSprites.TitleRound + "_en", new Vector3(190f, 170f, -1f), active: true).Scale = new Vector3(0.7f, 0.7f, 1f);
         AddSprite(window, "StageNum", RaceStagingSprites.RoundNumberName(1), new Vector3(300f, 170f, -1f), active: true).Scale = new Vector3(0.7f, 0.7f, 1f);
         for (var r = 0; r < RaceResultWindow.RowCount; r++)
         {
             var row = AddSprite(window, RaceResultWindow.RowPrefix + r.ToString(CultureInfo.InvariantCulture), RaceStagingSprites.PortraitName(r), new Vector3(-330f, 85f - (r * 80f), -2f), active: true).GameObject;
             AddSprite(row, "RowBack", RaceStagingSprites.PointsRow, new Vector3(320f, 0f, 1f), active: true);
             AddSprite(row, RaceResultWindow.NameName, RaceStagingSprites.NamePcPrefix + "00_en", new Vector3(150f, 0f, -1f), active: true);
-            AddSprite(row, RaceResultWindow.FlagName, RaceStagingSprites.PointsFlag, new Vector3(300f, 0f, -1f));
-            AddSprite(row, RaceResultWindow.GetFlagName, Local(RaceStagingSprites.PointsGetFlag), new Vector3(680f, 0f, -1f)).Scale = new Vector3(0.8f, 0.8f, 1f);
+
+            // Room for five flags (the highest target) between the name and "GET!", all on the row's bar.
+            AddSprite(row, RaceResultWindow.FlagName, RaceStagingSprites.PointsFlag, new Vector3(PointsFirstFlagX, 0f, -1f));
+            AddSprite(row, RaceResultWindow.GetFlagName, Local(RaceStagingSprites.PointsGetFlag), new Vector3(PointsGetX, 0f, -1f)).Scale = new Vector3(0.8f, 0.8f, 1f);
         }
     }
 

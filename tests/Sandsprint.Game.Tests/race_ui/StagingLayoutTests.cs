@@ -1,0 +1,84 @@
+using Sandsprint.Engine.Core;
+using Sandsprint.Game.Core;
+using Sandsprint.Game.RaceUi;
+using Sandsprint.Game.Tests.Support;
+
+namespace Sandsprint.Game.Tests.RaceUi;
+
+/// <summary>
+/// The staging and result windows laid out at the window shapes players use: each element inside its
+/// panel, nothing off the screen, neighbours apart. Rectangles are the sprites' drawn art in pixels.
+/// </summary>
+public sealed class StagingLayoutTests
+{
+    public static TheoryData<int, int, string> Shapes()
+    {
+        var data = new TheoryData<int, int, string>();
+        foreach (var (w, h) in new[] { (960, 540), (1280, 720), (1920, 1080), (1920, 540), (1080, 1350) })
+        {
+            data.Add(w, h, "en");
+            data.Add(w, h, "ja");
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void ThePointsTableKeepsItsHeadingFlagsAndGetInsideTheirRows(int width, int height, string language)
+    {
+        using var run = Open(width, height, language);
+        run.Race.StartStage(Mission.CupType.Standard, 2);
+        run.Game.RuleGetPoint = 5;
+        run.Game.GameNowStageNum = 1;
+        run.Race.LoadRound();
+        run.Race.Runner(0).FlagCatchSuccess = true;
+        run.Game.TournamentCharaPoint = [5, 4, 0, 1];
+        run.Results.SetResultGUIActive(true);
+        run.Race.T.StepSeconds(2.6f);
+
+        var window = GuiRect.Of("Window");
+        GuiRect.Screen(run.Race.T.World.Screen).AssertContains(window);
+        GuiRect.AssertAllInside(GameObject.Find("Window")!, window);
+
+        // The round number follows its word, on the same line, clear of it.
+        var word = GuiRect.Of("Window/Stage");
+        var number = GuiRect.Of("Window/StageNum");
+        Assert.True(number.Left >= word.Right - 0.5f && number.Left - word.Right < word.Width, "the round number " + number + " is not next to " + word);
+
+        for (var r = 0; r < RaceResultWindow.RowCount; r++)
+        {
+            var row = GameObject.Find("Window")!.Transform.Find(RaceResultWindow.RowPrefix + r)!;
+            var back = GuiRect.Of(row.Find("RowBack")!.GameObject);
+            var icons = new List<GuiRect>();
+            for (var i = 0; i < row.ChildCount; i++)
+            {
+                var child = row.GetChild(i).GameObject;
+                if (child.ActiveSelf && !child.IsDestroyed && child.Name != "RowBack")
+                {
+                    var rect = GuiRect.Of(child);
+                    back.AssertContains(rect);
+                    icons.Add(rect);
+                }
+            }
+
+            // Names, flags and "GET!" each keep to their own place.
+            for (var a = 0; a < icons.Count; a++)
+            {
+                for (var b = a + 1; b < icons.Count; b++)
+                {
+                    icons[a].AssertApart(icons[b]);
+                }
+            }
+        }
+    }
+
+    private static StagedRace Open(int width, int height, string language)
+    {
+        var run = new StagedRace();
+        run.Race.T.World.Screen.Width = width;
+        run.Race.T.World.Screen.Height = height;
+        run.Race.T.Options.Language = language;
+        return run;
+    }
+}
