@@ -1,5 +1,6 @@
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Sandsprint.Desktop.Window;
 using Sandsprint.Engine.Input;
 
 namespace Sandsprint.Desktop.CommandLine;
@@ -10,10 +11,6 @@ namespace Sandsprint.Desktop.CommandLine;
 /// </summary>
 internal static class OptionValues
 {
-    public const int MinWidth = 640;
-    public const int MinHeight = 360;
-    public const int MaxSide = 16384;
-
     /// <summary>The option's single value, or null (and an error) when it is missing or is another option.</summary>
     public static string? Text(ArgumentResult result)
     {
@@ -96,13 +93,13 @@ internal static class OptionValues
             return default;
         }
 
-        if (w < MinWidth || h < MinHeight)
+        if (w < WindowSettings.MinWidth || h < WindowSettings.MinHeight)
         {
-            result.AddError("--size must be at least " + MinWidth + "x" + MinHeight + ", not " + text);
+            result.AddError("--size must be at least " + WindowSettings.MinWidth + "x" + WindowSettings.MinHeight + ", not " + text);
         }
-        else if (w > MaxSide || h > MaxSide)
+        else if (w > WindowSettings.MaxSide || h > WindowSettings.MaxSide)
         {
-            result.AddError("--size must be at most " + MaxSide + "x" + MaxSide + ", not " + text);
+            result.AddError("--size must be at most " + WindowSettings.MaxSide + "x" + WindowSettings.MaxSide + ", not " + text);
         }
 
         return (w, h);

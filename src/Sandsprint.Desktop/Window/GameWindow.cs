@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Sandsprint.Engine.Diagnostics;
+using Sandsprint.Game.Core;
 
 namespace Sandsprint.Desktop.Window;
 
@@ -15,7 +16,7 @@ internal sealed class GameWindow : IDisposable
 
     private static bool mLeftOpen;
 
-    private readonly string mDataFolder;
+    private readonly SettingsFile mSettings;
     private readonly bool mKeepOpen;
     private WindowSettings mWindowed;
     private bool mOpen;
@@ -23,8 +24,8 @@ internal sealed class GameWindow : IDisposable
     public GameWindow(string dataFolder, (int Width, int Height)? size, bool vsync, bool keepOpen = false)
     {
         mKeepOpen = keepOpen;
-        mDataFolder = dataFolder;
-        var remembered = WindowSettings.Load(dataFolder);
+        mSettings = SettingsFile.Load(dataFolder, WindowSettings.FileName);
+        var remembered = WindowSettings.Read(mSettings);
         mWindowed = size is { } given
             ? remembered with { Width = Math.Max(WindowSettings.MinWidth, given.Width), Height = Math.Max(WindowSettings.MinHeight, given.Height) }
             : remembered;
@@ -94,7 +95,11 @@ internal sealed class GameWindow : IDisposable
         SaveSettings();
     }
 
-    public void SaveSettings() => (mWindowed with { Fullscreen = Fullscreen }).Save(mDataFolder);
+    public void SaveSettings()
+    {
+        (mWindowed with { Fullscreen = Fullscreen }).WriteTo(mSettings);
+        mSettings.Save();
+    }
 
     public void Dispose()
     {

@@ -1,11 +1,11 @@
 using System.Globalization;
-using Sandsprint.Engine.Diagnostics;
+using Sandsprint.Game.Core;
 
 namespace Sandsprint.Desktop.Window;
 
 /// <summary>
-/// The window's remembered size and mode, in a small "key=value" file beside the saves. A missing or
-/// damaged file gives the defaults; writes go through a temporary file so a crash leaves the old one.
+/// The window's remembered size and mode, kept in <see cref="FileName"/> beside the saves. A missing, damaged
+/// or unreadable file gives the defaults (a damaged one is kept as window.cfg.bad when it is written anew).
 /// </summary>
 internal sealed record WindowSettings(int Width, int Height, bool Fullscreen)
 {
@@ -14,75 +14,68 @@ internal sealed record WindowSettings(int Width, int Height, bool Fullscreen)
     public const int MinHeight = 360;
     public const int DefaultWidth = 960;
     public const int DefaultHeight = 540;
+    public const int MaxSide = 16384;
+
+    private const string WidthKey = "width";
+    private const string HeightKey = "height";
+    private const string FullscreenKey = "fullscreen";
 
     public static WindowSettings Default => new(DefaultWidth, DefaultHeight, false);
 
-    public static WindowSettings Load(string folder)
-    {
-        var path = Path.Combine(folder, FileName);
-        if (!File.Exists(path))
-        {
-            return Default;
-        }
-
-        try
-        {
-            return Parse(File.ReadAllLines(path));
-        }
-        catch (IOException e)
-        {
-            Debug.LogWarning("Could not read " + path + ": " + e.Message);
-            return Default;
-        }
-    }
+    public static WindowSettings Load(string folder) => Read(SettingsFile.Load(folder, FileName));
 
     /// <summary>Reads the lines it understands and keeps the default for anything missing or out of range.</summary>
-    public static WindowSettings Parse(IEnumerable<string> lines)
-    {
-        var result = Default;
-        foreach (var line in lines)
-        {
-            var eq = line.IndexOf('=', StringComparison.Ordinal);
-            if (eq <= 0)
-            {
-                continue;
-            }
+    public static WindowSettings Parse(IEnumerable<string> lines) => Read(SettingsFile.FromLines(lines));
 
-            var key = line[..eq].Trim();
-            var value = line[(eq + 1)..].Trim();
-            switch (key)
-            {
-                case "width" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var w) && w is >= MinWidth and <= 16384:
-                    result = result with { Width = w };
-                    break;
-                case "height" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var h) && h is >= MinHeight and <= 16384:
-                    result = result with { Height = h };
-                    break;
-                case "fullscreen" when bool.TryParse(value, out var f):
-                    result = result with { Fullscreen = f };
-                    break;
-            }
+    /// <summary>The window's settings in <paramref name="file"/>; a value it cannot use marks the file damaged.</summary>
+    public static WindowSettings Read(SettingsFile file)
+    {
+        var damaged = file.HasBadLines;
+        var width = Side(file.Get(WidthKey), MinWidth, DefaultWidth, ref damaged);
+        var height = Side(file.Get(HeightKey), MinHeight, DefaultHeight, ref damaged);
+        var fullscreen = false;
+        if (file.Get(FullscreenKey) is { } text && !bool.TryParse(text, out fullscreen))
+        {
+            damaged = true;
         }
 
-        return result;
+        if (damaged)
+        {
+            file.KeepDamaged();
+        }
+
+        return new WindowSettings(width, height, fullscreen);
     }
 
-    public string Format() =>
-        string.Create(CultureInfo.InvariantCulture, $"width={Width}\nheight={Height}\nfullscreen={(Fullscreen ? "true" : "false")}\n");
+    /// <summary>Puts these settings into <paramref name="file"/>, beside whatever else it keeps.</summary>
+    public void WriteTo(SettingsFile file)
+    {
+        file.Set(WidthKey, Width.ToString(CultureInfo.InvariantCulture));
+        file.Set(HeightKey, Height.ToString(CultureInfo.InvariantCulture));
+        file.Set(FullscreenKey, Fullscreen ? "true" : "false");
+    }
 
+    /// <summary>Writes the settings into the folder's file, keeping the other settings it holds.</summary>
     public void Save(string folder)
     {
-        var path = Path.Combine(folder, FileName);
-        try
+        var file = SettingsFile.Load(folder, FileName);
+        WriteTo(file);
+        file.Save();
+    }
+
+    private static int Side(string? text, int min, int fallback, ref bool damaged)
+    {
+        if (text == null)
         {
-            Directory.CreateDirectory(folder);
-            var temporary = path + ".tmp";
-            File.WriteAllText(temporary, Format());
-            File.Move(temporary, path, overwrite: true);
+            return fallback;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value >= min && value <= MaxSide)
         {
-            Debug.LogWarning("Could not write " + path + ": " + e.Message);
+            return value;
         }
+
+        damaged = true;
+        return fallback;
     }
 }

@@ -3,6 +3,7 @@ namespace Sandsprint.Game.Services;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Sandsprint.Engine.Diagnostics;
+using Sandsprint.Game.Core;
 
 /// <summary>
 /// The game-services client of this machine: signing in always succeeds, and the best score of each
@@ -13,16 +14,23 @@ public sealed class LocalGameServicesClient : IGameServicesClient
 {
     public const string FileName = "gameservices.json";
 
+    /// <summary>Far more than every leaderboard and achievement of the game could fill.</summary>
+    private const int MaxFileBytes = 1024 * 1024;
+
     private static readonly JsonSerializerOptions mJsonOptions = new() { WriteIndented = true };
 
     private readonly string mPath;
     private readonly Record mRecord;
 
+    /// <summary>False when the file exists but could not be read: it is then never written over in this run.</summary>
+    private readonly bool mWritable = true;
+
     /// <param name="folder">The data folder, ending in a separator, or empty for the working folder.</param>
     public LocalGameServicesClient(string folder)
     {
         mPath = Path.Combine(folder, FileName);
-        mRecord = Read(mPath);
+        DataFiles.RemoveLeftoverTemp(mPath);
+        mRecord = Read(mPath, out mWritable);
     }
 
     public bool IsAuthenticated { get; private set; }
@@ -95,22 +103,46 @@ public sealed class LocalGameServicesClient : IGameServicesClient
         callback?.Invoke(written);
     }
 
-    private static Record Read(string path)
+    /// <summary>
+    /// The record in the file. Anything the game cannot use gives one log line and an empty record: a damaged
+    /// file is kept aside as gameservices.json.bad, one that cannot be read at all is left as it is.
+    /// </summary>
+    private static Record Read(string path, out bool writable)
     {
-        if (!File.Exists(path))
+        writable = true;
+        var read = DataFiles.Read(path, MaxFileBytes);
+        if (read.Result == DataFileRead.Outcome.Missing)
         {
             return new Record();
         }
 
-        try
+        if (read.Result == DataFileRead.Outcome.Unreadable)
         {
-            return JsonSerializer.Deserialize<Record>(File.ReadAllText(path)) ?? new Record();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            Debug.LogWarning("game services record " + path + " is unreadable, starting empty: " + e.Message);
+            writable = false;
+            Debug.LogError("Could not read " + FileName + " (" + read.Reason + "); the game services start empty and will not be saved to it in this run.");
             return new Record();
         }
+
+        string? problem;
+        Record? record = null;
+        try
+        {
+            record = JsonSerializer.Deserialize<Record>(read.Bytes!);
+            problem = record == null ? "it holds no record" : record.FindProblem();
+        }
+        catch (JsonException e)
+        {
+            problem = e.Message;
+        }
+
+        if (problem == null)
+        {
+            return record!;
+        }
+
+        Debug.LogWarning(FileName + " is damaged (" + problem + "); the game services start empty.");
+        DataFiles.KeepDamaged(path, read.Bytes!);
+        return new Record();
     }
 
     private AchievementProgress Entry(string id)
@@ -127,24 +159,18 @@ public sealed class LocalGameServicesClient : IGameServicesClient
     // The whole record is written to a temporary file that replaces the old one, so a crash keeps the last good copy.
     private bool Write()
     {
-        try
+        if (!mWritable)
         {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(mPath));
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
-
-            var temporary = mPath + ".tmp";
-            File.WriteAllText(temporary, JsonSerializer.Serialize(mRecord, mJsonOptions));
-            File.Move(temporary, mPath, overwrite: true);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning("game services record " + mPath + " could not be written: " + e.Message);
             return false;
         }
+
+        var error = DataFiles.Write(mPath, JsonSerializer.SerializeToUtf8Bytes(mRecord, mJsonOptions), durable: false);
+        if (error != null)
+        {
+            Debug.LogWarning("Could not write " + FileName + " (" + error + "); the report is kept in memory.");
+        }
+
+        return error == null;
     }
 
     private sealed class Record
@@ -154,5 +180,34 @@ public sealed class LocalGameServicesClient : IGameServicesClient
 
         [JsonPropertyName("achievements")]
         public Dictionary<string, AchievementProgress> Achievements { get; set; } = new(StringComparer.Ordinal);
+
+        /// <summary>What makes a record read from a file unusable (JSON null where a table or an entry belongs).</summary>
+        public string? FindProblem()
+        {
+            if (Leaderboards == null)
+            {
+                return "\"leaderboards\" is not a table";
+            }
+
+            if (Achievements == null)
+            {
+                return "\"achievements\" is not a table";
+            }
+
+            foreach (var (id, progress) in Achievements)
+            {
+                if (progress == null)
+                {
+                    return "achievement \"" + id + "\" has no progress";
+                }
+
+                if (!double.IsFinite(progress.Percent))
+                {
+                    return "achievement \"" + id + "\" has no usable percent";
+                }
+            }
+
+            return null;
+        }
     }
 }

@@ -39,6 +39,7 @@ public class SaveFailureTests
         save.Save();
 
         Assert.Contains(log.Lines, l => l.StartsWith(file + " is shorter than its layout (" + cut + " of ", StringComparison.Ordinal));
+        Assert.Equal(originals[file][..cut], File.ReadAllBytes(folder.File(file + ".bad")));
         var rewritten = File.ReadAllBytes(folder.File(file));
         Assert.Equal(originals[file][..kept], rewritten[..kept]);
         Assert.Equal(defaults[file][kept..], rewritten[kept..]);
@@ -53,9 +54,10 @@ public class SaveFailureTests
     [InlineData("stageInfo.dat")]
     [InlineData("star.dat")]
     [InlineData("common.dat")]
-    public void AGarbageFileIsReadWithoutHarmAndRewrittenWhole(string file)
+    public void GarbageThatFitsTheLayoutIsReadWithoutHarmRewrittenWholeAndKeptAsBad(string file)
     {
-        foreach (var garbage in new[] { Enumerable.Repeat((byte)0xFF, 2000).ToArray(), "not a save file\n"u8.ToArray() })
+        var layout = NewSaveBytes()[file].Length;
+        foreach (var garbage in new[] { Enumerable.Repeat((byte)0xFF, layout).ToArray(), "not a save\n"u8.ToArray() })
         {
             using var folder = new TempFolder();
             var originals = SaveWithProgress(folder);
@@ -69,11 +71,63 @@ public class SaveFailureTests
             Assert.InRange(save.SystemData.BGMVolume, 0, 100);
             Assert.InRange(save.SystemData.SEVolume, 0, 100);
             Assert.InRange(save.PlayerData.IsUseCharaType, 0, 7);
-            Assert.Equal(defaultsLength(file), File.ReadAllBytes(folder.File(file)).Length);
+            Assert.Equal(layout, File.ReadAllBytes(folder.File(file)).Length);
             AssertOtherFilesUntouched(folder, originals, file);
-        }
 
-        static int defaultsLength(string name) => NewSaveBytes()[name].Length;
+            // Garbage that reads as values is only known as such when a value is out of range or cut short.
+            if (File.Exists(folder.File(file + ".bad")))
+            {
+                Assert.Equal(garbage, File.ReadAllBytes(folder.File(file + ".bad")));
+                Assert.Contains("The damaged " + file + " is kept as " + file + ".bad.", log.Lines);
+            }
+        }
+    }
+
+    public static TheoryData<string, string, Action<string>> UnreadableFiles() => new()
+    {
+        { "stage.dat", "it is a folder", path => Directory.CreateDirectory(path) },
+        { "star.dat", "it is not a regular file", MakeFifo },
+        { "system.dat", "it is not a regular file", path => File.CreateSymbolicLink(path, "/dev/zero") },
+        { "common.dat", "more than the", path => { using var f = File.Create(path); f.SetLength(2L << 30); } },
+        { "chara.dat", "more than the", path => File.WriteAllBytes(path, new byte[73]) },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void AFileThatCannotBeReadIsNeverWrittenOverAndTheOthersLoadAndSave(string file, string reason, Action<string> spoil)
+    {
+        using var folder = new TempFolder();
+        var originals = SaveWithProgress(folder);
+        File.Delete(folder.File(file));
+        spoil(folder.File(file));
+        var before = Describe(folder.File(file));
+
+        using var log = new CaptureLogSink();
+        var save = new SaveData(folder.Path);
+        save.Load();
+        save.StarData.GetStarHunt = 77;
+        save.SystemData.SEVolume = 11;
+        save.Save();
+        save.Save();
+
+        var line = Assert.Single(log.Lines, l => l.StartsWith("Could not read " + file + " (", StringComparison.Ordinal));
+        Assert.Contains(reason, line);
+        Assert.EndsWith("progress will not be saved to it in this run.", line);
+        Assert.DoesNotContain(log.Lines, l => l.StartsWith("Could not write", StringComparison.Ordinal));
+        Assert.Equal([file], save.UnwritableFiles);
+        Assert.Equal(before, Describe(folder.File(file)));
+        Assert.False(File.Exists(folder.File(file + ".bad")));
+
+        // Every other file was read (its progress is there) and saved.
+        var reloaded = new SaveData(folder.Path);
+        reloaded.Load();
+        Assert.Equal(file == "star.dat" ? 0 : 77, reloaded.StarData.GetStarHunt);
+        Assert.Equal(file == "system.dat" ? 100 : 11, reloaded.SystemData.SEVolume);
+        Assert.Equal(file == "player.dat" ? 0 : 5, reloaded.PlayerData.IsUseCharaType);
+        Assert.Equal(file == "stage.dat", !reloaded.StandardStageData[2].IsClear);
+        Assert.Equal(file == "chara.dat" ? 1 : 4, reloaded.CharaData[2].CharaLv);
+        Assert.Equal(file == "common.dat", reloaded.CommonSaveData.IsVibration);
+        Assert.Equal(originals["stageInfo.dat"], File.ReadAllBytes(folder.File("stageInfo.dat")));
     }
 
     [Fact]
@@ -118,7 +172,7 @@ public class SaveFailureTests
     }
 
     [Fact]
-    public void AnUnreadableFileIsReportedAndTheOthersLoadAndSave()
+    public void AnUnreadableFileOnAFirstStartLeavesTheOthersToBeCreated()
     {
         using var folder = new TempFolder();
         Directory.CreateDirectory(folder.File("stage.dat"));
@@ -129,10 +183,11 @@ public class SaveFailureTests
         save.Save();
 
         Assert.Single(log.Lines, l => l.StartsWith("Could not read stage.dat", StringComparison.Ordinal));
-        Assert.Single(log.Lines, l => l.StartsWith("Could not write stage.dat", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, l => l.StartsWith("Could not write", StringComparison.Ordinal));
         // Six files are new; "stageInfo.dat" shares its creation line with "stage.dat".
         Assert.Equal(6, log.Count(" data created."));
         Assert.All(mFiles.Where(f => f != "stage.dat"), f => Assert.True(File.Exists(folder.File(f)), f));
+        Assert.True(Directory.Exists(folder.File("stage.dat")));
         Assert.True(save.StandardStageData[0].IsUnlock);
     }
 
@@ -174,15 +229,23 @@ public class SaveFailureTests
     }
 
     [Fact]
-    public void ASaveLeavesNoTemporaryFilesBehind()
+    public void StartUpRemovesTemporaryFilesNoCommitRefersTo()
     {
         using var folder = new TempFolder();
-        File.WriteAllText(folder.File("system.dat.tmp"), "left over from a crash");
+        var originals = SaveWithProgress(folder);
+        foreach (var file in mFiles.Append("save.commit"))
+        {
+            File.WriteAllText(folder.File(file + ".tmp"), "left over from a crash");
+        }
+
+        using var log = new CaptureLogSink();
         var save = new SaveData(folder.Path);
         save.Load();
-        save.Save();
 
         Assert.Equal(mFiles.Order(), Directory.GetFiles(folder.Path).Select(f => Path.GetFileName(f)!).Order());
+        Assert.Equal(23, save.StarData.GetStarStandard);
+        Assert.Equal(8, log.Count("Removed the leftover "));
+        AssertOtherFilesUntouched(folder, originals, damaged: string.Empty);
     }
 
     [Fact]
@@ -194,6 +257,30 @@ public class SaveFailureTests
         save.Save();
 
         Assert.All(mFiles, f => Assert.True(File.Exists(Path.Combine(folder, f)), f));
+    }
+
+    private static void MakeFifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
+
+    /// <summary>What a path holds, without reading through it: its kind, its length and, for a small file, its bytes.</summary>
+    private static string Describe(string path)
+    {
+        var info = new FileInfo(path);
+        if (Directory.Exists(path))
+        {
+            return "folder";
+        }
+
+        if (info.LinkTarget != null)
+        {
+            return "link to " + info.LinkTarget;
+        }
+
+        return info.Length < 4096 && info.Length > 0 ? Convert.ToHexString(File.ReadAllBytes(path)) : "file of " + info.Length;
     }
 
     /// <summary>Writes a save in which every file holds something other than the new-save values.</summary>

@@ -41,19 +41,74 @@ public class LocalGameServicesClientTests
         Assert.False(File.Exists(Path.Combine(t.DataDir, LocalGameServicesClient.FileName)));
     }
 
-    [Fact]
-    public void An_unreadable_record_is_reported_and_replaced_by_the_next_report()
+    [Theory]
+    [InlineData("{ not json", "'n' is an invalid start of a property name")]
+    [InlineData("null", "it holds no record")]
+    [InlineData("[]", "could not be converted")]
+    [InlineData("{\"leaderboards\": null}", "\"leaderboards\" is not a table")]
+    [InlineData("{\"achievements\": null}", "\"achievements\" is not a table")]
+    [InlineData("{\"achievements\": {\"a.id\": null}}", "achievement \"a.id\" has no progress")]
+    [InlineData("{\"leaderboards\": {\"x\": \"many\"}}", "could not be converted")]
+    public void A_damaged_record_is_kept_as_bad_and_an_empty_working_store_takes_its_place(string content, string problem)
     {
         using var t = new GameTestWorld();
         var path = Path.Combine(t.DataDir, LocalGameServicesClient.FileName);
-        File.WriteAllText(path, "{ not json");
+        File.WriteAllText(path, content);
 
         var client = new LocalGameServicesClient(t.DataDir + "/");
         client.Authenticate(_ => { });
-        client.ReportScore(42, GameServicesSettings.StandardLeaderboard, null);
+        var results = new List<bool>();
+        client.ReportScore(42, GameServicesSettings.StandardLeaderboard, results.Add);
+        client.ReportProgress(GameServicesSettings.ClearStandard05, 100d, results.Add);
+        client.IncrementAchievement("steps.id", 2, results.Add);
 
-        Assert.True(t.Log.Contains("is unreadable"));
-        Assert.Equal(42, new LocalGameServicesClient(t.DataDir + "/").Scores[GameServicesSettings.StandardLeaderboard]);
+        var line = Assert.Single(t.Log.Lines, l => l.Contains(LocalGameServicesClient.FileName + " is damaged", StringComparison.Ordinal));
+        Assert.Contains(problem, line);
+        Assert.Equal(content, File.ReadAllText(path + ".bad"));
+        Assert.All(results, Assert.True);
+        var reread = new LocalGameServicesClient(t.DataDir + "/");
+        Assert.Equal(42, reread.Scores[GameServicesSettings.StandardLeaderboard]);
+        Assert.True(reread.Achievements[GameServicesSettings.ClearStandard05].Unlocked);
+    }
+
+    [Fact]
+    public void A_record_that_cannot_be_read_is_never_written_over()
+    {
+        using var t = new GameTestWorld();
+        var path = Path.Combine(t.DataDir, LocalGameServicesClient.FileName);
+        Directory.CreateDirectory(path);
+
+        var client = new LocalGameServicesClient(t.DataDir + "/");
+        client.Authenticate(_ => { });
+        bool? result = null;
+        client.ReportScore(42, GameServicesSettings.StandardLeaderboard, r => result = r);
+
+        Assert.Single(t.Log.Lines, l => l.StartsWith("Could not read " + LocalGameServicesClient.FileName + " (it is a folder)", StringComparison.Ordinal));
+        Assert.False(result);
+        Assert.Equal(42, client.Scores[GameServicesSettings.StandardLeaderboard]);
+        Assert.True(Directory.Exists(path));
+        Assert.False(File.Exists(path + ".tmp"));
+    }
+
+    [Fact]
+    public void A_leftover_temporary_file_is_removed_and_a_failed_write_leaves_none()
+    {
+        using var t = new GameTestWorld();
+        var path = Path.Combine(t.DataDir, LocalGameServicesClient.FileName);
+        File.WriteAllText(path + ".tmp", "{\"leaderboards\": {");
+
+        var client = new LocalGameServicesClient(t.DataDir + "/");
+        Assert.False(File.Exists(path + ".tmp"));
+
+        // The rename fails when a folder has taken the file's place after start-up.
+        Directory.CreateDirectory(Path.Combine(path, "blocker"));
+        client.Authenticate(_ => { });
+        bool? result = null;
+        client.ReportScore(5, GameServicesSettings.FlagHuntLeaderboard, r => result = r);
+
+        Assert.False(result);
+        Assert.False(File.Exists(path + ".tmp"));
+        Assert.Contains(t.Log.Lines, l => l.StartsWith("Could not write " + LocalGameServicesClient.FileName, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Sandsprint.Game.Core;
 /// <summary>Scene singleton that hands out the global tuning record.</summary>
 public sealed class DefineTable : Singleton<DefineTable>
 {
-    private GameSettingParameter? mGameParame;
+    private GameSettingParameter? m_GameParame;
     private bool mLoadTried;
 
     /// <summary>The tuning record; set by the scene builder, or loaded from its resource path on first use.</summary>
@@ -15,14 +15,14 @@ public sealed class DefineTable : Singleton<DefineTable>
         get
         {
             // Try the resource once: readers ask every frame, and a missing record should say so once.
-            if (mGameParame == null && !mLoadTried)
+            if (m_GameParame == null && !mLoadTried)
             {
                 mLoadTried = true;
-                mGameParame = Resources.Load<GameSettingParameter>(DataPaths.GameSettingParameter);
+                m_GameParame = Resources.Load<GameSettingParameter>(DataPaths.GameSettingParameter);
             }
 
-            return mGameParame;
+            return m_GameParame;
         }
-        set => mGameParame = value;
+        set => m_GameParame = value;
     }
 }

@@ -3,11 +3,27 @@ namespace Sandsprint.Game.Core;
 /// <summary>The global tuning record; everything in it tunes vibration.</summary>
 public sealed class GameSettingParameter : BaseExcelData
 {
-    public GamesVibrationParameter GamesVibrationParameter { get; set; } = new();
+    private GamesVibrationParameter m_GamesVibrationParameter = new();
+    private VibrationLoopParameter m_VibrationLoopParameter = new();
+    private VibrationWaitParameter m_VibrationWaitParameter = new();
 
-    public VibrationLoopParameter VibrationLoopParameter { get; set; } = new();
+    public GamesVibrationParameter GamesVibrationParameter
+    {
+        get => m_GamesVibrationParameter;
+        set => m_GamesVibrationParameter = value;
+    }
 
-    public VibrationWaitParameter VibrationWaitParameter { get; set; } = new();
+    public VibrationLoopParameter VibrationLoopParameter
+    {
+        get => m_VibrationLoopParameter;
+        set => m_VibrationLoopParameter = value;
+    }
+
+    public VibrationWaitParameter VibrationWaitParameter
+    {
+        get => m_VibrationWaitParameter;
+        set => m_VibrationWaitParameter = value;
+    }
 
     public long Vibration_Run => GamesVibrationParameter.Run;
 

@@ -6,44 +6,44 @@ public sealed class CharaData
     public const double Version = 0.0;
     public const int CosplayNum = 3;
 
-    private readonly bool[] mCharaCosplay = new bool[CosplayNum];
-    private bool mIsUseOpen = true;
-    private int mCharaLv = 1;
+    private readonly bool[] charaCosplay = new bool[CosplayNum];
+    private bool isUseOpen = true;
+    private int charaLv = 1;
 
     public bool IsUseOpen
     {
-        get => mIsUseOpen;
-        set => mIsUseOpen = value;
+        get => isUseOpen;
+        set => isUseOpen = value;
     }
 
     public int CharaLv
     {
-        get => mCharaLv;
-        set => mCharaLv = value;
+        get => charaLv;
+        set => charaLv = value;
     }
 
     /// <summary>Costume <paramref name="i"/> (0 to 2) is open.</summary>
-    public bool GetCharaCosplay(int i) => mCharaCosplay[i];
+    public bool GetCharaCosplay(int i) => charaCosplay[i];
 
     internal void Write(SaveWriter writer)
     {
-        writer.WriteBool(mIsUseOpen);
-        foreach (var open in mCharaCosplay)
+        writer.WriteBool(isUseOpen);
+        foreach (var open in charaCosplay)
         {
             writer.WriteBool(open);
         }
 
-        writer.WriteInt(mCharaLv);
+        writer.WriteInt(charaLv);
     }
 
     internal void Read(SaveReader reader)
     {
-        mIsUseOpen = reader.ReadBool(mIsUseOpen);
-        for (var i = 0; i < mCharaCosplay.Length; i++)
+        isUseOpen = reader.ReadBool(isUseOpen);
+        for (var i = 0; i < charaCosplay.Length; i++)
         {
-            mCharaCosplay[i] = reader.ReadBool(mCharaCosplay[i]);
+            charaCosplay[i] = reader.ReadBool(charaCosplay[i]);
         }
 
-        mCharaLv = reader.ReadInt(mCharaLv);
+        charaLv = reader.ReadInt(charaLv);
     }
 }

@@ -3,56 +3,56 @@ namespace Sandsprint.Game.Core;
 /// <summary>The vibration setting, and reserved fields that are kept exactly as read.</summary>
 public sealed class CommonSaveData
 {
-    private bool mIsVibration = true;
-    private bool mIsLockApply;
-    private bool mIsErrorXXX;
-    private bool mIsExtra1;
-    private bool mIsExtra2;
-    private int mVersion;
-    private int mLocationNum;
-    private string mLocation = string.Empty;
+    private bool isVibration = true;
+    private bool isLockApply;
+    private bool isErrorXXX;
+    private bool isExtra1;
+    private bool isExtra2;
+    private int m_Version;
+    private int m_Location_Num;
+    private string m_Location = string.Empty;
 
     public bool IsVibration
     {
-        get => mIsVibration;
-        set => mIsVibration = value;
+        get => isVibration;
+        set => isVibration = value;
     }
 
     /// <summary>Reserved number, carried through the file.</summary>
     public int Version
     {
-        get => mVersion;
-        set => mVersion = value;
+        get => m_Version;
+        set => m_Version = value;
     }
 
     /// <summary>Reserved text, carried through the file.</summary>
     internal string Location
     {
-        get => mLocation;
-        set => mLocation = value;
+        get => m_Location;
+        set => m_Location = value;
     }
 
     internal void Write(SaveWriter writer)
     {
-        writer.WriteBool(mIsVibration);
-        writer.WriteBool(mIsLockApply);
-        writer.WriteBool(mIsErrorXXX);
-        writer.WriteBool(mIsExtra1);
-        writer.WriteBool(mIsExtra2);
-        writer.WriteInt(mVersion);
-        writer.WriteInt(mLocationNum);
-        writer.WriteText(mLocation);
+        writer.WriteBool(isVibration);
+        writer.WriteBool(isLockApply);
+        writer.WriteBool(isErrorXXX);
+        writer.WriteBool(isExtra1);
+        writer.WriteBool(isExtra2);
+        writer.WriteInt(m_Version);
+        writer.WriteInt(m_Location_Num);
+        writer.WriteText(m_Location);
     }
 
     internal void Read(SaveReader reader)
     {
-        mIsVibration = reader.ReadBool(mIsVibration);
-        mIsLockApply = reader.ReadBool(mIsLockApply);
-        mIsErrorXXX = reader.ReadBool(mIsErrorXXX);
-        mIsExtra1 = reader.ReadBool(mIsExtra1);
-        mIsExtra2 = reader.ReadBool(mIsExtra2);
-        mVersion = reader.ReadInt(mVersion);
-        mLocationNum = reader.ReadInt(mLocationNum);
-        mLocation = reader.ReadText(mLocation);
+        isVibration = reader.ReadBool(isVibration);
+        isLockApply = reader.ReadBool(isLockApply);
+        isErrorXXX = reader.ReadBool(isErrorXXX);
+        isExtra1 = reader.ReadBool(isExtra1);
+        isExtra2 = reader.ReadBool(isExtra2);
+        m_Version = reader.ReadInt(m_Version);
+        m_Location_Num = reader.ReadInt(m_Location_Num);
+        m_Location = reader.ReadText(m_Location);
     }
 }

@@ -5,50 +5,50 @@ public sealed class PlayerData
 {
     public const double Version = 0.0;
 
-    private bool mIsTutorialPlayed;
-    private int mIsUseCharaType;
-    private int mIsUseTexType;
+    private bool isTutorialPlayed;
+    private int isUseCharaType;
+    private int isUseTexType;
 
     public bool IsTutorialPlayed
     {
-        get => mIsTutorialPlayed;
-        set => mIsTutorialPlayed = value;
+        get => isTutorialPlayed;
+        set => isTutorialPlayed = value;
     }
 
     /// <summary>The player's character, a playable <see cref="CharaType"/> (0 to 7).</summary>
     public int IsUseCharaType
     {
-        get => mIsUseCharaType;
-        set => mIsUseCharaType = value;
+        get => isUseCharaType;
+        set => isUseCharaType = value;
     }
 
     public int IsUseTexType
     {
-        get => mIsUseTexType;
-        set => mIsUseTexType = value;
+        get => isUseTexType;
+        set => isUseTexType = value;
     }
 
     internal void Write(SaveWriter writer)
     {
-        writer.WriteBool(mIsTutorialPlayed);
-        writer.WriteInt(mIsUseCharaType);
-        writer.WriteInt(mIsUseTexType);
+        writer.WriteBool(isTutorialPlayed);
+        writer.WriteInt(isUseCharaType);
+        writer.WriteInt(isUseTexType);
     }
 
     internal void Read(SaveReader reader)
     {
-        mIsTutorialPlayed = reader.ReadBool(mIsTutorialPlayed);
-        mIsUseCharaType = reader.ReadInt(mIsUseCharaType);
-        mIsUseTexType = reader.ReadInt(mIsUseTexType);
+        isTutorialPlayed = reader.ReadBool(isTutorialPlayed);
+        isUseCharaType = reader.ReadInt(isUseCharaType);
+        isUseTexType = reader.ReadInt(isUseTexType);
     }
 
     /// <summary>A character that is not playable (a damaged file) falls back to the first one.</summary>
     internal void Repair(List<string> repairs)
     {
-        if (mIsUseCharaType is < (int)CharaType.Chara00 or >= (int)ModelNum.ModelNum)
+        if (isUseCharaType is < (int)CharaType.Chara00 or >= (int)ModelNum.ModelNum)
         {
-            repairs.Add("isUseCharaType " + mIsUseCharaType + " is not a playable character, using 0");
-            mIsUseCharaType = 0;
+            repairs.Add("isUseCharaType " + isUseCharaType + " is not a playable character, using 0");
+            isUseCharaType = 0;
         }
     }
 }

@@ -29,46 +29,59 @@ public sealed class SaveData
     private const int CharaEntryBytes = 8;
     private const int StageInfoRecordBytes = 48;
 
+    /// <summary>The most text "common.dat" may carry; a longer file is not one of ours.</summary>
+    private const int MaxLocationBytes = 64 * 1024;
+
+    private readonly SystemData systemData = new();
+    private readonly PlayerData playerData = new();
+    private readonly CharaData[] charaData;
+    private readonly StageClearData[] standardStageData;
+    private readonly StageClearData[] flagHuntStageData;
+    private readonly StageClearDataInfo[] standardStageInfoData;
+    private readonly StageClearDataInfo[] flagHuntStageInfoData;
+    private readonly StarData starData = new();
+    private readonly CommonSaveData commonSaveData = new();
     private readonly SaveFile[] mFiles;
+    private readonly HashSet<string> mUnwritable = new(StringComparer.Ordinal);
 
     public SaveData(string folder = "")
     {
         Folder = folder;
-        CharaData = NewArray<CharaData>((int)ModelNum.ModelNum);
-        StandardStageData = NewArray<StageClearData>(StageDataNum);
-        FlagHuntStageData = new StageClearData[StageDataNum];
+        charaData = NewArray<CharaData>((int)ModelNum.ModelNum);
+        standardStageData = NewArray<StageClearData>(StageDataNum);
+        flagHuntStageData = new StageClearData[StageDataNum];
         for (var i = 0; i < StageDataNum; i++)
         {
-            FlagHuntStageData[i] = new StageClearData(isUnlock: i < FlagHuntStageNum);
+            flagHuntStageData[i] = new StageClearData(isUnlock: i < FlagHuntStageNum);
         }
 
-        StandardStageInfoData = NewArray<StageClearDataInfo>(StageDataNum);
-        FlagHuntStageInfoData = NewArray<StageClearDataInfo>(StageDataNum);
+        standardStageInfoData = NewArray<StageClearDataInfo>(StageDataNum);
+        flagHuntStageInfoData = NewArray<StageClearDataInfo>(StageDataNum);
         mFiles = BuildFiles();
     }
 
     /// <summary>The save folder ("" is the working folder).</summary>
     public string Folder { get; set; }
 
-    public SystemData SystemData { get; } = new();
+    public SystemData SystemData => systemData;
 
-    public PlayerData PlayerData { get; } = new();
+    public PlayerData PlayerData => playerData;
 
     /// <summary>Indexed by <see cref="ModelNum"/>.</summary>
-    public CharaData[] CharaData { get; }
+    public CharaData[] CharaData => charaData;
 
-    public StageClearData[] StandardStageData { get; }
+    public StageClearData[] StandardStageData => standardStageData;
 
     /// <summary>Entries 0 to 7 are the FlagHunt stages; 8 to 15 are only carried through the file.</summary>
-    public StageClearData[] FlagHuntStageData { get; }
+    public StageClearData[] FlagHuntStageData => flagHuntStageData;
 
-    public StageClearDataInfo[] StandardStageInfoData { get; }
+    public StageClearDataInfo[] StandardStageInfoData => standardStageInfoData;
 
-    public StageClearDataInfo[] FlagHuntStageInfoData { get; }
+    public StageClearDataInfo[] FlagHuntStageInfoData => flagHuntStageInfoData;
 
-    public StarData StarData { get; } = new();
+    public StarData StarData => starData;
 
-    public CommonSaveData CommonSaveData { get; } = new();
+    public CommonSaveData CommonSaveData => commonSaveData;
 
     /// <summary>The stage table of a cup; null for a value that is no cup.</summary>
     public StageClearData[]? GetStageData(Mission.CupType cup) => cup switch
@@ -86,23 +99,52 @@ public sealed class SaveData
         _ => null,
     };
 
-    /// <summary>Reads the seven files in order: system, player, chara, stage, stageInfo, star, common.</summary>
+    /// <summary>
+    /// Reads the seven files in order: system, player, chara, stage, stageInfo, star, common. A save that was cut
+    /// short is completed or dropped first, so what is read is one whole save. Missing files are created from the
+    /// new-save values; a file that exists but cannot be read is left alone and never written in this run.
+    /// </summary>
     public void Load()
     {
+        SaveTransaction.Recover(Folder, mFiles.Select(f => f.Name).ToArray());
+        var missing = new List<SaveFile>();
         foreach (var file in mFiles)
         {
-            LoadFile(file);
+            try
+            {
+                LoadFile(file, missing);
+            }
+            catch (Exception e)
+            {
+                // Whatever goes wrong with one file stays with that file.
+                Unreadable(file, e.GetType().Name + ": " + e.Message);
+            }
+        }
+
+        if (missing.Count > 0 && SaveTransaction.Write(Folder, missing.Select(f => (f.Name, Bytes(f))).ToList()))
+        {
+            foreach (var file in missing)
+            {
+                Debug.Log(file.CreatedLine);
+            }
         }
     }
 
-    /// <summary>Rewrites all seven files, in the same order as <see cref="Load"/>.</summary>
+    /// <summary>
+    /// Rewrites all seven files, in the same order as <see cref="Load"/>, as one save: a crash leaves either this
+    /// save or the previous one. A file that could not be read in this run is left as it is.
+    /// </summary>
     public void Save()
     {
-        foreach (var file in mFiles)
+        var files = mFiles.Where(f => !mUnwritable.Contains(f.Name)).Select(f => (f.Name, Bytes(f))).ToList();
+        if (files.Count > 0)
         {
-            WriteFile(file);
+            SaveTransaction.Write(Folder, files);
         }
     }
+
+    /// <summary>The files that could not be read in this run and so are never written over.</summary>
+    public IReadOnlyCollection<string> UnwritableFiles => mUnwritable;
 
     private static T[] NewArray<T>(int length)
         where T : new()
@@ -131,7 +173,7 @@ public sealed class SaveData
         new(StarDataName, "new star data created.", null, VersionBytes + 8,
             StarData.Write, StarData.Read),
         new(CommonSaveDataName, "new Common data created.", null, VersionBytes + 14,
-            CommonSaveData.Write, CommonSaveData.Read),
+            CommonSaveData.Write, CommonSaveData.Read, MaxLength: VersionBytes + 13 + 5 + MaxLocationBytes),
     ];
 
     // The two cups are interleaved entry by entry in both stage files.
@@ -173,24 +215,22 @@ public sealed class SaveData
 
     private string PathOf(SaveFile file) => Path.Combine(Folder, file.Name);
 
-    private void LoadFile(SaveFile file)
+    private void LoadFile(SaveFile file, List<SaveFile> missing)
     {
-        var bytes = SaveFileStore.Read(PathOf(file), file.Name, out var missing);
-        if (missing)
+        var read = DataFiles.Read(PathOf(file), file.Limit);
+        if (read.Result == DataFileRead.Outcome.Missing)
         {
-            if (WriteFile(file))
-            {
-                Debug.Log(file.CreatedLine);
-            }
-
+            missing.Add(file);
             return;
         }
 
-        if (bytes == null)
+        if (read.Result == DataFileRead.Outcome.Unreadable)
         {
+            Unreadable(file, read.Reason!);
             return;
         }
 
+        var bytes = read.Bytes!;
         var reader = new SaveReader(bytes);
         var version = reader.ReadDouble(0.0);
         if (file.VersionLine != null && !reader.IsShort && version != 0.0)
@@ -199,6 +239,7 @@ public sealed class SaveData
         }
 
         file.ReadFields(reader);
+        var damaged = reader.IsShort || reader.Problem != null;
         if (reader.IsShort)
         {
             // "common.dat" ends with text, so its layout can need more than its fixed part.
@@ -219,19 +260,27 @@ public sealed class SaveData
             {
                 Debug.LogWarning(file.Name + ": " + repair + ".");
             }
+
+            damaged |= repairs.Count > 0;
+        }
+
+        if (damaged)
+        {
+            DataFiles.KeepDamaged(PathOf(file), bytes);
         }
     }
 
-    private bool WriteFile(SaveFile file)
+    private void Unreadable(SaveFile file, string reason)
     {
-        byte[] bytes;
-        using (var writer = new SaveWriter())
-        {
-            writer.WriteDouble(RecordVersion);
-            file.WriteFields(writer);
-            bytes = writer.ToArray();
-        }
+        mUnwritable.Add(file.Name);
+        Debug.LogError("Could not read " + file.Name + " (" + reason + "); its values stay at their defaults and progress will not be saved to it in this run.");
+    }
 
-        return SaveFileStore.Write(Folder, PathOf(file), file.Name, bytes);
+    private byte[] Bytes(SaveFile file)
+    {
+        using var writer = new SaveWriter();
+        writer.WriteDouble(RecordVersion);
+        file.WriteFields(writer);
+        return writer.ToArray();
     }
 }

@@ -1,8 +1,8 @@
 namespace Sandsprint.Game.Core;
 
 /// <summary>
-/// One of the seven save files: its name, the lines it logs, its length and how its fields are written and
-/// read after the leading version double.
+/// One of the seven save files: its name, the lines it logs, its length (and the most it may hold, for the one
+/// that ends with text) and how its fields are written and read after the leading version double.
 /// </summary>
 internal sealed record SaveFile(
     string Name,
@@ -11,4 +11,9 @@ internal sealed record SaveFile(
     int Length,
     Action<SaveWriter> WriteFields,
     Action<SaveReader> ReadFields,
-    Action<List<string>>? Repair = null);
+    Action<List<string>>? Repair = null,
+    int? MaxLength = null)
+{
+    /// <summary>A file longer than this is not one of ours and is never read.</summary>
+    public int Limit => MaxLength ?? Length;
+}

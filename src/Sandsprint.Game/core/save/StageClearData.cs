@@ -5,8 +5,8 @@ public sealed class StageClearData
 {
     public const double Version = 0.0;
 
-    private bool mIsUnlock;
-    private bool mIsClear;
+    private bool isUnlock;
+    private bool isClear;
 
     public StageClearData()
         : this(isUnlock: true)
@@ -15,30 +15,30 @@ public sealed class StageClearData
 
     public StageClearData(bool isUnlock)
     {
-        mIsUnlock = isUnlock;
+        this.isUnlock = isUnlock;
     }
 
     public bool IsUnlock
     {
-        get => mIsUnlock;
-        set => mIsUnlock = value;
+        get => isUnlock;
+        set => isUnlock = value;
     }
 
     public bool IsClear
     {
-        get => mIsClear;
-        set => mIsClear = value;
+        get => isClear;
+        set => isClear = value;
     }
 
     internal void Write(SaveWriter writer)
     {
-        writer.WriteBool(mIsUnlock);
-        writer.WriteBool(mIsClear);
+        writer.WriteBool(isUnlock);
+        writer.WriteBool(isClear);
     }
 
     internal void Read(SaveReader reader)
     {
-        mIsUnlock = reader.ReadBool(mIsUnlock);
-        mIsClear = reader.ReadBool(mIsClear);
+        isUnlock = reader.ReadBool(isUnlock);
+        isClear = reader.ReadBool(isClear);
     }
 }

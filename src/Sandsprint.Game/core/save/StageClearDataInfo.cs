@@ -9,82 +9,82 @@ public sealed class StageClearDataInfo
     /// <summary>A time that has not been set.</summary>
     public const float NoTime = -1f;
 
-    private int mIsClearFlagNum;
-    private float mIsClearTime = NoTime;
-    private float mIsStandUpTime = NoTime;
-    private int mIsRankingPoint;
-    private int[] mIsRankingWeeklyPoint = new int[WeeklyPointNum];
-    private int mIsExtraPoint;
+    private int isClearFlagNum;
+    private float isClearTime = NoTime;
+    private float isStandUpTime = NoTime;
+    private int isRankingPoint;
+    private int[] isRankingWeeklyPoint = new int[WeeklyPointNum];
+    private int isExtraPoint;
 
     /// <summary>The stage's best result (rounds survived, or points in a point match).</summary>
     public int IsClearFlagNum
     {
-        get => mIsClearFlagNum;
-        set => mIsClearFlagNum = value;
+        get => isClearFlagNum;
+        set => isClearFlagNum = value;
     }
 
     public float IsClearTime
     {
-        get => mIsClearTime;
-        set => mIsClearTime = value;
+        get => isClearTime;
+        set => isClearTime = value;
     }
 
     public float IsStandUpTime
     {
-        get => mIsStandUpTime;
-        set => mIsStandUpTime = value;
+        get => isStandUpTime;
+        set => isStandUpTime = value;
     }
 
     public int IsRankingPoint
     {
-        get => mIsRankingPoint;
-        set => mIsRankingPoint = value;
+        get => isRankingPoint;
+        set => isRankingPoint = value;
     }
 
     public int[] IsRankingWeeklyPoint
     {
-        get => mIsRankingWeeklyPoint;
-        set => mIsRankingWeeklyPoint = value;
+        get => isRankingWeeklyPoint;
+        set => isRankingWeeklyPoint = value;
     }
 
     public int IsExtraPoint
     {
-        get => mIsExtraPoint;
-        set => mIsExtraPoint = value;
+        get => isExtraPoint;
+        set => isExtraPoint = value;
     }
 
     internal void Write(SaveWriter writer)
     {
-        writer.WriteInt(mIsClearFlagNum);
-        writer.WriteFloat(mIsClearTime);
-        writer.WriteFloat(mIsStandUpTime);
-        writer.WriteInt(mIsRankingPoint);
+        writer.WriteInt(isClearFlagNum);
+        writer.WriteFloat(isClearTime);
+        writer.WriteFloat(isStandUpTime);
+        writer.WriteInt(isRankingPoint);
 
         // The layout has room for exactly seven weekly entries, whatever the array holds.
         for (var i = 0; i < WeeklyPointNum; i++)
         {
-            writer.WriteInt(i < mIsRankingWeeklyPoint.Length ? mIsRankingWeeklyPoint[i] : 0);
+            writer.WriteInt(i < isRankingWeeklyPoint.Length ? isRankingWeeklyPoint[i] : 0);
         }
 
-        writer.WriteInt(mIsExtraPoint);
+        writer.WriteInt(isExtraPoint);
     }
 
     internal void Read(SaveReader reader)
     {
-        mIsClearFlagNum = reader.ReadInt(mIsClearFlagNum);
-        mIsClearTime = reader.ReadFloat(mIsClearTime);
-        mIsStandUpTime = reader.ReadFloat(mIsStandUpTime);
-        mIsRankingPoint = reader.ReadInt(mIsRankingPoint);
-        if (mIsRankingWeeklyPoint.Length != WeeklyPointNum)
+        isClearFlagNum = reader.ReadInt(isClearFlagNum);
+        isClearTime = reader.ReadFloat(isClearTime);
+        isStandUpTime = reader.ReadFloat(isStandUpTime);
+        isRankingPoint = reader.ReadInt(isRankingPoint);
+        if (isRankingWeeklyPoint.Length != WeeklyPointNum)
         {
-            mIsRankingWeeklyPoint = new int[WeeklyPointNum];
+            isRankingWeeklyPoint = new int[WeeklyPointNum];
         }
 
         for (var i = 0; i < WeeklyPointNum; i++)
         {
-            mIsRankingWeeklyPoint[i] = reader.ReadInt(mIsRankingWeeklyPoint[i]);
+            isRankingWeeklyPoint[i] = reader.ReadInt(isRankingWeeklyPoint[i]);
         }
 
-        mIsExtraPoint = reader.ReadInt(mIsExtraPoint);
+        isExtraPoint = reader.ReadInt(isExtraPoint);
     }
 }

@@ -5,30 +5,30 @@ public sealed class StarData
 {
     public const double Version = 0.0;
 
-    private int mGetStar;
-    private int mGetStarHunt;
+    private int getStar;
+    private int getStarHunt;
 
     public int GetStarStandard
     {
-        get => mGetStar;
-        set => mGetStar = value;
+        get => getStar;
+        set => getStar = value;
     }
 
     public int GetStarHunt
     {
-        get => mGetStarHunt;
-        set => mGetStarHunt = value;
+        get => getStarHunt;
+        set => getStarHunt = value;
     }
 
     internal void Write(SaveWriter writer)
     {
-        writer.WriteInt(mGetStar);
-        writer.WriteInt(mGetStarHunt);
+        writer.WriteInt(getStar);
+        writer.WriteInt(getStarHunt);
     }
 
     internal void Read(SaveReader reader)
     {
-        mGetStar = reader.ReadInt(mGetStar);
-        mGetStarHunt = reader.ReadInt(mGetStarHunt);
+        getStar = reader.ReadInt(getStar);
+        getStarHunt = reader.ReadInt(getStarHunt);
     }
 }

@@ -6,19 +6,19 @@ public sealed class SystemData
     public const double Version = 0.0;
     public const int MaxVolume = 100;
 
-    private int mBgmVolume = MaxVolume;
-    private int mSeVolume = MaxVolume;
+    private int bgmVolume = MaxVolume;
+    private int seVolume = MaxVolume;
 
     public int BGMVolume
     {
-        get => mBgmVolume;
-        set => mBgmVolume = value;
+        get => bgmVolume;
+        set => bgmVolume = value;
     }
 
     public int SEVolume
     {
-        get => mSeVolume;
-        set => mSeVolume = value;
+        get => seVolume;
+        set => seVolume = value;
     }
 
     /// <summary>A saved percent as the 0..1 volume the sound service takes.</summary>
@@ -41,29 +41,29 @@ public sealed class SystemData
 
     internal void Write(SaveWriter writer)
     {
-        writer.WriteInt(mBgmVolume);
-        writer.WriteInt(mSeVolume);
+        writer.WriteInt(bgmVolume);
+        writer.WriteInt(seVolume);
     }
 
     internal void Read(SaveReader reader)
     {
-        mBgmVolume = reader.ReadInt(mBgmVolume);
-        mSeVolume = reader.ReadInt(mSeVolume);
+        bgmVolume = reader.ReadInt(bgmVolume);
+        seVolume = reader.ReadInt(seVolume);
     }
 
     /// <summary>Puts a volume outside 0..100 (a damaged file) back to full volume.</summary>
     internal void Repair(List<string> repairs)
     {
-        if (mBgmVolume is < 0 or > MaxVolume)
+        if (bgmVolume is < 0 or > MaxVolume)
         {
-            repairs.Add("bgmVolume " + mBgmVolume + " is outside 0..100, using 100");
-            mBgmVolume = MaxVolume;
+            repairs.Add("bgmVolume " + bgmVolume + " is outside 0..100, using 100");
+            bgmVolume = MaxVolume;
         }
 
-        if (mSeVolume is < 0 or > MaxVolume)
+        if (seVolume is < 0 or > MaxVolume)
         {
-            repairs.Add("seVolume " + mSeVolume + " is outside 0..100, using 100");
-            mSeVolume = MaxVolume;
+            repairs.Add("seVolume " + seVolume + " is outside 0..100, using 100");
+            seVolume = MaxVolume;
         }
     }
 }
