@@ -16,23 +16,37 @@ public static class RunnerAnimatorController
     public const float TurnBeginsAt = 0.3f;
     public const float DashAt = 0.9f;
 
-    /// <summary>Running catch: catch point, then the demo start or the miss, then the end.</summary>
-    public const float RunningCatchSeconds = 0.5f;
-    public const float RunningCatchPointAt = 0.4f;
-    public const float RunningCatchDemoAt = 0.1f;
-    public const float RunningCatchEndAt = 0.5f;
+    /// <summary>Running catch: the reach closes on the pole at the catch point, just before the clip's end.</summary>
+    public const float RunningCatchSeconds = 0.68f;
+    public const float RunningCatchPointAt = 0.62f;
+    public const float RunningCatchDemoAt = 0.02f;
+    public const float RunningCatchEndAt = 0.04f;
     public const float RunningCatchFailedAt = 0.6f;
 
-    /// <summary>Dive: sound, catch point, lying (end), demo start; then getting up.</summary>
-    public const float DiveSeconds = 1.4f;
-    public const float DiveSoundAt = 0.2f;
-    public const float DiveCatchPointAt = 0.6f;
-    public const float DiveEndAt = 0.85f;
-    public const float DiveDemoAt = 0.9f;
+    /// <summary>Dive: the spring, the chest meeting the sand (sound), the slide to the flag (catch point), lying (end), demo start.</summary>
+    public const float DiveSeconds = 1.5f;
+    public const float DiveLandAt = 0.5f;
+    public const float DiveCatchPointAt = 1.0f;
+    public const float DiveEndAt = 1.15f;
+    public const float DiveDemoAt = 1.2f;
     public const float GetUpSeconds = 1.0f;
     public const float StandAt = 0.9f;
 
+    /// <summary>Catch demos: the flag is taken this long after the demo starts (the dive's a little later).</summary>
+    public const float DemoTakeAt = 0.8f;
+    public const float DemoDiveDelay = 0.2f;
+
+    /// <summary>How far before the flag the catch demos place the runner.</summary>
+    public const float RunningDemoDistance = 3.3f;
+    public const float DiveDemoDistance = 4.1f;
+
     public const float HopSeconds = 0.8f;
+
+    public const float HopTakeOffAt = 0.15f;
+    public const float HopLandAt = 0.7f;
+
+    /// <summary>The menu screens' display pose: the player's character greeting from the beach.</summary>
+    public const string MenuStateName = "MenuPose";
 
     public static readonly string[] GaitStates = { "walk", "dush_low", "dush", "dush_hight" };
 
@@ -85,10 +99,9 @@ public static class RunnerAnimatorController
         var wait = c.AddState("Wait", Standing("Wait", 2f));
         var standUp = c.AddState("StandUp", StandUp(), loop: false);
         var gaits = new AnimatorState[4];
-        float[] cycle = { 1.0f, 0.7f, 0.55f, 0.45f };
         for (var i = 0; i < 4; i++)
         {
-            gaits[i] = c.AddState(GaitStates[i], Gait(GaitStates[i], cycle[i], 0.1f + (0.12f * i)));
+            gaits[i] = c.AddState(GaitStates[i], Gait(GaitStates[i], RunnerMotions.Gaits[i]));
         }
 
         var stop = c.AddState("Stop", Standing("Stop", 1f));
@@ -104,6 +117,7 @@ public static class RunnerAnimatorController
         c.AddState("FlagJumpCatchDemo", Demo("FlagJumpCatchDemo", diving: true), loop: false);
         c.AddState("Win", Result("Win", 1f), loop: true);
         c.AddState("Lose", Result("Lose", -1f), loop: true);
+        c.AddState(MenuStateName, Posed(MenuStateName, 2.4f, t => RunnerMotions.Menu(t, 2.4f)), loop: true);
 
         // Catches and the stumble cut in from wherever the runner is.
         c.AddAnyStateTransition(runningCatch).WhenTrue("animRunningCatch").When("animCatchFlag", AnimatorConditionMode.Less, 0.5f).When("animRunningCatchFailed", AnimatorConditionMode.Less, 0.5f).When("animRunningCatchEnd", AnimatorConditionMode.Less, 0.5f);
@@ -144,28 +158,28 @@ public static class RunnerAnimatorController
 
     private static AnimationCurve Step(float at) => AnimationCurve.Steps((0f, 0f), (at, 1f));
 
+
+    private static AnimationClip Posed(string name, float seconds, Func<float, RunnerPose> pose)
+    {
+        var clip = new AnimationClip(name, seconds) { Loop = true };
+        RunnerPose.Key(clip, seconds, pose);
+        return clip;
+    }
+
     private static AnimationClip Lying(string name, int variant)
     {
         var clip = new AnimationClip(name, 2f) { Loop = true };
-        var sway = 0.03f * (variant + 1);
-        clip.AddPosition("koshi1", CurveInterpolation.Smooth, (0f, new Vector3(0f, 0.25f, 0f)), (1f, new Vector3(0f, 0.25f + sway, 0f)), (2f, new Vector3(0f, 0.25f, 0f)));
-        clip.AddEulerRotation("koshi1", CurveInterpolation.Linear, (0f, new Vector3(80f, 0f, 0f)), (2f, new Vector3(80f, 0f, 0f)));
+        RunnerPose.Key(clip, 2f, t => RunnerMotions.Lying(t, variant), rate: 10f);
         clip.AddCurve("animDemoHandType", AnimationCurve.Steps((0f, 0f), (1f, variant % 2), (2f, 0f)));
         return clip;
     }
 
-    private static AnimationClip Standing(string name, float seconds)
-    {
-        var clip = new AnimationClip(name, seconds) { Loop = true };
-        clip.AddPosition("koshi1", CurveInterpolation.Smooth, (0f, new Vector3(0f, 0.9f, 0f)), (seconds / 2f, new Vector3(0f, 0.88f, 0f)), (seconds, new Vector3(0f, 0.9f, 0f)));
-        return clip;
-    }
+    private static AnimationClip Standing(string name, float seconds) => Posed(name, seconds, t => RunnerMotions.Stand(t, seconds));
 
     private static AnimationClip StandUp()
     {
         var clip = new AnimationClip("StandUp", StandUpSeconds);
-        clip.AddPosition("koshi1", CurveInterpolation.Smooth, (0f, new Vector3(0f, 0.25f, 0f)), (DashAt, new Vector3(0f, 0.9f, 0f)));
-        clip.AddEulerRotation("koshi1", CurveInterpolation.Linear, (0f, new Vector3(80f, 0f, 0f)), (DashAt, new Vector3(10f, 0f, 0f)));
+        RunnerPose.Key(clip, StandUpSeconds, t => RunnerMotions.Rise(t, DashAt));
         clip.AddCurve("animStartTurnChange", Step(TurnFixedAt));
         clip.AddCurve("animStandupTurnStart", Step(TurnBeginsAt));
         clip.AddCurve("animDushMotion", Step(DashAt));
@@ -173,13 +187,13 @@ public static class RunnerAnimatorController
         return clip;
     }
 
-    /// <summary>A running cycle: the hip bobs twice, the step sound curve swings to +1 and -1 once each.</summary>
-    private static AnimationClip Gait(string name, float seconds, float lean)
+    /// <summary>A running cycle: each foot lands once, the step sound curve peaks at +1 and -1 on the landings.</summary>
+    private static AnimationClip Gait(string name, RunnerMotions.Gait gait)
     {
+        var seconds = gait.Cycle;
         var clip = new AnimationClip(name, seconds) { Loop = true };
+        RunnerPose.Key(clip, seconds, t => RunnerMotions.Run(t / seconds, gait), rate: 16f / seconds);
         var q = seconds / 4f;
-        clip.AddPosition("koshi1", CurveInterpolation.Smooth, (0f, new Vector3(0f, 0.9f, 0f)), (q, new Vector3(0f, 0.96f, 0f)), (2 * q, new Vector3(0f, 0.9f, 0f)), (3 * q, new Vector3(0f, 0.96f, 0f)), (seconds, new Vector3(0f, 0.9f, 0f)));
-        clip.AddEulerRotation("koshi1", CurveInterpolation.Linear, (0f, new Vector3(lean * 60f, 0f, 0f)), (seconds, new Vector3(lean * 60f, 0f, 0f)));
         clip.AddCurve("animDushMotionTime", AnimationCurve.Linear((0f, 0f), (seconds, 1f)));
         clip.AddCurve("animStepSE", AnimationCurve.Smooth((0f, 0f), (q, 1f), (2 * q, 0f), (3 * q, -1f), (seconds, 0f)));
         clip.AddCurve("animDemoHandType", AnimationCurve.Constant(1f));
@@ -189,20 +203,19 @@ public static class RunnerAnimatorController
     private static AnimationClip Stagger()
     {
         var clip = new AnimationClip("Stagger", 0.8f) { Loop = true };
-        clip.AddEulerRotation("koshi1", CurveInterpolation.Smooth, (0f, new Vector3(20f, 0f, -15f)), (0.4f, new Vector3(25f, 0f, 15f)), (0.8f, new Vector3(20f, 0f, -15f)));
-        clip.AddPosition("koshi1", CurveInterpolation.Linear, (0f, new Vector3(0f, 0.85f, 0f)), (0.8f, new Vector3(0f, 0.85f, 0f)));
+        RunnerPose.Key(clip, 0.8f, t => RunnerMotions.Stumble(t, 0.8f));
         return clip;
     }
 
-    /// <summary>The hop: off the ground at 0.15 s, landed at 0.7 s; the sound curve marks both.</summary>
+    /// <summary>The hop: off the ground at take-off, landed at landing; the sound curve marks both.</summary>
     private static AnimationClip Hop()
     {
         var clip = new AnimationClip("Jump", HopSeconds);
-        clip.AddCurve("animJumpState", AnimationCurve.Steps((0f, 0f), (0.15f, 1f), (0.7f, 0f)));
-        clip.AddCurve("animJumpHeight", AnimationCurve.Smooth((0f, 0f), (0.15f, 0f), (0.42f, 1f), (0.7f, 0f), (HopSeconds, 0f)));
-        clip.AddCurve("animJumpSE", AnimationCurve.Steps((0f, 0f), (0.15f, 1f), (0.3f, 0f), (0.7f, -1f), (0.78f, 0f)));
+        clip.AddCurve("animJumpState", AnimationCurve.Steps((0f, 0f), (HopTakeOffAt, 1f), (HopLandAt, 0f)));
+        clip.AddCurve("animJumpHeight", AnimationCurve.Smooth((0f, 0f), (HopTakeOffAt, 0f), (0.42f, 1f), (HopLandAt, 0f), (HopSeconds, 0f)));
+        clip.AddCurve("animJumpSE", AnimationCurve.Steps((0f, 0f), (HopTakeOffAt, 1f), (0.3f, 0f), (HopLandAt, -1f), (0.78f, 0f)));
         clip.AddCurve("animDushMotionTime", AnimationCurve.Linear((0f, 0f), (HopSeconds, 1f)));
-        clip.AddPosition("koshi1", CurveInterpolation.Linear, (0f, new Vector3(0f, 0.9f, 0f)), (HopSeconds, new Vector3(0f, 0.9f, 0f)));
+        RunnerPose.Key(clip, HopSeconds, t => RunnerMotions.Hop(t, HopTakeOffAt, HopLandAt, HopSeconds));
         return clip;
     }
 
@@ -210,8 +223,7 @@ public static class RunnerAnimatorController
     {
         var clip = new AnimationClip("RunningCatch", RunningCatchSeconds);
         clip.AddCurve("animCatchFlag", Step(RunningCatchPointAt));
-        clip.AddEulerRotation("koshi1", CurveInterpolation.Smooth, (0f, new Vector3(20f, 0f, 0f)), (RunningCatchPointAt, new Vector3(35f, 0f, 20f)), (RunningCatchSeconds, new Vector3(20f, 0f, 0f)));
-        clip.AddPosition("koshi1", CurveInterpolation.Linear, (0f, new Vector3(0f, 0.9f, 0f)), (RunningCatchSeconds, new Vector3(0f, 0.8f, 0f)));
+        RunnerPose.Key(clip, RunningCatchSeconds, t => RunnerMotions.RunningReach(t, RunningCatchPointAt, RunningCatchSeconds));
         return clip;
     }
 
@@ -222,7 +234,7 @@ public static class RunnerAnimatorController
         clip.AddCurve("animFlagCatchDemoStart", Step(RunningCatchDemoAt));
         clip.AddCurve("animRunningCatchEnd", Step(RunningCatchEndAt));
         clip.AddCurve("animRunnigCatchEndWait", Step(RunningCatchEndAt));
-        clip.AddPosition("koshi1", CurveInterpolation.Smooth, (0f, new Vector3(0f, 0.8f, 0f)), (0.8f, new Vector3(0f, 0.9f, 0f)));
+        RunnerPose.Key(clip, 0.8f, RunnerMotions.RunWithFlag);
         return clip;
     }
 
@@ -232,20 +244,18 @@ public static class RunnerAnimatorController
         clip.AddCurve("animCatchFlag", AnimationCurve.Constant(1f));
         clip.AddCurve("animRunningCatchFailed", Step(RunningCatchFailedAt));
         clip.AddCurve("animRunnigCatchEndWait", Step(RunningCatchFailedAt));
-        clip.AddEulerRotation("koshi1", CurveInterpolation.Smooth, (0f, new Vector3(30f, 0f, 15f)), (0.5f, new Vector3(40f, 0f, -10f)), (1f, new Vector3(10f, 0f, 0f)));
-        clip.AddPosition("koshi1", CurveInterpolation.Linear, (0f, new Vector3(0f, 0.8f, 0f)), (1f, new Vector3(0f, 0.9f, 0f)));
+        RunnerPose.Key(clip, 1.0f, t => RunnerMotions.Miss(t, 1.0f));
         return clip;
     }
 
     private static AnimationClip Dive()
     {
         var clip = new AnimationClip("JumpCatch", DiveSeconds);
-        clip.AddCurve("animDivingSE", Step(DiveSoundAt));
+        clip.AddCurve("animDivingSE", Step(DiveLandAt));
         clip.AddCurve("animCatchFlag", Step(DiveCatchPointAt));
         clip.AddCurve("animJumpCatchEnd", Step(DiveEndAt));
         clip.AddCurve("animFlagCatchDemoStart", Step(DiveDemoAt));
-        clip.AddEulerRotation("koshi1", CurveInterpolation.Smooth, (0f, new Vector3(20f, 0f, 0f)), (0.4f, new Vector3(85f, 0f, 0f)), (DiveSeconds, new Vector3(85f, 0f, 0f)));
-        clip.AddPosition("koshi1", CurveInterpolation.Smooth, (0f, new Vector3(0f, 0.9f, 0f)), (0.3f, new Vector3(0f, 0.7f, 0f)), (0.6f, new Vector3(0f, 0.25f, 0f)), (DiveSeconds, new Vector3(0f, 0.25f, 0f)));
+        RunnerPose.Key(clip, DiveSeconds, t => RunnerMotions.Dive(t, DiveLandAt));
         return clip;
     }
 
@@ -255,38 +265,39 @@ public static class RunnerAnimatorController
         clip.AddCurve("animCatchFlag", AnimationCurve.Constant(1f));
         clip.AddCurve("animJumpCatchEnd", AnimationCurve.Constant(1f));
         clip.AddCurve("animJumpCatchToStand", Step(StandAt));
-        clip.AddEulerRotation("koshi1", CurveInterpolation.Smooth, (0f, new Vector3(85f, 0f, 0f)), (StandAt, new Vector3(10f, 0f, 0f)));
-        clip.AddPosition("koshi1", CurveInterpolation.Smooth, (0f, new Vector3(0f, 0.25f, 0f)), (StandAt, new Vector3(0f, 0.9f, 0f)));
+        RunnerPose.Key(clip, GetUpSeconds, t => RunnerMotions.GetUp(t, StandAt));
         return clip;
     }
 
-    /// <summary>The catch demo: the flag goes into the hand, the face lights up, then the result starts.</summary>
+    /// <summary>The catch demo: the runner comes in to the flag and takes it, the face lights up, then the result starts.</summary>
     private static AnimationClip Demo(string name, bool diving)
     {
-        var clip = new AnimationClip(name, 3f);
+        const float seconds = 3f;
+        var clip = new AnimationClip(name, seconds);
 
         // Past the catch point: keeps the catch transitions from cutting back in while the flags stay set.
         clip.AddCurve("animCatchFlag", AnimationCurve.Constant(1f));
-        var shift = diving ? 0.2f : 0f;
+        var shift = diving ? DemoDiveDelay : 0f;
+        var takeAt = DemoTakeAt + shift;
         if (diving)
         {
-            clip.AddCurve("animDivingSE", Step(0.3f));
+            clip.AddCurve("animDivingSE", Step(takeAt * 0.85f));
         }
 
         clip.AddCurve("animDemoHandType", AnimationCurve.Steps((0f, 0f), (0.6f + shift, 1f)));
-        clip.AddCurve("animDemoFlagToHand", Step(0.8f + shift));
+        clip.AddCurve("animDemoFlagToHand", Step(takeAt));
         clip.AddCurve("animDemoFlagFaceType", Step(1.2f + shift));
         clip.AddCurve("animResultStart", Step(2.2f + shift));
-        clip.AddPosition("koshi1", CurveInterpolation.Smooth, (0f, new Vector3(0f, diving ? 0.25f : 0.9f, 0f)), (1f + shift, new Vector3(0f, 0.9f, 0f)), (3f, new Vector3(0f, 0.9f, 0f)));
-        clip.AddEulerRotation("koshi1", CurveInterpolation.Smooth, (0f, new Vector3(diving ? 85f : 20f, 0f, 0f)), (1f + shift, new Vector3(0f, 0f, 0f)), (3f, new Vector3(0f, 0f, 0f)));
+        var distance = diving ? DiveDemoDistance : RunningDemoDistance;
+        RunnerPose.Key(clip, seconds, t => RunnerMotions.Demo(t, diving, takeAt, distance, seconds));
         return clip;
     }
 
     private static AnimationClip Result(string name, float mood)
     {
-        var clip = new AnimationClip(name, 1.2f) { Loop = true };
-        clip.AddPosition("koshi1", CurveInterpolation.Smooth, (0f, new Vector3(0f, 0.9f, 0f)), (0.6f, new Vector3(0f, mood > 0 ? 1.2f : 0.85f, 0f)), (1.2f, new Vector3(0f, 0.9f, 0f)));
-        clip.AddEulerRotation("koshi1", CurveInterpolation.Linear, (0f, new Vector3(mood > 0 ? -10f : 25f, 0f, 0f)), (1.2f, new Vector3(mood > 0 ? -10f : 25f, 0f, 0f)));
+        const float seconds = 1.2f;
+        var clip = new AnimationClip(name, seconds) { Loop = true };
+        RunnerPose.Key(clip, seconds, t => mood > 0 ? RunnerMotions.Win(t, seconds) : RunnerMotions.Lose(t, seconds * 2f));
         clip.AddCurve("animResultStart", AnimationCurve.Constant(1f));
         clip.AddCurve("animCatchFlag", AnimationCurve.Constant(1f));
         return clip;
