@@ -91,7 +91,7 @@ internal static class DemoScene
         Solid("Ball", Meshes.Sphere(0.4f), EngineColor.FromRgb(0xFF7F50), new Vector3(3.5f, 0.4f, 5f)).GetComponent<MeshRenderer>()!.ShadowRadius = 0.45f;
 
         RegisterArtwork();
-        var gui = new GameObject("GUICamera") { Layer = GuiLayer };
+        var gui = new GameObject(Sandsprint.Game.Core.Utility.GuiCameraName) { Layer = GuiLayer };
         gui.AddComponent<GuiCamera>().CullingMask = 1 << GuiLayer;
 
         var title = new GameObject("Title") { Layer = GuiLayer };

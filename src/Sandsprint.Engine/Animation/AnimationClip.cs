@@ -58,9 +58,6 @@ public sealed class AnimationClip
     public AnimationClip AddPosition(string path, CurveInterpolation interpolation, params (float Time, Vector3 Position)[] keys) =>
         Add(JointTrack.FromVectors(path, TrackChannel.Position, interpolation, keys));
 
-    public AnimationClip AddRotation(string path, CurveInterpolation interpolation, params (float Time, Quaternion Rotation)[] keys) =>
-        Add(JointTrack.FromRotations(path, interpolation, keys));
-
     /// <summary>Rotation keys as Euler degrees (applied Z, X, Y like the transforms).</summary>
     public AnimationClip AddEulerRotation(string path, CurveInterpolation interpolation, params (float Time, Vector3 Degrees)[] keys) =>
         Add(JointTrack.FromRotations(path, interpolation, keys.Select(static k => (k.Time, MathUtil.Euler(k.Degrees))).ToArray()));

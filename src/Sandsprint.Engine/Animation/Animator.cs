@@ -94,10 +94,6 @@ public sealed class Animator : Component, IAnimated
 
     public void SetTrigger(int id) => Set(Parameter(id), 1f);
 
-    public void ResetTrigger(string name) => Set(Parameter(name), 0f);
-
-    public bool HasState(string stateName) => Compile()?.FindState(stateName) >= 0;
-
     /// <summary>
     /// Switches to the state at once, cancelling any cross-fade. Without a normalised time a different
     /// state starts from its beginning and the state already playing goes on where it is.

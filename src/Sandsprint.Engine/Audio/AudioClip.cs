@@ -33,9 +33,6 @@ public sealed class AudioClip
     /// <summary>Length in seconds.</summary>
     public float Length => SampleCount / (float)SampleRate;
 
-    /// <summary>Bytes the samples take in memory.</summary>
-    public int ByteSize => Format == AudioSampleFormat.Pcm16 ? SampleCount * sizeof(short) : SampleCount * sizeof(float);
-
     /// <summary>The samples when the format is <see cref="AudioSampleFormat.Pcm16"/>, else empty.</summary>
     public ReadOnlySpan<short> Pcm16Samples => mPcm16;
 

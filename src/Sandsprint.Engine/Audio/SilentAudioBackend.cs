@@ -74,9 +74,6 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public bool IsPlaying(AudioVoiceHandle voice) => mVoices.TryGetValue(voice.Id, out var v) && !v.Paused;
 
-    /// <summary>The volume a live voice was last given, or null when it is gone.</summary>
-    public float? VolumeOf(AudioVoiceHandle voice) => mVoices.TryGetValue(voice.Id, out var v) ? v.Volume : null;
-
     public void Update(float unscaledDeltaSeconds)
     {
         mEnded.Clear();

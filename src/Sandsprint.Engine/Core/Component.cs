@@ -129,8 +129,6 @@ public abstract class Component : EngineObject
 
     public void StopCoroutine(Coroutine? coroutine) => coroutine?.Stop();
 
-    public void StopAllCoroutines() => GameObject.World.Coroutines.StopAll(this);
-
     public bool IsCoroutineRunning(string name) => GameObject.World.Coroutines.IsRunning(this, name);
 
     /// <summary>Calls the parameterless method of that name after <paramref name="delay"/> scaled seconds.</summary>

@@ -164,6 +164,31 @@ public sealed class Transform : Component
         return current;
     }
 
+    /// <summary>The first descendant named <paramref name="name"/>, depth first in child order, at any depth; null when there is none.</summary>
+    public Transform? FindDeep(string name)
+    {
+        foreach (var child in mChildren)
+        {
+            if (child.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (child.GameObject.Name == name)
+            {
+                return child;
+            }
+
+            var below = child.FindDeep(name);
+            if (below != null)
+            {
+                return below;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>True when this transform is <paramref name="other"/> or below it.</summary>
     public bool IsChildOf(Transform other)
     {
@@ -216,8 +241,6 @@ public sealed class Transform : Component
 
     public Vector3 TransformDirection(Vector3 localDirection) => Vector3.Transform(localDirection, Rotation);
 
-    public Vector3 InverseTransformDirection(Vector3 worldDirection) => Vector3.Transform(worldDirection, Quaternion.Inverse(Rotation));
-
     /// <summary>Turns the forward axis toward a world point, keeping up as close to world up as it can.</summary>
     public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
 
@@ -228,11 +251,6 @@ public sealed class Transform : Component
         {
             Rotation = MathUtil.LookRotation(direction, worldUp);
         }
-    }
-
-    public void Translate(Vector3 delta, bool inWorldSpace = false)
-    {
-        Position += inWorldSpace ? delta : TransformDirection(delta);
     }
 
     /// <summary>Rotates by Euler angles in degrees about the local axes (or the world axes).</summary>

@@ -43,8 +43,6 @@ public sealed class ScriptedInput : IDisposable
     /// <summary>Why the script failed: the line number, its text and what it waited for.</summary>
     public string? FailureMessage { get; private set; }
 
-    public int CurrentLineNumber => mIndex < mLines.Count ? mLines[mIndex].Number : 0;
-
     public void Dispose()
     {
         mWorld.FrameStarting -= OnFrameStarting;

@@ -26,9 +26,6 @@ public sealed class PhysicsSystem : IFrameSystem
 
     public FramePhase Phase => FramePhase.Physics;
 
-    /// <summary>Colliders taking part now (enabled, on active objects).</summary>
-    public int ColliderCount => mColliders.Count;
-
     /// <summary>Trigger contacts found in the last fixed step.</summary>
     public int ContactCount => mContacts.Count;
 

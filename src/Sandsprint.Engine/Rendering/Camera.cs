@@ -70,8 +70,6 @@ public sealed class Camera : Component
 
     public int PixelHeight => Math.Max(1, GameObject.World.Screen.Height);
 
-    public float Aspect => PixelWidth / (float)PixelHeight;
-
     internal long Serial { get; private set; }
 
     public bool DrawsLayer(int layer) => layer is >= 0 and < 32 && (CullingMask & (1 << layer)) != 0;

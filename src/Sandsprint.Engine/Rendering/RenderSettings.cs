@@ -23,15 +23,4 @@ public sealed class RenderSettings
 
     /// <summary>The settings of the calling thread's world.</summary>
     public static RenderSettings Current => RenderRegistry.Current.Settings;
-
-    /// <summary>Fog amount 0 (none) to 1 (all fog) at a distance from the eye.</summary>
-    public float FogFactor(float distance)
-    {
-        if (!FogEnabled || FogEnd <= FogStart)
-        {
-            return 0f;
-        }
-
-        return Math.Clamp((distance - FogStart) / (FogEnd - FogStart), 0f, 1f);
-    }
 }

@@ -107,8 +107,6 @@ public sealed class GuiCamera : Component
 
     public Vector3 WorldToViewportPoint(Vector3 world) => ScreenToViewportPoint(WorldToScreenPoint(world));
 
-    public Vector3 ViewportToWorldPoint(Vector3 viewport) => ScreenToWorldPoint(ViewportToScreenPoint(viewport));
-
     /// <summary>Where a pick through a screen point starts (on the near plane); it runs along +z.</summary>
     public Vector3 PickOrigin(Vector2 screen) => ScreenToWorldPoint(new Vector3(screen, NearClip));
 

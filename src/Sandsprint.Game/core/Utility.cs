@@ -21,14 +21,23 @@ public static class Utility
         return camera?.ResolutionScale ?? Vector2.One;
     }
 
-    private static GuiCamera? FindGuiCamera()
+    /// <summary>
+    /// The GUI camera on the scene object "GUICamera", or the world's first GUI camera when no object has
+    /// that name (a screen built without the named camera); null without any.
+    /// </summary>
+    public static GuiCamera? FindGuiCamera()
     {
         var world = World.CurrentOrNull;
-        if (mGuiCamera == null || !ReferenceEquals(mGuiCamera.GameObject.World, world))
+        if (world == null)
         {
-            mGuiCamera = world == null ? null : GameObject.Find(GuiCameraName)?.GetComponent<GuiCamera>();
+            return null;
         }
 
-        return mGuiCamera;
+        if (mGuiCamera == null || !ReferenceEquals(mGuiCamera.GameObject.World, world))
+        {
+            mGuiCamera = GameObject.Find(GuiCameraName)?.GetComponent<GuiCamera>();
+        }
+
+        return mGuiCamera ?? GuiCamera.Main;
     }
 }

@@ -22,7 +22,7 @@ public sealed class StandInMenu : Component
     public static void BuildScene()
     {
         var art = StandInMenuSprites.EnsureRegistered();
-        new GameObject(ScreenRatios.GuiCameraName).AddComponent<GuiCamera>();
+        new GameObject(Utility.GuiCameraName).AddComponent<GuiCamera>();
         var root = new GameObject("StandInMenu");
         root.AddComponent<StandInMenu>();
 
@@ -74,7 +74,7 @@ public sealed class StandInMenu : Component
         Fade.Instance?.FadeIn();
         SoundManager.Instance?.PlayBGM("BGM_Menu", SoundManager.BGMType.Primary);
         // The buttons grow with the window (their sprites adapt); their numbers grow with them.
-        var ratio = ScreenRatios.Of(ScreenRatios.FindGuiCamera()).Min;
+        var ratio = ScreenRatios.Of(Utility.FindGuiCamera()).Min;
         foreach (var label in GetComponentsInChildren<TextMesh>())
         {
             label.CharacterSize *= ratio;

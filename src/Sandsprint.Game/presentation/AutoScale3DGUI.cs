@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.UI;
+using Sandsprint.Game.Core;
 
 namespace Sandsprint.Game.Presentation;
 
@@ -30,7 +31,7 @@ public sealed class AutoScale3DGUI : Component
 
     protected override void Start()
     {
-        viewCamera ??= ScreenRatios.FindGuiCamera();
+        viewCamera ??= Utility.FindGuiCamera();
         var r = ScreenRatios.Of(viewCamera);
         var (cx, cy) = positioningMode switch
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.UI;
+using Sandsprint.Game.Core;
 
 namespace Sandsprint.Game.Presentation;
 
@@ -30,7 +31,7 @@ public sealed class AutoScaleRectGui : Component
 
     protected override void Awake()
     {
-        viewCamera ??= ScreenRatios.FindGuiCamera();
+        viewCamera ??= Utility.FindGuiCamera();
         var r = ScreenRatios.Of(viewCamera);
         var is3D = scalingMode is ScalingMode.UseMin3D or ScalingMode.UseMax3D;
         var kz = is3D ? r.Rx : FlatDepthMin;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.UI;
+using Sandsprint.Game.Core;
 
 namespace Sandsprint.Game.Presentation;
 
@@ -29,7 +30,7 @@ public sealed class AutoScaleRectScrollGui : Component
 
     protected override void Awake()
     {
-        viewCamera ??= ScreenRatios.FindGuiCamera();
+        viewCamera ??= Utility.FindGuiCamera();
         var r = ScreenRatios.Of(viewCamera);
         var kz = scalingMode is ScalingMode.UseMin3D or ScalingMode.UseMax3D ? r.Rx : FlatDepth;
         AdaptedPosition.Scale(Transform, positionScalingMode, r, kz);

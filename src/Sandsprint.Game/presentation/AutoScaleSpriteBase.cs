@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.UI;
+using Sandsprint.Game.Core;
 
 namespace Sandsprint.Game.Presentation;
 
@@ -61,7 +62,7 @@ public abstract class AutoScaleSpriteBase : Component
             return;
         }
 
-        mViewCamera ??= ScreenRatios.FindGuiCamera();
+        mViewCamera ??= Utility.FindGuiCamera();
         var r = ScreenRatios.Of(mViewCamera);
         var position = Transform.Position;
         Transform.Position = new Vector3(r.Rx * position.X, r.Ry * position.Y, position.Z);

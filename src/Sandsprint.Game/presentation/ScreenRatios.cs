@@ -10,8 +10,6 @@ namespace Sandsprint.Game.Presentation;
 /// </summary>
 public readonly record struct ScreenRatios(float Rx, float Ry)
 {
-    public const string GuiCameraName = "GUICamera";
-
     public float Min => MathF.Min(Rx, Ry);
 
     public float Max => MathF.Max(Rx, Ry);
@@ -29,8 +27,4 @@ public readonly record struct ScreenRatios(float Rx, float Ry)
         var scale = camera.ResolutionScale;
         return new ScreenRatios(scale.X, scale.Y);
     }
-
-    /// <summary>The GUI camera on the scene object "GUICamera", or the main GUI camera when there is no such object.</summary>
-    public static GuiCamera? FindGuiCamera() =>
-        GameObject.Find(GuiCameraName)?.GetComponent<GuiCamera>() ?? GuiCamera.Main;
 }

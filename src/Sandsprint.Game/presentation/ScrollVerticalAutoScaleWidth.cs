@@ -1,5 +1,6 @@
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.UI;
+using Sandsprint.Game.Core;
 
 namespace Sandsprint.Game.Presentation;
 
@@ -14,7 +15,7 @@ public sealed class ScrollVerticalAutoScaleWidth : Component
         m_RectTrans ??= GetComponent<RectElement>();
         if (m_RectTrans != null)
         {
-            m_RectTrans.SizeDelta *= ScreenRatios.Of(ScreenRatios.FindGuiCamera()).AsVector;
+            m_RectTrans.SizeDelta *= ScreenRatios.Of(Utility.FindGuiCamera()).AsVector;
         }
     }
 }

@@ -68,7 +68,7 @@ public sealed partial class Player2
 
         var folder = TextureFolder(useCharaType);
         var model = Transform.Find(mStringPCNum) ?? Transform;
-        SetTexture(FindDeep(model, "hair"), 0, folder + "_hair00");
+        SetTexture(model.FindDeep("hair"), 0, folder + "_hair00");
         if (materials != null)
         {
             for (var i = 0; i < materials.Length && i < 2; i++)
@@ -77,8 +77,8 @@ public sealed partial class Player2
             }
         }
 
-        SetTexture(FindDeep(model, "hand_00"), 0, folder + "_body00");
-        SetTexture(FindDeep(model, "hand_01"), 0, folder + "_body00");
+        SetTexture(model.FindDeep("hand_00"), 0, folder + "_body00");
+        SetTexture(model.FindDeep("hand_01"), 0, folder + "_body00");
     }
 
     private static Texture2D? LoadTexture(string folder, string suffix) =>
@@ -120,31 +120,11 @@ public sealed partial class Player2
     {
         mHandType = type;
         var root = modelObj != null ? modelObj.Transform : Transform;
-        var hand0 = FindDeep(root, "hand_00");
-        var hand1 = FindDeep(root, "hand_01");
+        var hand0 = root.FindDeep("hand_00");
+        var hand1 = root.FindDeep("hand_01");
         hand0?.GameObject.SetActive(false);
         hand1?.GameObject.SetActive(false);
         (type == HandType.Hand00 ? hand0 : hand1)?.GameObject.SetActive(true);
-    }
-
-    internal static Transform? FindDeep(Transform root, string name)
-    {
-        for (var i = 0; i < root.ChildCount; i++)
-        {
-            var child = root.GetChild(i);
-            if (child.GameObject.Name == name)
-            {
-                return child;
-            }
-
-            var found = FindDeep(child, name);
-            if (found != null)
-            {
-                return found;
-            }
-        }
-
-        return null;
     }
 
     private IEnumerator StandbyWait()

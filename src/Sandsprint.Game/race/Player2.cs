@@ -145,7 +145,7 @@ public sealed partial class Player2 : Component
         mController = GetComponentInChildren<CharacterController>(includeInactive: true);
         mAnimator = GetComponentInChildren<Animator>(includeInactive: true);
         var model = Transform.Find(mStringPCNum);
-        mHip = model != null ? FindDeep(model, "koshi1") : null;
+        mHip = model != null ? model.FindDeep("koshi1") : null;
         if (modelObj != null)
         {
             modelObj.Transform.LocalScale = charaScale;

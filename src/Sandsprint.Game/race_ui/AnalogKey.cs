@@ -73,7 +73,7 @@ public sealed class AnalogKey : Component
             mMaxMoveRadius = (analogPad.BoundsSize.Length() - analogKey.BoundsSize.Length()) * 0.5f;
         }
 
-        GuiCamera ??= GameObject.Find(ScreenRatios.GuiCameraName)?.GetComponent<GuiCamera>();
+        GuiCamera ??= Utility.FindGuiCamera();
     }
 
     protected override void Update()

@@ -182,14 +182,14 @@ public sealed partial class MarolaGameGUIManager : Singleton<MarolaGameGUIManage
         SetPaused(false);
     }
 
-    /// <summary>Kept for the staging, which calls it; the buttons need nothing.</summary>
+    /// <summary>Has no effect: the run buttons carry no state of their own to set. Nothing here calls it.</summary>
     public void SetDushButtonState(string button, bool state)
     {
         _ = button;
         _ = state;
     }
 
-    /// <summary>Kept for the staging, which calls it; the start button has no animation of its own.</summary>
+    /// <summary>Has no effect: the start button has no animation of its own. Nothing here calls it.</summary>
     public void StartSpriteAnimStart()
     {
     }
@@ -198,8 +198,8 @@ public sealed partial class MarolaGameGUIManager : Singleton<MarolaGameGUIManage
     {
         ResetInput();
         IndexMainGUI();
-        mTutorial = FindDeep(Transform, TutorialName);
-        mDecSprite = mTutorial == null ? null : FindDeep(mTutorial.Transform, DecSpriteName)?.GetComponent<Sprite>();
+        mTutorial = Transform.FindDeep(TutorialName)?.GameObject;
+        mDecSprite = mTutorial == null ? null : mTutorial.Transform.FindDeep(DecSpriteName)?.GameObject.GetComponent<Sprite>();
         mainGUI?.SetActive(false);
         resultGUI?.SetActive(false);
         GameObject.World.Input.MultiTouchEnabled = true;
@@ -254,26 +254,6 @@ public sealed partial class MarolaGameGUIManager : Singleton<MarolaGameGUIManage
 
     private static bool IsFlagHunt => Game.Instance?.SelectCupType == Mission.CupType.FlagHunt;
 
-    private static GameObject? FindDeep(Transform parent, string name)
-    {
-        for (var i = 0; i < parent.ChildCount; i++)
-        {
-            var child = parent.GetChild(i);
-            if (child.GameObject.Name == name)
-            {
-                return child.GameObject;
-            }
-
-            var below = FindDeep(child, name);
-            if (below != null)
-            {
-                return below;
-            }
-        }
-
-        return null;
-    }
-
     private GameObject? MainChild(string name)
     {
         if (mainGUI == null)
@@ -283,7 +263,7 @@ public sealed partial class MarolaGameGUIManager : Singleton<MarolaGameGUIManage
 
         if (!mMainChildren.TryGetValue(name, out var child) || child == null)
         {
-            child = FindDeep(mainGUI.Transform, name);
+            child = mainGUI.Transform.FindDeep(name)?.GameObject;
             if (child == null)
             {
                 return null;

@@ -4,6 +4,7 @@ using System.Numerics;
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Timing;
 using Sandsprint.Engine.UI;
+using Sandsprint.Game.Core;
 using Sandsprint.Game.Content;
 using Sandsprint.Game.Presentation;
 using Sandsprint.Game.Race;

@@ -95,4 +95,30 @@ public class TransformTests
         Assert.Equal(45f, go.Transform.EulerAngles.Y, 2);
         Near(Vector3.UnitY, go.Transform.Up);
     }
+
+    [Fact]
+    public void FindDeepTakesTheFirstMatchDepthFirstAndSkipsDestroyedOnes()
+    {
+        using var t = new TestWorld();
+        var root = new GameObject("root").Transform;
+        var first = Child(root, "a");
+        var gone = Child(first, "hand");
+        var deep = Child(Child(first, "b"), "hand");
+        Child(root, "hand");
+
+        Assert.Same(gone, root.FindDeep("hand"));
+        EngineObject.Destroy(gone.GameObject);
+        t.Step();
+
+        Assert.Same(deep, root.FindDeep("hand"));
+        Assert.Null(root.FindDeep("root"));
+        Assert.Null(root.FindDeep("nowhere"));
+    }
+
+    private static Transform Child(Transform parent, string name)
+    {
+        var child = new GameObject(name).Transform;
+        child.SetParent(parent, worldPositionStays: false);
+        return child;
+    }
 }

@@ -14,8 +14,8 @@ public class UtilityTests
         using var t = new GameTestWorld();
         t.World.Screen.Width = 1920;
         t.World.Screen.Height = 1080;
-        t.World.Scenes.Register("Wide", () => new GameObject("GUICamera").AddComponent<GuiCamera>());
-        t.World.Scenes.Register("Small", () => new GameObject("GUICamera").AddComponent<GuiCamera>().NativeResolution = new Vector2(480f, 270f));
+        t.World.Scenes.Register("Wide", () => new GameObject(Utility.GuiCameraName).AddComponent<GuiCamera>());
+        t.World.Scenes.Register("Small", () => new GameObject(Utility.GuiCameraName).AddComponent<GuiCamera>().NativeResolution = new Vector2(480f, 270f));
 
         Assert.Equal(Vector2.One, Utility.GetResolutionScale());
         t.World.Scenes.Load("Wide");

@@ -20,7 +20,7 @@ public sealed class ButtonSoundEventTests : IDisposable
         mWorld.Screen.Width = 960;
         mWorld.Screen.Height = 540;
         mSound = SoundManager.CreateDefault();
-        mCamera = new GameObject("GUICamera").AddComponent<GuiCamera>();
+        mCamera = new GameObject(Sandsprint.Game.Core.Utility.GuiCameraName).AddComponent<GuiCamera>();
     }
 
     public void Dispose()

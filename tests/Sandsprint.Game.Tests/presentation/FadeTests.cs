@@ -129,7 +129,7 @@ public class FadeTests
     public void The_overlay_is_drawn_by_the_last_gui_camera_which_draws_nothing_else()
     {
         using var t = new GameTestWorld();
-        var scene = new GameObject("GUICamera").AddComponent<GuiCamera>();
+        var scene = new GameObject(Sandsprint.Game.Core.Utility.GuiCameraName).AddComponent<GuiCamera>();
         scene.Depth = 10f;
         new GameObject("Button").AddComponent<Sprite>().SetSprite(FadeFilter.SpriteName);
         var fade = NewFade();

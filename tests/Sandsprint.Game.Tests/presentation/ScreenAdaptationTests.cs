@@ -16,7 +16,7 @@ public class ScreenAdaptationTests
         var t = new GameTestWorld();
         t.World.Screen.Width = width;
         t.World.Screen.Height = height;
-        new GameObject(ScreenRatios.GuiCameraName).AddComponent<GuiCamera>();
+        new GameObject(Sandsprint.Game.Core.Utility.GuiCameraName).AddComponent<GuiCamera>();
         return t;
     }
 

@@ -33,7 +33,7 @@ public sealed class PresentationTests
         Assert.Equal(faceMaterial, runner.mFaceMaterialIndex);
         Assert.Equal(folder + "/" + folder + "_face00", materials[faceMaterial].Texture!.Name);
         Assert.Equal(folder + "/" + folder + "_body00", materials[1 - faceMaterial].Texture!.Name);
-        Assert.Equal(folder + "/" + folder + "_hair00", Player2.FindDeep(runner.Transform, "hair")!.GameObject.GetComponent<Engine.Rendering.MeshRenderer>()!.Material!.Texture!.Name);
+        Assert.Equal(folder + "/" + folder + "_hair00", runner.Transform.FindDeep("hair")!.GameObject.GetComponent<Engine.Rendering.MeshRenderer>()!.Material!.Texture!.Name);
 
         var own = RunnerTemplates.ModelNodeName(model);
         runner.ChangeFace(Player2.FaceType.Bad);
@@ -53,8 +53,8 @@ public sealed class PresentationTests
 
         runner.ChangeHandType(type);
 
-        var hand0 = Player2.FindDeep(runner.Transform, "hand_00")!.GameObject.ActiveSelf;
-        var hand1 = Player2.FindDeep(runner.Transform, "hand_01")!.GameObject.ActiveSelf;
+        var hand0 = runner.Transform.FindDeep("hand_00")!.GameObject.ActiveSelf;
+        var hand1 = runner.Transform.FindDeep("hand_01")!.GameObject.ActiveSelf;
         Assert.Equal(type == Player2.HandType.Hand00, hand0);
         Assert.Equal(type == Player2.HandType.Hand01, hand1);
     }

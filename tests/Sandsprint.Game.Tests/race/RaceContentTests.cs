@@ -56,7 +56,7 @@ public sealed class RaceContentTests
         var runner = Engine.Core.EngineObject.Instantiate(RunnerTemplates.Get(model)).GetComponent<Player2>()!;
         var node = runner.Transform.Find(RunnerTemplates.ModelNodeName(model))!;
 
-        Assert.All(new[] { "koshi1", "hair", "body", "hand_00", "hand_01" }, name => Assert.NotNull(Player2.FindDeep(node, name)));
+        Assert.All(new[] { "koshi1", "hair", "body", "hand_00", "hand_01" }, name => Assert.NotNull(node.FindDeep(name)));
         var capsule = runner.Transform.Find(RunnerTemplates.CollisionName)!;
         Assert.Equal("Player", capsule.GameObject.Tag);
         Assert.NotNull(runner.Controller);

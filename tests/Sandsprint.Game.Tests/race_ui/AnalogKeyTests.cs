@@ -20,7 +20,7 @@ public class AnalogKeyTests
     private static (GameTestWorld World, AnalogKey Key, ControlManager Control) Make()
     {
         var t = new GameTestWorld();
-        new GameObject(ScreenRatios.GuiCameraName).AddComponent<GuiCamera>();
+        new GameObject(Sandsprint.Game.Core.Utility.GuiCameraName).AddComponent<GuiCamera>();
         var pad = new GameObject("AnalogPad");
         pad.Transform.Position = new Vector3(-300, -150, 0);
         pad.Tag = AnalogKey.PadTag;

@@ -22,7 +22,7 @@ public class FullScreenTouchTests
     public void TouchesCountOnlyAfterTheWaitAndEachAcceptedOneStartsTheWaitAgain()
     {
         using var t = new GameTestWorld();
-        new GameObject("GUICamera").AddComponent<GuiCamera>();
+        new GameObject(Sandsprint.Game.Core.Utility.GuiCameraName).AddComponent<GuiCamera>();
         var receiver = new GameObject("Receiver").AddComponent<CallbackTarget>();
         var attention = new GameObject("Hint") { Layer = UiLayer.Index }.AddComponent<AttentionObject>();
         var holder = new GameObject("Catcher");

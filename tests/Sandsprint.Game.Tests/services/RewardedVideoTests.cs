@@ -52,7 +52,7 @@ public class RewardedVideoTests
     {
         using var t = new GameTestWorld();
         var (manager, _, offer, _) = Setup(t);
-        var sceneCamera = new GameObject("GUICamera").AddComponent<GuiCamera>();
+        var sceneCamera = new GameObject(Utility.GuiCameraName).AddComponent<GuiCamera>();
         var sceneButton = new GameObject("RetryButton").AddComponent<UIButton>();
         sceneButton.HitSize = new System.Numerics.Vector2(2000f, 2000f);
         var sceneClicks = 0;

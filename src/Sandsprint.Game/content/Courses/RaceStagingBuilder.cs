@@ -3,6 +3,7 @@ using System.Numerics;
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Tweening;
 using Sandsprint.Engine.UI;
+using Sandsprint.Game.Core;
 using Sandsprint.Game.Presentation;
 using Sandsprint.Game.RaceUi;
 
@@ -51,9 +52,9 @@ public static class RaceStagingBuilder
     /// <summary>The scene's "GUICamera", made when nothing else has made it yet.</summary>
     public static void EnsureGuiCamera()
     {
-        if (GameObject.Find(ScreenRatios.GuiCameraName) == null)
+        if (GameObject.Find(Utility.GuiCameraName) == null)
         {
-            new GameObject(ScreenRatios.GuiCameraName).AddComponent<GuiCamera>();
+            new GameObject(Utility.GuiCameraName).AddComponent<GuiCamera>();
         }
     }
 

@@ -103,7 +103,7 @@ public sealed class AutoplayBotTests
         AutoplayBot.Install(t.World);
         t.World.Scenes.Register(Race, () =>
         {
-            new GameObject("GUICamera").AddComponent<GuiCamera>();
+            new GameObject(Utility.GuiCameraName).AddComponent<GuiCamera>();
             build(new GameObject("Windows"));
         });
         t.World.Scenes.Load(Race);

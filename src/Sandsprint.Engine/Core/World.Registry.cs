@@ -1,0 +1,122 @@
+namespace Sandsprint.Engine.Core;
+
+/// <summary>The registry: live objects in creation order, the components each pass calls, and the finds over them.</summary>
+public sealed partial class World
+{
+    private readonly List<GameObject> mObjects = new();
+    private long mNextSerial;
+    private readonly List<Component> mUpdaters = new();
+    private readonly List<Component> mLateUpdaters = new();
+    private readonly List<Component> mFixedUpdaters = new();
+
+    /// <summary>Live objects in creation order.</summary>
+    public IReadOnlyList<GameObject> Objects => mObjects;
+
+    internal void Register(GameObject gameObject)
+    {
+        gameObject.Serial = mNextSerial++;
+        mObjects.Add(gameObject);
+        if (mDeferDepth > 0)
+        {
+            mDeferred.Add(gameObject);
+        }
+    }
+
+    internal void OnComponentAdded(Component component)
+    {
+        var traits = ComponentTraits.Of(component.GetType());
+        if (traits.HasUpdate)
+        {
+            mUpdaters.Add(component);
+        }
+
+        if (traits.HasLateUpdate)
+        {
+            mLateUpdaters.Add(component);
+        }
+
+        if (traits.HasFixedUpdate)
+        {
+            mFixedUpdaters.Add(component);
+        }
+
+        if (mDeferDepth > 0)
+        {
+            if (!mDeferred.Contains(component.GameObject))
+            {
+                mDeferred.Add(component.GameObject);
+            }
+
+            return;
+        }
+
+        if (component.GameObject.ActiveInHierarchy)
+        {
+            Activate(component);
+        }
+    }
+
+    internal GameObject? FindActiveObject(string name)
+    {
+        foreach (var go in mObjects)
+        {
+            if (!go.IsDestroyed && go.ActiveInHierarchy && go.Name == name)
+            {
+                return go;
+            }
+        }
+
+        return null;
+    }
+
+    internal T? FindObjectOfType<T>()
+        where T : class
+    {
+        foreach (var go in mObjects)
+        {
+            if (go.IsDestroyed || !go.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var found = go.GetComponent<T>();
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    internal List<T> FindObjectsOfType<T>()
+        where T : class
+    {
+        var all = new List<T>();
+        foreach (var go in mObjects)
+        {
+            if (!go.IsDestroyed && go.ActiveInHierarchy)
+            {
+                foreach (var component in go.ComponentList)
+                {
+                    if (component is T match && !component.IsDestroyed)
+                    {
+                        all.Add(match);
+                    }
+                }
+            }
+        }
+
+        return all;
+    }
+
+    private void CompactLists()
+    {
+        mObjects.RemoveAll(static go => go.IsDestroyed);
+        mUpdaters.RemoveAll(static c => c.IsDestroyed);
+        mLateUpdaters.RemoveAll(static c => c.IsDestroyed);
+        mFixedUpdaters.RemoveAll(static c => c.IsDestroyed);
+        mStartPending.RemoveAll(static c => c.IsDestroyed);
+        mObjectsDirty = false;
+    }
+}
