@@ -73,7 +73,7 @@ public sealed class RunnerLooksTests
             var neckMiddle = mesh.GetTriangles(1 - faceMaterial).Average(i => mesh.Vertices[i].Y);
             Assert.True(faceMiddle > neckMiddle + 0.06f, $"model {model}: face around {faceMiddle}, neck around {neckMiddle}");
             var head = runner.faceRenderer.Transform.Position.Y;
-            var hip = Player2.FindDeep(runner.Transform, "koshi1")!.Position.Y;
+            var hip = runner.Transform.FindDeep("koshi1")!.Position.Y;
             Assert.True(head > hip + 0.4f, $"model {model}: the head at {head} is not well above the hips at {hip}");
         }
     }
@@ -90,7 +90,7 @@ public sealed class RunnerLooksTests
         Assert.Equal("pc11/pc11_body00", body.Texture!.Name);
         foreach (var name in new[] { "body", "arm_l", "elbow_r", "leg_l", "knee_r", "foot_l", "koshi1" })
         {
-            Assert.Same(body, Player2.FindDeep(runner.Transform, name)!.GameObject.GetComponent<MeshRenderer>()!.Material);
+            Assert.Same(body, runner.Transform.FindDeep(name)!.GameObject.GetComponent<MeshRenderer>()!.Material);
         }
     }
 
@@ -111,8 +111,8 @@ public sealed class RunnerLooksTests
             var shown = VisibleHandMeshes(runner);
             Assert.Equal(2, shown.Count);
             Assert.All(shown, name => Assert.StartsWith(type == Player2.HandType.Hand00 ? "hand_00" : "hand_01", name));
-            var left = Player2.FindDeep(runner.Transform, "wrist_l")!.Position;
-            var twin = Player2.FindDeep(runner.Transform, (type == Player2.HandType.Hand00 ? "hand_00" : "hand_01") + "_left")!.Position;
+            var left = runner.Transform.FindDeep("wrist_l")!.Position;
+            var twin = runner.Transform.FindDeep((type == Player2.HandType.Hand00 ? "hand_00" : "hand_01") + "_left")!.Position;
             Assert.True(Vector3.Distance(left, twin) < 1e-3f, $"the left hand is {Vector3.Distance(left, twin)} m off its wrist");
         }
     }
