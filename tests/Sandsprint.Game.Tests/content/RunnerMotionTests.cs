@@ -75,8 +75,8 @@ public sealed class RunnerMotionTests
         var runner = Engine.Core.EngineObject.Instantiate(Sandsprint.Game.Content.RunnerTemplates.Get(2)).GetComponent<Player2>()!;
         race.T.Step(1);
         runner.RunnerAnimator!.Play(gait);
-        var left = Player2.FindDeep(runner.Transform, "foot_l")!;
-        var right = Player2.FindDeep(runner.Transform, "foot_r")!;
+        var left = runner.Transform.FindDeep("foot_l")!;
+        var right = runner.Transform.FindDeep("foot_r")!;
         var checkedSteps = 0;
         for (var frame = 0; frame < 120; frame++)
         {
@@ -99,7 +99,7 @@ public sealed class RunnerMotionTests
     private static void AssertHandAtPole(Player2 runner, Vector3 pole, string what)
     {
         Assert.True(runner.FlagCatchSuccess, what + ": no catch");
-        var hand = Player2.FindDeep(runner.Transform, "wrist_r")!.Position;
+        var hand = runner.Transform.FindDeep("wrist_r")!.Position;
         var across = new Vector2(hand.X - pole.X, hand.Z - pole.Z).Length();
         Assert.True(across <= Reach, $"{what}: the hand is {across:F2} m from the pole (hand {hand}, pole {pole}, runner {runner.Transform.Position})");
         Assert.InRange(hand.Y, pole.Y, pole.Y + 1.2f);
