@@ -9,8 +9,8 @@ using Sandsprint.Game.Services;
 /// <summary>The game's one entry point for a host: keeps the launch options, registers loaders and scenes.</summary>
 public static class GameSetup
 {
-    /// <summary>The scene the game starts in.</summary>
-    public const string BootSceneName = "Boot";
+    /// <summary>The scene the game starts in: the title.</summary>
+    public const string BootSceneName = "Title";
 
     /// <summary>Installs the game into <paramref name="world"/> and returns the name of the first scene to load.</summary>
     public static string Install(World world, GameLaunchOptions options)
@@ -42,5 +42,6 @@ public static class GameSetup
         Survivors.Create();
         new GameObject(nameof(GooglePlayGameManager)).AddComponent<GooglePlayGameManager>();
         new GameObject("Boot").AddComponent<BootSequence>();
+        Menu.TitleScene.Build();
     }
 }

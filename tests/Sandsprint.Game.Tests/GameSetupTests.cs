@@ -35,7 +35,7 @@ public class GameSetupTests
     }
 
     [Fact]
-    public void The_first_scene_creates_every_survivor_and_goes_on_to_the_menu_when_there_is_one()
+    public void The_first_scene_is_the_title_with_every_survivor_and_it_waits_for_the_player()
     {
         using var t = new GameTestWorld();
         var first = GameSetup.Install(t.World, t.Options);
@@ -44,9 +44,9 @@ public class GameSetupTests
         t.World.Scenes.Load(first);
         t.StepSeconds(1.2f);
 
-        Assert.Equal(Game.MenuSceneName, t.World.Scenes.CurrentName);
-        Assert.True(t.Log.Contains("LoadNextScene:MarolaMenu"));
-        Assert.NotNull(GameObject.Find("MenuController"));
+        Assert.Equal(GameSetup.BootSceneName, t.World.Scenes.CurrentName);
+        Assert.False(t.Log.Contains("LoadNextScene:"));
+        Assert.NotNull(GameObject.Find(Sandsprint.Game.Menu.TitleGUIManager.GameStartButtonName));
         Assert.NotNull(EngineObject.FindObjectOfType<Game>());
         Assert.NotNull(EngineObject.FindObjectOfType<Fade>());
         Assert.NotNull(EngineObject.FindObjectOfType<SoundManager>());
@@ -57,9 +57,9 @@ public class GameSetupTests
 
     [Theory]
     [InlineData("Standard03", "Standard03")]
-    [InlineData("Standard16", "MarolaMenu")]
-    [InlineData("Beach", "MarolaMenu")]
-    public void A_launch_stage_is_entered_as_its_entry_button_would_and_anything_else_goes_to_the_menu(string stage, string scene)
+    [InlineData("Standard16", GameSetup.BootSceneName)]
+    [InlineData("Beach", GameSetup.BootSceneName)]
+    public void A_launch_stage_is_entered_as_its_entry_button_would_and_anything_else_stays_on_the_title(string stage, string scene)
     {
         using var t = new GameTestWorld();
         t.Options.Stage = stage;
@@ -71,19 +71,8 @@ public class GameSetupTests
         t.StepSeconds(1.2f);
 
         Assert.Equal(scene, t.World.Scenes.CurrentName);
-        Assert.Equal(scene != Game.MenuSceneName, Game.Instance!.IsGame);
-        Assert.Equal(scene == Game.MenuSceneName, t.Log.Contains("names no stage that can be started"));
-    }
-
-    [Fact]
-    public void The_first_scene_goes_on_to_the_menu()
-    {
-        using var t = new GameTestWorld();
-        Boot(t);
-        t.StepSeconds(1.2f);
-
-        Assert.Equal(Game.MenuSceneName, t.World.Scenes.CurrentName);
-        Assert.False(Game.Instance!.IsGame);
+        Assert.Equal(scene != GameSetup.BootSceneName, Game.Instance!.IsGame);
+        Assert.Equal(scene == GameSetup.BootSceneName, t.Log.Contains("names no stage that can be started"));
     }
 
     private static void Boot(GameTestWorld t)

@@ -1,5 +1,4 @@
 using Sandsprint.Desktop.CommandLine;
-using Sandsprint.Desktop.Rendering;
 using Sandsprint.Desktop.Window;
 using GameHub = Sandsprint.Game.Core.Game;
 
@@ -8,7 +7,10 @@ namespace Sandsprint.Desktop.Hosting;
 /// <summary>Runs the game in a native window on real frame time until the window closes.</summary>
 public static class DesktopHost
 {
-    public static int Run(GameSession session, LaunchOptions options)
+    public static int Run(GameSession session, LaunchOptions options) => Run(session, options, null);
+
+    /// <summary>The same run; <paramref name="watch"/> sees the runner before the first frame (tests read frames through it).</summary>
+    internal static int Run(GameSession session, LaunchOptions options, Action<DesktopRunner>? watch)
     {
         var runOptions = new DesktopRunOptions
         {
@@ -18,9 +20,9 @@ public static class DesktopHost
             Mute = options.Mute,
             Screenshots = options.Screenshots,
         };
-        DemoScene.ShowUntilTheGameHasScenes(session.World);
         using var runner = new DesktopRunner(runOptions);
         session.World.SetService(runner.Audio);
+        watch?.Invoke(runner);
         var saved = false;
         return runner.Run(session.World, session.Step, () =>
         {

@@ -60,7 +60,7 @@ public sealed class GameSession : IDisposable
             return ExitScriptFailed;
         }
 
-        if (mQuitRequested || mScript?.Status == ScriptStatus.QuitRequested)
+        if (mQuitRequested || mScript?.Status == ScriptStatus.QuitRequested || World.GetService<Sandsprint.Game.Core.QuitRequest>()?.IsRequested == true)
         {
             return ExitOk;
         }

@@ -8,13 +8,12 @@ namespace Sandsprint.Desktop.Rendering;
 
 /// <summary>
 /// A small beach built from the shape builders: sand, sea, four capsule runners with blob shadows, flags
-/// and sand castles under a sun, with a GUI title. The window shows it until the game has scenes of its own.
+/// and sand castles under a sun, with a GUI title. The window tests draw it to check the renderer; the game never shows it.
 /// </summary>
 internal static class DemoScene
 {
     public const string Name = "RenderCheck";
     public const int GuiLayer = 5;
-    private const string BootSceneName = "Boot";
     private const string TitleSprite = "rendercheck_title";
     private const string FlagSprite = "rendercheck_flag";
     private const string PanelSprite = "rendercheck_panel";
@@ -23,15 +22,6 @@ internal static class DemoScene
     {
         EngineColor.FromRgb(0xE0433A), EngineColor.FromRgb(0x3A6FE0), EngineColor.FromRgb(0xF2C230), EngineColor.FromRgb(0x3AB86A),
     };
-
-    /// <summary>While the game only has its empty boot scene, the window shows this one instead.</summary>
-    public static void ShowUntilTheGameHasScenes(World world)
-    {
-        ArgumentNullException.ThrowIfNull(world);
-        RegisterArtwork();
-        world.Scenes.Register(Name, Build);
-        world.FrameStarting += SwapBootScene;
-    }
 
     public static void Build()
     {
@@ -151,14 +141,6 @@ internal static class DemoScene
             Fill = new EngineColor(0.05f, 0.2f, 0.35f, 0.6f),
         });
         SpriteCollections.Register(collection);
-    }
-
-    private static void SwapBootScene(World world)
-    {
-        if (world.Scenes.CurrentName == BootSceneName)
-        {
-            world.Scenes.Load(Name);
-        }
     }
 
     private static GameObject Solid(string name, Mesh mesh, EngineColor color, Vector3 position)

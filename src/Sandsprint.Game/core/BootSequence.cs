@@ -5,8 +5,8 @@ using Sandsprint.Engine.Diagnostics;
 using Sandsprint.Engine.Resources;
 
 /// <summary>
-/// The first scene's controller: once the services are up it enters the stage asked for at launch
-/// (--stage) as its entry button would, or else goes on to the menu when there is one.
+/// The title scene's start-up step: once the services are up it enters the stage asked for at launch
+/// (--stage) as its entry button would; otherwise the title stays and leads on to the menu itself.
 /// </summary>
 public sealed class BootSequence : Component
 {
@@ -26,16 +26,9 @@ public sealed class BootSequence : Component
                 return;
             }
 
-            Debug.LogWarning("--stage " + stage + " names no stage that can be started; going on to the menu.");
+            Debug.LogWarning("--stage " + stage + " names no stage that can be started; staying on the title.");
         }
 
-        if (!GameObject.World.Scenes.Contains(Game.MenuSceneName))
-        {
-            Debug.Log("Boot: no menu scene registered; staying here.");
-            return;
-        }
-
-        game.LoadNextScene(Game.MenuSceneName);
     }
 
     private static bool TryStartStage(Game game, string stage)

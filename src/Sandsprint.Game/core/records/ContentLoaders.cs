@@ -9,7 +9,7 @@ public static class ContentLoaders
     public static string DefaultContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>
-    /// Registers the loaders of the stage, character and tuning records read from <paramref name="contentRoot"/>.
+    /// Registers the loaders of the stage, character and tuning records and the text pages read from <paramref name="contentRoot"/>.
     /// Call it once at start-up; the returned library can check every record at once (<see cref="RecordLibrary.ValidateAll"/>).
     /// </summary>
     public static RecordLibrary RegisterRecords(string contentRoot)
@@ -18,6 +18,7 @@ public static class ContentLoaders
         Resources.RegisterLoader<MissionExcelData>(library.LoadMission);
         Resources.RegisterLoader<CharaParamExcelData>(library.LoadChara);
         Resources.RegisterLoader<GameSettingParameter>(library.LoadGameSetting);
+        Resources.RegisterLoader<Content.TextAsset>(new Content.TextPageLibrary(contentRoot).Load);
         return library;
     }
 }

@@ -30,6 +30,7 @@ public sealed class AutoplayBot : IDisposable
     private string mScene = string.Empty;
     private bool mInRace;
     private bool mInMenu;
+    private bool mInTitle;
     private string mRaceScene = string.Empty;
     private double mSceneSince;
     private (string Scene, MarolaGameBase.GameState? Round, Player2.PlayerState? Runner, string? Window, int RoundNumber) mProgress;
@@ -87,7 +88,11 @@ public sealed class AutoplayBot : IDisposable
 
         if (!lifted)
         {
-            if (mInMenu)
+            if (mInTitle)
+            {
+                PlayTitle();
+            }
+            else if (mInMenu)
             {
                 PlayMenu();
             }
@@ -114,6 +119,7 @@ public sealed class AutoplayBot : IDisposable
         mWindows.Reset();
         mHands.SetStick(System.Numerics.Vector2.Zero);
         mInMenu = scene == Core.Game.MenuSceneName;
+        mInTitle = scene == AutoplayNames.TitleScene;
         mInRace = Core.Game.TryParseRaceSceneName(scene, out var cup, out var stage);
         if (mInRace && scene != mRaceScene)
         {
@@ -131,6 +137,17 @@ public sealed class AutoplayBot : IDisposable
         {
             mRaceScene = string.Empty;
         }
+    }
+
+    // The title as a player meets it: agree to the privacy note, start, and read the first-race note.
+    private void PlayTitle()
+    {
+        if (Now - mSceneSince < MenuSettleSeconds || Core.Game.Instance is { IsGame: true })
+        {
+            return;
+        }
+
+        _ = mHands.TryTap(AutoplayNames.PrivacyAgree) || mHands.TryTap(AutoplayNames.TitleTutorial) || mHands.TryTap(AutoplayNames.TitleStart);
     }
 
     private void PlayMenu()

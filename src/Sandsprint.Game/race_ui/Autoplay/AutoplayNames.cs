@@ -29,4 +29,8 @@ public static class AutoplayNames
     public const string PauseRetire = "PauseRetireButton";
     public const string RetireYes = RaceStagingBuilder.RetireYesButton;
     public const string VideoCard = Services.RewardedVideoCard.ObjectName;
+    public const string TitleScene = GameSetup.BootSceneName;
+    public const string PrivacyAgree = Menu.TitleScene.AgreeButtonName;
+    public const string TitleTutorial = "TutorialButton";
+    public const string TitleStart = Menu.TitleGUIManager.GameStartButtonName;
 }

@@ -1,0 +1,167 @@
+using System.Numerics;
+using Sandsprint.Engine.Core;
+using Sandsprint.Game.Core;
+using Sandsprint.Engine.UI;
+using Sandsprint.Game.Content;
+using Sandsprint.Game.Presentation;
+
+namespace Sandsprint.Game.Menu;
+
+/// <summary>
+/// Serves the keyboard and the pad on a menu scene: finds the screen in front (the active focus group
+/// of highest priority), turns the frame's command into a focus move, a confirm, a page or a back, and
+/// keeps the gold focus ring around the focused control.
+/// </summary>
+public sealed class MenuFocusDriver : Component
+{
+    public const string RingName = "MenuFocus";
+
+    private const float RingMargin = 14f;
+    private Sprite? mRing;
+
+    /// <summary>The group the keys go to now, or null.</summary>
+    public FocusGroup? Current { get; private set; }
+
+    /// <summary>Adds the driver and its ring to a scene.</summary>
+    public static MenuFocusDriver Create(GameObject parent)
+    {
+        var go = MenuUi.Child(parent, RingName, new Vector3(0f, 0f, -90f));
+        var ring = go.AddComponent<Sprite>();
+        ring.SetSprite(MenuSprites.Collection, MenuScreenSprites.Focus);
+        ring.Order = 50;
+        var driver = go.AddComponent<MenuFocusDriver>();
+        driver.mRing = ring;
+        return driver;
+    }
+
+    /// <summary>The active group in front.</summary>
+    public static FocusGroup? Front()
+    {
+        FocusGroup? best = null;
+        foreach (var group in FindObjectsOfType<FocusGroup>())
+        {
+            if (best == null || group.Priority > best.Priority || (group.Priority == best.Priority && group.EnabledOrder > best.EnabledOrder))
+            {
+                best = group;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>Carries out one command on the group in front (the keys call it each frame; tests and the bot may too).</summary>
+    public static void Apply(FocusGroup group, MenuCommand command)
+    {
+        ArgumentNullException.ThrowIfNull(group);
+        var focused = group.Focused;
+        switch (command)
+        {
+            case MenuCommand.Confirm:
+                if (focused?.Confirm != null)
+                {
+                    PlaySound(focused.Sound);
+                    focused.Confirm();
+                }
+
+                break;
+            case MenuCommand.Back:
+                if (group.Back != null)
+                {
+                    PlaySound(MenuUi.CancelSound);
+                    group.Back();
+                }
+
+                break;
+            case MenuCommand.PageLeft:
+                Page(group.PageLeft ?? group.Left);
+                break;
+            case MenuCommand.PageRight:
+                Page(group.PageRight ?? group.Right);
+                break;
+            case MenuCommand.Left:
+                Horizontal(group, focused?.Left, group.Left, -1f);
+                break;
+            case MenuCommand.Right:
+                Horizontal(group, focused?.Right, group.Right, 1f);
+                break;
+            case MenuCommand.Up:
+                Moved(group.MoveFocus(Vector2.UnitY));
+                break;
+            case MenuCommand.Down:
+                Moved(group.MoveFocus(-Vector2.UnitY));
+                break;
+        }
+    }
+
+    protected override void Update()
+    {
+        Current = Front();
+        var command = MenuInput.Of(GameObject.World).Read(GameObject.World);
+        if (Current != null && command != MenuCommand.None)
+        {
+            Apply(Current, command);
+        }
+    }
+
+    protected override void LateUpdate() => PlaceRing();
+
+    private static void Horizontal(FocusGroup group, Action? own, Action? screen, float sign)
+    {
+        if (own != null)
+        {
+            own();
+            return;
+        }
+
+        if (group.MoveFocus(new Vector2(sign, 0f)))
+        {
+            PlaySound(MenuUi.SelectSound);
+            return;
+        }
+
+        Page(screen);
+    }
+
+    private static void Page(Action? page)
+    {
+        if (page != null)
+        {
+            PlaySound(MenuUi.SelectSound);
+            page();
+        }
+    }
+
+    private static void Moved(bool moved)
+    {
+        if (moved)
+        {
+            PlaySound(MenuUi.SelectSound);
+        }
+    }
+
+    private static void PlaySound(string sound) => SoundManager.Instance?.PlaySE(sound);
+
+    private void PlaceRing()
+    {
+        if (mRing == null)
+        {
+            return;
+        }
+
+        var focused = Front()?.Focused;
+        if (focused == null || !focused.Button.TryGetLocalBox(out _, out var size))
+        {
+            mRing.Visible = false;
+            return;
+        }
+
+        mRing.Visible = true;
+        var centre = focused.Button.WorldCenter;
+        var scale = focused.Button.Transform.LossyScale;
+        var ratio = ScreenRatios.Of(Utility.FindGuiCamera()).Min;
+        var margin = RingMargin * ratio;
+        Transform.Position = new Vector3(centre.X, centre.Y, Transform.Position.Z);
+        var art = mRing.Size;
+        mRing.Scale = new Vector3(((size.X * MathF.Abs(scale.X)) + margin) / art.X, ((size.Y * MathF.Abs(scale.Y)) + margin) / art.Y, 1f);
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Sandsprint.Engine.Core;
+using Sandsprint.Engine.Rendering;
+using Sandsprint.Engine.UI;
+using Sandsprint.Game.Content;
+using Sandsprint.Game.Presentation;
+
+namespace Sandsprint.Game.Menu;
+
+/// <summary>
+/// The small builders the title and menu screens are put together with: named children, sprites that
+/// adapt to the window, buttons with their sounds and text blocks that grow with the window.
+/// </summary>
+public static class MenuUi
+{
+    /// <summary>Effects of the buttons: going on, going back, paging and plain touches.</summary>
+    public const string DecideSound = "SE_Decide";
+    public const string CancelSound = "SE_Cancel";
+    public const string SelectSound = "SE_Select";
+    public const string TouchSound = "SE_Touch";
+
+    public static GameObject Child(GameObject parent, string name, Vector3 localPosition)
+    {
+        var child = new GameObject(name);
+        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        child.Transform.LocalPosition = localPosition;
+        return child;
+    }
+
+    /// <summary>A child showing menu artwork at its layout size, adapting to the window when it starts.</summary>
+    public static Sprite SpriteChild(GameObject parent, string name, string art, Vector3 localPosition)
+    {
+        var go = Child(parent, name, localPosition);
+        var sprite = go.AddComponent<Sprite>();
+        sprite.SetSprite(MenuSprites.Collection, art);
+        sprite.Scale = MenuArt.ShowScale;
+        go.AddComponent<AutoScaleSprite>();
+        return sprite;
+    }
+
+    /// <summary>A button of menu artwork that calls <paramref name="onClick"/> and plays <paramref name="sound"/> when pressed.</summary>
+    public static UIButton Button(GameObject parent, string name, string art, Vector3 localPosition, Action? onClick, string sound = DecideSound)
+    {
+        var sprite = SpriteChild(parent, name, art, localPosition);
+        var button = sprite.GameObject.AddComponent<UIButton>();
+        if (onClick != null)
+        {
+            button.Clicked += _ => onClick();
+        }
+
+        AddSound(button, sound);
+        return button;
+    }
+
+    /// <summary>Gives a button its press sound.</summary>
+    public static void AddSound(UIButton button, string sound)
+    {
+        var sounds = button.GameObject.AddComponent<ButtonSoundEvent>();
+        sounds.buttonDownSoundName = sound;
+    }
+
+    /// <summary>A text block: size in layout units, wrapped at <paramref name="wrapWidth"/> (0: never).</summary>
+    public static TextMesh Text(GameObject parent, string name, Vector3 localPosition, float size, float wrapWidth = 0f, TextAnchor anchor = TextAnchor.MiddleCenter, TextAlignment alignment = TextAlignment.Center)
+    {
+        var go = Child(parent, name, localPosition);
+        var text = go.AddComponent<TextMesh>();
+        text.CharacterSize = size;
+        text.WrapWidth = wrapWidth;
+        text.Anchor = anchor;
+        text.Alignment = alignment;
+        text.Color = Engine.Rendering.Color.White;
+        text.LineSpacing = 1.25f;
+        go.AddComponent<AutoScaleText>();
+        return text;
+    }
+
+    /// <summary>A full-screen dimmed backdrop that swallows presses.</summary>
+    public static GameObject Dim(GameObject parent, string name, float z)
+    {
+        var go = Child(parent, name, new Vector3(0f, 0f, z));
+        var sprite = go.AddComponent<Sprite>();
+        sprite.SetSprite(MenuSprites.Collection, TitleSprites.Dim);
+        sprite.Scale = new Vector3(300f, 300f, 1f);
+        go.AddComponent<UIButton>().PressScale = 1f;
+        return go;
+    }
+
+    /// <summary>A text block showing pages of a text resource; page 0 is shown at once.</summary>
+    public static AutoTextSetter PagedText(GameObject parent, string name, Vector3 localPosition, float size, float wrapWidth, string file, int pages, TextAnchor anchor = TextAnchor.MiddleCenter, TextAlignment alignment = TextAlignment.Center)
+    {
+        var text = Text(parent, name, localPosition, size, wrapWidth, anchor, alignment);
+        var setter = text.GameObject.AddComponent<AutoTextSetter>();
+        setter.textFileName = file;
+        setter.pageNum = pages;
+        setter.LoadText(0);
+        return setter;
+    }
+}
