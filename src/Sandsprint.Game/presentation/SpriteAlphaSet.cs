@@ -29,6 +29,6 @@ public sealed class SpriteAlphaSet : Component
         }
 
         var colour = sprite.Color;
-        sprite.Color = colour with { A = PingPong(Time.TimeSinceStart * AlphaRate) };
+        sprite.Color = colour with { A = PingPong((float)GameObject.World.Time.TimeSinceStart * AlphaRate) };
     }
 }

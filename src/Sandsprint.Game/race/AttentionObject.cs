@@ -55,7 +55,7 @@ public sealed class AttentionObject : Component
             return;
         }
 
-        var dt = Engine.Timing.Time.DeltaTime;
+        var dt = GameObject.World.Time.DeltaTime;
         timeCount += dt;
         if (timeCount >= loopTime)
         {

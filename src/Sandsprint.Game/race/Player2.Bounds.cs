@@ -172,7 +172,7 @@ public sealed partial class Player2
         }
 
         var otherRoot = other.Transform.Parent!;
-        Transform.Position += PushStep(Transform.LocalPosition, otherRoot.LocalPosition, CourseMath.NormalizeSigned(Yaw), strength, Engine.Timing.Time.FixedDeltaTime);
+        Transform.Position += PushStep(Transform.LocalPosition, otherRoot.LocalPosition, CourseMath.NormalizeSigned(Yaw), strength, GameObject.World.Time.FixedDeltaTime);
     }
 
     /// <summary>The move that pushes a runner at <paramref name="self"/> away from one at <paramref name="other"/>.</summary>

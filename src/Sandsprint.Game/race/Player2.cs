@@ -128,7 +128,7 @@ public sealed partial class Player2 : Component
 
     private bool IsPlayer => charIndex == PLAYER_INDEX;
 
-    private static float Dt => Engine.Timing.Time.DeltaTime;
+    private float Dt => GameObject.World.Time.DeltaTime;
 
     private float Yaw => Transform.LocalEulerAngles.Y;
 

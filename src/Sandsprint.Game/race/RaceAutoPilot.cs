@@ -45,7 +45,7 @@ public sealed class RaceAutoPilot : Component
 
                 break;
             case Player2.PlayerState.Dush:
-                mInput = MathF.Min(1f, mInput + (InputRisePerSecond * Engine.Timing.Time.DeltaTime));
+                mInput = MathF.Min(1f, mInput + (InputRisePerSecond * GameObject.World.Time.DeltaTime));
                 models.Run(Player2.PLAYER_INDEX, mInput);
                 var flag = flags.NearestFreeFlag(runner.Transform.Position);
                 if (flag < 0)

@@ -112,7 +112,7 @@ public sealed class TouchManager : Singleton<TouchManager>
 
     private void Hold()
     {
-        mSwipeTimer += Time.DeltaTime;
+        mSwipeTimer += GameObject.World.Time.DeltaTime;
         mTouchEndPos = PointerPosition();
         mCurrentDiffX = mTouchEndPos.X - mTouchStartPos.X;
         var limit = FastSwipeLimit * scaleResolutionRateWidth;

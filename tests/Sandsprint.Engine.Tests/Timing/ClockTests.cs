@@ -44,7 +44,7 @@ public class ClockTests
         protected override void FixedUpdate()
         {
             Steps++;
-            Deltas.Add(Time.DeltaTime);
+            Deltas.Add(GameObject.World.Time.DeltaTime);
         }
     }
 }
