@@ -17,6 +17,9 @@ public sealed class FallBouncingAnimation : Component
     /// <summary>World positions (x, y) to move to, in order, in authored GUI units.</summary>
     public Vector2[] targetPositions { get; set; } = Array.Empty<Vector2>();
 
+    /// <summary>The targets are local positions: the object falls into place on a parent that moves and scales with the screen.</summary>
+    public bool isLocal { get; set; }
+
     /// <summary>Seconds of each move, in the same order.</summary>
     public float[] moveTimes { get; set; } = Array.Empty<float>();
 
@@ -76,6 +79,8 @@ public sealed class FallBouncingAnimation : Component
         mParams.Loop = loopType;
         mParams.OnCompleteName = nameof(OnAnimationCompleted);
         mParams.OnCompleteTarget = GameObject;
-        Tween.MoveTo(GameObject, new Vector3(target.X * mPositionScale.X, target.Y * mPositionScale.Y, Transform.Position.Z), mParams);
+        mParams.IsLocal = isLocal;
+        var z = isLocal ? Transform.LocalPosition.Z : Transform.Position.Z;
+        Tween.MoveTo(GameObject, new Vector3(target.X * mPositionScale.X, target.Y * mPositionScale.Y, z), mParams);
     }
 }

@@ -24,8 +24,12 @@ public sealed partial class GameProductionManager : Singleton<GameProductionMana
     public const int TitlePartCount = 4;
     public const int ReadyStepCount = 3;
 
-    /// <summary>Where the round number sits after the English word (GUI units of the authored screen).</summary>
+    /// <summary>Where the round number sits after the English word, on the title bar (GUI units of the authored screen).</summary>
     public const float EnglishRoundNumberX = 401f;
+
+    /// <summary>Where the round word, or the play-off word alone, sits on the title bar.</summary>
+    public const float RoundWordX = 265f;
+    public const float PlayoffWordX = 310f;
 
     private const float TitleBarFadeSeconds = 1f;
     private const float TitlePartsDelaySeconds = 1f;
@@ -211,7 +215,7 @@ public sealed partial class GameProductionManager : Singleton<GameProductionMana
         animation.GameObject.SetActive(true);
         var adapter = animation.GetComponent<AutoScaleSpriteBase>();
         adapter?.Scaling();
-        animation.StartAnimation(adapter is { IsScaling: true } ? adapter.Scale : Vector2.One);
+        animation.StartAnimation(adapter?.AuthoredUnit ?? Vector2.One);
     }
 
     private IEnumerator TitleSequence()
@@ -280,6 +284,9 @@ public sealed partial class GameProductionManager : Singleton<GameProductionMana
         var roundCount = MarolaGameBase.Instance?.StageNum ?? 1;
         var names = RoundLabelNames(rule, round, roundCount, Japanese);
         word?.SetSprite(names.Word);
+
+        // The longer play-off word stands alone where the word and number would be.
+        word?.GetComponent<AutoScaleSpriteBase>()?.PlaceAuthoredX(names.Number == null ? PlayoffWordX : RoundWordX);
         if (names.Number == null)
         {
             SetActive(number, false);
@@ -291,10 +298,7 @@ public sealed partial class GameProductionManager : Singleton<GameProductionMana
             number.SetSprite(names.Number);
             if (!Japanese)
             {
-                var adapter = number.GetComponent<AutoScaleSpriteBase>();
-                var rx = adapter is { IsScaling: true } ? adapter.Scale.X : 1f;
-                var p = number.Transform.LocalPosition;
-                number.Transform.LocalPosition = new Vector3(EnglishRoundNumberX * rx, p.Y, p.Z);
+                number.GetComponent<AutoScaleSpriteBase>()?.PlaceAuthoredX(EnglishRoundNumberX);
             }
         }
     }

@@ -11,10 +11,12 @@ namespace Sandsprint.Game.Tests.RaceUi;
 /// </summary>
 public sealed class StagingLayoutTests
 {
+    private static readonly (int Width, int Height)[] mWindowShapes = [(960, 540), (1280, 720), (1920, 1080), (1920, 540), (1080, 1350)];
+
     public static TheoryData<int, int, string> Shapes()
     {
         var data = new TheoryData<int, int, string>();
-        foreach (var (w, h) in new[] { (960, 540), (1280, 720), (1920, 1080), (1920, 540), (1080, 1350) })
+        foreach (var (w, h) in mWindowShapes)
         {
             data.Add(w, h, "en");
             data.Add(w, h, "ja");
@@ -71,6 +73,59 @@ public sealed class StagingLayoutTests
                 }
             }
         }
+    }
+
+    public static TheoryData<int, int, string, int, bool> TitleCases()
+    {
+        var data = new TheoryData<int, int, string, int, bool>();
+        foreach (var ((w, h), language) in mWindowShapes.SelectMany(shape => new[] { (shape, "en"), (shape, "ja") }))
+        {
+            // Every part of the title (a long point match), its play-off, and the widest length ("50 m", a tournament).
+            data.Add(w, h, language, 13, false);
+            data.Add(w, h, language, 13, true);
+            data.Add(w, h, language, 3, false);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(TitleCases))]
+    public void TheTitleAndTheRoundLabelShareTheBarOnOneLineClearOfTheSkipButton(int width, int height, string language, int stage, bool playOff)
+    {
+        using var run = Open(width, height, language);
+        run.Race.StartStage(Mission.CupType.Standard, stage);
+        if (playOff)
+        {
+            run.Game.GameNowStageNum = run.Director.StageNum - 1;
+            run.Race.LoadRound();
+        }
+
+        MarolaGameGUIManager.Instance!.SetSkipButtonActive(true);
+        run.Staging.BeginGameStartAnimation();
+        run.Race.T.StepSeconds(5f);
+
+        var bar = GuiRect.Of(run.Staging.TitleBarAnimation!.GameObject);
+        var screen = GuiRect.Screen(run.Race.T.World.Screen);
+        Assert.True(bar.Bottom >= 0f && bar.Top <= screen.Top, bar + " reaches off the screen");
+        var shown = run.Staging.TitleStrAnimation.Select(p => p!).Concat(run.Staging.TitleStageNumAnimation.Select(l => l!.GameObject))
+            .Where(go => go.ActiveInHierarchy).Select(GuiRect.Of).ToList();
+        Assert.Equal(playOff ? 5 : stage == 13 ? 6 : 5, shown.Count);
+        foreach (var rect in shown)
+        {
+            bar.AssertContains(rect);
+            screen.AssertContains(rect);
+        }
+
+        for (var a = 0; a < shown.Count; a++)
+        {
+            for (var b = a + 1; b < shown.Count; b++)
+            {
+                shown[a].AssertApart(shown[b]);
+            }
+        }
+
+        bar.AssertApart(GuiRect.Of(MarolaGameGUIManager.Instance.skipButton!.GameObject));
     }
 
     private static StagedRace Open(int width, int height, string language)

@@ -43,6 +43,9 @@ public static class RaceHudBuilder
     private const float PauseZ = -20f;
     private const float ConfirmZ = -30f;
 
+    // Bottom right, where the race buttons come later: the title bar spans the top while the demo can be skipped.
+    private static readonly Vector3 SkipButtonPosition = new(372f, -226f, SkipZ);
+
     /// <summary>Builds the camera and the HUD; the HUD wakes with every reference set.</summary>
     public static MarolaGameGUIManager Build()
     {
@@ -56,7 +59,7 @@ public static class RaceHudBuilder
         hud.analogFlag = true;
         BuildMainPanel(root, hud);
         BuildTutorial(root, hud);
-        hud.skipButton = Button(root, "skipButton", RaceHudSprites.Local(RaceHudSprites.Skip), new Vector3(372f, 222f, SkipZ), out _);
+        hud.skipButton = Button(root, "skipButton", RaceHudSprites.Local(RaceHudSprites.Skip), SkipButtonPosition, out _);
         hud.skipButton.ClickMessage = nameof(MarolaGameGUIManager.DemoCameraSkip);
         hud.skipButton.TargetObject = root;
         hud.skipButton.GameObject.SetActive(false);

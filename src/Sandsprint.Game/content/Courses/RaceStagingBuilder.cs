@@ -34,8 +34,10 @@ public static class RaceStagingBuilder
 
     private const float BannerY = 150f;
     private const float OffscreenY = 430f;
-    private static readonly float[] mTitlePartX = { -395f, -300f, -160f, 130f };
-    private const float TitlePartY = 165f;
+    // The title line on its bar: the course length in two parts, the point target, the rule; the round label after.
+    private static readonly float[] mTitlePartX = { -445f, -351f, -245f, -18f };
+    private const float TitleLineScale = 0.75f;
+    private const float TitleBarStretch = 4f;
 
     // Points table rows, from the portrait: the first flag icon and the "GET!" mark.
     private const float PointsFirstFlagX = 280f;
@@ -63,16 +65,26 @@ public static class RaceStagingBuilder
         var root = new GameObject(nameof(GameProductionManager));
         var staging = root.AddComponent<GameProductionManager>();
 
-        staging.TitleBarAnimation = AddSprite(root, nameof(GameProductionManager.TitleBarAnimation), RaceStagingSprites.TitleBar, new Vector3(0f, BannerY, BannerZ + 2f));
+        // The title is one tree on its bar: the parts and the round label share a line and scale with the bar,
+        // and the bar reaches across the screen at any width.
+        var bar = AddSprite(root, nameof(GameProductionManager.TitleBarAnimation), RaceStagingSprites.TitleBar, new Vector3(0f, BannerY, BannerZ + 2f));
+        bar.Scale = new Vector3(TitleBarStretch, 1f, 1f);
+        staging.TitleBarAnimation = bar;
         for (var i = 0; i < GameProductionManager.TitlePartCount; i++)
         {
-            var part = AddSprite(root, nameof(GameProductionManager.TitleStrAnimation) + Index(i), RaceStagingSprites.TitleTournament, new Vector3(mTitlePartX[i], OffscreenY, BannerZ));
-            FallIn(part.GameObject, mTitlePartX[i], TitlePartY, root, nameof(GameProductionManager.BeginTitleStageNumAnimation));
+            var part = AddSprite(bar.GameObject, nameof(GameProductionManager.TitleStrAnimation) + Index(i), RaceStagingSprites.TitleTournament, new Vector3(mTitlePartX[i], OffscreenY - BannerY, -2f));
+            part.Scale = new Vector3(TitleLineScale, TitleLineScale, 1f);
+            var fall = FallIn(part.GameObject, mTitlePartX[i], 0f, root, nameof(GameProductionManager.BeginTitleStageNumAnimation));
+            fall.isLocal = true;
             staging.TitleStrAnimation[i] = part.GameObject;
         }
 
-        staging.TitleStageNumAnimation[0] = AddSprite(root, nameof(GameProductionManager.TitleStageNumAnimation) + "0", RaceStagingSprites.TitleRound, new Vector3(280f, 95f, BannerZ));
-        staging.TitleStageNumAnimation[1] = AddSprite(root, nameof(GameProductionManager.TitleStageNumAnimation) + "1", RaceStagingSprites.RoundNumberName(1), new Vector3(405f, 95f, BannerZ));
+        staging.TitleStageNumAnimation[0] = AddSprite(bar.GameObject, nameof(GameProductionManager.TitleStageNumAnimation) + "0", RaceStagingSprites.TitleRound, new Vector3(GameProductionManager.RoundWordX, 0f, -2f));
+        staging.TitleStageNumAnimation[1] = AddSprite(bar.GameObject, nameof(GameProductionManager.TitleStageNumAnimation) + "1", RaceStagingSprites.RoundNumberName(1), new Vector3(GameProductionManager.EnglishRoundNumberX, 0f, -2f));
+        foreach (var label in staging.TitleStageNumAnimation)
+        {
+            label!.Scale = new Vector3(TitleLineScale, TitleLineScale, 1f);
+        }
 
         staging.ReadyAnimation = AddSprite(root, nameof(GameProductionManager.ReadyAnimation), Local(RaceStagingSprites.ReadyFrame), new Vector3(0f, 60f, BannerZ));
         for (var i = 0; i < GameProductionManager.ReadyStepCount; i++)
