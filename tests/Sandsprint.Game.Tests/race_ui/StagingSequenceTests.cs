@@ -54,6 +54,27 @@ public sealed class StagingSequenceTests
     }
 
     [Theory]
+    [InlineData(Mission.CupType.Standard, 0)]
+    [InlineData(Mission.CupType.Standard, 13)]
+    [InlineData(Mission.CupType.FlagHunt, 3)]
+    public void TheStartLineRunLastsUntilTheRoundLabelHasBeenReadable(Mission.CupType cup, int stage)
+    {
+        using var run = new StagedRace();
+        run.Race.StartStage(cup, stage);
+        var demo = Engine.Core.EngineObject.FindObjectOfType<GameDemoCamera>()!;
+        demo.Enabled = true;
+        demo.CameraDemoStart(GameDemoCamera.DemoType.GameStart);
+
+        var label = run.Staging.TitleStageNumAnimation[0]!;
+        run.WaitUntil(() => label.GameObject.ActiveInHierarchy && label.Color.A >= 1f, 6f, "the round label fully shown");
+
+        // A second and a half to read it on the bar before the run ends and the title goes.
+        run.Race.T.StepSeconds(1.5f);
+        Assert.True(label.GameObject.ActiveInHierarchy, "the start-line run ended with the round label barely shown");
+        Assert.Equal((int)GameDemoCamera.DemoType.GameStart, demo.NowDemoType);
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]

@@ -14,6 +14,11 @@ public static class DemoCameraRuns
     // FlagHunt flags stand scattered over the middle of the sand.
     private const float FlagHuntFocusZ = 13f;
 
+    // The start-line run carries the title: the bar fades in (1 s), the parts fall (1 s later, 0.5 s), the round
+    // label fades in (1 s later, 1 s), and then stays readable for two seconds before the run ends and the title goes.
+    private const float StartLineAlongSeconds = 4f;
+    private const float StartLineBehindSeconds = 2.5f;
+
     public static GameDemoCamera.DemoMoveData[] For(CourseLayout layout)
     {
         ArgumentNullException.ThrowIfNull(layout);
@@ -37,8 +42,8 @@ public static class DemoCameraRuns
             MoveNum = 2,
             MoveData = new[]
             {
-                Move(new Vector3(-6f, 0.9f, 1.8f), new Vector3(-1.5f, 0.2f, 0f), new Vector3(6f, 0.9f, 1.8f), new Vector3(1.5f, 0.2f, 0f), 3f),
-                Move(new Vector3(0f, 1.5f, -4f), new Vector3(0f, 0f, 4f), new Vector3(0f, 3.2f, -6.5f), new Vector3(0f, 0f, length * 0.5f), 1.5f),
+                Move(new Vector3(-6f, 0.9f, 1.8f), new Vector3(-1.5f, 0.2f, 0f), new Vector3(6f, 0.9f, 1.8f), new Vector3(1.5f, 0.2f, 0f), StartLineAlongSeconds),
+                Move(new Vector3(0f, 1.5f, -4f), new Vector3(0f, 0f, 4f), new Vector3(0f, 3.2f, -6.5f), new Vector3(0f, 0f, length * 0.5f), StartLineBehindSeconds),
             },
         };
         return new[] { introduction, startLine };
