@@ -73,6 +73,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int mFogRange;
     private readonly int mUnlit;
     private uint mBoundTexture = uint.MaxValue;
+    private Vector3 mFog;
 
     public LitShader()
     {
@@ -112,8 +113,12 @@ internal sealed unsafe class LitShader : IDisposable
         SetVec3(mEyePosition, eye);
         SetVec3(mFogColor, fogColor);
         var span = fogEnd > fogStart ? 1f / (fogEnd - fogStart) : 0f;
-        SetVec3(mFogRange, new Vector3(fogStart, span, fog && span > 0f ? 1f : 0f));
+        mFog = new Vector3(fogStart, span, fog && span > 0f ? 1f : 0f);
+        SetVec3(mFogRange, mFog);
     }
+
+    /// <summary>Turns the fog of <see cref="Begin"/> off (for the sky, which is the fog's own colour) or back on.</summary>
+    public void SetFog(bool on) => SetVec3(mFogRange, on ? mFog : mFog with { Z = 0f });
 
     /// <summary>One mesh with a model matrix (GL world) under the camera's view-projection (GL).</summary>
     public void Draw(Raylib_cs.Mesh mesh, in Matrix4x4 model, in Matrix4x4 viewProjection, Vector4 color, Vector4 uvTransform, bool unlit, uint texture)

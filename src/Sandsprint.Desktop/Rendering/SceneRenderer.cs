@@ -33,6 +33,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<uint> mItemTextures = new();
     private readonly List<bool> mItemVisible = new();
     private readonly MeshSphereCache mSpheres = new();
+    private readonly SkyDome mSky = new();
     private ViewFrustum mFrustum;
     private Vector3? mCullEye;
     private readonly List<BatchKey> mBatchKeys = new();
@@ -72,7 +73,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             mQuery.Collect(camera, registry);
             Clear(camera);
-            Draw3D(camera, registry, width, height);
+            Draw3D(camera, registry, width, height, world.Time.UnscaledTime);
             DrawGui(camera, width, height);
         }
 
@@ -108,9 +109,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void Draw3D(Camera camera, RenderRegistry registry, int width, int height)
+    private void Draw3D(Camera camera, RenderRegistry registry, int width, int height, double seconds)
     {
-        if (mQuery.Opaque.Count == 0 && mQuery.Transparent.Count == 0 && mQuery.ShadowCasters.Count == 0)
+        var sky = registry.Settings.SkyTop != null && !camera.Orthographic && camera.ClearFlags == CameraClearFlags.SolidColor;
+        if (!sky && mQuery.Opaque.Count == 0 && mQuery.Transparent.Count == 0 && mQuery.ShadowCasters.Count == 0)
         {
             return;
         }
@@ -128,6 +130,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFaceFront);
         Rlgl.DisableColorBlend();
+        if (sky)
+        {
+            DrawSky(camera, registry, seconds);
+        }
+
         DrawOpaque();
 
         Rlgl.EnableColorBlend();
@@ -196,6 +203,67 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
             FlushBatch(key);
         }
+    }
+
+    /// <summary>
+    /// The sky behind everything: drawn first round the eye with depth off, so whatever the scene draws
+    /// covers it, and without fog, since its horizon already is the fog's colour.
+    /// </summary>
+    private void DrawSky(Camera camera, RenderRegistry registry, double seconds)
+    {
+        var settings = registry.Settings;
+        mSky.SetColours(settings.SkyTop!.Value, settings.SkyHorizon);
+        var eye = camera.Transform.Position;
+        var radius = MathF.Min(SkyDome.Radius, camera.FarClip * 0.9f);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        mShader.SetFog(false);
+        DrawMesh(mMeshes.Get(mSky.Dome, 0), GlSpace.Model(Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(eye)), mSky.DomeMaterial);
+
+        Rlgl.EnableColorBlend();
+        var key = new BatchKey(TextureOf(mSky.Sprites), true);
+        var light = registry.MainLight;
+        if (light != null && light.Direction.Y < 0.05f)
+        {
+            AddSkySprite(eye, -Vector3.Normalize(light.Direction), radius * 0.92f, new Vector2(radius * 0.16f), SkyDome.SunTexture, key);
+        }
+
+        for (var i = 0; i < settings.CloudCount; i++)
+        {
+            var (direction, size) = SkyDome.Cloud(i, settings.CloudCount, seconds);
+            AddSkySprite(eye, direction, radius * 0.9f, size * radius, SkyDome.CloudTexture, key);
+        }
+
+        FlushBatch(key);
+        mShader.SetFog(settings.FogEnabled);
+        Rlgl.DisableColorBlend();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableDepthTest();
+    }
+
+    /// <summary>A quad on the sky, upright and facing the eye, <paramref name="distance"/> along a direction.</summary>
+    private void AddSkySprite(Vector3 eye, Vector3 direction, float distance, Vector2 size, Vector4 uv, BatchKey key)
+    {
+        var normal = -direction;
+        var side = Vector3.Cross(Vector3.UnitY, normal);
+        side = side.LengthSquared() > 1e-6f ? Vector3.Normalize(side) : Vector3.UnitX;
+        var up = Vector3.Cross(normal, side);
+        // The plane's x is its width and z its height; its face (+y) looks back at the eye.
+        var basis = new Matrix4x4(
+            side.X * size.X, side.Y * size.X, side.Z * size.X, 0f,
+            normal.X, normal.Y, normal.Z, 0f,
+            up.X * size.Y, up.Y * size.Y, up.Z * size.Y, 0f,
+            0f, 0f, 0f, 1f);
+        var model = basis * Matrix4x4.CreateTranslation(eye + (direction * distance));
+        if (!mBatch.HasRoomFor(mSky.Quad, 0))
+        {
+            FlushBatch(key);
+        }
+
+        mBatch.Add(mSky.Quad, 0, GlSpace.Model(model), Engine.Rendering.Color.White, uv);
+        LastDrawCount++;
     }
 
     private void AddToBatch(Engine.Rendering.Mesh mesh, int subMesh, in Matrix4x4 glModel, EngineMaterial material, BatchKey key, Vector3? cullFromEye = null)

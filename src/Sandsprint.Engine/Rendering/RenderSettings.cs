@@ -16,6 +16,19 @@ public sealed class RenderSettings
     public float FogEnd { get; set; } = 160f;
 
     /// <summary>
+    /// Colour of the sky overhead. When set, the renderer paints a sky behind everything: a gradient down
+    /// to <see cref="SkyHorizon"/>, the sun opposite the main light and slow clouds. When null, cameras
+    /// show their background colour.
+    /// </summary>
+    public Color? SkyTop { get; set; }
+
+    /// <summary>Colour of the sky at the horizon (fog of the same colour hides where the sea meets it).</summary>
+    public Color SkyHorizon { get; set; } = new(0.78f, 0.89f, 0.97f);
+
+    /// <summary>How many clouds drift across the sky (0 for a clear day).</summary>
+    public int CloudCount { get; set; } = 8;
+
+    /// <summary>
     /// Height of the ground under a point, for blob shadows. The game may point this at a ray cast;
     /// when unset the ground is the plane y = 0.
     /// </summary>

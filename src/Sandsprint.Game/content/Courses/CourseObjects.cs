@@ -7,15 +7,20 @@ using Sandsprint.Game.Race;
 
 namespace Sandsprint.Game.Content;
 
-/// <summary>Templates of the course objects: the flag, the sand castle with its collapse, the obstacle.</summary>
+/// <summary>Templates of the course objects: the flag with its waving cloth, the sand castle with its collapse, the rock obstacle.</summary>
 public static class CourseObjects
 {
     public const string FlagName = "MarolaFlag";
     public const string CastleName = "SandCastle";
     public const string ObstacleName = "Rock";
     public const float CastleTriggerHeight = 0.25f;
+    public const string TowerName = "Tower";
+    public const string HeapName = "Heap";
+    public const float CollapseSeconds = 0.7f;
 
-    private static readonly Color Sand = Color.FromRgb(0xE9D3A0);
+    /// <summary>The heap's scale while the castle stands: flat and out of sight under the sand.</summary>
+    public static readonly Vector3 HeapHidden = new(0.3f, 0.01f, 0.3f);
+
     private static Prefab? mFlag;
     private static Prefab? mCastle;
     private static AnimatorController? mCastleController;
@@ -36,21 +41,26 @@ public static class CourseObjects
         box.Center = new Vector3(0f, size.Y / 2f, 0f);
         var model = new GameObject("Model");
         model.Transform.SetParent(rock.Transform, worldPositionStays: false);
-        model.Transform.LocalPosition = new Vector3(0f, size.Y / 2f, 0f);
-        Shape(model, Meshes.Box(size), Color.FromRgb(0x8A8580), shadow: size.X * 0.6f);
+        // The rock mesh is about 1.5 m across and 0.8 m high: stretched to the collider's box.
+        model.Transform.LocalScale = new Vector3(size.X / 1.5f, size.Y / 0.8f, size.Z / 1.2f);
+        Shape(model, CourseObjectMeshes.Rock, Color.White, shadow: size.X * 0.6f);
         return rock;
     }
 
     private static void BuildFlag(GameObject root)
     {
         root.AddComponent<Flag>();
-        var pole = Child(root, "Pole", new Vector3(0f, 0.6f, 0f));
-        Shape(pole, Meshes.Cylinder(0.025f, 1.2f, 8), Color.White, shadow: 0.15f);
-        var cloth = Child(root, "Cloth", new Vector3(0.17f, 1.05f, 0f));
-        Shape(cloth, Meshes.Box(new Vector3(0.32f, 0.22f, 0.02f)), Color.FromRgb(0xE8302A), shadow: 0f);
+        var pole = Child(root, "Pole", Vector3.Zero);
+        Shape(pole, CourseObjectMeshes.FlagPole, Color.White, shadow: 0.15f);
+        var cloth = Child(root, "Cloth", new Vector3(0.02f, CourseObjectMeshes.ClothTop, 0f));
+        var renderer = Shape(cloth, CourseObjectMeshes.NewCloth(), Color.White, shadow: 0f);
+        cloth.AddComponent<FlagCloth>().Mesh = renderer.GameObject.GetComponent<MeshFilter>()!.Mesh;
     }
 
-    /// <summary>Castle at the root, its trigger two levels below, the collapsing model beside it.</summary>
+    /// <summary>
+    /// Castle at the root, its trigger two levels below, the model beside it: the castle itself under
+    /// "Tower", and the heap it collapses into under "Heap" (flat until the collapse raises it).
+    /// </summary>
     private static void BuildCastle(GameObject root)
     {
         root.AddComponent<Race.Castle>();
@@ -65,13 +75,14 @@ public static class CourseObjects
 
         var model = Child(root, "Model", Vector3.Zero);
         model.AddComponent<Animator>().Controller = CastleController;
-        var tower = Child(model, "Tower", new Vector3(0f, 0.3f, 0f));
-        Shape(tower, Meshes.Cone(0.4f, 0.5f, 12), Sand, shadow: 0.5f);
-        var keep = Child(tower, "Keep", new Vector3(0f, 0.05f, 0f));
-        Shape(keep, Meshes.Cylinder(0.25f, 0.3f, 12), Sand * 0.92f, shadow: 0f);
+        var tower = Child(model, TowerName, Vector3.Zero);
+        Shape(tower, CourseObjectMeshes.Castle, Color.White, shadow: 0.55f);
+        var heap = Child(model, HeapName, Vector3.Zero);
+        heap.Transform.LocalScale = HeapHidden;
+        Shape(heap, CourseObjectMeshes.CastleHeap, Color.White, shadow: 0f);
     }
 
-    /// <summary>"Start" slumps the tower into a flat heap; "IsCastleBreak" is there for the record.</summary>
+    /// <summary>"Start" slumps the castle into its heap: the walls sink and spread as the heap rises.</summary>
     private static AnimatorController CastleController
     {
         get
@@ -84,10 +95,12 @@ public static class CourseObjects
             var c = new AnimatorController();
             c.AddBool("IsCastleBreak");
             var standing = new AnimationClip("Stand", 1f) { Loop = true };
-            standing.AddScale("Tower", CurveInterpolation.Linear, (0f, Vector3.One), (1f, Vector3.One));
-            var collapse = new AnimationClip("Start", 0.6f);
-            collapse.AddScale("Tower", CurveInterpolation.Smooth, (0f, Vector3.One), (0.6f, new Vector3(1.5f, 0.15f, 1.5f)));
-            collapse.AddPosition("Tower", CurveInterpolation.Smooth, (0f, new Vector3(0f, 0.3f, 0f)), (0.6f, new Vector3(0f, 0.05f, 0f)));
+            standing.AddScale(TowerName, CurveInterpolation.Linear, (0f, Vector3.One), (1f, Vector3.One));
+            standing.AddScale(HeapName, CurveInterpolation.Linear, (0f, HeapHidden), (1f, HeapHidden));
+            var collapse = new AnimationClip("Start", CollapseSeconds);
+            collapse.AddScale(TowerName, CurveInterpolation.Smooth, (0f, Vector3.One), (0.15f, new Vector3(1.05f, 0.8f, 1.05f)), (CollapseSeconds, new Vector3(1.25f, 0.02f, 1.25f)));
+            collapse.AddPosition(TowerName, CurveInterpolation.Smooth, (0f, Vector3.Zero), (CollapseSeconds, new Vector3(0f, -0.02f, 0f)));
+            collapse.AddScale(HeapName, CurveInterpolation.Smooth, (0f, HeapHidden), (0.2f, new Vector3(0.8f, 0.5f, 0.8f)), (CollapseSeconds, Vector3.One));
             c.DefaultState = c.AddState("Stand", standing);
             c.AddState("Start", collapse, loop: false);
             return mCastleController = c;

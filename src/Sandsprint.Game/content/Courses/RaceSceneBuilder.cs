@@ -14,8 +14,6 @@ public static class RaceSceneBuilder
 {
     public const string GroundName = "Ground";
     public const string LightName = "Directional Light";
-    private static readonly Color SandColour = Color.FromRgb(0xEBD7A7);
-    private static readonly Color SeaColour = Color.FromRgb(0x3F9FD0);
 
     /// <summary>Every way the layout breaks the director's FlagHunt limits, one line per round.</summary>
     public static List<string> CheckFlagHunt(CourseLayout layout)
@@ -68,7 +66,7 @@ public static class RaceSceneBuilder
         var (_, results) = RaceStagingBuilder.Build(hud.GameObject);
         hud.resultGUI = results.resultGUI;
 
-        BuildGround(layout);
+        BuildGround(layout, light.GetComponent<Light>());
         foreach (var position in layout.Castles)
         {
             EngineObject.Instantiate(CourseObjects.Castle, position, Quaternion.Identity);
@@ -93,8 +91,11 @@ public static class RaceSceneBuilder
         demo.Transform.LookAt(new Vector3(0f, 0f, layout.CourseLength * 0.5f));
     }
 
-    /// <summary>Sand on the "Ground" layer out to the course edge, sea beyond it with no collider.</summary>
-    private static void BuildGround(CourseLayout layout)
+    /// <summary>
+    /// The running area's collider on the "Ground" layer (its edge is the course's edge), and round it the
+    /// beach, the sea and the sky, which are only to be looked at.
+    /// </summary>
+    private static void BuildGround(CourseLayout layout, Light? light)
     {
         var depth = layout.GroundEndZ - layout.GroundStartZ;
         var ground = new GameObject(GroundName) { Layer = Layers.Ground };
@@ -102,12 +103,18 @@ public static class RaceSceneBuilder
         var box = ground.AddComponent<BoxCollider>();
         box.Size = new Vector3(layout.GroundWidth, 1f, depth);
         box.Center = new Vector3(0f, -0.5f, 0f);
-        var sand = CourseObjects.Shape(ground, Meshes.Plane(layout.GroundWidth, depth, 8, 16), Color.White, shadow: 0f).Material!;
-        sand.Texture = SandTexture.Shared;
-        sand.TextureScale = new Vector2(layout.GroundWidth / SandTexture.TileMetres, depth / SandTexture.TileMetres);
+        BeachScenery.Build(layout.GroundWidth / 2f, layout.GroundStartZ, layout.GroundEndZ, CourseVariant(layout.SceneName), light);
+    }
 
-        var sea = new GameObject("Sea");
-        sea.Transform.Position = new Vector3(0f, -0.05f, layout.GroundStartZ + (depth / 2f));
-        CourseObjects.Shape(sea, Meshes.Plane(layout.GroundWidth + 80f, depth + 80f, 4, 4), SeaColour, shadow: 0f);
+    /// <summary>A number per course that picks its scenery: the same course always looks the same.</summary>
+    public static int CourseVariant(string sceneName)
+    {
+        var hash = 0;
+        foreach (var c in sceneName)
+        {
+            hash = (hash * 31) + c;
+        }
+
+        return Math.Abs(hash) % 97;
     }
 }
