@@ -17,6 +17,11 @@ public static class GameSetup
     {
         world.SetService(options);
         GameActions.Of(world);
+        var dataFolder = DataFolder.Resolve(options.DataDir);
+        world.SetService(AssistSettings.Load(dataFolder));
+        Race.ReactionTimer.Install(world);
+        var recorder = Race.ReplayRecorder.Install(world);
+        recorder.Library ??= new ReplayLibrary(dataFolder);
         // Resource loaders are process-wide: one registration serves every world.
         if (Resources.TryLoad<MissionExcelData>(DataPaths.Mission(Mission.CupType.Standard, 0)) == null)
         {

@@ -30,6 +30,8 @@ internal sealed class LaunchCommand
             .CompletionSources.Add(StageNames.All);
         Add("--input", "FILE", "Play a scripted input file (JSON lines)", OptionValues.Script,
             (o, v) => (o.InputFile, o.InputScript) = (v.Path, v.Text));
+        Add("--replay", "FILE", "Play back a recorded round (from replays/ in the data folder); prints how it ended, status 1 when not as recorded",
+            OptionValues.Replay, (o, v) => o.Replay = v);
         Flag("--autoplay", "A bot plays the player's side", o => o.Autoplay = true);
         var shots = Add("--screenshot", "T:FILE", "Write the frame shown at T seconds to FILE (window only; may be given more than once)",
             OptionValues.Screenshots, (o, v) => o.Screenshots.AddRange(v));

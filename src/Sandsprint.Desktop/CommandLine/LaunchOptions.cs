@@ -36,6 +36,9 @@ public sealed class LaunchOptions
     /// <summary>The script read from <see cref="InputFile"/>.</summary>
     public string? InputScript { get; set; }
 
+    /// <summary>The recorded round of --replay, read and checked.</summary>
+    public Sandsprint.Game.Core.ReplayFile? Replay { get; set; }
+
     public bool Autoplay { get; set; }
 
     /// <summary>Frames to write to files, in the order given (window only).</summary>

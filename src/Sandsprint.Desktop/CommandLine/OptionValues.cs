@@ -194,6 +194,30 @@ internal static class OptionValues
         return new InputScript(path, text);
     }
 
+    /// <summary>--replay: the recorded round is read and checked now; one that cannot be played stops the run here.</summary>
+    public static Sandsprint.Game.Core.ReplayFile? Replay(ArgumentResult result)
+    {
+        var path = Path(result);
+        if (path.Length == 0)
+        {
+            return null;
+        }
+
+        if (Directory.Exists(path))
+        {
+            result.AddError("--replay: '" + path + "' is a folder, not a replay file");
+            return null;
+        }
+
+        var replay = Sandsprint.Game.Core.ReplayLibrary.Load(path, out var error);
+        if (replay == null)
+        {
+            result.AddError("--replay: '" + path + "' " + (error.StartsWith("cannot", StringComparison.Ordinal) ? error : "is refused: " + error));
+        }
+
+        return replay;
+    }
+
     /// <summary>Every --screenshot given, in order; each is T:FILE.</summary>
     public static List<ScreenshotRequest> Screenshots(ArgumentResult result)
     {

@@ -18,7 +18,8 @@ internal static class GameInstaller
             NoVideo = options.NoVideo,
             Mute = options.Mute,
             Stage = options.Stage,
-            Autoplay = options.Autoplay,
+            Autoplay = options.Autoplay && options.Replay == null,
+            Replay = options.Replay,
         };
         world.Scenes.Load(GameSetup.Install(world, gameOptions));
     }

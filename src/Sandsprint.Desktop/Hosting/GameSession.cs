@@ -13,12 +13,14 @@ public sealed class GameSession : IDisposable
 {
     public const int ExitOk = 0;
     public const int ExitScriptFailed = 1;
+    public const int ExitReplayDiffers = 1;
 
     private readonly LaunchOptions mOptions;
     private readonly List<ILogSink> mSinks = new();
     private readonly ScriptedInput? mScript;
     private readonly ErrorCounter mErrors = new();
     private bool mQuitRequested;
+    private bool mReplayReported;
 
     public GameSession(LaunchOptions options, int seed)
     {
@@ -60,6 +62,11 @@ public sealed class GameSession : IDisposable
             return ExitScriptFailed;
         }
 
+        if (ReplayEnded() is { } replayExit)
+        {
+            return replayExit;
+        }
+
         if (mQuitRequested || mScript?.Status == ScriptStatus.QuitRequested || World.GetService<Sandsprint.Game.Core.QuitRequest>()?.IsRequested == true)
         {
             return ExitOk;
@@ -71,6 +78,31 @@ public sealed class GameSession : IDisposable
         }
 
         return null;
+    }
+
+    /// <summary>--replay: once the round has played, say how it ended; a headless run then ends (1 when not as recorded).</summary>
+    private int? ReplayEnded()
+    {
+        if (mOptions.Replay == null || mReplayReported || Sandsprint.Game.Race.ReplayPlayback.Of(World) is not { State: Sandsprint.Game.Race.ReplayPlayback.PlaybackState.Finished } playback)
+        {
+            return null;
+        }
+
+        mReplayReported = true;
+        Console.Out.WriteLine(playback.Outcome!.Describe());
+        Console.Out.WriteLine(playback.Outcome.DescribePositions());
+        if (!playback.Matched)
+        {
+            Console.Out.WriteLine("The replay ended otherwise than recorded: " + playback.Replay.Outcome.Describe());
+            Console.Out.WriteLine(playback.Replay.Outcome.DescribePositions());
+        }
+
+        if (!mOptions.Headless)
+        {
+            return null;
+        }
+
+        return playback.Matched ? ExitOk : ExitReplayDiffers;
     }
 
     public void Dispose()

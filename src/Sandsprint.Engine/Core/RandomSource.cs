@@ -27,6 +27,20 @@ public sealed class RandomSource
         }
     }
 
+    /// <summary>The generator's whole state: put back, it draws the same numbers again.</summary>
+    public (uint S0, uint S1, uint S2, uint S3) State
+    {
+        get => (mS0, mS1, mS2, mS3);
+        set
+        {
+            (mS0, mS1, mS2, mS3) = value;
+            if ((mS0 | mS1 | mS2 | mS3) == 0)
+            {
+                mS0 = 1;
+            }
+        }
+    }
+
     public uint NextUInt()
     {
         var result = RotateLeft(mS1 * 5, 7) * 9;

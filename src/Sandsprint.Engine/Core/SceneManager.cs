@@ -20,6 +20,9 @@ public sealed class SceneManager
     /// <summary>Raised after a scene has been built and its objects woken.</summary>
     public event Action<string>? SceneLoaded;
 
+    /// <summary>Raised when a scene is about to be built: the old one is gone, nothing of the new one exists yet.</summary>
+    public event Action<string>? SceneLoading;
+
     public IEnumerable<string> Names => mBuilders.Keys;
 
     public void Register(string name, Action build) => mBuilders[name] = build;
@@ -51,6 +54,8 @@ public sealed class SceneManager
         build = builder;
         return true;
     }
+
+    internal void RaiseLoading(string name) => SceneLoading?.Invoke(name);
 
     internal void RaiseLoaded(string name) => SceneLoaded?.Invoke(name);
 }

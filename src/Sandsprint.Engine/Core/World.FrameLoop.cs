@@ -14,6 +14,9 @@ public sealed partial class World
     /// <summary>Raised at the start of each frame, before input edges are computed (scripted input acts here).</summary>
     public event Action<World>? FrameStarting;
 
+    /// <summary>Raised when a frame's work is done, while its input is still this frame's (a recorder reads it here).</summary>
+    public event Action<World>? FrameEnding;
+
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real seconds.</summary>
     public void Step(float realDeltaSeconds)
     {
@@ -44,6 +47,7 @@ public sealed partial class World
         RunSystems(FramePhase.EndOfFrame);
 
         ProcessDestroyQueue();
+        FrameEnding?.Invoke(this);
         Input.EndFrame();
     }
 
@@ -69,6 +73,7 @@ public sealed partial class World
 
         CompactLists();
         Scenes.CurrentName = name;
+        Scenes.RaiseLoading(name);
         using (DeferActivation())
         {
             Guard(build);

@@ -93,6 +93,10 @@ public sealed partial class World : IDisposable
     public void SetService<T>(T service)
         where T : class => mServices[typeof(T)] = service;
 
+    /// <summary>Forgets the service registered under T.</summary>
+    public void RemoveService<T>()
+        where T : class => mServices.Remove(typeof(T));
+
     /// <summary>The service registered under T, or null.</summary>
     public T? GetService<T>()
         where T : class => mServices.TryGetValue(typeof(T), out var service) ? (T)service : null;

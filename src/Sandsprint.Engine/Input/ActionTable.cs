@@ -23,6 +23,9 @@ public sealed class ActionTable
 
     public IReadOnlyList<string> Names => mNames;
 
+    /// <summary>While set, every action is read from this feed instead of its bindings (a replay plays this way).</summary>
+    public IActionFeed? Feed { get; set; }
+
     /// <summary>The bindings read from the next frame on; replacing them rebinds every action at once.</summary>
     public BindingTable Bindings
     {
@@ -92,8 +95,25 @@ public sealed class ActionTable
     }
 
     /// <summary>Reads every action from the raw input: once a frame, when the frame begins.</summary>
+    /// <summary>Sets what every action held "this frame", so the next frame's presses and releases are counted from it.</summary>
+    public void Preset(ReadOnlySpan<bool> down)
+    {
+        for (var id = 0; id < mDown.Length; id++)
+        {
+            mDown[id] = id < down.Length && down[id];
+            mValue[id] = mDown[id] ? 1f : 0f;
+        }
+    }
+
     internal void Update(InputState input)
     {
+        if (Feed != null)
+        {
+            Array.Copy(mDown, mDownBefore, mDown.Length);
+            Feed.Read(mDown, mValue);
+            return;
+        }
+
         if (mResolvedVersion != mBindings.Version)
         {
             Resolve();

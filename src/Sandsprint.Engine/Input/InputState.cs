@@ -45,6 +45,9 @@ public sealed class InputState
 
     public int TouchCount => mTouches.Count;
 
+    /// <summary>The primary pointer as the previous frame left it: held, and where.</summary>
+    public (bool Down, Vector2 Position) PointerBefore => (mPointerWasDown, mPointerBefore);
+
     public IReadOnlyList<Touch> Touches => mTouches;
 
     public Touch GetTouch(int index) => mTouches[index];

@@ -38,8 +38,31 @@ public sealed class Clock
 
     internal float FrameDeltaTime { get; private set; }
 
+    /// <summary>While set, it chooses each frame's real time from the host's (a replay plays its recorded frames).</summary>
+    public Func<float, float>? RealTimeOverride { get; set; }
+
+    /// <summary>Everything the clock counts, to put it back later exactly as it was.</summary>
+    public ClockState Capture() => new(UnscaledDeltaTime, FrameDeltaTime, DeltaTime, mTimeScale, TimeSinceStart, UnscaledTime, FrameCount, FixedAccumulator);
+
+    public void Restore(ClockState state)
+    {
+        UnscaledDeltaTime = state.UnscaledDeltaTime;
+        FrameDeltaTime = state.FrameDeltaTime;
+        DeltaTime = state.DeltaTime;
+        mTimeScale = state.TimeScale;
+        TimeSinceStart = state.TimeSinceStart;
+        UnscaledTime = state.UnscaledTime;
+        FrameCount = state.FrameCount;
+        FixedAccumulator = state.FixedAccumulator;
+    }
+
     internal void BeginFrame(float realDeltaSeconds)
     {
+        if (RealTimeOverride != null)
+        {
+            realDeltaSeconds = RealTimeOverride(realDeltaSeconds);
+        }
+
         var real = float.IsFinite(realDeltaSeconds) ? Math.Clamp(realDeltaSeconds, 0f, MaximumDeltaTime) : 0f;
         UnscaledDeltaTime = real;
         FrameDeltaTime = real * mTimeScale;

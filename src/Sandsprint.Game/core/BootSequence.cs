@@ -18,6 +18,12 @@ public sealed class BootSequence : Component
             return;
         }
 
+        if (GameLaunchOptions.Current.Replay is { } replay)
+        {
+            Race.ReplayPlayback.Begin(GameObject.World, replay, takeScreenSize: true);
+            return;
+        }
+
         var stage = GameLaunchOptions.Current.Stage;
         if (!string.IsNullOrEmpty(stage))
         {

@@ -246,7 +246,16 @@ public sealed partial class Game : Singleton<Game>
         AnalyticsLogger.LogEvent("RewardCancel", "GameRetry");
     }
 
-    public void Save() => saveData.Save();
+    /// <summary>While set, saving does nothing (a replay plays a round the saves have already seen).</summary>
+    public bool SavesHeld { get; set; }
+
+    public void Save()
+    {
+        if (!SavesHeld)
+        {
+            saveData.Save();
+        }
+    }
 
     public void Load() => saveData.Load();
 

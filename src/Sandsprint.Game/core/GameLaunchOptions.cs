@@ -27,6 +27,9 @@ public sealed class GameLaunchOptions
     /// <summary>A race scene name to start at once ("Standard03"), or null.</summary>
     public string? Stage { get; set; }
 
+    /// <summary>A recorded round to play back instead of the menu (--replay), already read and checked.</summary>
+    public ReplayFile? Replay { get; set; }
+
     /// <summary>A bot plays the player's side.</summary>
     public bool Autoplay { get; set; }
 

@@ -78,6 +78,12 @@ public sealed class AutoplayBot : IDisposable
 
     private void OnFrameStarting(World world)
     {
+        // A replay plays the recorded hands; the bot sits it out.
+        if (Race.ReplayPlayback.IsActive(world))
+        {
+            return;
+        }
+
         var lifted = mHands.BeginFrame();
         var scene = world.Scenes.CurrentName;
         if (mSceneLoaded || !string.Equals(scene, mScene, StringComparison.Ordinal))

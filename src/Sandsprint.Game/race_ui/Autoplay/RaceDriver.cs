@@ -33,6 +33,7 @@ public sealed class RaceDriver
     private const float CastleHalfWidth = 0.9f;
 
     private readonly World mWorld;
+    private readonly RandomSource mRandom;
     private readonly BotHands mHands;
     private MarolaGameBase? mDirector;
     private CharacterModelManager? mModels;
@@ -47,6 +48,11 @@ public sealed class RaceDriver
     public RaceDriver(World world, BotHands hands)
     {
         mWorld = world;
+
+        // The bot's own draws, seeded from the world's: a round's draws then do not depend on whether the bot
+        // plays it, so a recorded round plays back the same without the bot.
+        var (s0, _, _, _) = world.Random.State;
+        mRandom = new RandomSource(unchecked((int)(s0 ^ 0x5EEDB07u)));
         mHands = hands;
     }
 
@@ -151,7 +157,7 @@ public sealed class RaceDriver
     {
         if (mStartAt < 0)
         {
-            mStartAt = now + mWorld.Random.Range(MinReaction, MaxReaction);
+            mStartAt = now + mRandom.Range(MinReaction, MaxReaction);
             return RaceEvent.None;
         }
 
