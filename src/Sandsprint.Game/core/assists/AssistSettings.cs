@@ -31,7 +31,7 @@ public sealed class AssistSettings
     public static AssistSettings Load(string folder)
     {
         var path = Path.Combine(folder, FileName);
-        var bytes = SaveFileStore.Read(path, FileName, out var missing);
+        var bytes = SideFile.Read(path, 4096);
         if (bytes == null)
         {
             return new AssistSettings();
@@ -44,7 +44,6 @@ public sealed class AssistSettings
             return new AssistSettings();
         }
 
-        _ = missing;
         return settings;
     }
 
@@ -97,7 +96,7 @@ public sealed class AssistSettings
     public string Format() =>
         VersionLine + "\nhold_to_run=" + OnOff(HoldToRun) + "\nreduced_motion=" + OnOff(ReducedMotion) + "\nlarge_hud=" + OnOff(LargeHud) + "\n";
 
-    public bool Save(string folder) => SaveFileStore.Write(folder, Path.Combine(folder, FileName), FileName, Encoding.UTF8.GetBytes(Format()));
+    public bool Save(string folder) => SideFile.Write(Path.Combine(folder, FileName), Encoding.UTF8.GetBytes(Format()));
 
     public AssistSettings Copy() => new() { HoldToRun = HoldToRun, ReducedMotion = ReducedMotion, LargeHud = LargeHud };
 

@@ -63,7 +63,7 @@ public sealed class ReplayLibrary
         var next = rounds.Count == 0 ? 1 : NumberOf(Path.GetFileName(rounds[^1])) + 1;
         var name = next.ToString("0000", CultureInfo.InvariantCulture) + "-" + replay.Start.Scene + "-r" + (replay.Start.Round + 1) + ReplayFile.Extension;
         var bytes = replay.ToBytes();
-        if (!SaveFileStore.Write(Folder, Path.Combine(Folder, name), FolderName + "/" + name, bytes))
+        if (!SideFile.Write(Path.Combine(Folder, name), bytes))
         {
             return null;
         }
@@ -76,7 +76,7 @@ public sealed class ReplayLibrary
         if (IsBetterThanBest(replay))
         {
             var best = BestName(replay.Start.Scene);
-            SaveFileStore.Write(Folder, Path.Combine(Folder, best), FolderName + "/" + best, bytes);
+            SideFile.Write(Path.Combine(Folder, best), bytes);
         }
 
         return name;
