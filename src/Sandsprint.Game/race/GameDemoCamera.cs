@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Sandsprint.Engine.Diagnostics;
 using Sandsprint.Engine.Timing;
-using Sandsprint.Game.RaceUi;
 
 namespace Sandsprint.Game.Race;
 
@@ -50,14 +49,6 @@ public sealed class GameDemoCamera : CameraBase
     {
         mDemoFlag = true;
         SetActive(true);
-        var game = Game.Instance;
-        var tutorialPlayed = game?.IsTutorialPlayed ?? false;
-        var hud = MarolaGameGUIManager.Instance;
-        if (tutorialPlayed)
-        {
-            hud?.SetSkipButtonActive(true);
-        }
-
         var models = CharacterModelManager.Instance;
         if (models != null && models.CharaNowNum > 0)
         {
@@ -82,17 +73,15 @@ public sealed class GameDemoCamera : CameraBase
             {
                 models.SetMotion(i, "Standby0" + GameObject.World.Random.Range(0, StandbyMotions));
             }
-
-            GameProductionManager.Instance?.BeginGameStartAnimation();
         }
+
+        RaceEvents.Of(GameObject.World).DemoStarted.Raise(type);
     }
 
     public void CameraDemoEnd(DemoType type, bool skipFlag)
     {
         mDemoFlag = false;
         SetActive(false);
-        var hud = MarolaGameGUIManager.Instance;
-        hud?.SetSkipButtonActive(false);
         mDemoData = null;
         mNowMoveNum = 0;
         mNowDemoType = -1;
@@ -107,21 +96,14 @@ public sealed class GameDemoCamera : CameraBase
                     models.SetCameraActive(Player2.PLAYER_INDEX, CharacterModelManager.GameCameraName, true);
                 }
 
-                if (!tutorialPlayed)
-                {
-                    GameProductionManager.Instance?.EndTitleAnimation();
-                    hud?.OpenTutorialWindow();
-                    return;
-                }
-
-                hud?.ShowRaceLayout();
-                GameProductionManager.Instance?.BeginReadyAnimation();
+                // The interface follows on: the tutorial the first time, else the race layout and the ready phase.
+                RaceEvents.Of(GameObject.World).DemoEnded.Raise(new DemoEnd(type, skipFlag));
                 break;
             case DemoType.StageDemo:
+                RaceEvents.Of(GameObject.World).DemoEnded.Raise(new DemoEnd(type, skipFlag));
                 if (tutorialPlayed && !skipFlag)
                 {
                     // Hold the last view, frozen, until the player presses skip.
-                    hud?.SetSkipButtonActive(true);
                     SetActive(true);
                     mNowDemoType = (int)DemoType.StageDemo;
                     StartCoroutine(FreezeAfterIntroduction());
@@ -147,7 +129,7 @@ public sealed class GameDemoCamera : CameraBase
         var game = Game.Instance;
         if (game != null && game.IsTutorialPlayed && game.GameNowStageNum == 0 && game.FlyingNum == 0 && !game.IsRewardRestart && !game.StageDemoFlg)
         {
-            MarolaGameGUIManager.Instance?.OpenTutorial();
+            RaceEvents.Of(GameObject.World).IntroductionOpening.Raise();
         }
     }
 

@@ -4,7 +4,6 @@ using Sandsprint.Engine.Diagnostics;
 using Sandsprint.Engine.Timing;
 using Sandsprint.Game.Core;
 using Sandsprint.Game.Presentation;
-using Sandsprint.Game.RaceUi;
 
 namespace Sandsprint.Game.Race;
 
@@ -37,7 +36,7 @@ public sealed partial class MarolaGameBase
     public void ResultCompleteFadeOut()
     {
         CharacterModelManager.Instance?.GetCharaData(Player2.PLAYER_INDEX).StartResult(true);
-        GameProductionManager.Instance?.StageClearStart();
+        RaceEvents.Of(GameObject.World).StageWon.Raise();
         Fade.Instance?.FadeIn(WinFadeInSeconds, GameObject, nameof(CompleteFadeIn), "JIN_Win");
     }
 
@@ -48,7 +47,7 @@ public sealed partial class MarolaGameBase
         var models = CharacterModelManager.Instance;
         if (models != null && models.CharaNowNum > 0 && models.GetCharaData(Player2.PLAYER_INDEX).TakeNearestFlagNow())
         {
-            GameProductionManager.Instance?.GetFlagStart();
+            RaceEvents.Of(GameObject.World).FlagTaken.Raise();
         }
     }
 
@@ -78,7 +77,7 @@ public sealed partial class MarolaGameBase
                 AddPoints(game);
             }
 
-            MarolaGameGUIManager.Instance?.SetResultGUIActive(true);
+            RaceEvents.Of(GameObject.World).ResultReady.Raise();
             yield break;
         }
 

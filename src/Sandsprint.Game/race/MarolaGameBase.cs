@@ -5,7 +5,6 @@ using Sandsprint.Engine.Resources;
 using Sandsprint.Engine.Timing;
 using Sandsprint.Game.Core;
 using Sandsprint.Game.Presentation;
-using Sandsprint.Game.RaceUi;
 
 namespace Sandsprint.Game.Race;
 
@@ -91,7 +90,7 @@ public sealed partial class MarolaGameBase : Singleton<MarolaGameBase>
 
         var round = mStagePosData[mNowStage];
         mFlagNum = round.mFlagPosData.Length;
-        MarolaGameGUIManager.Instance?.SetResultGUIActive(false);
+        RaceEvents.Of(GameObject.World).RoundSetUp.Raise();
         mStageNum = mStagePosData.Length;
         SoundManager.Instance?.PlayBGM(game.SelectCupType == Mission.CupType.Standard ? "BGM_ST" : "BGM_FH", SoundManager.BGMType.Primary);
 
@@ -226,7 +225,7 @@ public sealed partial class MarolaGameBase : Singleton<MarolaGameBase>
     {
         var fade = Fade.Instance;
         fade?.FadeIn(fade.DefaultFadeTime, GameObject, nameof(CompleteFadeIn));
-        MarolaGameGUIManager.Instance?.SetMainGUIActive(false);
+        RaceEvents.Of(GameObject.World).RaceOpening.Raise();
         var game = Game.Instance;
         if (game == null)
         {
@@ -298,13 +297,8 @@ public sealed partial class MarolaGameBase : Singleton<MarolaGameBase>
     private IEnumerator FailedWait()
     {
         yield return new WaitForSeconds(FailedWaitSeconds);
-        GameProductionManager.Instance?.StageFailedStart();
+        RaceEvents.Of(GameObject.World).FlagMissed.Raise();
         CharacterModelManager.Instance?.GetCharaData(Player2.PLAYER_INDEX).SetPointMatchResultCamera();
         mNowGameState = GameState.Result;
-        var hud = MarolaGameGUIManager.Instance;
-        if (hud != null)
-        {
-            hud.AcceleRight = 0f;
-        }
     }
 }

@@ -6,7 +6,6 @@ using Sandsprint.Engine.Physics;
 using Sandsprint.Engine.Timing;
 using Sandsprint.Game.Core;
 using Sandsprint.Game.Presentation;
-using Sandsprint.Game.RaceUi;
 
 namespace Sandsprint.Game.Race;
 
@@ -120,7 +119,7 @@ public sealed partial class Player2
 
         StopCoroutine(nameof(CourseOutDrawWait));
         mCourseOutDrawWaitFlg = false;
-        MarolaGameGUIManager.Instance?.SetCourseOutSpriteActive(false);
+        RaceEvents.Of(GameObject.World).CourseOutWarning.Raise(false);
     }
 
     private IEnumerator CourseOutDrawWait()
@@ -128,7 +127,7 @@ public sealed partial class Player2
         yield return new WaitForSeconds(CourseOutDelay);
         if (mCourseOutDrawWaitFlg)
         {
-            MarolaGameGUIManager.Instance?.SetCourseOutSpriteActive(true);
+            RaceEvents.Of(GameObject.World).CourseOutWarning.Raise(true);
         }
     }
 

@@ -5,7 +5,6 @@ using Sandsprint.Engine.Diagnostics;
 using Sandsprint.Engine.Timing;
 using Sandsprint.Game.Core;
 using Sandsprint.Game.Presentation;
-using Sandsprint.Game.RaceUi;
 
 namespace Sandsprint.Game.Race;
 
@@ -355,7 +354,7 @@ public sealed partial class Player2
     private void StartCatchDemo(float distance, string state, bool lookAtTarget)
     {
         FlagToStart();
-        MarolaGameGUIManager.Instance?.SetMainGUIActive(false);
+        RaceEvents.Of(GameObject.World).CatchStarted.Raise();
 
         var flag = flagManager?.GetFlagData(mTargetFlagNum);
         if (flag != null)
@@ -443,7 +442,7 @@ public sealed partial class Player2
             if (!result && AnimFloat("animResultStart") >= 1f)
             {
                 result = true;
-                GameProductionManager.Instance?.GetFlagStart();
+                RaceEvents.Of(GameObject.World).FlagTaken.Raise();
             }
 
             if (toHand && face && result)

@@ -4,7 +4,6 @@ using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Timing;
 using Sandsprint.Game.Core;
 using Sandsprint.Game.Presentation;
-using Sandsprint.Game.RaceUi;
 
 namespace Sandsprint.Game.Race;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Sandsprint.Engine.Core;
 using Sandsprint.Game.Core;
 using Sandsprint.Game.Presentation;
-using Sandsprint.Game.RaceUi;
 
 namespace Sandsprint.Game.Race;
 

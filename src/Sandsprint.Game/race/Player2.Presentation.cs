@@ -5,7 +5,6 @@ using Sandsprint.Engine.Rendering;
 using Sandsprint.Engine.Resources;
 using Sandsprint.Game.Core;
 using Sandsprint.Game.Presentation;
-using Sandsprint.Game.RaceUi;
 
 namespace Sandsprint.Game.Race;
 
@@ -307,7 +306,7 @@ public sealed partial class Player2
         if (mResultCamera.move.Length == 0)
         {
             mResultCameraFlg = false;
-            MarolaGameGUIManager.Instance?.SetResultGUIActive(true);
+            RaceEvents.Of(GameObject.World).ResultReady.Raise();
             return;
         }
 
@@ -363,6 +362,6 @@ public sealed partial class Player2
         }
 
         mResultCameraFlg = false;
-        MarolaGameGUIManager.Instance?.SetResultGUIActive(true);
+        RaceEvents.Of(GameObject.World).ResultReady.Raise();
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Sandsprint.Game.Core;
 using Sandsprint.Game.Presentation;
-using Sandsprint.Game.RaceUi;
 
 namespace Sandsprint.Game.Race;
 

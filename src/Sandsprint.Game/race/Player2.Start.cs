@@ -4,7 +4,6 @@ using Sandsprint.Engine.Diagnostics;
 using Sandsprint.Engine.Timing;
 using Sandsprint.Game.Core;
 using Sandsprint.Game.Presentation;
-using Sandsprint.Game.RaceUi;
 
 namespace Sandsprint.Game.Race;
 
@@ -86,8 +85,7 @@ public sealed partial class Player2
                 mNowState = PlayerState.Dush;
                 if (IsPlayer)
                 {
-                    var hud = MarolaGameGUIManager.Instance;
-                    hud?.SetMainGUISpriteActive(hud.analogFlag ? "JumpButton_Analog" : "JumpButton", true);
+                    RaceEvents.Of(GameObject.World).PlayerRunning.Raise();
                 }
                 else
                 {

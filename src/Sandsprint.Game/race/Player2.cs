@@ -7,7 +7,6 @@ using Sandsprint.Engine.Rendering;
 using Sandsprint.Engine.Resources;
 using Sandsprint.Game.Core;
 using Sandsprint.Game.Presentation;
-using Sandsprint.Game.RaceUi;
 
 namespace Sandsprint.Game.Race;
 

@@ -203,6 +203,7 @@ public sealed partial class MarolaGameGUIManager : Singleton<MarolaGameGUIManage
         mainGUI?.SetActive(false);
         resultGUI?.SetActive(false);
         GameObject.World.Input.MultiTouchEnabled = true;
+        ListenToTheRace();
     }
 
     protected override void Start()
