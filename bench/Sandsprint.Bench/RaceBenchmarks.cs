@@ -9,7 +9,7 @@ using Sandsprint.Game.Race;
 namespace Sandsprint.Bench;
 
 /// <summary>
-/// The race headless: one frame with four runners running (the player's on the autopilot, three
+/// The race headless: one frame with four runners running (the player's driven by the benchmark, three
 /// computer runners), and a whole 20 m round from the scene load to the director's result.
 /// </summary>
 [MemoryDiagnoser]
@@ -36,7 +36,7 @@ public class RaceBenchmarks
         }
 
         mWorld = new World(7);
-        mWorld.SetService(new GameLaunchOptions { DataDir = mDataDir, Language = "en", Autoplay = true });
+        mWorld.SetService(new GameLaunchOptions { DataDir = mDataDir, Language = "en", HudInput = false });
         RaceScenes.Register(mWorld);
         Survivors.Create();
         var game = Game.Core.Game.Instance!;
@@ -69,6 +69,7 @@ public class RaceBenchmarks
         var models = CharacterModelManager.Instance!;
         for (var frame = 0; frame < 600 && !AllRunning(models); frame++)
         {
+            BenchPlayer.Drive(models, FlagManager.Instance!);
             mWorld.Step(Frame);
             SetBackFromTheFlags(models);
         }
@@ -83,6 +84,7 @@ public class RaceBenchmarks
             StartRunning();
         }
 
+        BenchPlayer.Drive(CharacterModelManager.Instance!, FlagManager.Instance!);
         mWorld.Step(Frame);
         SetBackFromTheFlags(CharacterModelManager.Instance!);
     }
@@ -110,8 +112,11 @@ public class RaceBenchmarks
         var game = Game.Core.Game.Instance!;
         var player = CharacterModelManager.Instance!.GetCharaData(Player2.PLAYER_INDEX);
         var frames = 0;
+        var models = CharacterModelManager.Instance!;
+        var flags = FlagManager.Instance!;
         while (frames < MaxRoundFrames && !player.FlagCatchSuccess && !game.NotGet)
         {
+            BenchPlayer.Drive(models, flags);
             mWorld.Step(Frame);
             frames++;
         }

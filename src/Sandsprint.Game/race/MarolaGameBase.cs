@@ -245,12 +245,6 @@ public sealed partial class MarolaGameBase : Singleton<MarolaGameBase>
         {
             CreateClearButton();
         }
-
-        // The game's bot plays through the HUD's buttons when it runs; the pilot serves worlds without it.
-        if (options is { Autoplay: true } && GameObject.World.GetService<RaceUi.Autoplay.AutoplayBot>() == null)
-        {
-            GameObject.AddComponent<RaceAutoPilot>();
-        }
     }
 
     /// <summary>Debug runs only: a "Clear" button that hands the player a flag at once.</summary>

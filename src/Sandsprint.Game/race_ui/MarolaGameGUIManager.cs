@@ -241,8 +241,8 @@ public sealed partial class MarolaGameGUIManager : Singleton<MarolaGameGUIManage
     /// </summary>
     internal void UpdateInput()
     {
-        // The race's own pilot drives the player's runner through the model service; then the HUD only shows.
-        if (!GameLaunchOptions.Current.HudInput || MarolaGameBase.Instance?.GetComponent<RaceAutoPilot>() != null)
+        // Tests that drive the player's runner through the model service turn the HUD's input off.
+        if (!GameLaunchOptions.Current.HudInput)
         {
             return;
         }

@@ -1,5 +1,7 @@
 using Sandsprint.Game.Core;
 using Sandsprint.Game.Race;
+using Sandsprint.Game.RaceUi;
+using Sandsprint.Game.RaceUi.Autoplay;
 
 namespace Sandsprint.Game.Tests.Race;
 
@@ -13,16 +15,19 @@ public sealed class WholeRoundTests
     public void FourRunnersRaceARoundAndTheResultIsApplied(Mission.CupType cup, int stage)
     {
         using var race = new RaceTestWorld(seed: 4);
-        race.T.Options.Autoplay = true;
+        race.T.Options.HudInput = true;
+        AutoplayBot.Install(race.T.World);
         race.StartStage(cup, stage);
         Assert.Equal(4, race.Models.CharaNowNum);
         Assert.Equal(3, race.Flags.FlagNowNum);
         Assert.All(Enumerable.Range(0, 4), i => Assert.Equal(Player2.PlayerState.Standby, race.Runner(i).NowState));
         var stars = cup == Mission.CupType.Standard ? race.Game.GetStarStandard() : race.Game.GetStarHunt();
 
-        race.GiveStartSignal();
+        // The bot plays the player's side through the HUD, from the ready phase on as the staging runs it.
+        MarolaGameGUIManager.Instance!.ShowRaceLayout();
+        GameProductionManager.Instance!.BeginReadyAnimation();
         RunUntil(race, () => race.T.Log.Contains("Analytics PlayResult GetFlag") || race.Game.NotGet);
-        Assert.True(race.Runner(0).FlagCatchSuccess, "the player's bot should take a flag on this seed");
+        Assert.True(race.Runner(0).FlagCatchSuccess, "the player's bot should take a flag on this seed: " + race.Runner(0).NowState + "\n" + string.Join("\n", race.T.Log.Lines.TakeLast(25)));
 
         // The staging hands the taken flag back to the director once its banner has played.
         race.T.StepUntil(() => race.Director.NowGameState == MarolaGameBase.GameState.Result, 300);

@@ -40,6 +40,9 @@ public sealed class AutoplayBot : IDisposable
     private bool mStageOverTold;
     private string? mMenuChoice;
     private bool mSceneLoaded;
+    private string mRoundKey = string.Empty;
+    private string? mRoundKeyScene;
+    private int mRoundKeyRound = -1;
 
     public AutoplayBot(World world)
     {
@@ -190,7 +193,15 @@ public sealed class AutoplayBot : IDisposable
 
         var game = Core.Game.Instance;
         var round = (game?.GameNowStageNum ?? 0) + 1;
-        if (mWindows.Step(Now, mScene + "#" + round, mDriver.RoundState == MarolaGameBase.GameState.GameMain))
+        if (round != mRoundKeyRound || !ReferenceEquals(mRoundKeyScene, mScene))
+        {
+            // Made once a round, not every frame.
+            mRoundKeyRound = round;
+            mRoundKeyScene = mScene;
+            mRoundKey = mScene + "#" + round;
+        }
+
+        if (mWindows.Step(Now, mRoundKey, mDriver.RoundState == MarolaGameBase.GameState.GameMain))
         {
             return;
         }

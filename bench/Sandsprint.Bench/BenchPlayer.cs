@@ -1,0 +1,48 @@
+using Sandsprint.Engine.Core;
+using Sandsprint.Game.Race;
+
+namespace Sandsprint.Bench;
+
+/// <summary>
+/// The player's side in the race benchmarks, worked straight through the model service (the HUD's input is off):
+/// up at the start, full run input, heading for the nearest free flag and diving at it once close. The timed frames measure the race, not a player.
+/// </summary>
+internal static class BenchPlayer
+{
+    private const float SteerPerFrame = 4f;
+    private const float DiveDistance = 1.5f;
+
+    public static void Drive(CharacterModelManager models, FlagManager flags)
+    {
+        if (models.CharaNowNum == 0)
+        {
+            return;
+        }
+
+        var runner = models.GetCharaData(Player2.PLAYER_INDEX);
+        if (runner.NowState == Player2.PlayerState.Standby)
+        {
+            models.ChangeState(Player2.PLAYER_INDEX, Player2.PlayerState.StartDush);
+            models.SetAnimtorSpeed(Player2.PLAYER_INDEX, 1f);
+            return;
+        }
+
+        if (runner.NowState != Player2.PlayerState.Dush)
+        {
+            return;
+        }
+
+        models.Run(Player2.PLAYER_INDEX, 1f);
+        var flag = flags.NearestFreeFlag(runner.Transform.Position);
+        if (flag >= 0)
+        {
+            var to = flags.GetFlagPos(flag) - runner.Transform.Position;
+            var want = MathF.Atan2(to.X, to.Z) * MathUtil.Rad2Deg;
+            models.AddAngle(Player2.PLAYER_INDEX, Math.Clamp(MathUtil.DeltaAngle(runner.NewAngle, want), -SteerPerFrame, SteerPerFrame));
+            if (runner.GetJumpCatchFlg() && to.Length() < DiveDistance)
+            {
+                models.JumpCatchCheck(Player2.PLAYER_INDEX);
+            }
+        }
+    }
+}
