@@ -146,5 +146,8 @@ public sealed class Mesh
         Normals = normals;
     }
 
+    /// <summary>Bumps the version after the arrays were edited in place.</summary>
+    public void MarkChanged() => Changed();
+
     private void Changed() => Version++;
 }

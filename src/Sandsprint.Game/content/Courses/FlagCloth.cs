@@ -40,7 +40,7 @@ public sealed class FlagCloth : Component
             return;
         }
 
-        mTime += Engine.Timing.Time.DeltaTime;
+        mTime += GameObject.World.Time.DeltaTime;
         var vertices = Mesh.Vertices;
         for (var i = 0; i < vertices.Length && i < mRest.Length; i++)
         {

@@ -34,7 +34,7 @@ public sealed class SeaMotion : Component
 
     protected override void Update()
     {
-        mTime += Engine.Timing.Time.DeltaTime;
+        mTime += GameObject.World.Time.DeltaTime;
         if (Water != null)
         {
             Water.TextureOffset = new Vector2(mTime * 0.025f, mTime * 0.006f);
