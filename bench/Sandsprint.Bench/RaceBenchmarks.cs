@@ -30,17 +30,13 @@ public class RaceBenchmarks
     public void Setup()
     {
         mDataDir = Directory.CreateTempSubdirectory("sandsprint-race-bench-").FullName;
-        if (Resources.TryLoad<MissionExcelData>(DataPaths.Mission(Mission.CupType.Standard, 0)) == null)
-        {
-            ContentLoaders.RegisterRecords(ContentLoaders.DefaultContentRoot);
-        }
-
         mWorld = new World(7);
+        ContentLoaders.RegisterRecords(mWorld, ContentLoaders.DefaultContentRoot);
         mWorld.SetService(new GameLaunchOptions { DataDir = mDataDir, Language = "en", HudInput = false });
         RaceScenes.Register(mWorld);
         Survivors.Create();
         var game = Game.Core.Game.Instance!;
-        var record = Resources.Load<MissionExcelData>(DataPaths.Mission(Mission.CupType.Standard, 0))!;
+        var record = mWorld.Resources.Load<MissionExcelData>(DataPaths.Mission(Mission.CupType.Standard, 0))!;
         var opponents = record.GetOpponents(CharaType.Chara00);
         game.SelectCupType = Mission.CupType.Standard;
         game.StageNo = 0;

@@ -22,12 +22,9 @@ public static class GameSetup
         Race.ReactionTimer.Install(world);
         var recorder = Race.ReplayRecorder.Install(world);
         recorder.Library ??= new ReplayLibrary(dataFolder);
-        // Resource loaders are process-wide: one registration serves every world.
-        if (Resources.TryLoad<MissionExcelData>(DataPaths.Mission(Mission.CupType.Standard, 0)) == null)
-        {
-            // Every record is checked once at start-up, so a broken one names its path now, not mid-race.
-            ContentLoaders.RegisterRecords(ContentLoaders.DefaultContentRoot).ValidateAll();
-        }
+
+        // Every record is checked at start-up, so a broken one names its path now, not mid-race.
+        ContentLoaders.RegisterRecords(world, ContentLoaders.DefaultContentRoot).ValidateAll();
 
         FadeFilter.RegisterArtwork();
         ServiceScreen.RegisterArtwork();

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Sandsprint.Engine.Input;
+using Sandsprint.Engine.Resources;
 using Sandsprint.Engine.Timing;
 
 namespace Sandsprint.Engine.Core;
@@ -44,6 +45,9 @@ public sealed partial class World : IDisposable
     public static World? CurrentOrNull => mCurrent;
 
     public Clock Time { get; }
+
+    /// <summary>This world's asset loaders; the game registers its own in each world it installs into.</summary>
+    public ResourceLoaders Resources { get; } = new();
 
     public RandomSource Random { get; }
 

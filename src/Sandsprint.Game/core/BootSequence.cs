@@ -44,7 +44,7 @@ public sealed class BootSequence : Component
             return false;
         }
 
-        var record = Resources.Load<MissionExcelData>(DataPaths.Mission(cup, stageNo));
+        var record = World.Current.Resources.Load<MissionExcelData>(DataPaths.Mission(cup, stageNo));
         return record != null && game.StartStage(cup, stageNo, record);
     }
 }

@@ -78,7 +78,7 @@ public sealed class AutoTextSetter : Component
     /// <summary>The text of a resource, or empty (with a "Missing:" line) when there is none.</summary>
     public static string GetText(string path)
     {
-        var asset = Resources.TryLoad<TextAsset>(path);
+        var asset = World.Current.Resources.TryLoad<TextAsset>(path);
         if (asset == null)
         {
             Debug.LogError("Missing:" + path);

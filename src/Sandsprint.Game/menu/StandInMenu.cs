@@ -55,7 +55,7 @@ public sealed class StandInMenu : Component
             return;
         }
 
-        var record = Resources.Load<MissionExcelData>(DataPaths.Mission(cup, stage));
+        var record = GameObject.World.Resources.Load<MissionExcelData>(DataPaths.Mission(cup, stage));
         if (record == null || !game.StartStage(cup, stage, record))
         {
             Debug.Log("Stage " + button.GameObject.Name + " cannot be entered.");

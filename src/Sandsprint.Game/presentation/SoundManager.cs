@@ -98,7 +98,7 @@ public sealed class SoundManager : Singleton<SoundManager>
 
         var source = mBGMSources![channel];
         source.Stop();
-        source.Clip = Resources.Load<AudioClip>(info.resourceName);
+        source.Clip = GameObject.World.Resources.Load<AudioClip>(info.resourceName);
         if (source.Clip == null)
         {
             // Nothing can play: say so, and leave the channel free for the next request.
@@ -142,7 +142,7 @@ public sealed class SoundManager : Singleton<SoundManager>
                 continue;
             }
 
-            source.Clip = Resources.Load<AudioClip>(info.resourceName);
+            source.Clip = GameObject.World.Resources.Load<AudioClip>(info.resourceName);
             if (source.Clip == null)
             {
                 return false;
@@ -183,7 +183,7 @@ public sealed class SoundManager : Singleton<SoundManager>
             mSESources[i] = GameObject.AddComponent<AudioSource>();
         }
 
-        SoundLibrary.EnsureRegistered();
+        SoundLibrary.EnsureRegistered(GameObject.World);
         if (names == null || fileNames == null)
         {
             return;

@@ -95,7 +95,7 @@ public sealed partial class MarolaGameBase : Singleton<MarolaGameBase>
         SoundManager.Instance?.PlayBGM(game.SelectCupType == Mission.CupType.Standard ? "BGM_ST" : "BGM_FH", SoundManager.BGMType.Primary);
 
         var order = RoundDraws.Shuffled(round.mStartData.Length, random);
-        mMission = Resources.Load<MissionExcelData>(DataPaths.Mission(game.SelectCupType, game.StageNo));
+        mMission = GameObject.World.Resources.Load<MissionExcelData>(DataPaths.Mission(game.SelectCupType, game.StageNo));
         PlaceRunners(game, models, round, order, random);
 
         if (game.SelectCupType == Mission.CupType.FlagHunt)
@@ -126,7 +126,7 @@ public sealed partial class MarolaGameBase : Singleton<MarolaGameBase>
 
             var type = i == 0 ? (CharaType)game.IsUseCharaType : game.TournamentCharaType[i];
             game.GameLoadCharaType = type;
-            mData = Resources.Load<CharaParamExcelData>(DataPaths.Chara(type));
+            mData = GameObject.World.Resources.Load<CharaParamExcelData>(DataPaths.Chara(type));
             if (placed >= order.Length)
             {
                 break;

@@ -80,8 +80,8 @@ public sealed partial class Player2
         SetTexture(model.FindDeep("hand_01"), 0, folder + "_body00");
     }
 
-    private static Texture2D? LoadTexture(string folder, string suffix) =>
-        Resources.Load<Texture2D>(TextureRoot + folder + "/" + folder + suffix);
+    private Texture2D? LoadTexture(string folder, string suffix) =>
+        GameObject.World.Resources.Load<Texture2D>(TextureRoot + folder + "/" + folder + suffix);
 
     private static void SetTexture(Transform? node, int material, string name)
     {
@@ -92,7 +92,7 @@ public sealed partial class Player2
         }
 
         var folder = name[..name.IndexOf('_', StringComparison.Ordinal)];
-        renderer.Materials[material].Texture = Resources.Load<Texture2D>(TextureRoot + folder + "/" + name);
+        renderer.Materials[material].Texture = node!.GameObject.World.Resources.Load<Texture2D>(TextureRoot + folder + "/" + name);
     }
 
     /// <summary>Sets the face texture: the authored one for Default, the model's expressions otherwise.</summary>

@@ -136,7 +136,7 @@ public sealed partial class Player2 : Component
         var game = Game.Instance;
         var type = game != null ? game.GameLoadCharaType : CharaType.Chara00;
         var path = "Data/Chara/" + type;
-        mData = Resources.Load<CharaParamExcelData>(path);
+        mData = GameObject.World.Resources.Load<CharaParamExcelData>(path);
         Debug.Log("mData " + path);
         useCharaType = type;
 

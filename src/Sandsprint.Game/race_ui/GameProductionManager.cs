@@ -83,7 +83,7 @@ public sealed partial class GameProductionManager : Singleton<GameProductionMana
         if (game != null)
         {
             var path = DataPaths.Mission(game.SelectCupType, game.StageNo);
-            mData = Resources.Load<MissionExcelData>(path);
+            mData = GameObject.World.Resources.Load<MissionExcelData>(path);
             Debug.Log("Load " + path);
         }
 

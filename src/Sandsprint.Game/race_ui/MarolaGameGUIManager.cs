@@ -215,7 +215,7 @@ public sealed partial class MarolaGameGUIManager : Singleton<MarolaGameGUIManage
             return;
         }
 
-        mData = Resources.Load<MissionExcelData>(DataPaths.Mission(game.SelectCupType, game.StageNo));
+        mData = GameObject.World.Resources.Load<MissionExcelData>(DataPaths.Mission(game.SelectCupType, game.StageNo));
         if (IsFlagHunt && mData != null)
         {
             MainChild(FlagMapName)?.GetComponent<Sprite>()?.SetSprite(RaceHudSprites.MapName(mData.MapType));

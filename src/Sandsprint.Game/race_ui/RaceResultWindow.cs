@@ -198,7 +198,7 @@ public sealed partial class RaceResultWindow : Singleton<RaceResultWindow>
         Show(CharaOpenWindowName, true);
         SetChildSprite(CharaOpenWindowName + "/" + TitleName, Local(RaceStagingSprites.NewCharacterTitle));
         var game = Game.Instance;
-        var record = game == null ? null : Resources.Load<MissionExcelData>(DataPaths.Mission(game.SelectCupType, game.StageNo));
+        var record = game == null ? null : GameObject.World.Resources.Load<MissionExcelData>(DataPaths.Mission(game.SelectCupType, game.StageNo));
         var chara = record == null ? -1 : (int)record.OpenChara;
         if (chara >= 0)
         {

@@ -1,5 +1,5 @@
 using Sandsprint.Engine.Audio;
-using Sandsprint.Engine.Resources;
+using Sandsprint.Engine.Core;
 using Sandsprint.Game.Content;
 
 namespace Sandsprint.Game.Tests.Content;
@@ -42,13 +42,14 @@ public sealed class SoundLibraryTests
     [MemberData(nameof(GameSounds))]
     public void EverySoundLoadsFromItsResourcePathAsAnAudibleClipOfFittingLength(string name, Kind kind)
     {
-        SoundLibrary.EnsureRegistered();
+        using var world = new World(1);
+        SoundLibrary.EnsureRegistered(world);
 
-        var clip = Resources.Load<AudioClip>("Sound/" + name);
+        var clip = world.Resources.Load<AudioClip>("Sound/" + name);
 
         Assert.NotNull(clip);
         Assert.Equal(name, clip.Name);
-        Assert.Same(clip, Resources.Load<AudioClip>("Sound/" + name));
+        Assert.Same(clip, world.Resources.Load<AudioClip>("Sound/" + name));
         var (shortest, longest) = kind switch
         {
             Kind.Music => (8f, 30f),
@@ -87,8 +88,9 @@ public sealed class SoundLibraryTests
     [InlineData("Data/BGM_Menu")]
     public void PathsOutsideTheLibraryFindNothing(string path)
     {
-        SoundLibrary.EnsureRegistered();
+        using var world = new World(1);
+        SoundLibrary.EnsureRegistered(world);
 
-        Assert.Null(Resources.TryLoad<AudioClip>(path));
+        Assert.Null(world.Resources.TryLoad<AudioClip>(path));
     }
 }

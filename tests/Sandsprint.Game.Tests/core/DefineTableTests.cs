@@ -9,9 +9,9 @@ public class DefineTableTests
     [Fact]
     public void TuningRecordIsLoadedOnFirstUseUnlessTheSceneSetOne()
     {
-        ContentLoaders.RegisterRecords(ContentLoaders.DefaultContentRoot);
         using var log = new CaptureLogSink();
         using var world = new World(1);
+        ContentLoaders.RegisterRecords(world, ContentLoaders.DefaultContentRoot);
 
         var loaded = new GameObject("DefineTable").AddComponent<DefineTable>();
         var preset = new GameObject("Other").AddComponent<DefineTable>();

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
+using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Diagnostics;
-using Sandsprint.Engine.Resources;
 using Sandsprint.Game.Core;
 
 namespace Sandsprint.Game.Tests.Core;
@@ -101,11 +101,12 @@ public class RecordLibraryTests
     [Fact]
     public void RegisteredLoadersServeTheRecordsByPath()
     {
-        ContentLoaders.RegisterRecords(ContentLoaders.DefaultContentRoot);
+        using var world = new World(1);
+        ContentLoaders.RegisterRecords(world, ContentLoaders.DefaultContentRoot);
 
-        var stage = Resources.Load<MissionExcelData>(DataPaths.Mission(Mission.CupType.FlagHunt, 3));
-        var chara = Resources.Load<CharaParamExcelData>(DataPaths.Chara(CharaType.Chara05));
-        var tuning = Resources.Load<GameSettingParameter>(DataPaths.GameSettingParameter);
+        var stage = world.Resources.Load<MissionExcelData>(DataPaths.Mission(Mission.CupType.FlagHunt, 3));
+        var chara = world.Resources.Load<CharaParamExcelData>(DataPaths.Chara(CharaType.Chara05));
+        var tuning = world.Resources.Load<GameSettingParameter>(DataPaths.GameSettingParameter);
 
         Assert.Equal(Mission.MapTypeNum.MapType03, stage?.MapType);
         Assert.Equal(ModelNum.Model05, chara?.ModelNum);

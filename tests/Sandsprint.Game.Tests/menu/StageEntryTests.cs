@@ -11,10 +11,7 @@ public class StageEntryTests
 {
     private static Game.Core.Game MakeHub(GameTestWorld t)
     {
-        if (Sandsprint.Engine.Resources.Resources.TryLoad<MissionExcelData>(DataPaths.Mission(Mission.CupType.Standard, 0)) == null)
-        {
-            ContentLoaders.RegisterRecords(ContentLoaders.DefaultContentRoot);
-        }
+        ContentLoaders.RegisterRecords(t.World, ContentLoaders.DefaultContentRoot);
 
         var game = new GameObject("Game").AddComponent<Game.Core.Game>();
         t.Step();
@@ -31,7 +28,7 @@ public class StageEntryTests
         game.NPCOldCondition[1] = 2;
         game.TournamentCharaFlg[2] = false;
         game.StageDemoFlg = true;
-        var record = Resources.Load<MissionExcelData>(DataPaths.Mission(Mission.CupType.FlagHunt, 2))!;
+        var record = World.Current.Resources.Load<MissionExcelData>(DataPaths.Mission(Mission.CupType.FlagHunt, 2))!;
 
         Assert.True(game.StartStage(Mission.CupType.FlagHunt, 2, record));
 
@@ -59,7 +56,7 @@ public class StageEntryTests
         var game = MakeHub(t);
         game.SaveData.StandardStageData[5].IsUnlock = false;
         var before = game.NextSceneName;
-        Assert.False(game.StartStage(Mission.CupType.Standard, 5, Resources.Load<MissionExcelData>(DataPaths.Mission(Mission.CupType.Standard, 5))!));
+        Assert.False(game.StartStage(Mission.CupType.Standard, 5, World.Current.Resources.Load<MissionExcelData>(DataPaths.Mission(Mission.CupType.Standard, 5))!));
         Assert.Equal(before, game.NextSceneName);
         Assert.False(game.IsGame);
     }

@@ -49,7 +49,7 @@ public sealed class DirectorTests
                 Assert.NotEqual(previous[i], now[i]);
             }
 
-            var record = Engine.Resources.Resources.Load<MissionExcelData>(DataPaths.Mission(Mission.CupType.Standard, 0))!;
+            var record = race.T.World.Resources.Load<MissionExcelData>(DataPaths.Mission(Mission.CupType.Standard, 0))!;
             Assert.Equal(record.NPCCondition[now[1]] * 0.8f, race.Runner(1).NPCConditionRate, 4);
         }
     }
@@ -189,6 +189,7 @@ public sealed class DirectorTests
     [Fact]
     public void ABrokenFlagHuntLayoutIsReportedWithItsSceneAndRound()
     {
+        using var race = new RaceTestWorld();
         var layout = CourseLayouts.For(Mission.CupType.FlagHunt, 1);
         layout.FlagPoints!.mSetCandidateNum[1] = 1;
         layout.FlagPoints.mSetFlagPointNum[2] = 9;

@@ -1,6 +1,6 @@
 using Sandsprint.Engine.Animation;
+using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Diagnostics;
-using Sandsprint.Engine.Resources;
 using Sandsprint.Game.Content;
 using Sandsprint.Game.Core;
 using Sandsprint.Game.Race;
@@ -30,7 +30,7 @@ public sealed class RaceContentTests
         race.T.Step(2);
 
         Assert.Empty(problems.Lines);
-        var record = Resources.Load<MissionExcelData>(DataPaths.Mission(cup, stage))!;
+        var record = race.T.World.Resources.Load<MissionExcelData>(DataPaths.Mission(cup, stage))!;
         var layout = CourseLayouts.For(cup, stage);
         Assert.Equal(CourseLayouts.FlagsPerRound(record).Length, race.Director.StageNum);
         Assert.Equal(4, race.Models.CharaNowNum);

@@ -13,19 +13,10 @@ using Game = Sandsprint.Game.Core.Game;
 /// <summary>A headless race: the survivors, a stage chosen as the cup select would, and its scene loaded.</summary>
 public sealed class RaceTestWorld : IDisposable
 {
-    private static readonly object mLoaderLock = new();
-
     public RaceTestWorld(int seed = 1)
     {
-        lock (mLoaderLock)
-        {
-            if (Resources.TryLoad<MissionExcelData>(DataPaths.Mission(Mission.CupType.Standard, 0)) == null)
-            {
-                ContentLoaders.RegisterRecords(ContentLoaders.DefaultContentRoot);
-            }
-        }
-
         T = new GameTestWorld(seed);
+        ContentLoaders.RegisterRecords(T.World, ContentLoaders.DefaultContentRoot);
 
         // The tests play the player's side through the model service; the HUD must not send its own input.
         T.Options.HudInput = false;
@@ -49,7 +40,7 @@ public sealed class RaceTestWorld : IDisposable
     /// <summary>Enters a stage the way the cup select does and loads its first round.</summary>
     public void StartStage(Mission.CupType cup, int stage, int playerChara = 0)
     {
-        var record = Resources.Load<MissionExcelData>(DataPaths.Mission(cup, stage))!;
+        var record = T.World.Resources.Load<MissionExcelData>(DataPaths.Mission(cup, stage))!;
         Game.SelectCupType = cup;
         Game.StageNo = stage;
         Game.SelectCourseRule = record.CourseRule;

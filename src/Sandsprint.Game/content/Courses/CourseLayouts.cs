@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Diagnostics;
-using Sandsprint.Engine.Resources;
 using Sandsprint.Game.Core;
 using Sandsprint.Game.Race;
 
@@ -37,7 +37,7 @@ public static class CourseLayouts
 
     public static CourseLayout For(Mission.CupType cup, int stage)
     {
-        var record = Resources.Load<MissionExcelData>(DataPaths.Mission(cup, stage));
+        var record = World.Current.Resources.Load<MissionExcelData>(DataPaths.Mission(cup, stage));
         if (record == null)
         {
             Debug.LogError("No stage record for " + SceneName(cup, stage) + "; the course falls back to a short straight one");

@@ -161,7 +161,7 @@ public static class RaceHudBuilder
             return Mission.MapTypeNum.MapType01;
         }
 
-        var record = Resources.TryLoad<MissionExcelData>(DataPaths.Mission(game.SelectCupType, game.StageNo));
+        var record = World.Current.Resources.TryLoad<MissionExcelData>(DataPaths.Mission(game.SelectCupType, game.StageNo));
         return record?.MapType ?? Mission.MapTypeNum.MapType01;
     }
 

@@ -7,7 +7,7 @@ public static class RaceScenes
 {
     public static void Register(World world)
     {
-        CharacterTextures.Register();
+        CharacterTextures.Register(world);
         _ = RaceStagingSprites.Collection;
         foreach (var (cup, stage) in CourseLayouts.AllStages())
         {

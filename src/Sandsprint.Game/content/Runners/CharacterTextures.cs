@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Rendering;
-using Sandsprint.Engine.Resources;
 using Sandsprint.Game.Race;
 
 namespace Sandsprint.Game.Content;
@@ -13,16 +13,9 @@ namespace Sandsprint.Game.Content;
 public static class CharacterTextures
 {
     private static readonly ConcurrentDictionary<string, Texture2D?> mCache = new(StringComparer.Ordinal);
-    private static int mRegistered;
 
-    /// <summary>Registers the loader once for the process.</summary>
-    public static void Register()
-    {
-        if (Interlocked.Exchange(ref mRegistered, 1) == 0)
-        {
-            Resources.RegisterLoader<Texture2D>(Load);
-        }
-    }
+    /// <summary>Makes the textures loadable by path in <paramref name="world"/>; the drawn textures are shared by every world.</summary>
+    public static void Register(World world) => world.Resources.RegisterLoader<Texture2D>(Load);
 
     /// <summary>The texture at a path, or null for a path that is not a character texture.</summary>
     public static Texture2D? Load(string path) => mCache.GetOrAdd(path, Create);

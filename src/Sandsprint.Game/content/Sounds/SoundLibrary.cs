@@ -1,6 +1,6 @@
 using Sandsprint.Engine.Audio;
 using Sandsprint.Engine.Audio.Synth;
-using Sandsprint.Engine.Resources;
+using Sandsprint.Engine.Core;
 
 namespace Sandsprint.Game.Content;
 
@@ -45,8 +45,6 @@ public static class SoundLibrary
         pair => new Lazy<AudioClip>(pair.Value, LazyThreadSafetyMode.ExecutionAndPublication),
         StringComparer.Ordinal);
 
-    private static readonly Lock mRegisterLock = new();
-
     /// <summary>Names of every sound there is.</summary>
     public static IReadOnlyCollection<string> Names => mRecipes.Keys;
 
@@ -55,18 +53,8 @@ public static class SoundLibrary
     /// <summary>The clip of that name, generated on first use; null for an unknown name.</summary>
     public static AudioClip? Get(string name) => mCache.TryGetValue(name, out var clip) ? clip.Value : null;
 
-    /// <summary>Makes "Sound/" + name loadable through <see cref="Resources"/>; safe to call any number of times.</summary>
-    public static void EnsureRegistered()
-    {
-        lock (mRegisterLock)
-        {
-            // Asking is cheap once the clip exists, and it also notices loaders cleared since the last call.
-            if (Resources.TryLoad<AudioClip>(Folder + SoundNames.ScreenTouch) == null)
-            {
-                Resources.RegisterLoader(Load);
-            }
-        }
-    }
+    /// <summary>Makes "Sound/" + name loadable in <paramref name="world"/>; safe to call any number of times.</summary>
+    public static void EnsureRegistered(World world) => world.Resources.RegisterLoader(Load);
 
     /// <summary>A fresh, uncached generation of a clip (for measuring).</summary>
     internal static AudioClip Generate(string name) => mRecipes[name]();

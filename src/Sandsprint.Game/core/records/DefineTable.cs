@@ -18,7 +18,7 @@ public sealed class DefineTable : Singleton<DefineTable>
             if (m_GameParame == null && !mLoadTried)
             {
                 mLoadTried = true;
-                m_GameParame = Resources.Load<GameSettingParameter>(DataPaths.GameSettingParameter);
+                m_GameParame = GameObject.World.Resources.Load<GameSettingParameter>(DataPaths.GameSettingParameter);
             }
 
             return m_GameParame;
