@@ -30,7 +30,7 @@ public static class GameSetup
         ServiceScreen.RegisterArtwork();
         world.Scenes.Register(BootSceneName, BuildBootScene);
         Content.RaceScenes.Register(world);
-        world.Scenes.Register(Core.Game.MenuSceneName, Menu.StandInMenu.BuildScene);
+        world.Scenes.Register(Core.Game.MenuSceneName, Menu.MenuScene.Build);
         if (options.Autoplay && world.GetService<RaceUi.Autoplay.AutoplayBot>() == null)
         {
             RaceUi.Autoplay.AutoplayBot.Install(world);

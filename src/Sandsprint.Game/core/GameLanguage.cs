@@ -6,6 +6,11 @@ namespace Sandsprint.Game.Core;
 /// </summary>
 public static class GameLanguage
 {
+    /// <summary>The launch option's codes of the two languages.</summary>
+    public const string English = "en";
+
+    public const string Japanese = "ja";
+
     /// <summary>True when the game runs in Japanese.</summary>
     public static bool IsJapanese => Resolve(GameLaunchOptions.Current.Language, SystemLanguage());
 

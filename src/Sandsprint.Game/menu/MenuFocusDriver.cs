@@ -40,6 +40,11 @@ public sealed class MenuFocusDriver : Component
         FocusGroup? best = null;
         foreach (var group in FindObjectsOfType<FocusGroup>())
         {
+            if (!group.IsActiveAndEnabled || group.Focused == null)
+            {
+                continue;
+            }
+
             if (best == null || group.Priority > best.Priority || (group.Priority == best.Priority && group.EnabledOrder > best.EnabledOrder))
             {
                 best = group;

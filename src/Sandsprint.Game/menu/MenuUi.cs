@@ -27,14 +27,18 @@ public static class MenuUi
         return child;
     }
 
-    /// <summary>A child showing menu artwork at its layout size, adapting to the window when it starts.</summary>
-    public static Sprite SpriteChild(GameObject parent, string name, string art, Vector3 localPosition)
+    /// <summary>A child showing menu artwork at its layout size (times <paramref name="size"/>), adapting to the window when it starts unless told not to.</summary>
+    public static Sprite SpriteChild(GameObject parent, string name, string art, Vector3 localPosition, float size = 1f, bool adapt = true)
     {
         var go = Child(parent, name, localPosition);
         var sprite = go.AddComponent<Sprite>();
         sprite.SetSprite(MenuSprites.Collection, art);
-        sprite.Scale = MenuArt.ShowScale;
-        go.AddComponent<AutoScaleSprite>();
+        sprite.Scale = MenuArt.ShowScale * new Vector3(size, size, 1f);
+        if (adapt)
+        {
+            go.AddComponent<AutoScaleSprite>();
+        }
+
         return sprite;
     }
 

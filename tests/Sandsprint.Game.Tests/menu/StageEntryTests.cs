@@ -76,23 +76,4 @@ public class StageEntryTests
             Assert.Equal((cup, stage), (c, s));
         }
     }
-
-    [Fact]
-    public void TheStandInMenuOffersEveryStageAsANamedButton()
-    {
-        using var t = new GameTestWorld();
-        MakeHub(t);
-        StandInMenu.BuildScene();
-        t.Step();
-        var buttons = EngineObject.FindObjectsOfType<UIButton>().Select(b => b.GameObject.Name).ToHashSet();
-        for (var i = 0; i < 16; i++)
-        {
-            Assert.Contains(Game.Core.Game.GetRaceSceneName(Mission.CupType.Standard, i), buttons);
-        }
-
-        for (var i = 0; i < 8; i++)
-        {
-            Assert.Contains(Game.Core.Game.GetRaceSceneName(Mission.CupType.FlagHunt, i), buttons);
-        }
-    }
 }

@@ -27,6 +27,7 @@ public sealed class AutoplayBot : IDisposable
     private readonly RaceDriver mDriver;
     private readonly WindowAnswers mWindows;
     private readonly StagePicker mPicker = new();
+    private readonly MenuDriver mMenuDriver;
     private string mScene = string.Empty;
     private bool mInRace;
     private bool mInMenu;
@@ -48,6 +49,7 @@ public sealed class AutoplayBot : IDisposable
     {
         mWorld = world;
         mHands = new BotHands(world);
+        mMenuDriver = new MenuDriver(mHands);
         mDriver = new RaceDriver(world, mHands);
         mWindows = new WindowAnswers(world, mHands)
         {
@@ -176,8 +178,8 @@ public sealed class AutoplayBot : IDisposable
             mStageOverTold = false;
         }
 
-        // The button stays pressable until the fade-out ends; one press is enough.
-        if (mMenuPressedAt < 0 && mHands.TryTap(mMenuChoice))
+        // The entry button stays pressable until the fade-out ends; one press is enough.
+        if (mMenuPressedAt < 0 && Core.Game.TryParseRaceSceneName(mMenuChoice, out var chosenCup, out var chosenStage) && mMenuDriver.Step(chosenCup, chosenStage))
         {
             mMenuPressedAt = Now;
         }

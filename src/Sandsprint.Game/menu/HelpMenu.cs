@@ -1,0 +1,39 @@
+using System.Globalization;
+using Sandsprint.Engine.Core;
+using Sandsprint.Engine.UI;
+using Sandsprint.Game.Content;
+
+namespace Sandsprint.Game.Menu;
+
+/// <summary>The help panel: twenty pages of how to play, paged round in both directions, with the page number shown.</summary>
+public sealed class HelpMenu : Component
+{
+    public const int PageMax = 20;
+
+    private int mNowPage;
+
+    public AutoTextSetter? AutoTextHelpMenu { get; set; }
+
+    /// <summary>The page number's sprite.</summary>
+    public Sprite? nowPageNum { get; set; }
+
+    public int NowPage => mNowPage;
+
+    public void OpenHelpMenu()
+    {
+        mNowPage = 0;
+        HelpAddPage(0);
+    }
+
+    public void HelpNextPage() => HelpAddPage(1);
+
+    public void HelpBeforPage() => HelpAddPage(-1);
+
+    public void HelpAddPage(int add)
+    {
+        mNowPage += add;
+        mNowPage = mNowPage >= PageMax ? 0 : mNowPage < 0 ? PageMax - 1 : mNowPage;
+        AutoTextHelpMenu?.LoadText(mNowPage);
+        nowPageNum?.SetSprite(MenuScreenSprites.HelpPagePrefix + (mNowPage + 1).ToString(CultureInfo.InvariantCulture));
+    }
+}

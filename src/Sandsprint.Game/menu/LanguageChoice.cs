@@ -1,0 +1,36 @@
+using Sandsprint.Engine.Core;
+using Sandsprint.Game.Core;
+
+namespace Sandsprint.Game.Menu;
+
+/// <summary>The settings' language buttons: the choice takes effect at once, the menu being built again in that language with the settings open.</summary>
+public sealed class LanguageChoice
+{
+    /// <summary>Set when the menu is rebuilt for a new language: it opens on the settings.</summary>
+    public bool ReopenSettings { get; set; }
+
+    public static LanguageChoice Of(World world)
+    {
+        var choice = world.GetService<LanguageChoice>();
+        if (choice == null)
+        {
+            choice = new LanguageChoice();
+            world.SetService(choice);
+        }
+
+        return choice;
+    }
+
+    public static void Choose(string language)
+    {
+        var world = World.Current;
+        if (GameLanguage.IsJapanese == (language == GameLanguage.Japanese))
+        {
+            return;
+        }
+
+        LanguagePreference.Of(world).Choose(world, language);
+        Of(world).ReopenSettings = true;
+        Core.Game.Instance?.LoadNextScene(Core.Game.MenuSceneName);
+    }
+}
