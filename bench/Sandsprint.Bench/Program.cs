@@ -18,6 +18,12 @@ internal static class Program
             return RaceFrameTiming.Run(args);
         }
 
+        // "save-kills [N]": a save loop killed N times at random moments; every start after must find one whole save.
+        if (args.Length > 0 && args[0] == "save-kills")
+        {
+            return SaveKillRun.Run(args);
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -1,5 +1,6 @@
 using Sandsprint.Engine.Diagnostics;
 using Sandsprint.Game.Core;
+using Sandsprint.SaveLoop;
 
 namespace Sandsprint.Game.Tests.Core;
 

@@ -27,6 +27,8 @@ public static class DataFiles
                     return DataFileRead.Unreadable("it is not a regular file");
                 case { Kind: NativeFiles.Kind.Regular, Length: var length } when length > maxBytes:
                     return DataFileRead.Unreadable(TooLarge(length, maxBytes));
+                case { Kind: NativeFiles.Kind.Regular, Length: var length }:
+                    return ReadChecked(path, length);
             }
 
             return ReadChecked(path, maxBytes);
@@ -126,7 +128,8 @@ public static class DataFiles
     private static string TooLarge(long length, long maxBytes) =>
         "it is " + length + " bytes, more than the " + maxBytes + " it can hold";
 
-    // Without the system's file kinds (or for a path it could not see): the length is checked on the open stream.
+    // Without the system's file kinds (or for a path it could not see) the length is checked on the open stream;
+    // with them, maxBytes is the length the file had a moment ago, and one that grew since is refused as well.
     private static DataFileRead ReadChecked(string path, long maxBytes)
     {
         if (Directory.Exists(path))

@@ -1,6 +1,6 @@
 using Sandsprint.Game.Core;
 
-namespace Sandsprint.Game.Tests.Core;
+namespace Sandsprint.SaveLoop;
 
 /// <summary>
 /// Stamps a number into every one of the seven save files and reads it back per file, so a check can tell
@@ -50,6 +50,12 @@ public static class SaveGeneration
     {
         var save = new SaveData(folder);
         save.Load();
+        return OfLoaded(save);
+    }
+
+    /// <summary>The one generation a loaded save holds, or null when its files disagree.</summary>
+    public static int? OfLoaded(SaveData save)
+    {
         var values = Read(save);
         var generation = values[1];
         var expected = new[] { generation % 101, generation, generation, generation & 0xFFFF, generation, generation, generation };
