@@ -124,11 +124,11 @@ internal sealed unsafe class FontSet : IDisposable
                 mRequested.Add(c);
             }
 
+            // The file is read once its glyph set is known (the first commit), not for the starter set and
+            // then again for the texts: for a CJK font that is tens of megabytes read and rasterised twice.
             Font = Raylib.GetFontDefault();
-            if (path != null)
-            {
-                Load();
-            }
+            IsTrueType = path != null;
+            mDirty = IsTrueType;
         }
 
         public Font Font { get; private set; }
@@ -136,6 +136,7 @@ internal sealed unsafe class FontSet : IDisposable
         public bool IsTrueType { get; private set; }
 
         private bool mDirty;
+        private bool mLoaded;
 
         /// <summary>Makes sure every character of the text has been asked for, rebuilding the atlas if not.</summary>
         public void Ensure(string text)
@@ -168,19 +169,25 @@ internal sealed unsafe class FontSet : IDisposable
             }
 
             mDirty = false;
-            // The old atlas may still be referenced by queued quads: flush them first.
-            Rlgl.DrawRenderBatchActive();
-            Raylib.UnloadFont(Font);
+            if (mLoaded)
+            {
+                // The old atlas may still be referenced by queued quads: flush them first.
+                Rlgl.DrawRenderBatchActive();
+                Raylib.UnloadFont(Font);
+            }
+
             Load();
         }
 
         public void Dispose()
         {
-            if (IsTrueType)
+            if (mLoaded)
             {
                 Raylib.UnloadFont(Font);
-                IsTrueType = false;
+                mLoaded = false;
             }
+
+            IsTrueType = false;
         }
 
         private void Load()
@@ -201,6 +208,7 @@ internal sealed unsafe class FontSet : IDisposable
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             Font = font;
             IsTrueType = true;
+            mLoaded = true;
         }
     }
 }

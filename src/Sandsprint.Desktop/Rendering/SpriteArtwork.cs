@@ -11,6 +11,8 @@ namespace Sandsprint.Desktop.Rendering;
 /// </summary>
 internal static class SpriteArtwork
 {
+    private const int RasterBatchPerThread = 4;
+
     public static void Build(SpriteAtlas atlas, FontSet fonts, IReadOnlyList<SpriteCollection> collections)
     {
         var jobs = new List<(string Name, SpriteDefinition Drawn)>();
@@ -47,20 +49,27 @@ internal static class SpriteArtwork
             }
         }
 
-        // A few threads, not all: each holds a float canvas of the artwork it draws.
-        var pixels = new byte[jobs.Count][];
-        var parallel = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 6) };
-        Parallel.For(0, jobs.Count, parallel, () => new TextLayout(), (i, _, layout) =>
+        // A few threads, not all: each holds a float canvas of the artwork it draws. The artwork is drawn a
+        // batch at a time and goes into the atlas (and full pages to the GPU) before the next batch, so the
+        // images of every sprite are never all in memory at once.
+        var threads = Math.Clamp(Environment.ProcessorCount / 2, 1, 6);
+        var parallel = new ParallelOptions { MaxDegreeOfParallelism = threads };
+        var batch = new byte[threads * RasterBatchPerThread][];
+        for (var start = 0; start < jobs.Count; start += batch.Length)
         {
-            pixels[i] = SpriteRasterizer.Rasterize(jobs[i].Drawn, faces[i], layout);
-            return layout;
-        }, static _ => { });
+            var count = Math.Min(batch.Length, jobs.Count - start);
+            Parallel.For(0, count, parallel, () => new TextLayout(), (i, _, layout) =>
+            {
+                batch[i] = SpriteRasterizer.Rasterize(jobs[start + i].Drawn, faces[start + i], layout);
+                return layout;
+            }, static _ => { });
 
-        for (var i = 0; i < jobs.Count; i++)
-        {
-            var (width, height) = SpriteRasterizer.CanvasSize(jobs[i].Drawn);
-            atlas.Add(jobs[i].Name, width, height, pixels[i]);
-            pixels[i] = Array.Empty<byte>();
+            for (var i = 0; i < count; i++)
+            {
+                var (width, height) = SpriteRasterizer.CanvasSize(jobs[start + i].Drawn);
+                atlas.Add(jobs[start + i].Name, width, height, batch[i]);
+                batch[i] = Array.Empty<byte>();
+            }
         }
 
         atlas.Upload();

@@ -1,27 +1,34 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Sandsprint.Desktop.Rendering;
 
 /// <summary>
-/// Rasterised sprites packed on shelves into a few large textures, looked up by name. Images are added
-/// on the CPU, then <see cref="Upload"/> sends new pages to the GPU; an image added to a page already
-/// there goes straight to its rectangle of the texture.
+/// Rasterised sprites packed on shelves into a few large textures, looked up by name. Only the page being
+/// filled lives on the CPU: a full page goes to the GPU as soon as the next one starts, and
+/// <see cref="Upload"/> sends the last; an image added to a page already there goes straight to its
+/// rectangle of the texture.
 /// </summary>
 internal sealed unsafe class SpriteAtlas : IDisposable
 {
     public const int PageSize = 1024;
     private const int Padding = 2;
 
-    private readonly List<byte[]> mPages = new();
+    private const int PageBytes = PageSize * PageSize * 4;
+
     private readonly List<Texture2D> mTextures = new();
     private readonly Dictionary<string, (int Page, int X, int Y, int Width, int Height)> mPlaced = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AtlasRegion> mRegions = new(StringComparer.Ordinal);
     private int mShelfX;
     private int mShelfY;
     private int mShelfHeight;
+    private int mPageCount;
 
-    public int PageCount => mPages.Count;
+    // The page being filled, outside the managed heap: it is freed the moment the GPU has it.
+    private byte* mPage;
+
+    public int PageCount => mPageCount;
 
     public int Count => mPlaced.Count;
 
@@ -35,22 +42,24 @@ internal sealed unsafe class SpriteAtlas : IDisposable
             return;
         }
 
-        if (mPages.Count == 0 || mShelfX + width + Padding > PageSize)
+        if (mPageCount == 0 || mShelfX + width + Padding > PageSize)
         {
             mShelfX = Padding;
             mShelfY += mShelfHeight + Padding;
             mShelfHeight = 0;
         }
 
-        if (mPages.Count == 0 || mShelfY + height + Padding > PageSize)
+        if (mPageCount == 0 || mShelfY + height + Padding > PageSize)
         {
-            mPages.Add(new byte[PageSize * PageSize * 4]);
+            UploadPage();
+            mPage = (byte*)NativeMemory.AllocZeroed(PageBytes);
+            mPageCount++;
             mShelfX = Padding;
             mShelfY = Padding;
             mShelfHeight = 0;
         }
 
-        var pageIndex = mPages.Count - 1;
+        var pageIndex = mPageCount - 1;
         if (pageIndex < mTextures.Count)
         {
             // The page is on the GPU and its CPU copy gone: send just this image's rectangle.
@@ -61,10 +70,10 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         }
         else
         {
-            var page = mPages[pageIndex];
+            var page = new Span<byte>(mPage, PageBytes);
             for (var row = 0; row < height; row++)
             {
-                Buffer.BlockCopy(rgba, row * width * 4, page, (((mShelfY + row) * PageSize) + mShelfX) * 4, width * 4);
+                rgba.AsSpan(row * width * 4, width * 4).CopyTo(page[((((mShelfY + row) * PageSize) + mShelfX) * 4)..]);
             }
         }
 
@@ -75,20 +84,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
 
     public void Upload()
     {
-        for (var i = mTextures.Count; i < mPages.Count; i++)
-        {
-            uint id;
-            fixed (byte* pixels = mPages[i])
-            {
-                id = Rlgl.LoadTexture(pixels, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
-            }
-
-            var texture = new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            mTextures.Add(texture);
-            // 4 MB a page: once the GPU has it, the CPU copy only costs memory.
-            mPages[i] = Array.Empty<byte>();
-        }
+        UploadPage();
 
         foreach (var (name, p) in mPlaced)
         {
@@ -106,11 +102,33 @@ internal sealed unsafe class SpriteAtlas : IDisposable
 
     public void Dispose()
     {
+        FreePage();
         foreach (var texture in mTextures)
         {
             Raylib.UnloadTexture(texture);
         }
 
         mTextures.Clear();
+    }
+
+    /// <summary>Sends the page being filled to the GPU and frees its CPU copy (4 MB that only cost memory then).</summary>
+    private void UploadPage()
+    {
+        if (mPage == null)
+        {
+            return;
+        }
+
+        var id = Rlgl.LoadTexture(mPage, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
+        var texture = new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        mTextures.Add(texture);
+        FreePage();
+    }
+
+    private void FreePage()
+    {
+        NativeMemory.Free(mPage);
+        mPage = null;
     }
 }
