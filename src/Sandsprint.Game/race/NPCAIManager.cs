@@ -137,7 +137,7 @@ public sealed class NPCAIManager : Singleton<NPCAIManager>
         for (var i = 1; i < manager.CharaNowNum; i++)
         {
             var runner = manager.GetCharaData(i);
-            if (runner.NowState <= Player2.PlayerState.Jump && runner.TargetFlagNum != -1)
+            if (runner.Allows(RunnerSteps.Free) && runner.TargetFlagNum != -1)
             {
                 runner.NPCAccele();
             }
@@ -186,7 +186,7 @@ public sealed class NPCAIManager : Singleton<NPCAIManager>
         {
             var runner = manager.GetCharaData(i);
             var retarget = flags.GetCatchFlag(runner.TargetFlagNum) || (runner.NPCTargetAI == NPCTargetAIType.MarkPoint && flagHunt);
-            if (retarget && runner.TargetFlagNum != -1 && !runner.FlagCatchSuccess && runner.NowState <= Player2.PlayerState.Jump)
+            if (retarget && runner.TargetFlagNum != -1 && !runner.FlagCatchSuccess && runner.Allows(RunnerSteps.Free))
             {
                 NPCSetTarget(i);
             }
@@ -206,7 +206,7 @@ public sealed class NPCAIManager : Singleton<NPCAIManager>
         }
     }
 
-    private static bool IsRunning(Player2 runner) => runner.NowState is Player2.PlayerState.Dush or Player2.PlayerState.Jump;
+    private static bool IsRunning(Player2 runner) => runner.Allows(RunnerSteps.Chasing);
 
     private CharacterModelManager? Models => charaManager != null ? charaManager : charaManager = CharacterModelManager.Instance;
 

@@ -165,7 +165,7 @@ public sealed partial class Player2
     /// <summary>Pushes this runner away from another at D metres per second (more on first contact).</summary>
     private void PushFrom(Collider other, float strength)
     {
-        if (mNowState > PlayerState.RunningCatch)
+        if (!Allows(RunnerSteps.Pushed))
         {
             return;
         }

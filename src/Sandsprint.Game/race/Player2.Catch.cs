@@ -161,7 +161,7 @@ public sealed partial class Player2
     /// <summary>True when a dive would reach the nearest free flag (its bearing is not tested).</summary>
     public bool GetJumpCatchFlg()
     {
-        if (mNowState > PlayerState.Jump || flagManager == null)
+        if (!Allows(RunnerSteps.Free) || flagManager == null)
         {
             return false;
         }
@@ -259,7 +259,7 @@ public sealed partial class Player2
             if (!ended && AnimFloat("animJumpCatchEnd") >= 1f)
             {
                 ended = true;
-                mNowState = PlayerState.JumpCatchEnd;
+                SwitchState(PlayerState.JumpCatchEnd);
             }
 
             if (!sounded && IsPlayer && AnimFloat("animDivingSE") >= 1f)
@@ -307,14 +307,14 @@ public sealed partial class Player2
             if (!ended && AnimFloat("animRunningCatchEnd") >= 1f)
             {
                 ended = true;
-                mNowState = PlayerState.RunningCatchEnd;
+                SwitchState(PlayerState.RunningCatchEnd);
             }
 
             if (!failed && !mFlagCatchSuccess && AnimFloat("animRunningCatchFailed") >= 1f)
             {
                 failed = true;
                 Debug.Log("mNowState = PlayerState.RunningCatchEnd charIndex " + charIndex);
-                mNowState = PlayerState.RunningCatchEnd;
+                SwitchState(PlayerState.RunningCatchEnd);
                 ended = true;
                 mRunningCatchFailedWait = true;
                 mRunningCatchFailedPenalty = true;
@@ -323,7 +323,7 @@ public sealed partial class Player2
 
             if (IsPlayer && mFlagCatchSuccess && AnimFloat("animFlagCatchDemoStart") >= 1f)
             {
-                mNowState = PlayerState.RunningCatchEnd;
+                SwitchState(PlayerState.RunningCatchEnd);
                 StartCatchDemo(RunningCatchDemoDistance, "FlagRunningCatchDemo", true);
                 yield break;
             }

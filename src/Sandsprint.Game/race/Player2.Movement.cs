@@ -46,7 +46,7 @@ public sealed partial class Player2
     /// <summary>The player's input level for this frame, 0..1.</summary>
     public void Accele(float speed)
     {
-        if (mNowState > PlayerState.Jump)
+        if (!Allows(RunnerSteps.Free))
         {
             return;
         }
@@ -70,7 +70,7 @@ public sealed partial class Player2
 
     private void UpdateAngle()
     {
-        if (mNowState > PlayerState.RunningCatch)
+        if (!Allows(RunnerSteps.Turns))
         {
             return;
         }
@@ -127,19 +127,17 @@ public sealed partial class Player2
 
     private void UpdateRun()
     {
-        if (mNowState < PlayerState.Dush || mNowState > PlayerState.RunningCatchEnd)
+        if (!Allows(RunnerSteps.Moves))
         {
             return;
         }
-
-        UpdateCatchEndings();
 
         var dt = Dt;
         var step = StepVector(dt);
         var p = Transform.Position;
         Transform.Position = new Vector3(p.X + step.X, p.Y, p.Z + step.Z);
 
-        if (mNowState > PlayerState.RunningCatch)
+        if (Allows(RunnerSteps.Halted))
         {
             runSpeed = 0f;
         }
@@ -186,35 +184,6 @@ public sealed partial class Player2
         return CourseMath.HeadingVector(CourseMath.NormalizeSigned(Yaw)) * distance;
     }
 
-    private void UpdateCatchEndings()
-    {
-        if (mNowState == PlayerState.JumpCatchEnd)
-        {
-            if (AnimFloat("animJumpCatchToStand") >= 1f)
-            {
-                SetAnimInt("animDushState", 0);
-                SetAnimBool("animJumpCatch", false);
-                mNowState = PlayerState.Dush;
-            }
-        }
-        else if (mNowState == PlayerState.RunningCatchEnd)
-        {
-            if (AnimFloat("animRunningCatchFailed") >= 1f && !mFlagCatchSuccess)
-            {
-                Engine.Diagnostics.Debug.Log("mNowState = PlayerState.Dush charIndex " + charIndex);
-                SetAnimInt("animDushState", 1);
-                SetAnimBool("animRunningCatch", false);
-                mNowState = PlayerState.Dush;
-            }
-            else if (AnimFloat("animRunningCatchEnd") >= 1f && mFlagCatchSuccess)
-            {
-                SetAnimInt("animDushState", 1);
-                SetAnimBool("animRunningCatch", false);
-                mNowState = PlayerState.Dush;
-            }
-        }
-    }
-
     /// <summary>The gait for a speed: the first threshold at or above it, else the fastest.</summary>
     public int GaitFor(float speed)
     {
@@ -232,7 +201,7 @@ public sealed partial class Player2
     private void UpdateGait()
     {
         var k = GaitFor(runSpeed);
-        if (k == AnimInt("animDushState") || mNowState > PlayerState.Dush || AnimBool("animStaggersFlg"))
+        if (k == AnimInt("animDushState") || !Allows(RunnerSteps.ChangesGait) || AnimBool("animStaggersFlg"))
         {
             return;
         }
@@ -277,7 +246,7 @@ public sealed partial class Player2
     private IEnumerator WaitStopToWait()
     {
         yield return new WaitForSeconds(StandStillSeconds);
-        if (mNowState <= PlayerState.Jump)
+        if (Allows(RunnerSteps.Free))
         {
             if (!AnimBool("animStopToWait"))
             {
@@ -295,7 +264,7 @@ public sealed partial class Player2
             yield return null;
         }
 
-        mNowState = PlayerState.Jump;
+        SwitchState(PlayerState.Jump);
         StartCoroutine(JumpEndWait());
     }
 
@@ -306,7 +275,7 @@ public sealed partial class Player2
             yield return null;
         }
 
-        mNowState = PlayerState.Dush;
+        SwitchState(PlayerState.Dush);
         SetAnimBool("animJumpStart", false);
     }
 }

@@ -13,13 +13,6 @@ public sealed partial class Player2
     public const float ConditionScale = 0.8f;
 
     public float NPCConditionRate = 1f;
-    public float NPCStamina;
-    public float NPCStaminaMax;
-    public float NPCCoolTime;
-    public bool NPCCoolTimeFlg;
-    public int NPCCoolTimeSpeed;
-    public float StaminaDown = 10f;
-    public float RecoveryTime = 5f;
     private bool mLookFlag;
     private Vector3 mNPCTargetPos;
     private float mTargetLength;
@@ -40,6 +33,9 @@ public sealed partial class Player2
         set => mNPCTargetPos = value;
     }
 
+    /// <summary>Stamina, recovery and speed of a computer runner.</summary>
+    public NpcPacer Pace { get; } = new();
+
     public float TargetLength => mTargetLength;
 
     public bool StartCurveFlg => mStartCurveFlg;
@@ -58,105 +54,39 @@ public sealed partial class Player2
         }
     }
 
-    private void InitStamina(bool longCourse)
-    {
-        var u = GameObject.World.Random.Range(0.5f, 1.5f);
-        var k = longCourse ? 2f : 1f;
-        NPCStaminaMax = NPCStamina = k * MathF.Truncate(NPCStaminaRate * NPCStaminaBase * u);
-        NPCCoolTimeFlg = false;
-    }
-
     /// <summary>One frame of a computer runner's pace: race phase, stamina, speed change and cap.</summary>
     public void NPCAccele()
     {
-        if (!GameObject.ActiveInHierarchy || mNowState == PlayerState.Jump ||
-            (mNowState > PlayerState.Jump && mNowState != PlayerState.RunningCatch && mNowState != PlayerState.RunningCatchEnd))
-        {
-            return;
-        }
-
         var game = Game.Instance;
-        if (game == null)
+        if (!GameObject.ActiveInHierarchy || !Allows(RunnerSteps.Paced) || game == null)
         {
             return;
         }
 
-        var dt = Dt;
         var phase = CourseMath.RacePhase(CourseMath.FlatDistance(Transform.Position, mNPCTargetPos), mTargetLength);
         if (game.GameProgression < phase)
         {
             game.GameProgression = phase;
         }
 
-        var flagHunt = game.SelectCupType == Mission.CupType.FlagHunt;
-        var style = (int)mNPCAIType;
-        var p = game.GameProgression;
-        if (mNowState == PlayerState.Dush)
+        var input = new NpcPaceInput(
+            Style: (int)mNPCAIType,
+            Phase: game.GameProgression,
+            FlagHunt: game.SelectCupType == Mission.CupType.FlagHunt,
+            Running: mNowState == PlayerState.Dush,
+            AtStartLine: Allows(RunnerSteps.AtStartLine),
+            Speed: runSpeed,
+            Gait: AnimInt("animDushState"),
+            HoldsFlag: mFlagCatchSuccess,
+            Stumbling: mStumbleFlag,
+            TargetTaken: flagManager != null && flagManager.GetCatchFlag(mTargetFlagNum),
+            AcceleRate: NPCRunAccele,
+            SpeedDownRate: NPCRunSpeedDown,
+            StaminaRate: NPCStaminaRate,
+            ConditionRate: NPCConditionRate);
+        if (Pace.NextSpeed(input, GameObject.World.Random, Dt) is { } speed)
         {
-            UpdateStamina(NpcPaceTable.IsDashPhase(style, p, flagHunt), dt);
-        }
-
-        float change;
-        if (mFlagCatchSuccess)
-        {
-            change = -NPCRunSpeedDown * NPCRunSpeedDownBase * 3f * dt;
-        }
-        else if (mStumbleFlag || NPCCoolTimeFlg || (flagManager != null && flagManager.GetCatchFlag(mTargetFlagNum)))
-        {
-            change = -NPCRunSpeedDown * NPCRunSpeedDownBase * dt;
-        }
-        else
-        {
-            change = NPCRunAccele * NPCRunAcceleBase * NpcPaceTable.AcceleFactor(style, p, flagHunt) * 24f * dt;
-        }
-
-        var cap = NpcPaceTable.SpeedCapFactor(style, p, flagHunt) * NPCConditionRate;
-        var v = runSpeed + change;
-        if (v >= cap)
-        {
-            v = cap;
-        }
-        else if (v <= 0f)
-        {
-            v = 0f;
-        }
-
-        if (mNowState <= PlayerState.StartDush)
-        {
-            v = NpcPaceTable.SpeedCapFactor(style, 0, flagHunt) * 0.3f;
-        }
-
-        if (mStumbleFlag && v >= runSpeed)
-        {
-            return;
-        }
-
-        runSpeed = v;
-    }
-
-    private void UpdateStamina(bool dashPhase, float dt)
-    {
-        if (!dashPhase && !NPCCoolTimeFlg)
-        {
-            NPCStamina -= StaminaDown * dt;
-            if (NPCStamina <= 0f)
-            {
-                NPCStamina = 0f;
-                NPCCoolTimeFlg = true;
-                NPCCoolTimeSpeed = runSpeed == 0f ? 0 : AnimInt("animDushState") + 1;
-                NPCCoolTime = NpcPaceTable.RecoverySeconds(RecoveryTime, NPCCoolTimeSpeed);
-            }
-        }
-        else if (NPCCoolTimeFlg)
-        {
-            var u = GameObject.World.Random.Range(NpcPaceTable.RegainFactorMin(NPCCoolTimeSpeed), 1f);
-            NPCStamina = MathF.Min(NPCStamina + MathF.Truncate(NPCStaminaRate * NPCStaminaBase * u), NPCStaminaMax);
-            NPCCoolTime -= dt;
-            if (NPCCoolTime <= 0f || dashPhase)
-            {
-                NPCCoolTime = 0f;
-                NPCCoolTimeFlg = false;
-            }
+            runSpeed = speed;
         }
     }
 

@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Sandsprint.Engine.Core;
-using Sandsprint.Engine.Rendering;
-using Sandsprint.Engine.Resources;
 using Sandsprint.Game.Core;
 using Sandsprint.Game.Presentation;
 
@@ -14,117 +12,37 @@ using Game = Sandsprint.Game.Core.Game;
 public sealed partial class Player2
 {
     public const string DemoCameraName = "PlayerDemoAnimCamera";
-    public const string TextureRoot = "Texture/Character/";
+    public const string TextureRoot = RunnerLooks.TextureRoot;
     private const float SoundThreshold = 0.85f;
 
-    // Face material by character number mod 8: characters 6 and 7 wear their face on material 0.
-    private static readonly int[] FaceMaterialTable = { 1, 1, 1, 1, 1, 1, 0, 0 };
-
-    public int mFaceMaterialIndex = 1;
-    public Texture2D? mDefaultFaceTexture;
     public Vector3 mGameCameraLength = new(0f, 1.8f, 2f);
     public DemoAnimCamera[] mDemoCamera = { new(), new() };
     public ResultCameraMove[] mResultCameraMove = { new(), new() };
     public GameObject? mResultCameraObj;
     private bool mSoundStepPlayFlg;
     private bool mSoundJumpPlayFlg;
-    private float mVibrationWaitTimer;
-    private float mVibrationWaitTime;
-    private ResultCameraMove? mResultCamera;
-    private bool mResultCameraFlg;
-    private int mResultCameraNowNum;
-    private float mResultCameraTime;
-    private Vector3 mResultCameraEuler;
+    private readonly RunnerVibration mVibration = new();
+    private readonly RunnerResultCamera mResultCamera = new();
+    private Action<float>? mScheduleDivePulse;
     private Transform? mDemoCameraNode;
-    private HandType mHandType = HandType.Hand00;
-    private FaceType mFaceType = FaceType.Default;
+    private RunnerLooks? mLooks;
 
-    public HandType NowHandType => mHandType;
+    /// <summary>Textures, face and hands of the runner.</summary>
+    public RunnerLooks Looks => mLooks ??= new RunnerLooks(faceRenderer, modelObj != null ? modelObj.Transform : Transform, mStringPCNum);
 
-    public FaceType NowFaceType => mFaceType;
+    public HandType NowHandType => Looks.Hand;
 
-    public bool ResultCameraPlaying => mResultCameraFlg;
+    public FaceType NowFaceType => Looks.Face;
 
-    public float VibrationWaitTime => mVibrationWaitTime;
+    public bool ResultCameraPlaying => mResultCamera.Playing;
 
-    /// <summary>The texture folder of a character: "pc" + two digits.</summary>
-    public static string TextureFolder(CharaType type) => "pc" + ((int)type).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+    public float VibrationWaitTime => mVibration.WaitTime;
 
-    /// <summary>Which material of the face renderer carries the face for a character.</summary>
-    public static int FaceMaterialFor(CharaType type) => FaceMaterialTable[(((int)type % 8) + 8) % 8];
+    private void SetUpTextures() => Looks.SetUp(useCharaType, Transform.Find(mStringPCNum) ?? Transform);
 
-    private void SetUpTextures()
-    {
-        mFaceMaterialIndex = FaceMaterialFor(useCharaType);
-        var materials = faceRenderer?.Materials;
-        if (materials != null && mFaceMaterialIndex < materials.Length)
-        {
-            mDefaultFaceTexture = materials[mFaceMaterialIndex].Texture;
-        }
+    public void ChangeFace(FaceType face) => Looks.ChangeFace(face);
 
-        ChangeFace(FaceType.Default);
-        ChangeHandType(HandType.Hand00);
-
-        var folder = TextureFolder(useCharaType);
-        var model = Transform.Find(mStringPCNum) ?? Transform;
-        SetTexture(model.FindDeep("hair"), 0, folder + "_hair00");
-        if (materials != null)
-        {
-            for (var i = 0; i < materials.Length && i < 2; i++)
-            {
-                materials[i].Texture = LoadTexture(folder, i == mFaceMaterialIndex ? "_face00" : "_body00");
-            }
-        }
-
-        SetTexture(model.FindDeep("hand_00"), 0, folder + "_body00");
-        SetTexture(model.FindDeep("hand_01"), 0, folder + "_body00");
-    }
-
-    private Texture2D? LoadTexture(string folder, string suffix) =>
-        GameObject.World.Resources.Load<Texture2D>(TextureRoot + folder + "/" + folder + suffix);
-
-    private static void SetTexture(Transform? node, int material, string name)
-    {
-        var renderer = node?.GameObject.GetComponent<MeshRenderer>();
-        if (renderer == null || material >= renderer.Materials.Length)
-        {
-            return;
-        }
-
-        var folder = name[..name.IndexOf('_', StringComparison.Ordinal)];
-        renderer.Materials[material].Texture = node!.GameObject.World.Resources.Load<Texture2D>(TextureRoot + folder + "/" + name);
-    }
-
-    /// <summary>Sets the face texture: the authored one for Default, the model's expressions otherwise.</summary>
-    public void ChangeFace(FaceType face)
-    {
-        mFaceType = face;
-        var materials = faceRenderer?.Materials;
-        if (materials == null || mFaceMaterialIndex >= materials.Length)
-        {
-            return;
-        }
-
-        materials[mFaceMaterialIndex].Texture = face switch
-        {
-            FaceType.Happy => LoadTexture(mStringPCNum, "_face01"),
-            FaceType.Happier => LoadTexture(mStringPCNum, "_face02"),
-            FaceType.Bad => LoadTexture(mStringPCNum, "_face03"),
-            _ => mDefaultFaceTexture,
-        };
-    }
-
-    /// <summary>Shows exactly one of the two hand meshes.</summary>
-    public void ChangeHandType(HandType type)
-    {
-        mHandType = type;
-        var root = modelObj != null ? modelObj.Transform : Transform;
-        var hand0 = root.FindDeep("hand_00");
-        var hand1 = root.FindDeep("hand_01");
-        hand0?.GameObject.SetActive(false);
-        hand1?.GameObject.SetActive(false);
-        (type == HandType.Hand00 ? hand0 : hand1)?.GameObject.SetActive(true);
-    }
+    public void ChangeHandType(HandType type) => Looks.ChangeHandType(type);
 
     private IEnumerator StandbyWait()
     {
@@ -188,54 +106,20 @@ public sealed partial class Player2
         return true;
     }
 
-    private void InitVibration()
-    {
-        var parame = DefineTable.Instance?.GameParame;
-        mVibrationWaitTimer = (parame?.Vibration_MoveStart ?? 0f) + 0.1f;
-    }
+    private static void Pulse(long ms) => Game.Instance?.VibrationActive(ms);
+
+    private void InitVibration() => mVibration.Init(DefineTable.Instance?.GameParame);
 
     private void VibrationUpdate()
     {
-        if (mNowState < PlayerState.StartDush || mNowState > PlayerState.RunningCatchEnd)
-        {
-            return;
-        }
-
         var parame = DefineTable.Instance?.GameParame;
-        if (parame == null)
+        if (!Allows(RunnerSteps.Vibrates) || parame == null)
         {
             return;
         }
 
-        mVibrationWaitTime = parame.GetMoveTimerRate(runSpeed);
-        if (!IsPlayer || runSpeed == 0f)
-        {
-            return;
-        }
-
-        switch (mNowState)
-        {
-            case PlayerState.StartDush:
-            case PlayerState.Dush:
-            case PlayerState.RunningCatch:
-            case PlayerState.RunningCatchEnd:
-                mVibrationWaitTimer += Dt;
-                if (mVibrationWaitTimer > mVibrationWaitTime)
-                {
-                    Game.Instance?.VibrationActive(parame.Vibration_Run);
-                    mVibrationWaitTimer = 0f;
-                }
-
-                break;
-            case PlayerState.JumpCatch:
-                if (mVibrationWaitTimer != -1f)
-                {
-                    Invoke(nameof(WaitVibe), parame.Vibration_SlidingWaitTime);
-                    mVibrationWaitTimer = -1f;
-                }
-
-                break;
-        }
+        mScheduleDivePulse ??= wait => Invoke(nameof(WaitVibe), wait);
+        mVibration.Step(mNowState, runSpeed, IsPlayer, Dt, parame, Pulse, mScheduleDivePulse);
     }
 
     /// <summary>The dive's vibration pulse, a delayed call.</summary>
@@ -250,9 +134,13 @@ public sealed partial class Player2
 
     private void CameraUpdate()
     {
-        if (mResultCameraFlg)
+        if (mResultCamera.Playing)
         {
-            UpdateResultCamera();
+            if (mResultCamera.Step(mResultCameraObj, Dt))
+            {
+                RaceEvents.Of(GameObject.World).ResultReady.Raise();
+            }
+
             return;
         }
 
@@ -260,7 +148,7 @@ public sealed partial class Player2
         if (mGameCamera != null)
         {
             var cam = mGameCamera.Transform;
-            if (mNowState < PlayerState.Dush)
+            if (Allows(RunnerSteps.AtStartLine))
             {
                 cam.LocalRotation = MathUtil.Euler(15f, mStartAngle - Yaw, 0f);
             }
@@ -293,25 +181,18 @@ public sealed partial class Player2
     /// <summary>The result pose and the start of the result camera path.</summary>
     public void StartResult(bool win)
     {
-        mNowState = PlayerState.Result;
+        SwitchState(PlayerState.Result);
         mAnimator?.Play(win ? "Win" : "Lose");
         ChangeFace(win ? FaceType.Happier : FaceType.Bad);
-        mResultCamera = mResultCameraMove[win ? 0 : 1];
         SetAngle(0f);
         CharacterModelManager.Instance?.ResetLightAngle();
         mGameCamera?.SetActive(false);
         Transform.Find(DemoCameraName)?.GameObject.SetActive(false);
         mResultCameraObj?.SetActive(true);
-        mResultCameraNowNum = 0;
-        if (mResultCamera.move.Length == 0)
+        if (!mResultCamera.Start(mResultCameraMove[win ? 0 : 1], mResultCameraObj))
         {
-            mResultCameraFlg = false;
             RaceEvents.Of(GameObject.World).ResultReady.Raise();
-            return;
         }
-
-        PlaceResultCamera(mResultCamera.move[0]);
-        mResultCameraFlg = true;
     }
 
     /// <summary>Shows the result camera in place of the follow camera.</summary>
@@ -320,48 +201,5 @@ public sealed partial class Player2
         Transform.Find(CharacterModelManager.GameCameraName)?.GameObject.SetActive(false);
         mResultCameraObj?.SetActive(true);
         CharacterModelManager.Instance?.AddLightAngle(Yaw);
-    }
-
-    private void PlaceResultCamera(MoveCamera segment)
-    {
-        mResultCameraTime = segment.MoveTime;
-        if (mResultCameraObj != null)
-        {
-            mResultCameraObj.Transform.LocalPosition = segment.StartPos;
-            mResultCameraObj.Transform.LocalRotation = MathUtil.Euler(segment.StartAngle);
-        }
-
-        // Angles run on as plain numbers: read back from a rotation they would wrap and flip.
-        mResultCameraEuler = segment.StartAngle;
-    }
-
-    private void UpdateResultCamera()
-    {
-        var path = mResultCamera!;
-        var m = path.move[mResultCameraNowNum];
-        var dt = Dt;
-        if (mResultCameraObj != null && m.MoveTime > 0f)
-        {
-            var cam = mResultCameraObj.Transform;
-            cam.LocalPosition += (m.EndPos - m.StartPos) / m.MoveTime * dt;
-            mResultCameraEuler += (m.EndAngle - m.StartAngle) / m.MoveTime * dt;
-            cam.LocalRotation = MathUtil.Euler(mResultCameraEuler);
-        }
-
-        if (mResultCameraTime > 0f)
-        {
-            mResultCameraTime -= dt;
-            return;
-        }
-
-        mResultCameraNowNum++;
-        if (mResultCameraNowNum < path.move.Length)
-        {
-            PlaceResultCamera(path.move[mResultCameraNowNum]);
-            return;
-        }
-
-        mResultCameraFlg = false;
-        RaceEvents.Of(GameObject.World).ResultReady.Raise();
     }
 }

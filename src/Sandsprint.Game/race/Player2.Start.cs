@@ -82,7 +82,7 @@ public sealed partial class Player2
                 SetAnimatorSpeed(1f);
                 ChangeHandType(HandType.Hand01);
                 StartCoroutine(StartCurveWait());
-                mNowState = PlayerState.Dush;
+                SwitchState(PlayerState.Dush);
                 if (IsPlayer)
                 {
                     RaceEvents.Of(GameObject.World).PlayerRunning.Raise();

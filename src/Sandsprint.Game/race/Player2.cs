@@ -24,7 +24,7 @@ public sealed partial class Player2 : Component
     public const float NPCRunSpeedDownBase = 0.2f;
     public const float NPCStaminaBase = 60f;
 
-    /// <summary>Runner states; rules test them by numeric range, so the order matters.</summary>
+    /// <summary>Runner states, in the order of the state table; what runs in each is the table's business.</summary>
     public enum PlayerState
     {
         NONE = -1,
@@ -191,7 +191,7 @@ public sealed partial class Player2 : Component
         }
 
         MaxSpeed = runMaxSpeed * MaxSpeedBase;
-        InitStamina(game.SelectCourseLength == Mission.CourseLength.Long);
+        Pace.InitStamina(NPCStaminaRate, game.SelectCourseLength == Mission.CourseLength.Long, GameObject.World.Random);
         mJumpCatchSpeed = 0f;
         mFlagCatchType = -1;
         flagManager = FlagManager.Instance;
@@ -218,46 +218,12 @@ public sealed partial class Player2 : Component
             return;
         }
 
-        if (mNowState == PlayerState.Dush)
-        {
-            RunningCatchCheck();
-        }
-
+        Row(mNowState).Update?.Invoke(this);
         UpdateAngle();
         VibrationUpdate();
         UpdateRun();
         UpdateCollision();
         CameraUpdate();
-    }
-
-    /// <summary>The state-change entry point: runs the new state's entry action, then switches.</summary>
-    public void ChangeState(PlayerState state)
-    {
-        if (state == mNowState || !GameObject.ActiveInHierarchy)
-        {
-            return;
-        }
-
-        switch (state)
-        {
-            case PlayerState.StartDush:
-                SetAnimatorSpeed(0.5f);
-                mAnimator?.SetBool("animStartDush", true);
-                StartCoroutine(StartDushWait());
-                break;
-            case PlayerState.JumpCatch:
-                mAnimator?.SetBool("animJumpCatch", true);
-                JumpCatchStart();
-                StartCoroutine(JumpCatchEndWait());
-                break;
-            case PlayerState.RunningCatch:
-                mAnimator?.SetBool("animRunningCatch", true);
-                RunningCatchStart();
-                StartCoroutine(RunningCatchEndWait());
-                break;
-        }
-
-        mNowState = state;
     }
 
     /// <summary>Plays a named animation state at once.</summary>

@@ -62,9 +62,9 @@ public sealed class RunnerLooksTests
             race.Game.GameLoadCharaType = (CharaType)character;
             var runner = EngineObject.Instantiate(RunnerTemplates.Get(model)).GetComponent<Player2>()!;
 
-            Assert.Equal(faceMaterial, runner.mFaceMaterialIndex);
+            Assert.Equal(faceMaterial, runner.Looks.FaceMaterialIndex);
             Assert.Equal("head", runner.faceRenderer!.GameObject.Name);
-            var folder = Player2.TextureFolder((CharaType)character);
+            var folder = RunnerLooks.TextureFolder((CharaType)character);
             Assert.Equal(folder + "/" + folder + "_face00", runner.faceRenderer.Materials[faceMaterial].Texture!.Name);
 
             // The face sub-mesh is the round head; the other one is the neck below it.
@@ -86,7 +86,7 @@ public sealed class RunnerLooksTests
         race.Game.GameLoadCharaType = CharaType.Chara11;
         var runner = EngineObject.Instantiate(RunnerTemplates.Get(3)).GetComponent<Player2>()!;
 
-        var body = runner.faceRenderer!.Materials[1 - runner.mFaceMaterialIndex];
+        var body = runner.faceRenderer!.Materials[1 - runner.Looks.FaceMaterialIndex];
         Assert.Equal("pc11/pc11_body00", body.Texture!.Name);
         foreach (var name in new[] { "body", "arm_l", "elbow_r", "leg_l", "knee_r", "foot_l", "koshi1" })
         {

@@ -37,7 +37,7 @@ public sealed class NpcRuleTests
         npc.SetNPCCondition(1.25f); // capped at 1.0
         npc.NPCRunAccele = 1.3f;
         npc.NPCRunSpeedDown = 0.8f;
-        npc.NPCStamina = npc.NPCStaminaMax = 1e6f;
+        npc.Pace.NPCStamina = npc.Pace.NPCStaminaMax = 1e6f;
         switch (pace)
         {
             case Pace.HoldingAFlag:
@@ -47,8 +47,8 @@ public sealed class NpcRuleTests
                 race.Flags.SetCatchFlag(npc.TargetFlagNum, true);
                 break;
             case Pace.Recovering:
-                npc.NPCCoolTimeFlg = true;
-                npc.NPCCoolTime = 100f;
+                npc.Pace.NPCCoolTimeFlg = true;
+                npc.Pace.NPCCoolTime = 100f;
                 break;
             case Pace.Stumbling:
                 StumbleOverACastle(race, npc);
@@ -71,8 +71,8 @@ public sealed class NpcRuleTests
         using var race = new RaceTestWorld();
         race.StartStage(Mission.CupType.FlagHunt, 0);
         var npc = OnItsOwn(race, 1);
-        npc.NPCStaminaMax = 100f;
-        npc.NPCStamina = 50f;
+        npc.Pace.NPCStaminaMax = 100f;
+        npc.Pace.NPCStamina = 50f;
 
         for (var i = 0; i < 60; i++)
         {
@@ -80,8 +80,8 @@ public sealed class NpcRuleTests
             race.T.Step();
         }
 
-        Assert.Equal(40f, npc.NPCStamina, 1);
-        Assert.False(npc.NPCCoolTimeFlg);
+        Assert.Equal(40f, npc.Pace.NPCStamina, 1);
+        Assert.False(npc.Pace.NPCCoolTimeFlg);
     }
 
     [Theory]

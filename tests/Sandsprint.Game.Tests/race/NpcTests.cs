@@ -16,14 +16,14 @@ public sealed class NpcTests
         race.T.Step(2);
         Assert.Equal(3, npc.RunnerAnimator!.GetInteger("animDushState"));
 
-        npc.NPCStamina = 0.01f;
-        race.T.StepUntil(() => npc.NPCCoolTimeFlg, 5);
-        Assert.Equal(4, npc.NPCCoolTimeSpeed);
-        Assert.Equal(5.0f, npc.NPCCoolTime, 2);
+        npc.Pace.NPCStamina = 0.01f;
+        race.T.StepUntil(() => npc.Pace.NPCCoolTimeFlg, 5);
+        Assert.Equal(4, npc.Pace.NPCCoolTimeSpeed);
+        Assert.Equal(5.0f, npc.Pace.NPCCoolTime, 2);
         var speed = npc.runSpeed;
 
         var frames = 0;
-        while (npc.NPCCoolTimeFlg && frames < 600)
+        while (npc.Pace.NPCCoolTimeFlg && frames < 600)
         {
             race.T.Step();
             frames++;
@@ -31,7 +31,7 @@ public sealed class NpcTests
 
         Assert.InRange(frames / 60f, 4.95f, 5.05f);
         Assert.True(npc.runSpeed < speed, "the runner slows while it recovers");
-        Assert.Equal(npc.NPCStaminaMax, npc.NPCStamina);
+        Assert.Equal(npc.Pace.NPCStaminaMax, npc.Pace.NPCStamina);
     }
 
     [Fact]
@@ -40,13 +40,13 @@ public sealed class NpcTests
         using var race = new RaceTestWorld();
         race.StartStage(Mission.CupType.Standard, 0);
         var npc = Running(race, 1, NPCAIType.FinalDush, rate: 1.25f);
-        npc.NPCStamina = 0.01f;
-        race.T.StepUntil(() => npc.NPCCoolTimeFlg, 5);
+        npc.Pace.NPCStamina = 0.01f;
+        race.T.StepUntil(() => npc.Pace.NPCCoolTimeFlg, 5);
 
         race.Game.GameProgression = 2;
         race.T.Step(2);
 
-        Assert.False(npc.NPCCoolTimeFlg);
+        Assert.False(npc.Pace.NPCCoolTimeFlg);
     }
 
     [Fact]
@@ -56,17 +56,17 @@ public sealed class NpcTests
         race.StartStage(Mission.CupType.Standard, 0);
         var npc = Running(race, 1, NPCAIType.FsatDush, rate: 1f);
         npc.runSpeed = 2f;
-        var stamina = npc.NPCStamina;
+        var stamina = npc.Pace.NPCStamina;
         race.T.Step(3);
 
         Assert.Equal(0, race.Game.GameProgression);
-        Assert.Equal(stamina, npc.NPCStamina);
+        Assert.Equal(stamina, npc.Pace.NPCStamina);
         Assert.Equal(1.3f * npc.NPCConditionRate, npc.runSpeed, 4);
 
         race.Game.GameProgression = 1;
         race.T.Step(2);
         Assert.Equal(1.0f * npc.NPCConditionRate, npc.runSpeed, 4);
-        Assert.True(npc.NPCStamina < stamina);
+        Assert.True(npc.Pace.NPCStamina < stamina);
     }
 
     [Fact]
@@ -75,7 +75,7 @@ public sealed class NpcTests
         using var race = new RaceTestWorld();
         race.StartStage(Mission.CupType.Standard, 0);
         var npc = Running(race, 1, NPCAIType.Default, rate: 1.25f);
-        npc.NPCStamina = npc.NPCStaminaMax = 1e6f;
+        npc.Pace.NPCStamina = npc.Pace.NPCStaminaMax = 1e6f;
         race.Place(npc, new Vector3(0f, 0f, -2.5f), 0f);
         var highest = 0f;
         for (var frame = 0; frame < 300; frame++)

@@ -27,10 +27,10 @@ public sealed class PresentationTests
         models.charaModel06 = RunnerTemplates.Get(6);
         models.GetCharaModel(model, Vector3.Zero, 0f);
         var runner = models.GetCharaData(0);
-        var folder = Player2.TextureFolder(type);
+        var folder = RunnerLooks.TextureFolder(type);
         var materials = runner.faceRenderer!.Materials;
 
-        Assert.Equal(faceMaterial, runner.mFaceMaterialIndex);
+        Assert.Equal(faceMaterial, runner.Looks.FaceMaterialIndex);
         Assert.Equal(folder + "/" + folder + "_face00", materials[faceMaterial].Texture!.Name);
         Assert.Equal(folder + "/" + folder + "_body00", materials[1 - faceMaterial].Texture!.Name);
         Assert.Equal(folder + "/" + folder + "_hair00", runner.Transform.FindDeep("hair")!.GameObject.GetComponent<Engine.Rendering.MeshRenderer>()!.Material!.Texture!.Name);
@@ -39,7 +39,7 @@ public sealed class PresentationTests
         runner.ChangeFace(Player2.FaceType.Bad);
         Assert.Equal(own + "/" + own + "_face03", materials[faceMaterial].Texture!.Name);
         runner.ChangeFace(Player2.FaceType.Default);
-        Assert.Same(runner.mDefaultFaceTexture, materials[faceMaterial].Texture);
+        Assert.Same(runner.Looks.DefaultFaceTexture, materials[faceMaterial].Texture);
     }
 
     [Theory]

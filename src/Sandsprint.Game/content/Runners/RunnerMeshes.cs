@@ -140,7 +140,7 @@ public sealed class RunnerMeshes
 
     private static Mesh HeadMesh(int model, RunnerBuild build)
     {
-        var faceFirst = Race.Player2.FaceMaterialFor((Core.CharaType)model) == 0;
+        var faceFirst = Race.RunnerLooks.FaceMaterialFor((Core.CharaType)model) == 0;
         var builder = new ModelBuilder();
         builder.SubMesh = faceFirst ? 1 : 0;
         builder.Placement = Matrix4x4.CreateTranslation(0f, 0.035f, 0f);

@@ -82,7 +82,7 @@ public static class RunnerTemplates
         var body = Child(hip, "body", new Vector3(0f, 0.05f, 0f));
         Shape(body, meshes.Torso, bodyMaterial);
         var head = Child(body, "head", new Vector3(0f, RunnerBuild.TorsoLength + 0.03f, 0f));
-        var faceFirst = Player2.FaceMaterialFor((CharaType)model) == 0;
+        var faceFirst = RunnerLooks.FaceMaterialFor((CharaType)model) == 0;
         var faceRenderer = Shape(head, meshes.Head, faceFirst ? new[] { faceMaterial, bodyMaterial } : new[] { bodyMaterial, faceMaterial });
         Shape(Child(head, "hair", Vector3.Zero), meshes.Hair, hairMaterial);
 

@@ -1,0 +1,140 @@
+namespace Sandsprint.Game.Race;
+
+/// <summary>
+/// The runner's state table: for each state, what happens on entering it, its own per-frame step, what
+/// happens on leaving it, and which of the shared per-frame steps run in it.
+/// </summary>
+public sealed partial class Player2
+{
+    private const RunnerSteps AtStart = RunnerSteps.AtStartLine | RunnerSteps.Free | RunnerSteps.Turns | RunnerSteps.Pushed | RunnerSteps.Paced;
+
+    // One row per state, in the order of PlayerState.
+    private static readonly StateRow[] StateTable =
+    {
+        new(PlayerState.NONE, AtStart),
+        new(PlayerState.Wait, AtStart),
+        new(PlayerState.Standby, AtStart, exit: r => r.StopCoroutine(nameof(StandbyWait))),
+        new(PlayerState.StartDush, AtStart | RunnerSteps.Vibrates, enter: r => r.EnterStartDush()),
+        new(
+            PlayerState.Dush,
+            RunnerSteps.Free | RunnerSteps.Chasing | RunnerSteps.Turns | RunnerSteps.Moves | RunnerSteps.ChangesGait | RunnerSteps.Vibrates | RunnerSteps.Pushed | RunnerSteps.Paced,
+            update: r => r.RunningCatchCheck()),
+        new(PlayerState.Jump, RunnerSteps.Free | RunnerSteps.Chasing | RunnerSteps.Turns | RunnerSteps.Moves | RunnerSteps.Vibrates | RunnerSteps.Pushed),
+        new(PlayerState.JumpCatch, RunnerSteps.Turns | RunnerSteps.Moves | RunnerSteps.Vibrates | RunnerSteps.Pushed, enter: r => r.EnterJumpCatch()),
+        new(PlayerState.RunningCatch, RunnerSteps.Turns | RunnerSteps.Moves | RunnerSteps.Vibrates | RunnerSteps.Pushed | RunnerSteps.Paced, enter: r => r.EnterRunningCatch()),
+        new(PlayerState.JumpCatchEnd, RunnerSteps.Moves | RunnerSteps.Halted | RunnerSteps.Vibrates, update: r => r.GetUpAfterDive()),
+        new(PlayerState.RunningCatchEnd, RunnerSteps.Moves | RunnerSteps.Halted | RunnerSteps.Vibrates | RunnerSteps.Paced, update: r => r.RunOnAfterRunningCatch()),
+        new(PlayerState.Result, RunnerSteps.None),
+    };
+
+    /// <summary>True when the state lets that per-frame step run.</summary>
+    public static bool StateAllows(PlayerState state, RunnerSteps step) => (Row(state).Steps & step) == step;
+
+    /// <summary>True when the runner's current state lets that per-frame step run.</summary>
+    public bool Allows(RunnerSteps step) => StateAllows(mNowState, step);
+
+    private static StateRow Row(PlayerState state)
+    {
+        var row = StateTable[(int)state + 1];
+
+        // A row out of place would hand one state another's rules.
+        return row.State == state ? row : throw new InvalidOperationException("state table row for " + state + " holds " + row.State);
+    }
+
+    /// <summary>The state-change entry point: runs the new state's entry action, then switches.</summary>
+    public void ChangeState(PlayerState state)
+    {
+        if (state == mNowState || !GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        Row(mNowState).Exit?.Invoke(this);
+        Row(state).Enter?.Invoke(this);
+        mNowState = state;
+    }
+
+    /// <summary>A transition the runner makes by itself (the end of a rise, a hop or a catch): no entry action.</summary>
+    private void SwitchState(PlayerState state)
+    {
+        if (state == mNowState)
+        {
+            return;
+        }
+
+        Row(mNowState).Exit?.Invoke(this);
+        mNowState = state;
+    }
+
+    private void EnterStartDush()
+    {
+        SetAnimatorSpeed(0.5f);
+        mAnimator?.SetBool("animStartDush", true);
+        StartCoroutine(StartDushWait());
+    }
+
+    private void EnterJumpCatch()
+    {
+        mAnimator?.SetBool("animJumpCatch", true);
+        JumpCatchStart();
+        StartCoroutine(JumpCatchEndWait());
+    }
+
+    private void EnterRunningCatch()
+    {
+        mAnimator?.SetBool("animRunningCatch", true);
+        RunningCatchStart();
+        StartCoroutine(RunningCatchEndWait());
+    }
+
+    /// <summary>Lying after a dive: up and running again once the get-up animation says so, at the slowest gait.</summary>
+    private void GetUpAfterDive()
+    {
+        if (AnimFloat("animJumpCatchToStand") >= 1f)
+        {
+            SetAnimInt("animDushState", 0);
+            SetAnimBool("animJumpCatch", false);
+            SwitchState(PlayerState.Dush);
+        }
+    }
+
+    /// <summary>After a running catch: back to running once the miss or the catch has played out.</summary>
+    private void RunOnAfterRunningCatch()
+    {
+        if (AnimFloat("animRunningCatchFailed") >= 1f && !mFlagCatchSuccess)
+        {
+            Engine.Diagnostics.Debug.Log("mNowState = PlayerState.Dush charIndex " + charIndex);
+        }
+        else if (!(AnimFloat("animRunningCatchEnd") >= 1f && mFlagCatchSuccess))
+        {
+            return;
+        }
+
+        SetAnimInt("animDushState", 1);
+        SetAnimBool("animRunningCatch", false);
+        SwitchState(PlayerState.Dush);
+    }
+
+    /// <summary>One row of the state table.</summary>
+    private sealed class StateRow
+    {
+        public StateRow(PlayerState state, RunnerSteps steps, Action<Player2>? enter = null, Action<Player2>? update = null, Action<Player2>? exit = null)
+        {
+            State = state;
+            Steps = steps;
+            Enter = enter;
+            Update = update;
+            Exit = exit;
+        }
+
+        public PlayerState State { get; }
+
+        public RunnerSteps Steps { get; }
+
+        public Action<Player2>? Enter { get; }
+
+        public Action<Player2>? Update { get; }
+
+        public Action<Player2>? Exit { get; }
+    }
+}
