@@ -147,8 +147,8 @@ public sealed class CharacterModelManager : Singleton<CharacterModelManager>
     {
         if (InRange(index))
         {
+            // Setting the heading and then adding the same angle to the target would send the runner to twice it.
             charaData[index]!.SetAngle(angle);
-            charaData[index]!.SetNewAngle(angle);
         }
     }
 

@@ -137,6 +137,11 @@ public sealed class NPCAIManager : Singleton<NPCAIManager>
         for (var i = 1; i < manager.CharaNowNum; i++)
         {
             var runner = manager.GetCharaData(i);
+            if (!InPlay(runner))
+            {
+                continue;
+            }
+
             if (runner.Allows(RunnerSteps.Free) && runner.TargetFlagNum != -1)
             {
                 runner.NPCAccele();
@@ -156,6 +161,11 @@ public sealed class NPCAIManager : Singleton<NPCAIManager>
         for (var i = 1; i < manager.CharaNowNum; i++)
         {
             var runner = manager.GetCharaData(i);
+            if (!InPlay(runner))
+            {
+                continue;
+            }
+
             if (IsRunning(runner) && !runner.FlagCatchSuccess && runner.TargetFlagNum != -1 && !flags.GetCatchFlag(runner.TargetFlagNum))
             {
                 runner.LookToTarget(runner.NPCTargetPos, LookTargetTime);
@@ -170,6 +180,11 @@ public sealed class NPCAIManager : Singleton<NPCAIManager>
         for (var i = 1; i < manager.CharaNowNum; i++)
         {
             var runner = manager.GetCharaData(i);
+            if (!InPlay(runner))
+            {
+                continue;
+            }
+
             if (runner.TargetFlagNum != -1 && IsRunning(runner) && !flags.GetCatchFlag(runner.TargetFlagNum))
             {
                 runner.JumpCatchCheck();
@@ -185,6 +200,11 @@ public sealed class NPCAIManager : Singleton<NPCAIManager>
         for (var i = 1; i < manager.CharaNowNum; i++)
         {
             var runner = manager.GetCharaData(i);
+            if (!InPlay(runner))
+            {
+                continue;
+            }
+
             var retarget = flags.GetCatchFlag(runner.TargetFlagNum) || (runner.NPCTargetAI == NPCTargetAIType.MarkPoint && flagHunt);
             if (retarget && runner.TargetFlagNum != -1 && !runner.FlagCatchSuccess && runner.Allows(RunnerSteps.Free))
             {
@@ -199,12 +219,20 @@ public sealed class NPCAIManager : Singleton<NPCAIManager>
         for (var i = 1; i < manager.CharaNowNum; i++)
         {
             var runner = manager.GetCharaData(i);
+            if (!InPlay(runner))
+            {
+                continue;
+            }
+
             if (IsRunning(runner))
             {
                 runner.NPCCheckObjCollision();
             }
         }
     }
+
+    /// <summary>A runner hidden from the course (the player's catch demo) takes no orders: its routines could not run.</summary>
+    private static bool InPlay(Player2 runner) => runner.GameObject.ActiveInHierarchy;
 
     private static bool IsRunning(Player2 runner) => runner.Allows(RunnerSteps.Chasing);
 

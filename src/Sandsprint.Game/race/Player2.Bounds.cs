@@ -31,7 +31,7 @@ public sealed partial class Player2
         if (RaceProbe.Down(new Vector3(hip.X, hip.Y + mGroundCheckStartHeight, hip.Z), RaceProbe.GroundLayer, out var ground) &&
             !RaceProbe.Down(new Vector3(hip.X, hip.Y + mGroundCheckStartHeight, hip.Z), RaceProbe.ObjectLayer, out _))
         {
-            var height = ground.Point.Y;
+            var height = RaceProbe.GroundHeight(ground);
             if (mNowState == PlayerState.Jump)
             {
                 height += mJumpHeight * AnimFloat("animJumpHeight");

@@ -17,6 +17,16 @@ public static class RaceProbe
     public static bool Down(Vector3 origin, int mask, out RaycastHit hit) =>
         Physics.Raycast(origin, -Vector3.UnitY, out hit, float.PositiveInfinity, mask);
 
+    /// <summary>
+    /// The height a runner stands at over a ground hit. A castle's colliders lie on the ground layer so
+    /// that look-aheads find them, but a runner runs on the sand they stand on, whole or broken.
+    /// </summary>
+    public static float GroundHeight(in RaycastHit hit)
+    {
+        var castle = hit.Collider != null && hit.Collider.GameObject.CompareTag(CastleTag) ? CastleOf(hit.Collider) : null;
+        return castle != null ? castle.Transform.Position.Y : hit.Point.Y;
+    }
+
     /// <summary>The castle a castle collider belongs to: the object two levels above it.</summary>
     public static Castle? CastleOf(Collider collider)
     {

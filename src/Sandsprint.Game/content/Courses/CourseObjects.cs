@@ -13,7 +13,17 @@ public static class CourseObjects
     public const string FlagName = "MarolaFlag";
     public const string CastleName = "SandCastle";
     public const string ObstacleName = "Rock";
-    public const float CastleTriggerHeight = 0.25f;
+    /// <summary>Height of the castle's core, the part a runner's body runs into.</summary>
+    public const float CastleTriggerHeight = 0.45f;
+
+    /// <summary>Width of the castle's core.</summary>
+    public const float CastleCoreWidth = 0.5f;
+
+    /// <summary>Width of the apron a computer runner's look-ahead sees: far enough out to hop in time.</summary>
+    public const float CastleApronWidth = 1.6f;
+
+    /// <summary>Height of the apron: below every runner's body, so nobody ever touches it.</summary>
+    public const float CastleApronHeight = 0.1f;
     public const string TowerName = "Tower";
     public const string HeapName = "Heap";
     public const float CollapseSeconds = 0.7f;
@@ -58,20 +68,17 @@ public static class CourseObjects
     }
 
     /// <summary>
-    /// Castle at the root, its trigger two levels below, the model beside it: the castle itself under
+    /// Castle at the root, its colliders two levels below, the model beside it: the castle itself under
     /// "Tower", and the heap it collapses into under "Heap" (flat until the collapse raises it).
+    /// Two colliders: the core a runner runs into, and a wide low apron round it that only the computer
+    /// runners' look-ahead ever meets, so they see a castle early enough to leave the ground before it.
     /// </summary>
     private static void BuildCastle(GameObject root)
     {
         root.AddComponent<Race.Castle>();
         var holder = Child(root, "Castle", Vector3.Zero);
-        var trigger = Child(holder, "Trigger", Vector3.Zero);
-        trigger.Tag = RaceProbe.CastleTag;
-        trigger.Layer = Layers.Ground;
-        var box = trigger.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Size = new Vector3(0.9f, CastleTriggerHeight, 0.9f);
-        box.Center = new Vector3(0f, CastleTriggerHeight / 2f, 0f);
+        CastleCollider(holder, "Trigger", CastleCoreWidth, CastleTriggerHeight);
+        CastleCollider(holder, "Apron", CastleApronWidth, CastleApronHeight);
 
         var model = Child(root, "Model", Vector3.Zero);
         model.AddComponent<Animator>().Controller = CastleController;
@@ -80,6 +87,17 @@ public static class CourseObjects
         var heap = Child(model, HeapName, Vector3.Zero);
         heap.Transform.LocalScale = HeapHidden;
         Shape(heap, CourseObjectMeshes.CastleHeap, Color.White, shadow: 0f);
+    }
+
+    private static void CastleCollider(GameObject holder, string name, float width, float height)
+    {
+        var node = Child(holder, name, Vector3.Zero);
+        node.Tag = RaceProbe.CastleTag;
+        node.Layer = Layers.Ground;
+        var box = node.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(width, height, width);
+        box.Center = new Vector3(0f, height / 2f, 0f);
     }
 
     /// <summary>"Start" slumps the castle into its heap: the walls sink and spread as the heap rises.</summary>

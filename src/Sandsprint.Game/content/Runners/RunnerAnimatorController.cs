@@ -42,7 +42,8 @@ public static class RunnerAnimatorController
 
     public const float HopSeconds = 0.8f;
 
-    public const float HopTakeOffAt = 0.15f;
+    // A hop leaves the ground almost at once: a computer runner asks for it a fraction of a second before a castle.
+    public const float HopTakeOffAt = 0.03f;
     public const float HopLandAt = 0.7f;
 
     /// <summary>The menu screens' display pose: the player's character greeting from the beach.</summary>
@@ -123,7 +124,7 @@ public static class RunnerAnimatorController
         c.AddAnyStateTransition(runningCatch).WhenTrue("animRunningCatch").When("animCatchFlag", AnimatorConditionMode.Less, 0.5f).When("animRunningCatchFailed", AnimatorConditionMode.Less, 0.5f).When("animRunningCatchEnd", AnimatorConditionMode.Less, 0.5f);
         c.AddAnyStateTransition(dive).WhenTrue("animJumpCatch").When("animJumpCatchEnd", AnimatorConditionMode.Less, 0.5f).When("animJumpCatchToStand", AnimatorConditionMode.Less, 0.5f).When("animCatchFlag", AnimatorConditionMode.Less, 0.5f);
         // The hop cuts in at once, even into a gait fade: a late hop would land the runner in the castle.
-        c.AddAnyStateTransition(hop).WhenTrue("animJumpStart").WhenFalse("animStaggersFlg").WhenFalse("animRunningCatch").WhenFalse("animJumpCatch").When("animJumpState", AnimatorConditionMode.Less, 0.5f).WithDuration(0.05f);
+        c.AddAnyStateTransition(hop).WhenTrue("animJumpStart").WhenFalse("animStaggersFlg").WhenFalse("animRunningCatch").WhenFalse("animJumpCatch").When("animJumpState", AnimatorConditionMode.Less, 0.5f).WithDuration(0.03f);
         foreach (var from in new[] { gaits[0], gaits[1], gaits[2], gaits[3], stop, idle, hop })
         {
             from.AddTransition(stagger).WhenTrue("animStaggersFlg").WithDuration(0.1f);
