@@ -19,7 +19,7 @@ public static class GameSetup
         GameActions.Of(world);
         var dataFolder = DataFolder.Resolve(options.DataDir);
         world.SetService(AssistSettings.Load(dataFolder));
-        Race.ReactionTimer.Install(world);
+        RaceUi.ReactionLabel.Install(world);
         var recorder = Race.ReplayRecorder.Install(world);
         recorder.Library ??= new ReplayLibrary(dataFolder);
 
