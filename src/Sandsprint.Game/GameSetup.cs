@@ -20,6 +20,7 @@ public static class GameSetup
         var dataFolder = DataFolder.Resolve(options.DataDir);
         world.SetService(AssistSettings.Load(dataFolder));
         RaceUi.ReactionLabel.Install(world);
+        RaceUi.RecordKeeper.Install(world, PlayRecords.Load(dataFolder));
         var recorder = Race.ReplayRecorder.Install(world);
         recorder.Library ??= new ReplayLibrary(dataFolder);
 

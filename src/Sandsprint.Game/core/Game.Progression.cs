@@ -191,6 +191,13 @@ public sealed partial class Game
 
     private void ReportCupScore()
     {
+        // Leaderboards compare tapping; a score made with hold to run stays off them.
+        if (AssistSettings.Current.HoldToRun)
+        {
+            Debug.Log("Leaderboards: hold to run is on, the cup score is not reported");
+            return;
+        }
+
         var board = mSelectCupType == Mission.CupType.FlagHunt
             ? GameServicesSettings.FlagHuntLeaderboard
             : GameServicesSettings.StandardLeaderboard;

@@ -248,6 +248,7 @@ public sealed partial class MarolaGameGUIManager : Singleton<MarolaGameGUIManage
         }
 
         UpdateActions();
+        UpdateHoldToRun();
         UpdateSteeringAndRun();
         TickRunWindows();
         ShowStickOnKnob();

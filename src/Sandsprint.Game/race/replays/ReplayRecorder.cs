@@ -121,7 +121,7 @@ public sealed class ReplayRecorder : IDisposable
         };
     }
 
-    internal static bool RoundIsOver(World world) => QuietLookup.Director()?.NowGameState == MarolaGameBase.GameState.Result;
+    public static bool RoundIsOver(World world) => QuietLookup.Director()?.NowGameState == MarolaGameBase.GameState.Result;
 
     private void OnSceneLoading(string scene)
     {

@@ -12,9 +12,14 @@ public sealed class ScriptedGame : IDisposable
     private readonly ErrorLineSink mErrors = new();
     private ScriptedInput? mScript;
 
-    public ScriptedGame(int seed, string? stage = null, bool autoplay = false)
+    public ScriptedGame(int seed, string? stage = null, bool autoplay = false, string? assists = null)
     {
         T = new GameTestWorld(seed);
+        if (assists != null)
+        {
+            File.WriteAllText(Path.Combine(T.DataDir, Sandsprint.Game.Core.AssistSettings.FileName), Sandsprint.Game.Core.AssistSettings.VersionLine + "\n" + assists + "\n");
+        }
+
         T.Options.Stage = stage;
         T.Options.Autoplay = autoplay;
         T.World.Scenes.Load(GameSetup.Install(T.World, T.Options));
