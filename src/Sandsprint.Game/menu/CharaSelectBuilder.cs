@@ -13,9 +13,6 @@ public static class CharaSelectBuilder
     public const string TutorialCloseName = "CharaTutorialCloseButton";
     public const string DescriptionName = "CharaDescription";
 
-    /// <summary>The description's block in layout units.</summary>
-    public static readonly Vector2 DescriptionBlock = new(390f, 110f);
-
     public static GameObject Build(GameObject root, MarolaMenuManager manager)
     {
         var screen = MenuUi.Child(root, ObjectName, new Vector3(0f, 0f, -10f));
@@ -23,7 +20,7 @@ public static class CharaSelectBuilder
         focus.Priority = 3;
         var window = MenuUi.SpriteChild(screen, "Window", CharaSelectSprites.Window, new Vector3(255f, -5f, 0f)).GameObject;
         MenuUi.SpriteChild(window, "Name", MenuArt.Local(CharaSelectSprites.NamePrefix + "00"), new Vector3(0f, 185f, -1f));
-        var description = MenuUi.PagedText(window, DescriptionName, new Vector3(0f, 90f, -1f), 19f, DescriptionBlock.X, "chara", 8);
+        var description = MenuUi.PagedText(window, DescriptionName, new Vector3(0f, 90f, -1f), MenuTextBlock.Chara);
         string[] bars = [CharaSelectSprites.Power, CharaSelectSprites.Speed, CharaSelectSprites.Jump];
         for (var b = 0; b < bars.Length; b++)
         {

@@ -12,9 +12,6 @@ public static class CupWindowBuilder
     public const string TutorialCloseName = "CupTutorialCloseButton";
     public const string DescriptionName = "CourseDescription";
 
-    /// <summary>The description's block in layout units: the text must fit inside it.</summary>
-    public static readonly Vector2 DescriptionBlock = new(560f, 130f);
-
     public static GameObject Build(GameObject root, MarolaMenuManager manager, Carousels carousels)
     {
         var screen = MenuUi.Child(root, ObjectName, new Vector3(0f, 0f, -10f));
@@ -31,7 +28,7 @@ public static class CupWindowBuilder
         MenuUi.SpriteChild(window, "Title_meter", "cosel_title_20m_usa", new Vector3(-200f, 100f, -1f));
         MenuUi.SpriteChild(window, "Title_type", "cosel_title_straight_en", new Vector3(-4f, 100f, -1f));
         MenuUi.SpriteChild(window, "Title_num", "cosel_title_tournament_en", new Vector3(188f, 100f, -1f));
-        cup.AutoTextCourseDec = MenuUi.PagedText(window, DescriptionName, new Vector3(0f, 15f, -1f), 20f, DescriptionBlock.X, "course", 24);
+        cup.AutoTextCourseDec = MenuUi.PagedText(window, DescriptionName, new Vector3(0f, 15f, -1f), MenuTextBlock.Course);
 
         cup.CharaImage[0] = Portrait(window, "Player", new Vector3(-340f, -115f, -1f), "cosel_name_pc_00");
         for (var slot = 1; slot <= 3; slot++)

@@ -14,9 +14,6 @@ public static class HelpBuilder
     public const string PrevName = "HelpPrevButton";
     public const string BackName = "HelpBackButton";
 
-    /// <summary>The text's block in layout units.</summary>
-    public static readonly Vector2 TextBlock = new(780f, 290f);
-
     public static GameObject Build(GameObject root, MarolaMenuManager manager)
     {
         var screen = MenuUi.Child(root, ObjectName, new Vector3(0f, 0f, -10f));
@@ -25,7 +22,7 @@ public static class HelpBuilder
         focus.Priority = 3;
         var window = MenuUi.SpriteChild(screen, "Window", MenuScreenSprites.WideWindow, new Vector3(0f, -10f, 0f)).GameObject;
         MenuUi.SpriteChild(window, "Title", MenuArt.Local(MenuScreenSprites.HelpTitle), new Vector3(0f, 190f, -1f));
-        help.AutoTextHelpMenu = MenuUi.PagedText(window, TextName, new Vector3(0f, 15f, -1f), 22f, TextBlock.X, "help", HelpMenu.PageMax);
+        help.AutoTextHelpMenu = MenuUi.PagedText(window, TextName, new Vector3(0f, 15f, -1f), MenuTextBlock.Help);
         help.nowPageNum = MenuUi.SpriteChild(window, "PageNum", MenuScreenSprites.HelpPagePrefix + "1", new Vector3(0f, -185f, -1f));
         focus.Button(window, NextName, MenuScreenSprites.ArrowRight, new Vector3(120f, -185f, -2f), help.HelpNextPage, MenuUi.SelectSound);
         focus.Button(window, PrevName, MenuScreenSprites.ArrowLeft, new Vector3(-120f, -185f, -2f), help.HelpBeforPage, MenuUi.SelectSound);

@@ -90,12 +90,13 @@ public static class MenuUi
     }
 
     /// <summary>A text block showing pages of a text resource; page 0 is shown at once.</summary>
-    public static AutoTextSetter PagedText(GameObject parent, string name, Vector3 localPosition, float size, float wrapWidth, string file, int pages, TextAnchor anchor = TextAnchor.MiddleCenter, TextAlignment alignment = TextAlignment.Center)
+    public static AutoTextSetter PagedText(GameObject parent, string name, Vector3 localPosition, MenuTextBlock block)
     {
-        var text = Text(parent, name, localPosition, size, wrapWidth, anchor, alignment);
+        var text = Text(parent, name, localPosition, block.Size, block.Width);
+        text.LineSpacing = MenuTextBlock.LineSpacing;
         var setter = text.GameObject.AddComponent<AutoTextSetter>();
-        setter.textFileName = file;
-        setter.pageNum = pages;
+        setter.textFileName = block.File;
+        setter.pageNum = block.Pages;
         setter.LoadText(0);
         return setter;
     }

@@ -36,7 +36,7 @@ public static class SettingsBuilder
         vibrationButton.Clicked += _ => toggle.SwitchVibration();
         MenuUi.AddSound(vibrationButton, MenuUi.DecideSound);
         focus.Add(vibrationButton, toggle.SwitchVibration);
-        MenuUi.PagedText(window, VibrationNoteName, new Vector3(0f, -70f, -1f), 18f, 700f, "vibration_note", 1);
+        MenuUi.PagedText(window, VibrationNoteName, new Vector3(0f, -70f, -1f), MenuTextBlock.VibrationNote);
 
         MenuUi.SpriteChild(window, "LanguageLabel", MenuArt.Local(MenuScreenSprites.LanguageLabel), new Vector3(-310f, -125f, -1f));
         focus.Button(window, EnglishName, MenuScreenSprites.LanguageEnglish, new Vector3(-60f, -125f, -1f), () => LanguageChoice.Choose(GameLanguage.English));

@@ -41,7 +41,7 @@ public static class TitleScene
         MenuUi.Dim(root, "Dim", 5f);
         var panel = MenuUi.SpriteChild(root, "Panel", TitleSprites.PrivacyPanel, Vector3.Zero).GameObject;
         var title = MenuUi.SpriteChild(panel, "Title", TitleSprites.PrivacyTitle, new Vector3(0f, 175f, -1f));
-        MenuUi.PagedText(panel, "Body", new Vector3(0f, 15f, -1f), 21f, 680f, "privacy", 1);
+        MenuUi.PagedText(panel, "Body", new Vector3(0f, 15f, -1f), MenuTextBlock.Privacy);
         var policy = root.AddComponent<PrivacyPolicyGUI>();
         var focus = root.AddComponent<FocusGroup>();
         focus.Priority = 20;
