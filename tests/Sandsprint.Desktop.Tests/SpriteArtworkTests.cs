@@ -95,6 +95,38 @@ public sealed class SpriteArtworkTests
     }
 
     [WindowFact]
+    public void Twin_artwork_under_two_names_is_drawn_once_and_shown_under_both()
+    {
+        var collection = new SpriteCollection("test_" + Guid.NewGuid().ToString("N"));
+        foreach (var name in new[] { "_left", "_right" })
+        {
+            collection.Add(new SpriteDefinition { Name = collection.Name + name, PixelSize = new Vector2(100f, 100f), Fill = Color.FromBytes(40, 200, 90) });
+        }
+
+        SpriteCollections.Register(collection);
+        using var run = new WindowRun();
+        run.Run(
+            () =>
+            {
+                GuiCameraObject();
+                foreach (var (name, x) in new[] { ("_left", -200f), ("_right", 200f) })
+                {
+                    var go = new GameObject(name) { Layer = UiLayerIndex };
+                    go.Transform.Position = new Vector3(x, 0f, 0f);
+                    go.AddComponent<Sprite>().SetSprite(collection.Name + name);
+                }
+            },
+            3);
+
+        var frame = run.LastFrame!;
+        Assert.True(PixelProbe.IsNear(frame[280, 270], (40, 200, 90), 6), "the first name shows nothing");
+        Assert.True(PixelProbe.IsNear(frame[680, 270], (40, 200, 90), 6), "the second name shows nothing");
+        var line = Assert.Single(run.LogLines, l => l.StartsWith("Sprite artwork: ", StringComparison.Ordinal));
+        var numbers = System.Text.RegularExpressions.Regex.Matches(line, "[0-9]+").Select(m => int.Parse(m.Value, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        Assert.True(numbers[0] > numbers[1], line);
+    }
+
+    [WindowFact]
     public void Artwork_larger_than_an_atlas_page_is_drawn_smaller_and_stretched_back()
     {
         var collection = new SpriteCollection("test_" + Guid.NewGuid().ToString("N"));

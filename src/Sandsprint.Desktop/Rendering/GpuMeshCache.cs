@@ -81,6 +81,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         {
             subMeshes[s] = Build(mesh, mesh.GetTriangles(s));
             Raylib.UploadMesh(ref subMeshes[s], false);
+            DropCpuArrays(ref subMeshes[s]);
         }
 
         return new Entry(mesh.Version, subMeshes);
@@ -132,6 +133,20 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         }
 
         return mesh;
+    }
+
+    // Once in their buffers the vertex arrays only cost memory: the engine mesh keeps the game's copy. The
+    // indices stay, because drawing tells indexed meshes from the others by them.
+    private static void DropCpuArrays(ref RlMesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Colors = null;
     }
 
     private sealed class Entry

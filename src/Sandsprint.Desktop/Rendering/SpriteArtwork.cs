@@ -15,18 +15,37 @@ internal static class SpriteArtwork
 
     public static void Build(SpriteAtlas atlas, FontSet fonts, IReadOnlyList<SpriteCollection> collections)
     {
+        // Artwork that looks the same under two names (a Japanese sprite showing its English fallback, twin
+        // definitions) is drawn and stored once; the other names share its place in the atlas.
         var jobs = new List<(string Name, SpriteDefinition Drawn)>();
+        var aliases = new List<(string Name, string SameAs)>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
+        var byLook = new Dictionary<SpriteDefinition, string>();
         foreach (var collection in collections)
         {
             foreach (var definition in collection.Definitions)
             {
-                if (seen.Add(definition.Name))
+                if (!seen.Add(definition.Name))
                 {
-                    jobs.Add((definition.Name, Choose(definition, fonts, collections)));
+                    continue;
+                }
+
+                var drawn = Choose(definition, fonts, collections);
+                var look = drawn with { Name = string.Empty, FallbackName = null };
+                if (byLook.TryGetValue(look, out var first))
+                {
+                    aliases.Add((definition.Name, first));
+                }
+                else
+                {
+                    byLook[look] = definition.Name;
+                    jobs.Add((definition.Name, drawn));
                 }
             }
         }
+
+        // Tallest first packs the atlas shelves tightly: fewer pages, and each page is GPU memory for the whole run.
+        jobs = [.. jobs.OrderByDescending(j => SpriteRasterizer.CanvasSize(j.Drawn).Height).ThenBy(j => j.Name, StringComparer.Ordinal)];
 
         // Fonts grow their glyph sets here, one at a time, and each growth replaces the face's glyph
         // images: ask for every text first, then take the final faces, which the drawing below only reads.
@@ -70,6 +89,14 @@ internal static class SpriteArtwork
                 atlas.Add(jobs[start + i].Name, width, height, batch[i]);
                 batch[i] = Array.Empty<byte>();
             }
+
+            // The batch's float canvases are garbage now; without this they pile up until the next full collection.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
+        }
+
+        foreach (var (name, sameAs) in aliases)
+        {
+            atlas.AddAlias(name, sameAs);
         }
 
         atlas.Upload();
@@ -78,7 +105,8 @@ internal static class SpriteArtwork
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         if (jobs.Count > 0)
         {
-            Debug.Log("Sprite artwork: " + jobs.Count + " sprites on " + atlas.PageCount + " atlas page(s)");
+            Debug.Log("Sprite artwork: " + (jobs.Count + aliases.Count) + " sprites (" + jobs.Count + " drawn) on "
+                + atlas.PageCount + " atlas page(s), " + atlas.FilledPercent + "% of them filled");
         }
     }
 

@@ -24,6 +24,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     private int mShelfY;
     private int mShelfHeight;
     private int mPageCount;
+    private long mFilledPixels;
 
     // The page being filled, outside the managed heap: it is freed the moment the GPU has it.
     private byte* mPage;
@@ -31,6 +32,9 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     public int PageCount => mPageCount;
 
     public int Count => mPlaced.Count;
+
+    /// <summary>How much of the pages the images cover, in percent (padding and shelf gaps are the rest).</summary>
+    public int FilledPercent => mPageCount == 0 ? 0 : (int)(100L * mFilledPixels / ((long)mPageCount * PageSize * PageSize));
 
     /// <summary>Adds an RGBA image (row 0 at the top). A name added twice keeps its first image.</summary>
     public void Add(string name, int width, int height, byte[] rgba)
@@ -78,8 +82,18 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         }
 
         mPlaced[name] = (pageIndex, mShelfX, mShelfY, width, height);
+        mFilledPixels += (long)width * height;
         mShelfX += width + Padding;
         mShelfHeight = Math.Max(mShelfHeight, height);
+    }
+
+    /// <summary>Makes <paramref name="name"/> show the image already added as <paramref name="sameAs"/>.</summary>
+    public void AddAlias(string name, string sameAs)
+    {
+        if (!mPlaced.ContainsKey(name) && mPlaced.TryGetValue(sameAs, out var place))
+        {
+            mPlaced[name] = place;
+        }
     }
 
     public void Upload()
