@@ -23,6 +23,7 @@ public static class DesktopHost
         using var runner = new DesktopRunner(runOptions);
         session.World.SetService(runner.Audio);
         watch?.Invoke(runner);
+        Sandsprint.Game.Core.LanguagePreference.Of(session.World).Chosen += runner.Window.RememberLanguage;
         var saved = false;
         return runner.Run(session.World, session.Step, () =>
         {

@@ -13,7 +13,8 @@ internal static class GameInstaller
         var gameOptions = new GameLaunchOptions
         {
             DataDir = options.DataDir,
-            Language = options.Language,
+            // The language chosen in the settings holds until --lang names another.
+            Language = options.Language ?? LanguagePreference.ReadSaved(DataFolder.Resolve(options.DataDir)),
             Debug = options.Debug,
             NoVideo = options.NoVideo,
             Mute = options.Mute,

@@ -95,6 +95,9 @@ internal sealed class GameWindow : IDisposable
         SaveSettings();
     }
 
+    /// <summary>The game wrote a new language into the settings file; the window's copy keeps it when it saves.</summary>
+    public void RememberLanguage(string language) => mSettings.Set(Sandsprint.Game.Core.LanguagePreference.SettingKey, language);
+
     public void SaveSettings()
     {
         (mWindowed with { Fullscreen = Fullscreen }).WriteTo(mSettings);

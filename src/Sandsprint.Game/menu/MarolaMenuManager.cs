@@ -166,9 +166,10 @@ public sealed class MarolaMenuManager : Component
         Hub?.Save();
     }
 
-    public void PushLeaderboard() => SocialManager.Instance?.ShowLeaderboardUI();
+    // The buttons open the client's screens directly, signed in or not.
+    public void PushLeaderboard() => GameServices.Client.ShowLeaderboardUI();
 
-    public void PushAchievement() => SocialManager.Instance?.ShowAchievementsUI();
+    public void PushAchievement() => GameServices.Client.ShowAchievementsUI();
 
     protected override void Awake()
     {

@@ -14,10 +14,10 @@ namespace Sandsprint.Game.Menu;
 public static class MenuUi
 {
     /// <summary>Effects of the buttons: going on, going back, paging and plain touches.</summary>
-    public const string DecideSound = "SE_Decide";
-    public const string CancelSound = "SE_Cancel";
-    public const string SelectSound = "SE_Select";
-    public const string TouchSound = "SE_Touch";
+    public const string DecideSound = SoundNames.ButtonDecide;
+    public const string CancelSound = SoundNames.ButtonCancel;
+    public const string SelectSound = SoundNames.ButtonSelect;
+    public const string TouchSound = SoundNames.ScreenTouch;
 
     public static GameObject Child(GameObject parent, string name, Vector3 localPosition)
     {
@@ -59,8 +59,7 @@ public static class MenuUi
     /// <summary>Gives a button its press sound.</summary>
     public static void AddSound(UIButton button, string sound)
     {
-        var sounds = button.GameObject.AddComponent<ButtonSoundEvent>();
-        sounds.buttonDownSoundName = sound;
+        ButtonSoundEvent.Attach(button, sound);
     }
 
     /// <summary>A text block: size in layout units, wrapped at <paramref name="wrapWidth"/> (0: never).</summary>

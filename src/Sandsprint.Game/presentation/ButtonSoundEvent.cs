@@ -17,6 +17,17 @@ public sealed class ButtonSoundEvent : Component
 
     private UIButton? mSubscribed;
 
+    /// <summary>Gives a button its press sound (empty for a silent one).</summary>
+    public static ButtonSoundEvent Attach(UIButton button, string downSound, string upSound = "")
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        var sounds = button.GameObject.AddComponent<ButtonSoundEvent>();
+        sounds.parent = button;
+        sounds.buttonDownSoundName = downSound;
+        sounds.buttonUpSoundName = upSound;
+        return sounds;
+    }
+
     protected override void Start()
     {
         if (parent == null)

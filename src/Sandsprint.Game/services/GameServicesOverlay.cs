@@ -29,6 +29,16 @@ public sealed class GameServicesOverlay : Component
             var root = new GameObject(ObjectName);
             overlay = root.AddComponent<GameServicesOverlay>();
             overlay.mScreen = ServiceScreen.Build(root, mPlace, CloseButtonName, overlay.Close);
+
+            // Esc, Backspace or the pad's East closes it as its button does, before anything under it sees them.
+            var keys = root.AddComponent<Menu.FocusGroup>();
+            keys.Priority = 100;
+            keys.Back = overlay.Close;
+            var close = root.Transform.Find(CloseButtonName)?.GameObject.GetComponent<Engine.UI.UIButton>();
+            if (close != null)
+            {
+                keys.Add(close, overlay.Close, Menu.MenuUi.CancelSound);
+            }
         }
 
         overlay.Title = title;

@@ -90,11 +90,9 @@ public sealed class LocalGameServicesClient : IGameServicesClient
         Finish(callback);
     }
 
-    public void ShowLeaderboardUI() =>
-        GameServicesOverlay.Open("Leaderboards", [.. mRecord.Leaderboards.Select(p => GameServicesSettings.DisplayName(p.Key) + "  " + p.Value)]);
+    public void ShowLeaderboardUI() => GameServicesOverlay.Open("Leaderboards", ServiceLines.ForLeaderboards(mRecord.Leaderboards));
 
-    public void ShowAchievementsUI() =>
-        GameServicesOverlay.Open("Achievements", [.. mRecord.Achievements.Select(p => GameServicesSettings.DisplayName(p.Key) + "  " + p.Value.Describe())]);
+    public void ShowAchievementsUI() => GameServicesOverlay.Open("Achievements", ServiceLines.ForAchievements(mRecord.Achievements));
 
     // Written before the callback is looked at: a report without a callback must still reach the file.
     private void Finish(Action<bool>? callback)

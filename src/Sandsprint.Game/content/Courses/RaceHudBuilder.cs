@@ -217,10 +217,20 @@ public static class RaceHudBuilder
         button.ClickMessage = message;
     }
 
+    // The race's own buttons sound through their runner (footsteps, jumps, the start signal); the window buttons click.
+    private static string ButtonSound(string name) => name switch
+    {
+        MarolaGameGUIManager.StartSpriteName or MarolaGameGUIManager.RunButtonName or MarolaGameGUIManager.JumpButtonAnalogName or MarolaGameGUIManager.JumpButtonName => string.Empty,
+        RetryNoName or RetireNoName or ResumeButtonName => SoundNames.ButtonCancel,
+        _ => SoundNames.ButtonDecide,
+    };
+
     private static UIButton Button(GameObject parent, string name, string art, Vector3 position, out Sprite sprite)
     {
         sprite = SpriteChild(parent, name, art, position);
-        return sprite.GameObject.AddComponent<UIButton>();
+        var button = sprite.GameObject.AddComponent<UIButton>();
+        ButtonSoundEvent.Attach(button, ButtonSound(name));
+        return button;
     }
 
     // Sprites adapt to the screen by default; full-screen backdrops are big enough as they are.

@@ -218,6 +218,7 @@ public static class RaceStagingBuilder
         var button = sprite.GameObject.AddComponent<UIButton>();
         button.TargetObject = target;
         button.ClickMessage = message;
+        ButtonSoundEvent.Attach(button, name.Contains("Decline", StringComparison.Ordinal) || name.EndsWith("No", StringComparison.Ordinal) || name.Contains("NoButton", StringComparison.Ordinal) ? SoundNames.ButtonCancel : SoundNames.ButtonDecide);
     }
 
     /// <summary>A fall from above that overshoots a little and settles: two moves, a completion message after each.</summary>

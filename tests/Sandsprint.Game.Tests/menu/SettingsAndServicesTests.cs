@@ -1,0 +1,106 @@
+using Sandsprint.Engine.Core;
+using Sandsprint.Engine.Input;
+using Sandsprint.Engine.UI;
+using Sandsprint.Game.Core;
+using Sandsprint.Game.Menu;
+using Sandsprint.Game.Services;
+using Sandsprint.Game.Tests.Support;
+
+namespace Sandsprint.Game.Tests.Menu;
+
+/// <summary>The language choice, the vibration switch and the local leaderboard and achievement screens, from the menu.</summary>
+public class SettingsAndServicesTests
+{
+    [Fact]
+    public void Choosing_japanese_redraws_the_menu_in_japanese_on_the_settings_and_keeps_the_choice_beside_the_window_settings()
+    {
+        using var t = new GameTestWorld();
+        File.WriteAllText(Path.Combine(t.DataDir, LanguagePreference.SettingsFileName), "width=1280\nheight=720\n");
+        var menu = MenuWorld.Menu(t, game => game.IsTutorialPlayed = true);
+        menu.OpenSettings();
+
+        LanguageChoice.Choose(GameLanguage.Japanese);
+        t.StepSeconds(2.5f);
+
+        Assert.True(GameLanguage.IsJapanese);
+        var rebuilt = EngineObject.FindObjectOfType<MarolaMenuManager>()!;
+        Assert.NotSame(menu, rebuilt);
+        Assert.True(rebuilt.settingsGUI!.ActiveInHierarchy);
+        Assert.Equal("settings_title", rebuilt.settingsGUI.Transform.Find("Window/Title")!.GameObject.GetComponent<Sprite>()!.SpriteName);
+        Assert.Equal(GameLanguage.Japanese, LanguagePreference.ReadSaved(t.DataDir));
+        var kept = File.ReadAllText(Path.Combine(t.DataDir, LanguagePreference.SettingsFileName));
+        Assert.Contains("width=1280", kept, StringComparison.Ordinal);
+        Assert.Contains("language=ja", kept, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("language=ja\n", GameLanguage.Japanese)]
+    [InlineData("language=en\n", GameLanguage.English)]
+    [InlineData("language=fr\n", null)]
+    [InlineData("width=960\n", null)]
+    public void Only_a_known_language_is_read_back(string file, string? expected)
+    {
+        using var t = new GameTestWorld();
+        File.WriteAllText(Path.Combine(t.DataDir, LanguagePreference.SettingsFileName), file);
+
+        Assert.Equal(expected, LanguagePreference.ReadSaved(t.DataDir));
+    }
+
+    [Fact]
+    public void The_vibration_switch_is_offered_on_the_desktop_flips_the_setting_and_says_there_is_no_vibrator()
+    {
+        using var t = new GameTestWorld();
+        var menu = MenuWorld.Menu(t, game => game.IsTutorialPlayed = true);
+        var game = Game.Core.Game.Instance!;
+        var was = game.IsVibration;
+        menu.OpenSettings();
+        t.Step();
+
+        var toggle = GameObject.Find(SettingsBuilder.VibrationName)!;
+        toggle.GetComponent<VibrationSwitch>()!.SwitchVibration();
+
+        Assert.Equal(!was, game.IsVibration);
+        Assert.Equal(game.IsVibration ? "button_vibration_on" : "button_vibration_off", toggle.GetComponent<Sprite>()!.SpriteName);
+        Assert.Contains("no vibration motor", GameObject.Find(SettingsBuilder.VibrationNoteName)!.GetComponent<TextMesh>()!.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_achievement_screen_lists_every_achievement_locked_or_not_with_what_unlocks_it()
+    {
+        var lines = ServiceLines.ForAchievements(new Dictionary<string, AchievementProgress>
+        {
+            [GameServicesSettings.ClearStandard05] = new() { Percent = 100 },
+            [GameServicesSettings.ClearFlagHunt04] = new() { Percent = 40 },
+        });
+
+        Assert.Equal(5, lines.Count);
+        Assert.Equal("UNLOCKED  Standard Cup: stage 5 cleared", lines[0]);
+        Assert.Equal("locked  Flag Hunt Cup: stage 4 cleared", lines[3]);
+        Assert.Equal(4, lines.Count(l => l.StartsWith("locked", StringComparison.Ordinal)));
+        var boards = ServiceLines.ForLeaderboards(new Dictionary<string, long> { [GameServicesSettings.StandardLeaderboard] = 12 });
+        Assert.Equal(["Standard Cup:  best 12", "Flag Hunt Cup:  no score yet"], boards);
+    }
+
+    [Theory]
+    [InlineData(KeyCode.Escape)]
+    [InlineData(KeyCode.Return)]
+    public void The_leaderboard_screen_opens_from_the_menu_and_closes_by_key_without_leaving_the_menu_screen(KeyCode key)
+    {
+        using var t = new GameTestWorld();
+        var menu = MenuWorld.Menu(t, game => game.IsTutorialPlayed = true);
+
+        menu.PushLeaderboard();
+        t.Step();
+        Assert.NotNull(EngineObject.FindObjectOfType<GameServicesOverlay>());
+
+        t.World.Input.SetKey(key, true);
+        t.Step();
+        t.World.Input.SetKey(key, false);
+        t.Step(2);
+
+        Assert.Null(EngineObject.FindObjectOfType<GameServicesOverlay>());
+        Assert.True(menu.mainMenuGUI!.ActiveSelf);
+        Assert.Equal(Game.Core.Game.MenuSceneName, t.World.Scenes.CurrentName);
+        Assert.False(t.Log.Contains("LoadNextScene:Title"));
+    }
+}
