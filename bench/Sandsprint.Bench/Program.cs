@@ -18,6 +18,12 @@ internal static class Program
             return RaceFrameTiming.Run(args);
         }
 
+        // "idle-cost [seconds]": CPU and memory of the window in front, still, in the background and minimised.
+        if (args.Length > 0 && args[0] == "idle-cost")
+        {
+            return IdleCost.Run(args);
+        }
+
         // "save-kills [N]": a save loop killed N times at random moments; every start after must find one whole save.
         if (args.Length > 0 && args[0] == "save-kills")
         {

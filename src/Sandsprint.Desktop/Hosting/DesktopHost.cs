@@ -19,6 +19,7 @@ public static class DesktopHost
             Size = options.SizeGiven ? (options.Width, options.Height) : null,
             Mute = options.Mute,
             Screenshots = options.Screenshots,
+            IdlePacing = true,
         };
         using var runner = new DesktopRunner(runOptions);
         session.World.SetService(runner.Audio);

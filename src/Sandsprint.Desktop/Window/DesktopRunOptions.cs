@@ -19,6 +19,16 @@ internal sealed record DesktopRunOptions
     public IReadOnlyList<ScreenshotRequest> Screenshots { get; init; } = [];
 
     /// <summary>
+    /// Spares the machine when nobody looks: minimised draws nothing, the background and still screens draw ten
+    /// frames a second, and a race pauses when the window loses the focus. Off for tests and timed runs, which
+    /// count frames.
+    /// </summary>
+    public bool IdlePacing { get; init; }
+
+    /// <summary>Stands in for the window's own state (tests and timed runs: a virtual display has no window manager).</summary>
+    public Func<WindowActivity>? Activity { get; init; }
+
+    /// <summary>
     /// Leaves the window open when the run ends so the next run in the process takes it over (tests and
     /// timed runs): GLFW and Mesa do not reliably survive a window being closed and opened again.
     /// </summary>

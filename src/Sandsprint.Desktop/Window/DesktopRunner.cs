@@ -26,6 +26,14 @@ internal sealed class DesktopRunner : IDisposable
     private readonly SceneRenderer mRenderer;
     private readonly ScreenshotRequest[] mShotOrder;
     private int mScreenshotsTaken;
+    private readonly FramePacer mPacer;
+    private readonly bool mIdlePacing;
+    private readonly SceneSignature mSignature = new();
+    private readonly BackgroundPause mBackgroundPause = new();
+    private readonly InputFingerprint mInputPrint = new();
+    private WindowActivity mActivity = WindowActivity.Shown;
+    private int mTargetFps;
+    private readonly Func<WindowActivity>? mActivityOverride;
     private bool mScreenshotRequested;
     private bool mFirstFrameReported;
 
@@ -35,7 +43,11 @@ internal sealed class DesktopRunner : IDisposable
         mDataFolder = Sandsprint.Game.Core.DataFolder.Resolve(options.DataDir);
         var vsync = options.Fps > 0;
         mWindow = new GameWindow(mDataFolder, options.Size, vsync, options.KeepWindowOpen);
-        Raylib.SetTargetFPS(Math.Max(0, options.Fps));
+        mTargetFps = Math.Max(0, options.Fps);
+        Raylib.SetTargetFPS(mTargetFps);
+        mPacer = new FramePacer(options.Fps);
+        mIdlePacing = options.IdlePacing;
+        mActivityOverride = options.Activity;
         mFonts = new FontSet(FontLocator.Locate());
         Audio = AudioBackends.Create(options.Mute);
         mAtlas = new SpriteAtlas();
@@ -79,6 +91,7 @@ internal sealed class DesktopRunner : IDisposable
         }
 
         var first = true;
+        var lastTime = Raylib.GetTime();
         while (true)
         {
             if (mWindow.CloseRequested)
@@ -92,10 +105,37 @@ internal sealed class DesktopRunner : IDisposable
             world.Screen.Width = width;
             world.Screen.Height = height;
             RaylibInputFeed.Feed(world.Input, height);
+            var activity = !mIdlePacing ? WindowActivity.Shown : mActivityOverride?.Invoke() ?? mWindow.Activity;
+            ReportActivity(activity);
+            mBackgroundPause.Apply(world, activity);
 
-            // Raylib's first frame time covers the window's creation, not game time.
-            var exit = step(first ? 0f : Raylib.GetFrameTime());
+            // The first frame's time covers the window's creation, not game time; frames not drawn are timed here too.
+            var now = Raylib.GetTime();
+            var exit = step(first ? 0f : (float)(now - lastTime));
+            lastTime = now;
             first = false;
+
+            var frame = mIdlePacing
+                ? mPacer.Next(activity, mSignature.Changed(world), mInputPrint.Changed(world.Input), !mBackgroundPause.InRace, ScreenshotDue(world))
+                : new FramePacer.Frame(true, mTargetFps, 0);
+            if (frame.TargetFps != mTargetFps)
+            {
+                mTargetFps = frame.TargetFps;
+                Raylib.SetTargetFPS(Math.Max(0, mTargetFps));
+            }
+
+            if (!frame.Draw)
+            {
+                if (exit is { } stopped)
+                {
+                    return stopped;
+                }
+
+                // Nothing is drawn: read the window's events and sleep, which is all a minimised window needs.
+                Raylib.PollInputEvents();
+                Raylib.WaitTime(frame.IdleSeconds);
+                continue;
+            }
 
             Raylib.BeginDrawing();
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -111,6 +151,9 @@ internal sealed class DesktopRunner : IDisposable
             }
         }
     }
+
+    /// <summary>What the window was doing in the last frame (always in front without idle pacing).</summary>
+    internal WindowActivity Activity => mActivity;
 
     /// <summary>Writes the next frame to screenshots/ in the data folder, as F12 does.</summary>
     public void RequestScreenshot() => mScreenshotRequested = true;
@@ -139,6 +182,26 @@ internal sealed class DesktopRunner : IDisposable
             var name = "sandsprint-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png";
             ScreenCapture.WritePng(Path.Combine(mDataFolder, "screenshots", name), width, height);
         }
+    }
+
+    private bool ScreenshotDue(World world) =>
+        mScreenshotRequested || Raylib.IsKeyPressed(KeyboardKey.F12)
+        || (mScreenshotsTaken < mShotOrder.Length && world.Time.UnscaledTime + 1e-9 >= mShotOrder[mScreenshotsTaken].Time);
+
+    private void ReportActivity(WindowActivity activity)
+    {
+        if (activity == mActivity)
+        {
+            return;
+        }
+
+        mActivity = activity;
+        EngineDebug.Log(activity switch
+        {
+            WindowActivity.Minimised => "Window: minimised; nothing is drawn",
+            WindowActivity.Unfocused => "Window: in the background; " + FramePacer.IdleFps + " frames a second",
+            _ => "Window: in front",
+        });
     }
 
     private void ReportFirstFrame()

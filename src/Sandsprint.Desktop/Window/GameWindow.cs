@@ -65,6 +65,12 @@ internal sealed class GameWindow : IDisposable
 
     public int FramebufferHeight => Math.Max(1, Raylib.GetRenderHeight());
 
+    /// <summary>Minimised, in the background or in front.</summary>
+    public WindowActivity Activity =>
+        Raylib.IsWindowMinimized() || Raylib.IsWindowHidden() ? WindowActivity.Minimised
+        : Raylib.IsWindowFocused() ? WindowActivity.Shown
+        : WindowActivity.Unfocused;
+
     /// <summary>True once the user has asked the window to close.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 
