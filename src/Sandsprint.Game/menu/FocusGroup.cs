@@ -24,7 +24,7 @@ public sealed class FocusGroup : Component
 
     public Action? PageRight { get; set; }
 
-    /// <summary>What Left and Right do when the focused control does not take them (the carousel turns).</summary>
+    /// <summary>What Left and Right do on this screen instead of moving the focus (the carousel turns); Up and Down still move it.</summary>
     public Action? Left { get; set; }
 
     public Action? Right { get; set; }

@@ -118,7 +118,8 @@ public sealed class MenuFocusDriver : Component
             return;
         }
 
-        if (group.MoveFocus(new Vector2(sign, 0f)))
+        // A screen that turns pages with Left and Right (carousel, characters, help) keeps them for that.
+        if (screen == null && group.MoveFocus(new Vector2(sign, 0f)))
         {
             PlaySound(MenuUi.SelectSound);
             return;
