@@ -142,7 +142,9 @@ public sealed class GameDemoCamera : CameraBase
 
         var move = mDemoData.MoveData[mNowMoveNum];
         var dt = GameObject.World.Time.DeltaTime;
-        var share = move.DemoTime > 0f ? dt / move.DemoTime : 0f;
+
+        // Reduced motion: each move is a still shot from where it starts, held for as long as the move lasts.
+        var share = move.DemoTime > 0f && !Core.AssistSettings.Current.ReducedMotion ? dt / move.DemoTime : 0f;
         Transform.LocalPosition += (move.EndPos - move.StartPos) * share;
         if (mDemoData.CameraTerget == TurnWithMove)
         {

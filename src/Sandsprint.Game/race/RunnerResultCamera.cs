@@ -39,7 +39,13 @@ public sealed class RunnerResultCamera
         }
 
         var m = mPath.move[mSegment];
-        if (camera != null && m.MoveTime > 0f)
+        if (camera != null && m.MoveTime > 0f && Core.AssistSettings.Current.ReducedMotion)
+        {
+            // Reduced motion: no swing round the runner, the camera waits where the segment ends.
+            camera.Transform.LocalPosition = m.EndPos;
+            camera.Transform.LocalRotation = MathUtil.Euler(m.EndAngle);
+        }
+        else if (camera != null && m.MoveTime > 0f)
         {
             var cam = camera.Transform;
             cam.LocalPosition += (m.EndPos - m.StartPos) / m.MoveTime * dt;

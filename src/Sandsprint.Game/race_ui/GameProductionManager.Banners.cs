@@ -163,9 +163,13 @@ public sealed partial class GameProductionManager
         yield return FadeUpAndDown(glow);
     }
 
-    /// <summary>Shows the sprite at alpha 0, raises it to 1 in half a second and lowers it to 0 in another.</summary>
+    /// <summary>
+    /// Shows the sprite at alpha 0, raises it to 1 in half a second and lowers it to 0 in another. With reduced
+    /// motion the flash stays dark, but it takes the same time, so the round goes on exactly as it would.
+    /// </summary>
     private IEnumerator FadeUpAndDown(Sprite sprite)
     {
+        var glow = Core.AssistSettings.Current.ReducedMotion ? 0f : 1f;
         sprite.GameObject.SetActive(true);
         var alpha = 0f;
         SetAlpha(sprite, alpha);
@@ -173,14 +177,14 @@ public sealed partial class GameProductionManager
         {
             yield return null;
             alpha = Math.Min(1f, alpha + (GlowRatePerSecond * GameObject.World.Time.DeltaTime));
-            SetAlpha(sprite, alpha);
+            SetAlpha(sprite, alpha * glow);
         }
 
         while (alpha > 0f)
         {
             yield return null;
             alpha = Math.Max(0f, alpha - (GlowRatePerSecond * GameObject.World.Time.DeltaTime));
-            SetAlpha(sprite, alpha);
+            SetAlpha(sprite, alpha * glow);
         }
     }
 }

@@ -111,6 +111,9 @@ public static class RaceHudBuilder
         var pause = Button(main, PauseButtonName, RaceHudSprites.Pause, new Vector3(426f, 218f, 0f), out _);
         pause.TargetObject = root;
         pause.ClickMessage = nameof(MarolaGameGUIManager.OpenPauseGUI);
+        LargeHudLayout.GrowButtons(start.GameObject, hud.RunButton.GameObject, hud.JumpButton_Analog.GameObject, hud.JumpButton.GameObject, hud.controlManager.GameObject, pause.GameObject);
+        LargeHudLayout.Separate(hud.RunButton.GameObject, hud.JumpButton_Analog.GameObject);
+        LargeHudLayout.GrowBanners(courseOut.GameObject);
     }
 
     private static ControlManager BuildPad(GameObject main)

@@ -138,6 +138,7 @@ public static class RaceStagingBuilder
         Button(retry.GameObject, RetryAcceptButton, Local(RaceStagingSprites.RetryAccept), new Vector3(-140f, -100f, -1f), root, nameof(GameProductionManager.StartRetry), active: true);
         Button(retry.GameObject, RetryDeclineButton, Local(RaceStagingSprites.RetryDecline), new Vector3(140f, -100f, -1f), root, nameof(GameProductionManager.RetryCancel), active: true);
         staging.m_RetryUI = retry.GameObject;
+        LargeHudLayout.GrowBanners(staging.ReadyAnimation?.GameObject, start.GameObject, staging.FlyingStartSprite?.GameObject, flagSlide.GameObject, flagAnim.GetFlagAlpha?.GameObject, clearSlide.GameObject, clearScale.GameObject, clearAnim.StageClearAlpha?.GameObject, lose.GameObject, failed.GameObject);
         return staging;
     }
 
