@@ -44,8 +44,15 @@ internal static class SpriteArtwork
             }
         }
 
-        // Tallest first packs the atlas shelves tightly: fewer pages, and each page is GPU memory for the whole run.
+        // Places are reserved tallest first, which packs the pages tightly (each page is GPU memory for the
+        // whole run); then the artwork is drawn page by page, so only one page at a time is on the CPU.
         jobs = [.. jobs.OrderByDescending(j => SpriteRasterizer.CanvasSize(j.Drawn).Height).ThenBy(j => j.Name, StringComparer.Ordinal)];
+        atlas.Plan(jobs.Select(j =>
+        {
+            var (width, height) = SpriteRasterizer.CanvasSize(j.Drawn);
+            return (j.Name, width, height);
+        }));
+        jobs = [.. jobs.OrderBy(j => atlas.PlannedPage(j.Name))];
 
         // Fonts grow their glyph sets here, one at a time, and each growth replaces the face's glyph
         // images: ask for every text first, then take the final faces, which the drawing below only reads.

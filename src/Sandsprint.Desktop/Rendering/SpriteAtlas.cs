@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Sandsprint.Desktop.Rendering;
 
 /// <summary>
-/// Rasterised sprites packed on shelves into a few large textures, looked up by name. Only the page being
+/// Rasterised sprites packed into a few large textures, looked up by name. Only the page being
 /// filled lives on the CPU: a full page goes to the GPU as soon as the next one starts, and
 /// <see cref="Upload"/> sends the last; an image added to a page already there goes straight to its
 /// rectangle of the texture.
@@ -20,21 +20,19 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     private readonly List<Texture2D> mTextures = new();
     private readonly Dictionary<string, (int Page, int X, int Y, int Width, int Height)> mPlaced = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AtlasRegion> mRegions = new(StringComparer.Ordinal);
-    private int mShelfX;
-    private int mShelfY;
-    private int mShelfHeight;
-    private int mPageCount;
+    private readonly List<SkylinePacker> mPackers = new();
+    private readonly Dictionary<string, (int Page, int X, int Y, int Width, int Height)> mPlanned = new(StringComparer.Ordinal);
     private long mFilledPixels;
 
     // The page being filled, outside the managed heap: it is freed the moment the GPU has it.
     private byte* mPage;
 
-    public int PageCount => mPageCount;
+    public int PageCount => mPackers.Count;
 
     public int Count => mPlaced.Count;
 
     /// <summary>How much of the pages the images cover, in percent (padding and shelf gaps are the rest).</summary>
-    public int FilledPercent => mPageCount == 0 ? 0 : (int)(100L * mFilledPixels / ((long)mPageCount * PageSize * PageSize));
+    public int FilledPercent => mPackers.Count == 0 ? 0 : (int)(100L * mFilledPixels / ((long)mPackers.Count * PageSize * PageSize));
 
     /// <summary>Adds an RGBA image (row 0 at the top). A name added twice keeps its first image.</summary>
     public void Add(string name, int width, int height, byte[] rgba)
@@ -46,30 +44,20 @@ internal sealed unsafe class SpriteAtlas : IDisposable
             return;
         }
 
-        if (mPageCount == 0 || mShelfX + width + Padding > PageSize)
+        if (!mPlanned.TryGetValue(name, out var spot) || spot.Width != width || spot.Height != height)
         {
-            mShelfX = Padding;
-            mShelfY += mShelfHeight + Padding;
-            mShelfHeight = 0;
+            Plan([(name, width, height)]);
+            spot = mPlanned[name];
         }
 
-        if (mPageCount == 0 || mShelfY + height + Padding > PageSize)
-        {
-            UploadPage();
-            mPage = (byte*)NativeMemory.AllocZeroed(PageBytes);
-            mPageCount++;
-            mShelfX = Padding;
-            mShelfY = Padding;
-            mShelfHeight = 0;
-        }
-
-        var pageIndex = mPageCount - 1;
+        var (pageIndex, x, y) = (spot.Page, spot.X, spot.Y);
+        OpenPage(pageIndex);
         if (pageIndex < mTextures.Count)
         {
             // The page is on the GPU and its CPU copy gone: send just this image's rectangle.
             fixed (byte* pixels = rgba)
             {
-                Raylib.UpdateTextureRec(mTextures[pageIndex], new Rectangle(mShelfX, mShelfY, width, height), pixels);
+                Raylib.UpdateTextureRec(mTextures[pageIndex], new Rectangle(x, y, width, height), pixels);
             }
         }
         else
@@ -77,15 +65,50 @@ internal sealed unsafe class SpriteAtlas : IDisposable
             var page = new Span<byte>(mPage, PageBytes);
             for (var row = 0; row < height; row++)
             {
-                rgba.AsSpan(row * width * 4, width * 4).CopyTo(page[((((mShelfY + row) * PageSize) + mShelfX) * 4)..]);
+                rgba.AsSpan(row * width * 4, width * 4).CopyTo(page[((((y + row) * PageSize) + x) * 4)..]);
             }
         }
 
-        mPlaced[name] = (pageIndex, mShelfX, mShelfY, width, height);
+        mPlaced[name] = (pageIndex, x, y, width, height);
         mFilledPixels += (long)width * height;
-        mShelfX += width + Padding;
-        mShelfHeight = Math.Max(mShelfHeight, height);
     }
+
+    /// <summary>
+    /// Reserves a place for each image before any is drawn, so small images fill the gaps of every page, not
+    /// only of the last one. Images are then best added page by page (<see cref="PlannedPage"/>): only the page
+    /// being filled lives on the CPU.
+    /// </summary>
+    public void Plan(IEnumerable<(string Name, int Width, int Height)> images)
+    {
+        foreach (var (name, width, height) in images)
+        {
+            if (mPlaced.ContainsKey(name) || mPlanned.ContainsKey(name))
+            {
+                continue;
+            }
+
+            // Each image keeps a gap of Padding to its neighbours and to the page's edges. Pages already on
+            // the GPU take no new reservations (their rectangles could only be sent one by one).
+            (int X, int Y)? spot = null;
+            var page = mTextures.Count;
+            for (; page < mPackers.Count && spot == null; page++)
+            {
+                spot = mPackers[page].Place(width + Padding, height + Padding);
+            }
+
+            if (spot == null)
+            {
+                mPackers.Add(new SkylinePacker(PageSize - Padding));
+                page = mPackers.Count;
+                spot = mPackers[^1].Place(width + Padding, height + Padding);
+            }
+
+            mPlanned[name] = (page - 1, spot!.Value.X + Padding, spot.Value.Y + Padding, width, height);
+        }
+    }
+
+    /// <summary>The page an image was planned on; -1 when it was not.</summary>
+    public int PlannedPage(string name) => mPlanned.TryGetValue(name, out var spot) ? spot.Page : -1;
 
     /// <summary>Makes <paramref name="name"/> show the image already added as <paramref name="sameAs"/>.</summary>
     public void AddAlias(string name, string sameAs)
@@ -98,7 +121,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
 
     public void Upload()
     {
-        UploadPage();
+        OpenPage(mPackers.Count);
 
         foreach (var (name, p) in mPlaced)
         {
@@ -123,6 +146,28 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         }
 
         mTextures.Clear();
+    }
+
+    /// <summary>
+    /// Makes <paramref name="page"/> the one being filled: every page before it goes to the GPU (texture i is
+    /// page i), an earlier one being filled first of all. A page already on the GPU needs nothing.
+    /// </summary>
+    private void OpenPage(int page)
+    {
+        while (mTextures.Count < page)
+        {
+            if (mPage == null)
+            {
+                mPage = (byte*)NativeMemory.AllocZeroed(PageBytes);
+            }
+
+            UploadPage();
+        }
+
+        if (page == mTextures.Count && page < mPackers.Count && mPage == null)
+        {
+            mPage = (byte*)NativeMemory.AllocZeroed(PageBytes);
+        }
     }
 
     /// <summary>Sends the page being filled to the GPU and frees its CPU copy (4 MB that only cost memory then).</summary>

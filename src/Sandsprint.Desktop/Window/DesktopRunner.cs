@@ -118,6 +118,7 @@ internal sealed class DesktopRunner : IDisposable
             var frame = mIdlePacing
                 ? mPacer.Next(activity, mSignature.Changed(world), mInputPrint.Changed(world.Input), !mBackgroundPause.InRace, ScreenshotDue(world))
                 : new FramePacer.Frame(true, mTargetFps, 0);
+            ReportPace(mPacer.IsStill ? "still" : mPacer.IsCalm ? "calm" : "moving");
             if (frame.TargetFps != mTargetFps)
             {
                 mTargetFps = frame.TargetFps;
@@ -187,6 +188,17 @@ internal sealed class DesktopRunner : IDisposable
     private bool ScreenshotDue(World world) =>
         mScreenshotRequested || Raylib.IsKeyPressed(KeyboardKey.F12)
         || (mScreenshotsTaken < mShotOrder.Length && world.Time.UnscaledTime + 1e-9 >= mShotOrder[mScreenshotsTaken].Time);
+
+    private string mPace = "moving";
+
+    private void ReportPace(string pace)
+    {
+        if (pace != mPace && mIdlePacing)
+        {
+            mPace = pace;
+            EngineDebug.Log("Window: the screen is " + pace + (pace == "still" ? "; drawn " + FramePacer.IdleFps + " times a second" : pace == "calm" ? "; drawn at half the rate" : string.Empty));
+        }
+    }
 
     private void ReportActivity(WindowActivity activity)
     {
