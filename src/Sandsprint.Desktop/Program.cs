@@ -1,4 +1,5 @@
 using Sandsprint.Desktop.CommandLine;
+using Sandsprint.Desktop.Gallery;
 using Sandsprint.Desktop.Hosting;
 
 namespace Sandsprint.Desktop;
@@ -25,7 +26,8 @@ internal static class Program
 
         using (session)
         {
-            return options.Headless ? HeadlessHost.Run(session, options.Fps) : DesktopHost.Run(session, options);
+            return options.GalleryDir != null ? GalleryHost.Run(session, options)
+                : options.Headless ? HeadlessHost.Run(session, options.Fps) : DesktopHost.Run(session, options);
         }
     }
 }

@@ -39,6 +39,8 @@ internal sealed class LaunchCommand
         Flag("--mute", "No music or sound effects", o => o.Mute = true);
         Flag("--no-video", "The stand-in rewarded video never loads", o => o.NoVideo = true);
         Flag("--debug", "Debug buttons in the race scene", o => o.Debug = true);
+        Add("--gallery", "DIR", "Write contact sheets of the characters, clips, courses and objects, and every sound, into DIR, then exit (window only)",
+            OptionValues.Path, (o, v) => o.GalleryDir = v);
 
         var headless = (Option<bool>)Root.Options.First(o => o.Name == "--headless");
         Root.Validators.Add(command =>

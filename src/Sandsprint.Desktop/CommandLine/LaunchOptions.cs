@@ -49,4 +49,7 @@ public sealed class LaunchOptions
     public bool Debug { get; set; }
 
     public bool NoVideo { get; set; }
+
+    /// <summary>Write the looks' contact sheets and the sound files into this folder, then exit.</summary>
+    public string? GalleryDir { get; set; }
 }

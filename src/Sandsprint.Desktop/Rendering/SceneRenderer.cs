@@ -130,12 +130,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFaceFront);
         Rlgl.DisableColorBlend();
+        DrawOpaque();
         if (sky)
         {
             DrawSky(camera, registry, seconds);
         }
 
-        DrawOpaque();
 
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
@@ -206,16 +206,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The sky behind everything: drawn first round the eye with depth off, so whatever the scene draws
-    /// covers it, and without fog, since its horizon already is the fog's colour.
+    /// The sky behind everything: drawn round the eye after the opaque surfaces, depth-tested but not
+    /// written, so only the pixels nothing covers pay for it; without fog, since its horizon already is
+    /// the fog's colour.
     /// </summary>
     private void DrawSky(Camera camera, RenderRegistry registry, double seconds)
     {
         var settings = registry.Settings;
         mSky.SetColours(settings.SkyTop!.Value, settings.SkyHorizon);
         var eye = camera.Transform.Position;
-        var radius = MathF.Min(SkyDome.Radius, camera.FarClip * 0.9f);
-        Rlgl.DisableDepthTest();
+        var radius = camera.FarClip * 0.9f;
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         mShader.SetFog(false);
@@ -240,7 +240,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableColorBlend();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
     }
 
     /// <summary>A quad on the sky, upright and facing the eye, <paramref name="distance"/> along a direction.</summary>

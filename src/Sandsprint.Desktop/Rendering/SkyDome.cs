@@ -11,8 +11,6 @@ namespace Sandsprint.Desktop.Rendering;
 /// </summary>
 internal sealed class SkyDome
 {
-    public const float Radius = 600f;
-
     private const int Segments = 16;
     private const int SpriteSize = 128;
 

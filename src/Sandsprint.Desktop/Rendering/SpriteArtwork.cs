@@ -13,7 +13,11 @@ internal static class SpriteArtwork
 {
     private const int RasterBatchPerThread = 4;
 
-    public static void Build(SpriteAtlas atlas, FontSet fonts, IReadOnlyList<SpriteCollection> collections)
+    /// <param name="pictures">
+    /// For some sprites, a picture to set into the artwork's round face (the characters' portraits):
+    /// given the sprite's name and canvas size, RGBA rows from the top, or null for none.
+    /// </param>
+    public static void Build(SpriteAtlas atlas, FontSet fonts, IReadOnlyList<SpriteCollection> collections, Func<string, int, int, byte[]?>? pictures = null)
     {
         // Artwork that looks the same under two names (a Japanese sprite showing its English fallback, twin
         // definitions) is drawn and stored once; the other names share its place in the atlas.
@@ -93,6 +97,11 @@ internal static class SpriteArtwork
             for (var i = 0; i < count; i++)
             {
                 var (width, height) = SpriteRasterizer.CanvasSize(jobs[start + i].Drawn);
+                if (pictures?.Invoke(jobs[start + i].Name, width, height) is { } picture)
+                {
+                    SetIntoFace(batch[i], picture, width, height, jobs[start + i].Drawn);
+                }
+
                 atlas.Add(jobs[start + i].Name, width, height, batch[i]);
                 batch[i] = Array.Empty<byte>();
             }
@@ -114,6 +123,38 @@ internal static class SpriteArtwork
         {
             Debug.Log("Sprite artwork: " + (jobs.Count + aliases.Count) + " sprites (" + jobs.Count + " drawn) on "
                 + atlas.PageCount + " atlas page(s), " + atlas.FilledPercent + "% of them filled");
+        }
+    }
+
+    /// <summary>
+    /// Covers the inside of a round sprite (its icon included) with its fill colour and lays the picture
+    /// over it, inside the rim.
+    /// </summary>
+    private static void SetIntoFace(byte[] canvas, byte[] picture, int width, int height, SpriteDefinition drawn)
+    {
+        var centre = new System.Numerics.Vector2(width / 2f, height / 2f);
+        var radius = (MathF.Min(width, height) / 2f) - drawn.OutlineWidth - 1f;
+        var fill = drawn.Fill;
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var d = System.Numerics.Vector2.Distance(new System.Numerics.Vector2(x + 0.5f, y + 0.5f), centre);
+                var inside = Math.Clamp(radius - d + 0.5f, 0f, 1f);
+                if (inside <= 0f)
+                {
+                    continue;
+                }
+
+                var i = ((y * width) + x) * 4;
+                var a = picture[i + 3] / 255f;
+                for (var c = 0; c < 3; c++)
+                {
+                    var under = c == 0 ? fill.R : c == 1 ? fill.G : fill.B;
+                    var painted = (under * (1f - a)) + (picture[i + c] / 255f * a);
+                    canvas[i + c] = (byte)Math.Clamp(float.Lerp(canvas[i + c] / 255f, painted, inside) * 255f, 0f, 255f);
+                }
+            }
         }
     }
 

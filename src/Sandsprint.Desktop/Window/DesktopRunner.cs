@@ -51,9 +51,10 @@ internal sealed class DesktopRunner : IDisposable
         mFonts = new FontSet(FontLocator.Locate());
         Audio = AudioBackends.Create(options.Mute);
         mAtlas = new SpriteAtlas();
-        SpriteArtwork.Build(mAtlas, mFonts, SpriteCollections.All);
         Gui = new GuiBatch(mAtlas, mFonts);
         mRenderer = new SceneRenderer(Gui);
+        // The characters' portraits are drawn by the renderer from their models, so it comes first.
+        SpriteArtwork.Build(mAtlas, mFonts, SpriteCollections.All, (name, width, height) => CharacterPortraits.For(mRenderer, name, width, height));
     }
 
     public GuiBatch Gui { get; }

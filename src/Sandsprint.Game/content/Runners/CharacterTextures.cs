@@ -24,17 +24,17 @@ public static class CharacterTextures
     public static Texture2D? For(int character, string part)
     {
         var folder = "pc" + character.ToString("00", CultureInfo.InvariantCulture);
-        return Load(Player2.TextureRoot + folder + "/" + folder + "_" + part);
+        return Load(RunnerLooks.TextureRoot + folder + "/" + folder + "_" + part);
     }
 
     private static Texture2D? Create(string path)
     {
-        if (!path.StartsWith(Player2.TextureRoot, StringComparison.Ordinal))
+        if (!path.StartsWith(RunnerLooks.TextureRoot, StringComparison.Ordinal))
         {
             return null;
         }
 
-        var rest = path[Player2.TextureRoot.Length..];
+        var rest = path[RunnerLooks.TextureRoot.Length..];
         var slash = rest.IndexOf('/', StringComparison.Ordinal);
         if (slash != 4 || !rest.StartsWith("pc", StringComparison.Ordinal) ||
             !int.TryParse(rest.AsSpan(2, 2), NumberStyles.None, CultureInfo.InvariantCulture, out var number) || number > 15)

@@ -62,66 +62,10 @@ public static class RunnerTemplates
         capsule.Height = 1.4f;
         capsule.Center = new Vector3(0f, 0.9f, 0f);
 
-        var build = RunnerBuild.Of(model);
-        var meshes = RunnerMeshes.Of(model);
-        var modelNode = Child(root, ModelNodeName(model), Vector3.Zero);
-        // One skeleton for all: the model's height scales the whole figure, so every clip fits every model.
-        modelNode.Transform.LocalScale = new Vector3(build.Height);
-        var animator = modelNode.AddComponent<Animator>();
-        animator.Controller = RunnerAnimatorController.Shared;
-
-        // The model's own textures as authored: the runner swaps in its character's at creation. Every body
-        // part shares the one body material, so the swap on the face renderer dresses the whole figure.
-        var modelFolder = ModelNodeName(model);
-        var bodyMaterial = new Material("body") { Texture = CharacterTextures.Load(Player2.TextureRoot + modelFolder + "/" + modelFolder + "_body00") };
-        var faceMaterial = new Material("face") { Texture = CharacterTextures.Load(Player2.TextureRoot + modelFolder + "/" + modelFolder + "_face00") };
-        var hairMaterial = new Material("hair") { Texture = CharacterTextures.Load(Player2.TextureRoot + modelFolder + "/" + modelFolder + "_hair00") };
-
-        var hip = Child(modelNode, "koshi1", new Vector3(0f, RunnerBuild.HipHeight, 0f));
-        Shape(hip, meshes.Pelvis, bodyMaterial).ShadowRadius = 0.42f;
-        var body = Child(hip, "body", new Vector3(0f, 0.05f, 0f));
-        Shape(body, meshes.Torso, bodyMaterial);
-        var head = Child(body, "head", new Vector3(0f, RunnerBuild.TorsoLength + 0.03f, 0f));
-        var faceFirst = RunnerLooks.FaceMaterialFor((CharaType)model) == 0;
-        var faceRenderer = Shape(head, meshes.Head, faceFirst ? new[] { faceMaterial, bodyMaterial } : new[] { bodyMaterial, faceMaterial });
-        Shape(Child(head, "hair", Vector3.Zero), meshes.Hair, hairMaterial);
-
-        var wrists = new Transform[2];
-        for (var side = 0; side < 2; side++)
-        {
-            var sign = side == 0 ? -1f : 1f;
-            var suffix = side == 0 ? "_l" : "_r";
-            var arm = Child(body, "arm" + suffix, new Vector3(sign * build.Shoulders, RunnerBuild.TorsoLength - 0.06f, 0f));
-            arm.Transform.LocalRotation = MathUtil.Euler(0f, 0f, sign * 8f);
-            Shape(arm, meshes.UpperArm, bodyMaterial);
-            var elbow = Child(arm, "elbow" + suffix, new Vector3(0f, -RunnerBuild.UpperArmLength, 0f));
-            Shape(elbow, meshes.Forearm, bodyMaterial);
-            wrists[side] = Child(elbow, "wrist" + suffix, new Vector3(0f, -RunnerBuild.ForearmLength - 0.01f, 0f)).Transform;
-
-            var leg = Child(hip, "leg" + suffix, new Vector3(sign * (build.Hips - 0.04f), -0.03f, 0f));
-            Shape(leg, meshes.Thigh, bodyMaterial);
-            var knee = Child(leg, "knee" + suffix, new Vector3(0f, -RunnerBuild.ThighLength, 0f));
-            Shape(knee, meshes.Shin, bodyMaterial);
-            Shape(Child(knee, "foot" + suffix, new Vector3(0f, -RunnerBuild.ShinLength, 0f)), meshes.Foot, bodyMaterial);
-        }
-
-        // The right hand catches (a running catch passes the flag on the runner's right); each hand mesh
-        // node carries the right hand and, riding on the left wrist, its left twin.
-        foreach (var (name, mesh) in new[] { ("hand_00", meshes.OpenHand), ("hand_01", meshes.Fist) })
-        {
-            var hand = Child(wrists[1].GameObject, name, Vector3.Zero);
-            Shape(hand, mesh, bodyMaterial);
-            var twin = Child(hand, name + "_left", Vector3.Zero);
-            Shape(twin, mesh, bodyMaterial);
-            twin.AddComponent<JointFollower>().Target = wrists[0];
-        }
-
-        var grip = Child(wrists[1].GameObject, LeftHandName, Vector3.Zero);
-        var upright = grip.AddComponent<JointFollower>();
-        upright.Target = wrists[1];
-        upright.Upright = true;
-        upright.YawFrom = root.Transform;
-        upright.Offset = new Vector3(0f, -GripBelowFist, 0f);
+        var figure = RunnerFigure.Build(root, model);
+        var modelNode = figure.ModelNode;
+        var faceRenderer = figure.FaceRenderer;
+        var grip = figure.Grip;
 
         var menuCamera = CameraChild(root, CharacterModelManager.MenuCameraName, new Vector3(0.6f, 1.1f, 3.2f), new Vector3(5f, 190f, 0f));
         // Far enough back and up that the runner fills the lower middle of the screen and the flags stay in view.

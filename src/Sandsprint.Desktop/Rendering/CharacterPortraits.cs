@@ -1,0 +1,28 @@
+using Sandsprint.Game.Content;
+
+namespace Sandsprint.Desktop.Rendering;
+
+/// <summary>Which sprites stand for a character, and the portrait each gets: "chara_" + model for the player's eight, "chara_npc_" + model for the rivals.</summary>
+internal static class CharacterPortraits
+{
+    /// <summary>The character a sprite name stands for, or -1.</summary>
+    public static int CharacterOf(string spriteName)
+    {
+        for (var character = 0; character < CharacterLook.Count; character++)
+        {
+            if (spriteName == RaceStagingSprites.PortraitName(character))
+            {
+                return character;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>The portrait for a sprite, or null when the sprite stands for no character.</summary>
+    public static byte[]? For(SceneRenderer renderer, string spriteName, int width, int height)
+    {
+        var character = CharacterOf(spriteName);
+        return character < 0 ? null : PortraitPainter.Paint(renderer, character, Math.Min(width, height)) is var square && width == height ? square : null;
+    }
+}
