@@ -64,8 +64,24 @@ public sealed class MenuScriptTests
         Assert.Empty(game.Errors);
     }
 
+    // A lost race by keys: the retry offer's decline is right of its accept, the panel's menu button right of its retry.
+    private const string LoseByKeys = """
+        {"until_active": "m_RetryUI", "timeout": 120}
+        {"wait": 0.5}
+        {"key": "Right", "state": "tap"}
+        {"wait": 0.2}
+        {"key": "Enter", "state": "tap"}
+        {"until_active": "ExitResult", "timeout": 30}
+        {"wait": 0.5}
+        {"key": "Right", "state": "tap"}
+        {"wait": 0.2}
+        {"key": "Enter", "state": "tap"}
+        {"until": "LoadNextScene:MarolaMenu"}
+        {"until": "CompleteFadeIn", "timeout": 10}
+        """;
+
     [Fact]
-    public void With_the_keyboard_alone_a_new_player_gets_from_the_title_into_the_first_race()
+    public void With_the_keyboard_alone_a_new_player_gets_from_the_title_through_two_races_and_back_to_the_carousel()
     {
         using var game = new ScriptedGame(seed: 5);
 
@@ -87,8 +103,32 @@ public sealed class MenuScriptTests
             {"wait": 0.2}
             {"key": "Enter", "state": "tap"}
             {"until": "LoadNextScene:Standard00"}
+            {"until_active": "TutorialCloseButton", "timeout": 90}
+            {"wait": 0.5}
+            {"key": "Enter", "state": "tap"}
+            """ + "\n" + LoseByKeys + """
+
+            {"wait": 1}
+            {"key": "Enter", "state": "tap"}
+            {"until_active": "CourseBackButton", "timeout": 10}
+            {"wait": 0.3}
+            {"key": "Right", "state": "tap"}
+            {"wait": 0.6}
+            {"key": "Enter", "state": "tap"}
+            {"until_active": "cupSelectGUI"}
+            {"wait": 0.3}
+            {"key": "Enter", "state": "tap"}
+            {"until": "LoadNextScene:Standard01"}
+            {"until_active": "skipButton", "timeout": 30}
+            {"wait": 0.3}
+            {"key": "Enter", "state": "tap"}
+            """ + "\n" + LoseByKeys + """
+
+            {"until_active": "CourseBackButton", "timeout": 10}
             """);
 
+        var ring = EngineObject.FindObjectsOfType<RotationGUI>().Single(r => r.GameObject.ActiveInHierarchy);
+        Assert.Equal(1, ring.GetMissionNum());
         Assert.Equal(3, Game.Core.Game.Instance!.IsUseCharaType);
         Assert.Empty(game.Errors);
     }

@@ -65,6 +65,7 @@ public static class RaceSceneBuilder
         var hud = RaceHudBuilder.Build();
         var (_, results) = RaceStagingBuilder.Build(hud.GameObject);
         hud.resultGUI = results.resultGUI;
+        Menu.WindowKeys.Create(hud.GameObject);
 
         BuildGround(layout, light.GetComponent<Light>());
         foreach (var position in layout.Castles)
