@@ -16,8 +16,8 @@ public static class GameSetup
     public static string Install(World world, GameLaunchOptions options)
     {
         world.SetService(options);
-        GameActions.Of(world);
         var dataFolder = DataFolder.Resolve(options.DataDir);
+        GameActions.Of(world).Bindings = Controls.Load(dataFolder);
         world.SetService(AssistSettings.Load(dataFolder));
         RaceUi.ReactionLabel.Install(world);
         RaceUi.RecordKeeper.Install(world, PlayRecords.Load(dataFolder));

@@ -80,7 +80,7 @@ public sealed class GameSession : IDisposable
         return null;
     }
 
-    /// <summary>--replay: once the round has played, say how it ended; a headless run then ends (1 when not as recorded).</summary>
+    /// <summary>--replay: once the round has played, say how it ended and end the run (1 when not as recorded).</summary>
     private int? ReplayEnded()
     {
         if (mOptions.Replay == null || mReplayReported || Sandsprint.Game.Race.ReplayPlayback.Of(World) is not { State: Sandsprint.Game.Race.ReplayPlayback.PlaybackState.Finished } playback)
@@ -95,11 +95,6 @@ public sealed class GameSession : IDisposable
         {
             Console.Out.WriteLine("The replay ended otherwise than recorded: " + playback.Replay.Outcome.Describe());
             Console.Out.WriteLine(playback.Replay.Outcome.DescribePositions());
-        }
-
-        if (!mOptions.Headless)
-        {
-            return null;
         }
 
         return playback.Matched ? ExitOk : ExitReplayDiffers;

@@ -61,6 +61,7 @@ public static class MenuScene
         manager.charSelectGUI = CharaSelectBuilder.Build(root, manager);
         manager.helpGUI = HelpBuilder.Build(root, manager);
         manager.settingsGUI = SettingsBuilder.Build(root, manager);
+        ComfortScreens.Build(root, manager);
         MenuFocusDriver.Create(root);
     }
 
@@ -97,6 +98,7 @@ public static class MenuScene
         focus.Button(panel, SettingsButtonName, MenuScreenSprites.Settings, new Vector3(210f, -230f, 0f), manager.OpenSettings);
         focus.Button(panel, LeaderboardButtonName, MenuScreenSprites.Leaderboard, new Vector3(305f, -230f, 0f), manager.PushLeaderboard);
         focus.Button(panel, AchievementButtonName, MenuScreenSprites.Achievement, new Vector3(400f, -230f, 0f), manager.PushAchievement);
+        focus.Button(panel, ComfortScreens.RecordsButtonName, ComfortSprites.Records, new Vector3(20f, -230f, 0f), () => ComfortScreens.OpenRecords(manager));
         focus.Back = () => Core.Game.Instance?.LoadNextScene(GameSetup.BootSceneName);
         var cover = panel.AddComponent<MenuCover>();
         cover.Covered = () => manager.cupSelectGUI is { ActiveInHierarchy: true } || manager.rotationSelector?.backButton is { ActiveInHierarchy: true };

@@ -178,6 +178,9 @@ public static class RaceHudBuilder
         var close = Button(panel.GameObject, TutorialCloseName, RaceHudSprites.Local(RaceHudSprites.TutorialClose), new Vector3(0f, -218f, -1f), out _);
         close.TargetObject = root;
         close.ClickMessage = nameof(MarolaGameGUIManager.CloseTutorialWindow);
+        var bindings = Menu.MenuUi.Text(panel.GameObject, HelpBindings.ObjectName, new Vector3(-365f, -150f, -1f), 17f, 0f, Engine.Rendering.TextAnchor.MiddleLeft, Engine.UI.TextAlignment.Left);
+        bindings.Color = GamePalette.Ink;
+        bindings.GameObject.AddComponent<HelpBindings>();
         dim.GameObject.SetActive(false);
         close.GameObject.SetActive(false);
         hud.tutorialGUI = new[] { dim.GameObject, close.GameObject };

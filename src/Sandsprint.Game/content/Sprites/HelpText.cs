@@ -1,6 +1,6 @@
 namespace Sandsprint.Game.Content;
 
-/// <summary>The controls as the race's help panel lists them: touch first, then the keys and the gamepad.</summary>
+/// <summary>The touch controls as the race's help panel lists them; the keys and pad under them are written live (<c>HelpBindings</c>).</summary>
 public static class HelpText
 {
     public const string English =
@@ -9,10 +9,7 @@ public static class HelpText
         "STEER  drag the pad\n" +
         "JUMP   hop over sand castles\n" +
         "DIVE   JUMP when it turns green: grab the flag!\n" +
-        "\n" +
-        "Keys: Space start / run, Left + Right run and turn,\n" +
-        "X or Up jump, Esc pause\n" +
-        "Gamepad: A start / run, B jump, stick steer, Start pause";
+        "\n\n\n";
 
     public const string Japanese =
         "スタート：笛が鳴ったらスタート！はやいとフライング\n" +
@@ -20,8 +17,5 @@ public static class HelpText
         "まがる：パッドをドラッグ\n" +
         "ジャンプ：砂のお城をとびこえる\n" +
         "ダイブ：緑になったら JUMP で旗にとびつく！\n" +
-        "\n" +
-        "キー：Space スタート・ダッシュ、← → ダッシュと曲がる、\n" +
-        "X か ↑ ジャンプ、Esc ポーズ\n" +
-        "パッド：A スタート・ダッシュ、B ジャンプ、スティック、Start ポーズ";
+        "\n\n\n";
 }

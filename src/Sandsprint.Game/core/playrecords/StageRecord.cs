@@ -22,5 +22,6 @@ public sealed class StageRecord
     /// <summary>A star of this stage was earned with the hold-to-run assist on.</summary>
     public bool Assisted { get; set; }
 
+    [System.Text.Json.Serialization.JsonIgnore]
     public bool IsEmpty => RoundsPlayed == 0 && FalseStarts == 0 && Dives == 0 && BestResult == 0;
 }

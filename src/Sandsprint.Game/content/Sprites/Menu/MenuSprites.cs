@@ -23,6 +23,7 @@ public static class MenuSprites
                     MenuScreenSprites.AddTo(c);
                     CourseSprites.AddTo(c);
                     CharaSelectSprites.AddTo(c);
+                    ComfortSprites.AddTo(c);
                     SpriteCollections.Register(c);
                     mCollection = c;
                 }

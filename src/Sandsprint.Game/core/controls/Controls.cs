@@ -1,0 +1,143 @@
+using System.Text;
+using Sandsprint.Engine.Diagnostics;
+using Sandsprint.Engine.Input;
+
+namespace Sandsprint.Game.Core;
+
+/// <summary>
+/// The race's rebindable controls and their file "controls.cfg": a version line, then one "Action=binding, …" line
+/// per action in the binding's text form ("Jump=key:X, key:UpArrow, pad:East"). Rebinding a slot replaces that
+/// slot's keys (or pad buttons) of the action; a binding another race action already uses is a clash the caller
+/// asks about, and <see cref="Swap"/> then gives the other action the old one.
+/// </summary>
+public static class Controls
+{
+    public const string FileName = "controls.cfg";
+    public const string VersionLine = "sandsprint controls 1";
+
+    /// <summary>The actions the controls screen lists, in its order; they are also the group a clash is looked for in.</summary>
+    public static readonly GameAction[] Rebindable = [GameAction.Run, GameAction.Jump, GameAction.DashLeft, GameAction.DashRight, GameAction.Hop, GameAction.Pause];
+
+    public static bool Fits(ControlSlot slot, InputBinding binding) =>
+        slot == ControlSlot.Key ? binding.Kind == InputBindingKind.Key : binding.Kind == InputBindingKind.PadButton;
+
+    /// <summary>The action's bindings shown in a slot ("X / UpArrow"), or "—" when it has none there.</summary>
+    public static string Describe(BindingTable table, GameAction action, ControlSlot slot)
+    {
+        var names = table.Get(action.ToString()).Where(b => Fits(slot, b)).Select(Name).ToList();
+        return names.Count == 0 ? "—" : string.Join(" / ", names);
+    }
+
+    public static string Name(InputBinding binding) => binding.Kind switch
+    {
+        InputBindingKind.Key => ((KeyCode)binding.Code).ToString(),
+        InputBindingKind.PadButton => "Pad " + (GamepadButton)binding.Code,
+        _ => binding.ToString(),
+    };
+
+    /// <summary>The other rebindable action that already uses <paramref name="binding"/>, if any.</summary>
+    public static GameAction? ClashOf(BindingTable table, GameAction action, InputBinding binding)
+    {
+        foreach (var other in Rebindable)
+        {
+            if (other != action && table.Get(other.ToString()).Contains(binding))
+            {
+                return other;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Makes <paramref name="binding"/> the action's only binding in its slot; the action's other slot stays.</summary>
+    public static void Rebind(BindingTable table, GameAction action, InputBinding binding)
+    {
+        var slot = binding.Kind == InputBindingKind.Key ? ControlSlot.Key : ControlSlot.Pad;
+        var kept = table.Get(action.ToString()).Where(b => !Fits(slot, b)).ToList();
+        kept.Add(binding);
+        table.Replace(action.ToString(), kept);
+    }
+
+    /// <summary>
+    /// Rebinds <paramref name="action"/> to <paramref name="binding"/>, and gives <paramref name="other"/> (which had
+    /// it) what the action had in that slot, so neither is left without a control.
+    /// </summary>
+    public static void Swap(BindingTable table, GameAction action, GameAction other, InputBinding binding)
+    {
+        var slot = binding.Kind == InputBindingKind.Key ? ControlSlot.Key : ControlSlot.Pad;
+        var old = table.Get(action.ToString()).Where(b => Fits(slot, b)).ToList();
+        var others = table.Get(other.ToString()).Where(b => b != binding).ToList();
+        others.AddRange(old.Where(b => !others.Contains(b)));
+        table.Replace(other.ToString(), others);
+        Rebind(table, action, binding);
+    }
+
+    public static string Format(BindingTable table)
+    {
+        var text = new StringBuilder(VersionLine).Append('\n');
+        foreach (var action in Enum.GetValues<GameAction>())
+        {
+            text.Append(action).Append('=').Append(string.Join(", ", table.Get(action.ToString()))).Append('\n');
+        }
+
+        return text.ToString();
+    }
+
+    /// <summary>The bindings in the text over the defaults, or null when the text is not this file.</summary>
+    public static BindingTable? Parse(string text)
+    {
+        var lines = text.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        if (lines.Length == 0 || lines[0] != VersionLine)
+        {
+            return null;
+        }
+
+        var table = GameActions.DefaultBindings();
+        foreach (var line in lines.Skip(1))
+        {
+            var eq = line.IndexOf('=', StringComparison.Ordinal);
+            if (eq <= 0 || !Enum.TryParse<GameAction>(line[..eq], out var action) || !Enum.IsDefined(action))
+            {
+                return null;
+            }
+
+            var bindings = new List<InputBinding>();
+            foreach (var part in line[(eq + 1)..].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+            {
+                if (!InputBinding.TryParse(part, out var binding))
+                {
+                    return null;
+                }
+
+                bindings.Add(binding);
+            }
+
+            table.Replace(action.ToString(), bindings);
+        }
+
+        return table;
+    }
+
+    /// <summary>The saved controls, or the defaults (with one log line when the file is damaged).</summary>
+    public static BindingTable Load(string folder)
+    {
+        var path = Path.Combine(folder, FileName);
+        var bytes = SideFile.Read(path, 64 * 1024);
+        if (bytes == null)
+        {
+            return GameActions.DefaultBindings();
+        }
+
+        var table = Parse(Encoding.UTF8.GetString(bytes));
+        if (table == null)
+        {
+            Debug.LogWarning(FileName + " is damaged; the controls are the defaults.");
+            return GameActions.DefaultBindings();
+        }
+
+        return table;
+    }
+
+    public static bool Save(string folder, BindingTable table) =>
+        SideFile.Write(Path.Combine(folder, FileName), Encoding.UTF8.GetBytes(Format(table)));
+}

@@ -1,0 +1,272 @@
+using System.Numerics;
+using Sandsprint.Engine.Core;
+using Sandsprint.Engine.Input;
+using Sandsprint.Engine.Rendering;
+using Sandsprint.Engine.UI;
+using Sandsprint.Game.Content;
+using Sandsprint.Game.Core;
+
+namespace Sandsprint.Game.Menu;
+
+/// <summary>
+/// The controls and assists screen, from the settings: each race action with its key and its pad button. Choosing
+/// one waits for the new key or button (Esc cancels); one another action already uses asks before the two swap.
+/// "Defaults" brings the shipped controls back; every change is saved in controls.cfg and holds from the next
+/// frame. Below, the three assists switch on and off and are saved in assists.cfg.
+/// </summary>
+public sealed class ControlsScreen : Component
+{
+    public const string ObjectName = "controlsGUI";
+    public const string PromptName = "ControlsPrompt";
+    public const string SwapWindowName = "SwapQuestion";
+    public const string DefaultsName = "ControlsDefaults";
+    public const string BackName = "ControlsBack";
+
+    public const string Title = "CONTROLS & ASSISTS";
+
+    private const float RowTop = 145f;
+    private const float RowStep = 40f;
+
+    private readonly List<(GameAction Action, TextMesh Key, TextMesh Pad)> mRows = new();
+    private readonly List<(TextMesh Label, Func<AssistSettings, string> Words)> mAssistLabels = new();
+    private FocusGroup? mFocus;
+    private FocusGroup? mSwapFocus;
+    private TextMesh? mPrompt;
+    private TextMesh? mQuestion;
+    private GameObject? mSwapWindow;
+    private (GameAction Action, ControlSlot Slot)? mWaiting;
+    private int mWaitFrom;
+    private (GameAction Action, GameAction Other, InputBinding Binding)? mAsking;
+
+    /// <summary>Closes the screen (the settings take over again).</summary>
+    public Action? Closed { get; set; }
+
+    /// <summary>The action waiting for its new control, if any.</summary>
+    public (GameAction Action, ControlSlot Slot)? Waiting => mWaiting;
+
+    /// <summary>The swap being asked about, if any.</summary>
+    public (GameAction Action, GameAction Other, InputBinding Binding)? Asking => mAsking;
+
+    private ActionTable Actions => GameActions.Of(GameObject.World);
+
+    public static ControlsScreen Build(GameObject root)
+    {
+        var screen = ComfortUi.Window(root, ObjectName, 4, out var focus, out var content);
+        var controls = screen.AddComponent<ControlsScreen>();
+        controls.mFocus = focus;
+        // The title line also asks for the new control while one is awaited.
+        controls.mPrompt = ComfortUi.Line(content, PromptName, new Vector3(0f, 200f, -1f), 28f, Title, TextAnchor.MiddleCenter);
+        ComfortUi.Line(content, "KeyHeading", new Vector3(-20f, RowTop + 33f, -1f), 18f, "KEYBOARD", TextAnchor.MiddleCenter);
+        ComfortUi.Line(content, "PadHeading", new Vector3(220f, RowTop + 33f, -1f), 18f, "GAMEPAD", TextAnchor.MiddleCenter);
+        for (var i = 0; i < Controls.Rebindable.Length; i++)
+        {
+            var action = Controls.Rebindable[i];
+            var y = RowTop - (i * RowStep);
+            ComfortUi.Line(content, action + "Label", new Vector3(-390f, y, -1f), 22f, ActionName(action));
+            var key = ComfortUi.TextButton(focus, content, action + "Key", ComfortSprites.Cell, new Vector3(-20f, y, -1f), string.Empty, () => controls.Wait(action, ControlSlot.Key));
+            var pad = ComfortUi.TextButton(focus, content, action + "Pad", ComfortSprites.Cell, new Vector3(220f, y, -1f), string.Empty, () => controls.Wait(action, ControlSlot.Pad));
+            controls.mRows.Add((action, key.Label, pad.Label));
+        }
+
+        var assistY = RowTop - (Controls.Rebindable.Length * RowStep) - 14f;
+        controls.Assist(content, "HoldToRun", new Vector3(-270f, assistY, -1f), a => "Hold to run: " + OnOff(a.HoldToRun), a => a.HoldToRun = !a.HoldToRun);
+        controls.Assist(content, "ReducedMotion", new Vector3(0f, assistY, -1f), a => "Reduced motion: " + OnOff(a.ReducedMotion), a => a.ReducedMotion = !a.ReducedMotion);
+        controls.Assist(content, "LargeHud", new Vector3(270f, assistY, -1f), a => "Large HUD: " + OnOff(a.LargeHud), a => a.LargeHud = !a.LargeHud);
+
+        focus.Button(content, BackName, MenuArt.Local(MenuScreenSprites.Back), new Vector3(-310f, -190f, -2f), controls.Close, MenuUi.CancelSound);
+        ComfortUi.TextButton(focus, content, DefaultsName, ComfortSprites.WideCell, new Vector3(275f, -190f, -2f), "Defaults", controls.Defaults);
+        focus.Back = controls.Close;
+
+        var swap = MenuUi.Child(content, SwapWindowName, new Vector3(0f, 0f, -20f));
+        MenuUi.SpriteChild(swap, "Window", MenuScreenSprites.Window, Vector3.Zero).Transform.LocalScale = new Vector3(1f, 0.5f, 1f);
+        controls.mSwapFocus = swap.AddComponent<FocusGroup>();
+        controls.mSwapFocus.Priority = 6;
+        controls.mQuestion = ComfortUi.Line(swap, "Question", new Vector3(0f, 40f, -1f), 22f, string.Empty, TextAnchor.MiddleCenter);
+        ComfortUi.TextButton(controls.mSwapFocus, swap, "SwapYes", ComfortSprites.Cell, new Vector3(-110f, -50f, -1f), "Swap", () => controls.AnswerSwap(true));
+        ComfortUi.TextButton(controls.mSwapFocus, swap, "SwapNo", ComfortSprites.Cell, new Vector3(110f, -50f, -1f), "Keep", () => controls.AnswerSwap(false));
+        controls.mSwapFocus.Back = () => controls.AnswerSwap(false);
+        controls.mSwapWindow = swap;
+        swap.SetActive(false);
+        screen.SetActive(false);
+        return controls;
+    }
+
+    /// <summary>Waits for the new key (or pad button) of <paramref name="action"/>.</summary>
+    public void Wait(GameAction action, ControlSlot slot)
+    {
+        mWaiting = (action, slot);
+        mWaitFrom = GameObject.World.Time.FrameCount;
+        if (mFocus != null)
+        {
+            mFocus.Enabled = false;
+        }
+
+        SetPrompt("Press the new " + (slot == ControlSlot.Key ? "key" : "pad button") + " for " + ActionName(action) + " (Esc cancels)");
+    }
+
+    /// <summary>Gives the waiting action <paramref name="binding"/>: at once, or after asking when another action has it.</summary>
+    public void Offer(InputBinding binding)
+    {
+        if (mWaiting is not { } waiting || !Controls.Fits(waiting.Slot, binding))
+        {
+            return;
+        }
+
+        mWaiting = null;
+        var table = Actions.Bindings;
+        if (Controls.ClashOf(table, waiting.Action, binding) is { } other)
+        {
+            mAsking = (waiting.Action, other, binding);
+            mQuestion!.Text = Controls.Name(binding) + " is " + ActionName(other) + "'s.\nSwap the two?";
+            mSwapWindow!.SetActive(true);
+            return;
+        }
+
+        Controls.Rebind(table, waiting.Action, binding);
+        Changed();
+    }
+
+    public void Cancel()
+    {
+        mWaiting = null;
+        EndWaiting();
+    }
+
+    public void AnswerSwap(bool swap)
+    {
+        if (mAsking is { } asking && swap)
+        {
+            Controls.Swap(Actions.Bindings, asking.Action, asking.Other, asking.Binding);
+            Changed();
+        }
+
+        mAsking = null;
+        mSwapWindow?.SetActive(false);
+        EndWaiting();
+    }
+
+    public void Defaults()
+    {
+        Actions.Bindings = GameActions.DefaultBindings();
+        Changed();
+        SetPrompt("The controls are back as shipped");
+    }
+
+    public void Open()
+    {
+        GameObject.SetActive(true);
+        Refresh();
+        SetPrompt(string.Empty);
+    }
+
+    public void Close()
+    {
+        Cancel();
+        GameObject.SetActive(false);
+        Closed?.Invoke();
+    }
+
+    protected override void Update()
+    {
+        if (mWaiting is not { } waiting || GameObject.World.Time.FrameCount <= mWaitFrom)
+        {
+            return;
+        }
+
+        var input = GameObject.World.Input;
+        if (input.GetKeyDown(KeyCode.Escape))
+        {
+            Cancel();
+            return;
+        }
+
+        if (waiting.Slot == ControlSlot.Key)
+        {
+            for (var key = (KeyCode)1; key < KeyCode.Count; key++)
+            {
+                if (input.GetKeyDown(key))
+                {
+                    Offer(InputBinding.Key(key));
+                    return;
+                }
+            }
+        }
+        else
+        {
+            for (var button = (GamepadButton)0; button < GamepadButton.Count; button++)
+            {
+                if (input.GetGamepadButtonDown(button))
+                {
+                    Offer(InputBinding.Pad(button));
+                    return;
+                }
+            }
+        }
+    }
+
+    private static string OnOff(bool on) => on ? "ON" : "OFF";
+
+    private static string ActionName(GameAction action) => action switch
+    {
+        GameAction.Run => "Run / start",
+        GameAction.Jump => "Jump / dive",
+        GameAction.DashLeft => "Dash left",
+        GameAction.DashRight => "Dash right",
+        GameAction.Hop => "Hop (held)",
+        GameAction.Pause => "Pause",
+        _ => action.ToString(),
+    };
+
+    private void Assist(GameObject content, string name, Vector3 position, Func<AssistSettings, string> words, Action<AssistSettings> toggle)
+    {
+        var label = ComfortUi.TextButton(mFocus!, content, name, ComfortSprites.WideCell, position, string.Empty, () =>
+        {
+            var assists = AssistSettings.Of(GameObject.World);
+            toggle(assists);
+            assists.Save(Game.Core.Game.GetDocumentPath());
+            Refresh();
+        }).Label;
+        mAssistLabels.Add((label, words));
+    }
+
+    private void Changed()
+    {
+        Controls.Save(Game.Core.Game.GetDocumentPath(), Actions.Bindings);
+        EndWaiting();
+    }
+
+    private void EndWaiting()
+    {
+        if (mFocus != null)
+        {
+            mFocus.Enabled = true;
+        }
+
+        SetPrompt(string.Empty);
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        var table = Actions.Bindings;
+        foreach (var (action, key, pad) in mRows)
+        {
+            key.Text = Controls.Describe(table, action, ControlSlot.Key);
+            pad.Text = Controls.Describe(table, action, ControlSlot.Pad);
+        }
+
+        var assists = AssistSettings.Of(GameObject.World);
+        foreach (var (label, words) in mAssistLabels)
+        {
+            label.Text = words(assists);
+        }
+    }
+
+    private void SetPrompt(string text)
+    {
+        if (mPrompt != null)
+        {
+            mPrompt.Text = text.Length == 0 ? Title : text;
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using Sandsprint.Engine.Core;
+using Sandsprint.Engine.Input;
+using Sandsprint.Game.Core;
+using Sandsprint.Game.Menu;
+using Sandsprint.Game.RaceUi;
+using Sandsprint.Game.Tests.Support;
+
+namespace Sandsprint.Game.Tests.Menu;
+
+/// <summary>The controls screen takes the next key or pad button, asks before a swap and saves; the records screen resets only on the third press.</summary>
+public sealed class ComfortScreensTests
+{
+    [Fact]
+    public void Jump_rebound_to_a_taken_pad_button_asks_then_swaps_saves_and_works_at_once()
+    {
+        using var t = Installed();
+        var screen = ControlsScreen.Build(new GameObject("Root"));
+        screen.Open();
+        t.Step();
+
+        screen.Wait(GameAction.Jump, ControlSlot.Pad);
+        t.Step();
+        t.World.Input.SetGamepadButton(GamepadButton.South, true);
+        t.Step();
+        t.World.Input.SetGamepadButton(GamepadButton.South, false);
+        t.Step();
+
+        Assert.Equal((GameAction.Jump, GameAction.Run, InputBinding.Pad(GamepadButton.South)), screen.Asking);
+        screen.AnswerSwap(true);
+        var actions = GameActions.Of(t.World);
+        Assert.Equal("Pad South", Controls.Describe(actions.Bindings, GameAction.Jump, ControlSlot.Pad));
+        Assert.Equal("Pad East", Controls.Describe(actions.Bindings, GameAction.Run, ControlSlot.Pad));
+        Assert.Equal(Controls.Format(actions.Bindings), File.ReadAllText(Path.Combine(t.DataDir, Controls.FileName)));
+
+        t.World.Input.SetGamepadButton(GamepadButton.South, true);
+        t.Step();
+        Assert.True(actions.WentDown(GameAction.Jump));
+        Assert.False(actions.IsDown(GameAction.Run));
+    }
+
+    [Fact]
+    public void Esc_cancels_the_wait_and_changes_nothing()
+    {
+        using var t = Installed();
+        var screen = ControlsScreen.Build(new GameObject("Root"));
+        screen.Open();
+        t.Step();
+        var before = Controls.Format(GameActions.Of(t.World).Bindings);
+
+        screen.Wait(GameAction.Run, ControlSlot.Key);
+        t.Step();
+        t.World.Input.SetKey(KeyCode.Escape, true);
+        t.Step();
+
+        Assert.Null(screen.Waiting);
+        Assert.Equal(before, Controls.Format(GameActions.Of(t.World).Bindings));
+        Assert.False(File.Exists(Path.Combine(t.DataDir, Controls.FileName)));
+    }
+
+    [Fact]
+    public void Reset_records_asks_twice_before_it_forgets()
+    {
+        using var t = Installed();
+        var records = RecordKeeper.Of(t.World)!.Records;
+        records.Stage("Standard02").RoundsPlayed = 3;
+        var screen = RecordsScreen.Build(new GameObject("Root"));
+        screen.Open();
+
+        screen.PressReset();
+        screen.PressReset();
+        Assert.Equal(3, records.Stage("Standard02").RoundsPlayed);
+        screen.PressReset();
+
+        Assert.Empty(records.Stages);
+        Assert.Equal(0, screen.ResetAsked);
+    }
+
+    private static GameTestWorld Installed()
+    {
+        var t = new GameTestWorld();
+        GameSetup.Install(t.World, t.Options);
+        t.Step();
+        return t;
+    }
+}
