@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Sandsprint.Desktop.Rendering;
@@ -24,8 +23,12 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     private readonly Dictionary<string, (int Page, int X, int Y, int Width, int Height)> mPlanned = new(StringComparer.Ordinal);
     private long mFilledPixels;
 
-    // The page being filled, outside the managed heap: it is freed the moment the GPU has it.
-    private byte* mPage;
+    // The page being filled; it lets go of its buffer the moment the GPU has it.
+    private byte[]? mPage;
+
+    // One buffer serves every page in turn. A managed array rather than native memory: freeing 4 MB blocks
+    // makes the C allocator keep later large blocks (the renderer's textures) in its heap, where they stay.
+    private byte[]? mPageBuffer;
 
     public int PageCount => mPackers.Count;
 
@@ -62,7 +65,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         }
         else
         {
-            var page = new Span<byte>(mPage, PageBytes);
+            var page = mPage.AsSpan();
             for (var row = 0; row < height; row++)
             {
                 rgba.AsSpan(row * width * 4, width * 4).CopyTo(page[((((y + row) * PageSize) + x) * 4)..]);
@@ -122,6 +125,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     public void Upload()
     {
         OpenPage(mPackers.Count);
+        ReleaseBuffer();
 
         foreach (var (name, p) in mPlaced)
         {
@@ -156,17 +160,14 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     {
         while (mTextures.Count < page)
         {
-            if (mPage == null)
-            {
-                mPage = (byte*)NativeMemory.AllocZeroed(PageBytes);
-            }
+            mPage ??= NewPage();
 
             UploadPage();
         }
 
         if (page == mTextures.Count && page < mPackers.Count && mPage == null)
         {
-            mPage = (byte*)NativeMemory.AllocZeroed(PageBytes);
+            mPage = NewPage();
         }
     }
 
@@ -178,16 +179,40 @@ internal sealed unsafe class SpriteAtlas : IDisposable
             return;
         }
 
-        var id = Rlgl.LoadTexture(mPage, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
+        uint id;
+        fixed (byte* pixels = mPage)
+        {
+            id = Rlgl.LoadTexture(pixels, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
+        }
+
         var texture = new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         mTextures.Add(texture);
         FreePage();
     }
 
-    private void FreePage()
+    private void FreePage() => mPage = null;
+
+    private byte[] NewPage()
     {
-        NativeMemory.Free(mPage);
-        mPage = null;
+        if (mPageBuffer == null)
+        {
+            mPageBuffer = new byte[PageBytes];
+        }
+        else
+        {
+            Array.Clear(mPageBuffer);
+        }
+
+        return mPageBuffer;
+    }
+
+    /// <summary>Lets the page buffer go once every page is on the GPU.</summary>
+    private void ReleaseBuffer()
+    {
+        if (mPage == null)
+        {
+            mPageBuffer = null;
+        }
     }
 }
