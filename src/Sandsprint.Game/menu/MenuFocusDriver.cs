@@ -19,6 +19,9 @@ public sealed class MenuFocusDriver : Component
     private const float RingMargin = 14f;
     private Sprite? mRing;
 
+    // The ring shows once a key or the pad has been used, and hides again when the mouse is pressed.
+    private bool mKeysUsed;
+
     /// <summary>The group the keys go to now, or null.</summary>
     public FocusGroup? Current { get; private set; }
 
@@ -101,9 +104,15 @@ public sealed class MenuFocusDriver : Component
     protected override void Update()
     {
         Current = Front();
-        var command = MenuInput.Of(GameObject.World).Read(GameObject.World);
+        var command = MenuInput.Read(GameObject.World);
+        if (GameObject.World.Input.GetMouseButtonDown(0))
+        {
+            mKeysUsed = false;
+        }
+
         if (Current != null && command != MenuCommand.None)
         {
+            mKeysUsed = true;
             Apply(Current, command);
         }
     }
@@ -155,7 +164,7 @@ public sealed class MenuFocusDriver : Component
         }
 
         var focused = Front()?.Focused;
-        if (focused == null || !focused.Button.TryGetLocalBox(out _, out var size))
+        if (!mKeysUsed || focused == null || !focused.Button.TryGetLocalBox(out _, out var size))
         {
             mRing.Visible = false;
             return;
