@@ -38,6 +38,11 @@ public sealed class AudioRunTests
                 var effect = go.AddComponent<AudioSource>();
                 effect.Clip = Tone("Effect", 0.05f);
                 effect.Play();
+
+                // A clip as long as a tune is only streamed, until it is played as an effect like this one.
+                var fanfare = go.AddComponent<AudioSource>();
+                fanfare.Clip = Tone("Fanfare", 12f);
+                fanfare.Play();
             },
             60,
             new DesktopRunOptions { Mute = device == Device.Muted },
@@ -56,6 +61,7 @@ public sealed class AudioRunTests
 
         Assert.Equal(0, exit);
         Assert.True(music!.IsPlaying, "the looping music stopped");
+        Assert.DoesNotContain(run.LogLines, l => l.Contains("Could not load sound", StringComparison.Ordinal));
         var deviceWarnings = run.LogLines.Count(l => l.Contains(AudioBackends.NoDeviceLine, StringComparison.Ordinal));
         Assert.Equal(device == Device.Missing ? 1 : 0, deviceWarnings);
         Assert.Equal(device == Device.Working, backend is RaylibAudioBackend);

@@ -16,6 +16,9 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public const int EffectSources = 8;
     public const int MusicChannels = 2;
 
+    /// <summary>Clips this long or longer are tunes: streamed, not loaded whole, unless played as an effect.</summary>
+    private const float StreamedClipSeconds = 10f;
+
     private static readonly byte[] mWavType = ".wav\0"u8.ToArray();
 
     private readonly List<ClipEntry> mClips = new();
@@ -28,20 +31,12 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         ArgumentNullException.ThrowIfNull(clip);
         var entry = new ClipEntry(clip);
-        var wave = WaveBytes.Encode(clip);
-        fixed (byte* data = wave)
+
+        // A tune is streamed from its file bytes while it plays; loading it whole as a sound as well would keep a
+        // second copy of its samples for nothing. Short clips load now, so their first play costs nothing.
+        if (clip.Length < StreamedClipSeconds)
         {
-            var raw = new Wave { SampleCount = (uint)clip.SampleCount, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = data + 44 };
-            var sound = Raylib.LoadSoundFromWave(raw);
-            if (Raylib.IsSoundValid(sound))
-            {
-                entry.Sound = sound;
-                entry.Valid = true;
-            }
-            else
-            {
-                Debug.LogWarning("Could not load sound " + clip.Name + "; it stays silent.");
-            }
+            LoadSound(entry);
         }
 
         mClips.Add(entry);
@@ -222,7 +217,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
                 Raylib.UnloadSoundAlias(alias);
             }
 
-            if (clip.Valid)
+            if (clip.SoundLoaded)
             {
                 Raylib.UnloadSound(clip.Sound);
             }
@@ -237,8 +232,42 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         Raylib.CloseAudioDevice();
     }
 
+    private static void LoadSound(ClipEntry entry)
+    {
+        entry.SoundTried = true;
+        var clip = entry.Source;
+        var wave = WaveBytes.Encode(clip);
+        fixed (byte* data = wave)
+        {
+            var raw = new Wave { SampleCount = (uint)clip.SampleCount, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = data + 44 };
+            var sound = Raylib.LoadSoundFromWave(raw);
+            if (Raylib.IsSoundValid(sound))
+            {
+                entry.Sound = sound;
+                entry.SoundLoaded = true;
+            }
+            else
+            {
+                entry.Valid = false;
+                Debug.LogWarning("Could not load sound " + clip.Name + "; it stays silent.");
+            }
+        }
+    }
+
     private void StartEffect(Voice voice)
     {
+        var clip = mClips[voice.Clip];
+        if (!clip.SoundTried)
+        {
+            LoadSound(clip);
+        }
+
+        if (!clip.SoundLoaded)
+        {
+            voice.Silent = true;
+            return;
+        }
+
         if (mEffectsByAge.Count >= EffectSources)
         {
             // Every source is busy: the oldest effect gives way.
@@ -247,7 +276,6 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             Release(oldest);
         }
 
-        var clip = mClips[voice.Clip];
         var alias = clip.FreeAliases.Count > 0 ? clip.FreeAliases.Pop() : Raylib.LoadSoundAlias(clip.Sound);
         voice.Alias = alias;
         mEffectsByAge.Add(voice);
@@ -322,7 +350,12 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
         public Sound Sound { get; set; }
 
-        public bool Valid { get; set; }
+        /// <summary>False once loading it failed: every voice of it is silent.</summary>
+        public bool Valid { get; set; } = true;
+
+        public bool SoundTried { get; set; }
+
+        public bool SoundLoaded { get; set; }
 
         public Stack<Sound> FreeAliases { get; } = new();
 
