@@ -14,7 +14,7 @@ namespace Sandsprint.Desktop.Rendering;
 /// </summary>
 internal static class PortraitPainter
 {
-    private const int Supersample = 4;
+    private const int Supersample = 2;
 
     /// <summary>A character's portrait as RGBA rows from the top, <paramref name="size"/> pixels square, clear round the figure.</summary>
     /// <param name="distance">How far the camera stands from the face: the default takes in the shoulders, less is a close-up.</param>

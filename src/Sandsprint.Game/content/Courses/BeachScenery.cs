@@ -133,7 +133,7 @@ public static class BeachScenery
     private static void BuildSea(BeachShape shape)
     {
         // Strips out from the waterline, closer together near the shore where the colour changes fastest.
-        float[] steps = { -4f, 0f, 6f, 18f, 45f, 110f, 260f, 700f };
+        float[] steps = { -0.6f, 0f, 6f, 18f, 45f, 110f, 260f, 700f };
         Color[] tints = { Shallows, Shallows, Color.Lerp(Shallows, Sea, 0.5f), Sea, Sea, DeepSea, DeepSea, DeepSea };
         var z0 = shape.StartZ - 700f;
         var z1 = shape.EndZ + 700f;

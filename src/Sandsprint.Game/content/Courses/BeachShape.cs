@@ -62,8 +62,9 @@ public sealed class BeachShape
             return MathF.Max(h, -3f) + (ripple * 0.1f * Math.Clamp((t - FlatMargin) / 2f, 0f, 1f));
         }
 
+        // Land only rises from the flat sand: a hollow below the waterline would fill with sea.
         var away = MathF.Sqrt((outX * outX) + (outZ * outZ));
-        return Dune(away) + (ripple * Math.Clamp(away * 0.5f, 0f, 1f));
+        return MathF.Max(0f, Dune(away) + (ripple * Math.Clamp(away * 0.5f, 0f, 1f)));
     }
 
     /// <summary>How wet the sand looks at a point, 0 dry to 1 at the water's edge.</summary>

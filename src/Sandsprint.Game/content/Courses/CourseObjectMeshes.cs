@@ -38,7 +38,7 @@ public static class CourseObjectMeshes
 
     /// <summary>
     /// A fresh pennant hanging from the pole at x = 0, pointed at x = <see cref="ClothLength"/>, drawn on
-    /// both sides: vertices 0 to n - 1 face +z, n to 2n - 1 the same points facing −z.
+    /// both sides: vertices 0 to n - 1 make the side seen from −z, n to 2n - 1 the same points seen from +z.
     /// </summary>
     public static Mesh NewCloth()
     {
@@ -56,7 +56,8 @@ public static class CourseObjectMeshes
 
         var n = front.Count;
         var vertices = front.Concat(front).ToArray();
-        var normals = Enumerable.Repeat(Vector3.UnitZ, n).Concat(Enumerable.Repeat(-Vector3.UnitZ, n)).ToArray();
+        // Each side lit as the side the camera sees it from (the first set is the one wound toward −z).
+        var normals = Enumerable.Repeat(-Vector3.UnitZ, n).Concat(Enumerable.Repeat(Vector3.UnitZ, n)).ToArray();
         var colours = new Color[vertices.Length];
         for (var i = 0; i < vertices.Length; i++)
         {
