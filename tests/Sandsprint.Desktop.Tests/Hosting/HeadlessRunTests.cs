@@ -47,6 +47,36 @@ public class HeadlessRunTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task AScriptThatTimesOutSaysSoOnceOnStandardErrorAndExitsWithOne(bool logToFile)
+    {
+        using var data = new TempFolder();
+        var script = data.File("script.jsonl");
+        File.WriteAllText(script, "{\"until\": \"NeverWritten\", \"timeout\": 0.5}\n");
+        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var argument in new[] { typeof(GameSession).Assembly.Location, "--headless", "--mute", "--input", script, "--data-dir", data.File("saves") })
+        {
+            info.ArgumentList.Add(argument);
+        }
+
+        if (logToFile)
+        {
+            info.ArgumentList.Add("--log");
+            info.ArgumentList.Add(data.File("run.log"));
+        }
+
+        using var process = Process.Start(info)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = await process.StandardError.ReadToEndAsync();
+        await process.WaitForExitAsync();
+        await output;
+
+        Assert.Equal(1, process.ExitCode);
+        Assert.Equal(1, errors.Split('\n').Count(l => l.Contains("input script line 1 timed out after 0.5 s", StringComparison.Ordinal)));
+    }
+
     /// <summary>
     /// The game as a player starts it, in a process of its own, from its first scene with the bot playing,
     /// for 90 s of game time in a fresh data folder: its log lines and the bytes of every file it saved.
