@@ -36,7 +36,7 @@ public static class SettingsBuilder
         vibrationButton.Clicked += _ => toggle.SwitchVibration();
         MenuUi.AddSound(vibrationButton, MenuUi.DecideSound);
         focus.Add(vibrationButton, toggle.SwitchVibration);
-        MenuUi.PagedText(window, VibrationNoteName, new Vector3(0f, -70f, -1f), MenuTextBlock.VibrationNote);
+        MenuUi.PagedText(window, VibrationNoteName, new Vector3(0f, -68f, -1f), MenuTextBlock.VibrationNote);
 
         MenuUi.SpriteChild(window, "LanguageLabel", MenuArt.Local(MenuScreenSprites.LanguageLabel), new Vector3(-310f, -125f, -1f));
         focus.Button(window, EnglishName, MenuScreenSprites.LanguageEnglish, new Vector3(-60f, -125f, -1f), () => LanguageChoice.Choose(GameLanguage.English));
@@ -59,6 +59,13 @@ public static class SettingsBuilder
         var knob = MenuUi.SpriteChild(frame.GameObject, "Cursor", MenuScreenSprites.VolumeCursor, new Vector3(0f, 0f, -2f), adapt: false);
         var slider = frame.GameObject.AddComponent<VolumeController>();
         slider.volumeType = type;
+
+        // The ends are measured on the window's width; on a window wider than the layout they are drawn in so
+        // that the slider keeps to the panel, which grows with the smaller ratio.
+        var ratio = Presentation.ScreenRatios.Of(Utility.FindGuiCamera());
+        slider.minPosX = -VolumeController.DefaultSpan / 2f * ratio.Min / ratio.Rx;
+        slider.maxPosX = VolumeController.DefaultSpan / 2f * ratio.Min / ratio.Rx;
+        slider.maxBarScale *= ratio.Min / ratio.Rx;
         slider.barSprite = bar.GameObject;
         slider.cursorSprite = knob.GameObject;
         MenuUi.AddSound(button, MenuUi.TouchSound);

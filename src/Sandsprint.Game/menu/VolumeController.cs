@@ -16,6 +16,9 @@ public sealed class VolumeController : Component
     /// <summary>Volume step of one press of Left or Right.</summary>
     public const float KeyStep = 0.1f;
 
+    /// <summary>Distance between the default ends, which the track's artwork is drawn for.</summary>
+    public const float DefaultSpan = 400f;
+
     private float mResolutionScale = 1f;
     private UIButton? mButton;
 
@@ -114,6 +117,7 @@ public sealed class VolumeController : Component
 
         var camera = Utility.FindGuiCamera();
         mResolutionScale = camera != null ? camera.TargetResolution.X / camera.NativeResolution.X : 1f;
+        FitToScreen(ScreenRatios.Of(camera).Min);
         var game = Core.Game.Instance;
         SetVolume(volumeType == VolumeType.SE ? game?.SEVolume ?? 1f : game?.BGMVolume ?? 1f);
     }
@@ -128,13 +132,39 @@ public sealed class VolumeController : Component
         }
     }
 
+    // The slider's track spans its two ends, which grow with the window's width; its height, knob and
+    // row grow with the smaller ratio like the rest of the panel.
+    private void FitToScreen(float ratio)
+    {
+        var p = Transform.LocalPosition;
+        Transform.LocalPosition = new Vector3(p.X * ratio, p.Y * ratio, p.Z);
+        if (GetComponent<Sprite>() is { } track)
+        {
+            var span = MathF.Abs(maxPosX - minPosX) * mResolutionScale / DefaultSpan;
+            track.Scale = new Vector3(track.Scale.X * span, track.Scale.Y * ratio, 1f);
+        }
+
+        if (cursorSprite?.GetComponent<Sprite>() is { } knob)
+        {
+            knob.Scale = new Vector3(knob.Scale.X * ratio, knob.Scale.Y * ratio, 1f);
+        }
+
+        if (barSprite?.GetComponent<Sprite>() is { } bar)
+        {
+            bar.Scale = new Vector3(bar.Scale.X, bar.Scale.Y * ratio, 1f);
+        }
+    }
+
     private void ShowVolume(float volume)
     {
         Volume = volume;
         var s = mResolutionScale;
         if (barSprite != null)
         {
+            // The bar grows rightwards from the slider's left end.
             barSprite.Transform.LocalScale = new Vector3(maxBarScale * s * volume, 1f, 1f);
+            var b = barSprite.Transform.LocalPosition;
+            barSprite.Transform.LocalPosition = new Vector3(minPosX * s, b.Y, b.Z);
         }
 
         if (cursorSprite != null)
