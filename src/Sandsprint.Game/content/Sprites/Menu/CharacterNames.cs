@@ -6,12 +6,12 @@ public static class CharacterNames
     public static readonly string[] English =
     [
         "Lisa", "Judy", "Cathy", "Natasha", "Hong-fa", "Alice", "Olga", "Salina",
-        "Mika", "Rosa", "Tina", "Kate", "Nora", "Yumi", "Vera", "Zoe",
+        "Mika", "Rosa", "Nina", "Eva", "Lan", "Mia", "Vera", "Sara",
     ];
 
     public static readonly string[] Japanese =
     [
         "リサ", "ジュディ", "キャシー", "ナターシャ", "ホンファ", "アリス", "オルガ", "サリナ",
-        "ミカ", "ロサ", "ティナ", "ケイト", "ノーラ", "ユミ", "ヴェラ", "ゾーイ",
+        "ミカ", "ロサ", "ニナ", "エバ", "ラン", "ミア", "ベラ", "サラ",
     ];
 }
