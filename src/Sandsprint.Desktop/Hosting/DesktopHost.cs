@@ -25,8 +25,18 @@ public static class DesktopHost
         session.World.SetService(runner.Audio);
         watch?.Invoke(runner);
         Sandsprint.Game.Core.LanguagePreference.Of(session.World).Chosen += runner.Window.RememberLanguage;
+        var drawn = runner.FrameDrawn;
+        runner.FrameDrawn = (width, height) =>
+        {
+            drawn?.Invoke(width, height);
+            ReplayControls.Draw(session.World, width, height);
+        };
         var saved = false;
-        return runner.Run(session.World, session.Step, () =>
+        return runner.Run(session.World, dt =>
+        {
+            ReplayControls.Read(session.World);
+            return session.Step(dt);
+        }, () =>
         {
             // Closing the window is the player's way out: keep what the hub holds.
             if (!saved && GameHub.IsAlive)

@@ -50,7 +50,13 @@ public sealed class GameSession : IDisposable
     /// <summary>Runs one frame; returns the exit status once the run is over, null while it goes on.</summary>
     public int? Step(float realDeltaSeconds)
     {
-        World.Step(realDeltaSeconds);
+        // A replay being watched sets the pace: no step while paused, one recorded frame per step at any speed.
+        var steps = Sandsprint.Game.RaceUi.ReplayViewer.Of(World)?.StepsThisFrame() ?? 1;
+        for (var i = 0; i < steps; i++)
+        {
+            World.Step(realDeltaSeconds);
+        }
+
         if (mScript?.Status == ScriptStatus.Failed)
         {
             // Without --log the error line has already reached standard error through the log.

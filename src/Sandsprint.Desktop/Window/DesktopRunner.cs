@@ -143,8 +143,8 @@ internal sealed class DesktopRunner : IDisposable
             var before = GC.GetAllocatedBytesForCurrentThread();
             mRenderer.Render(world, width, height);
             LastRenderAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            TakeScreenshots(world, width, height);
             FrameDrawn?.Invoke(width, height);
+            TakeScreenshots(world, width, height);
             Raylib.EndDrawing();
             ReportFirstFrame();
             if (exit is { } code)

@@ -156,6 +156,8 @@ public static class RaceStagingBuilder
         var exit = AddSprite(panel, RaceResultWindow.ExitResultName, RaceStagingSprites.ExitPanel, new Vector3(0f, -185f, 0f)).GameObject;
         Button(exit, ExitRetryButton, Local(RaceStagingSprites.RetryButton), new Vector3(-150f, 0f, -1f), hud, nameof(RaceResultWindow.Retry), active: true);
         Button(exit, ExitMenuButton, Local(RaceStagingSprites.MenuButton), new Vector3(150f, 0f, -1f), hud, nameof(RaceResultWindow.ReturnMenu), active: true);
+        hud.AddComponent<ReplayViewer.Button>();
+        Button(exit, ReplayViewer.ButtonName, Local(RaceStagingSprites.ReplayButton), new Vector3(0f, 120f, -1f), hud, nameof(ReplayViewer.Button.StartReplay), active: true);
 
         BuildPointsWindow(panel);
 

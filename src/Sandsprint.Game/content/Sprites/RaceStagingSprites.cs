@@ -55,6 +55,7 @@ public static class RaceStagingSprites
     public const string ExitPanel = "result_exit_panel";
     public const string RetryButton = "result_button_retry";
     public const string MenuButton = "result_button_menu";
+    public const string ReplayButton = "result_button_replay";
     public const string PointsWindow = "result_points_window";
     public const string PointsRow = "result_points_row";
     public const string PointsFlag = "result_points_flag";
@@ -192,6 +193,7 @@ public static class RaceStagingSprites
         Panel(c, ExitPanel, new Vector2(620f, 150f), GamePalette.Panel);
         Button(c, RetryButton, "もう一度", "RETRY", GamePalette.Blue, GamePalette.BlueDeep, SpriteIcon.Back);
         Button(c, MenuButton, "メニューへ", "MENU", GamePalette.Orange, GamePalette.OrangeDeep, SpriteIcon.ArrowLeft);
+        Button(c, ReplayButton, "リプレイ", "REPLAY", GamePalette.Green, GamePalette.GreenDeep, SpriteIcon.Play);
         Button(c, OkButton, "OK", "OK", GamePalette.Green, GamePalette.GreenDeep, SpriteIcon.Check);
         Button(c, YesButton, "はい", "YES", GamePalette.Green, GamePalette.GreenDeep, SpriteIcon.Check);
         Button(c, NoButton, "いいえ", "NO", GamePalette.Red, GamePalette.RedDeep, SpriteIcon.Cross);
