@@ -41,7 +41,7 @@ public class PhysicsBenchmarks
             mProbes[i] = new Vector3(random.Range(-5f, 5f), 5f, random.Range(0f, 50f));
         }
 
-        mGroundMask = LayerMask.GetMask("Ground");
+        mGroundMask = Sandsprint.Game.Race.GameLayers.GroundMask;
         mPhysics = PhysicsSystem.Of(mWorld);
         for (var i = 0; i < 10; i++)
         {
@@ -82,7 +82,7 @@ public class PhysicsBenchmarks
         var root = new GameObject(name);
         root.Transform.Position = position;
         root.AddComponent<ContactCounter>();
-        var body = new GameObject("body") { Tag = "Player", Layer = Layers.Player };
+        var body = new GameObject("body") { Tag = "Player", Layer = Sandsprint.Game.Race.GameLayers.Player };
         body.Transform.SetParent(root.Transform, worldPositionStays: false);
         var capsule = body.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.3f;
@@ -106,7 +106,7 @@ public class PhysicsBenchmarks
             }
         }
 
-        var ground = new GameObject("ground") { Layer = Layers.Ground };
+        var ground = new GameObject("ground") { Layer = Sandsprint.Game.Race.GameLayers.Ground };
         ground.Transform.Position = new Vector3(-6f, 0f, -5f);
         ground.AddComponent<HeightFieldCollider>().SetHeights(heights, SamplesX, SamplesZ, 1f, 1f);
 
@@ -117,7 +117,7 @@ public class PhysicsBenchmarks
             castle.Transform.Position = new Vector3(random.Range(-4f, 4f), 0f, 3f + (i * 2.3f));
             var model = new GameObject("model");
             model.Transform.SetParent(castle.Transform, worldPositionStays: false);
-            var hit = new GameObject("hit") { Tag = "Castle", Layer = Layers.Ground };
+            var hit = new GameObject("hit") { Tag = "Castle", Layer = Sandsprint.Game.Race.GameLayers.Ground };
             hit.Transform.SetParent(model.Transform, worldPositionStays: false);
             var box = hit.AddComponent<BoxCollider>();
             box.Size = new Vector3(0.8f, 0.6f, 0.8f);
@@ -128,7 +128,7 @@ public class PhysicsBenchmarks
         // 30 obstacles on the object layer, turned at random.
         for (var i = 0; i < 30; i++)
         {
-            var rock = new GameObject("rock" + i) { Layer = Layers.Object };
+            var rock = new GameObject("rock" + i) { Layer = Sandsprint.Game.Race.GameLayers.Object };
             rock.Transform.Position = new Vector3(random.Range(-5f, 5f), 0.4f, random.Range(0f, 50f));
             rock.Transform.EulerAngles = new Vector3(0f, random.Range(0f, 360f), 0f);
             rock.AddComponent<BoxCollider>().Size = new Vector3(random.Range(0.4f, 1.5f), 0.8f, random.Range(0.4f, 1.5f));

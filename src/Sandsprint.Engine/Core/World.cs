@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Sandsprint.Engine.Input;
+using Sandsprint.Engine.Physics;
 using Sandsprint.Engine.Resources;
 using Sandsprint.Engine.Timing;
 
@@ -45,6 +46,9 @@ public sealed partial class World : IDisposable
     public static World? CurrentOrNull => mCurrent;
 
     public Clock Time { get; }
+
+    /// <summary>The names of this world's physics layers.</summary>
+    public LayerNames LayerNames { get; } = new();
 
     /// <summary>This world's asset loaders; the game registers its own in each world it installs into.</summary>
     public ResourceLoaders Resources { get; } = new();

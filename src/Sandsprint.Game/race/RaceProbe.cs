@@ -6,12 +6,10 @@ namespace Sandsprint.Game.Race;
 /// <summary>The course's physics conventions: downward probes against the "Ground" and "Object" layers, and tags.</summary>
 public static class RaceProbe
 {
-    public const string GroundLayerName = "Ground";
-    public const string ObjectLayerName = "Object";
     public const string CastleTag = "Castle";
 
-    public static readonly int GroundLayer = LayerMask.GetMask(GroundLayerName);
-    public static readonly int ObjectLayer = LayerMask.GetMask(ObjectLayerName);
+    public const int GroundLayer = GameLayers.GroundMask;
+    public const int ObjectLayer = GameLayers.ObjectMask;
 
     /// <summary>A ray straight down from <paramref name="origin"/>, unlimited, against the layers of <paramref name="mask"/>.</summary>
     public static bool Down(Vector3 origin, int mask, out RaycastHit hit) =>

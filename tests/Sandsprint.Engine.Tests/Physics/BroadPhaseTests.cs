@@ -11,11 +11,11 @@ public class BroadPhaseTests
 {
     private static List<Collider> Course(RandomSource random, int count)
     {
-        var colliders = new List<Collider> { Shapes.Box("ground", new Vector3(0, -0.5f, 25), new Vector3(12, 1, 60), Layers.Ground) };
+        var colliders = new List<Collider> { Shapes.Box("ground", new Vector3(0, -0.5f, 25), new Vector3(12, 1, 60), TestLayers.Ground) };
         for (var i = 0; i < count; i++)
         {
             var position = new Vector3(random.Range(-5f, 5f), random.Range(0f, 2f), random.Range(0f, 50f));
-            var layer = random.Range(0, 2) == 0 ? Layers.Ground : Layers.Object;
+            var layer = random.Range(0, 2) == 0 ? TestLayers.Ground : TestLayers.Object;
             colliders.Add((i % 3) switch
             {
                 0 => Shapes.Box("box" + i, position, new Vector3(random.Range(0.2f, 3f), random.Range(0.2f, 2f), random.Range(0.2f, 3f)), layer, euler: new Vector3(0, random.Range(0f, 360f), 0)),
@@ -46,7 +46,7 @@ public class BroadPhaseTests
 
     private static void AgreeOnRandomRays(RandomSource random, List<Collider> colliders, int rays)
     {
-        var masks = new[] { PhysicsApi.AllLayers, LayerMask.GetMask("Ground"), LayerMask.GetMask("Object") };
+        var masks = new[] { PhysicsApi.AllLayers, TestLayers.GroundMask, TestLayers.ObjectMask };
         for (var i = 0; i < rays; i++)
         {
             var origin = new Vector3(random.Range(-12f, 12f), random.Range(-1f, 8f), random.Range(-10f, 60f));
@@ -93,7 +93,7 @@ public class BroadPhaseTests
 
         for (var i = 0; i < 20; i++)
         {
-            colliders.Add(Shapes.Box("far" + i, new Vector3(random.Range(-40f, 40f), 0, random.Range(-40f, 100f)), Vector3.One * 2f, Layers.Object));
+            colliders.Add(Shapes.Box("far" + i, new Vector3(random.Range(-40f, 40f), 0, random.Range(-40f, 100f)), Vector3.One * 2f, TestLayers.Object));
         }
 
         AgreeOnRandomRays(random, colliders, 400);
@@ -112,7 +112,7 @@ public class BroadPhaseTests
             colliders.Add(Shapes.Box("panel" + i, new Vector3(-400 + (400 * i), -200, 0), new Vector3(150, 150, 0), Layers.UI));
         }
 
-        var ui = LayerMask.GetMask("UI");
+        var ui = TestLayers.UiMask;
         for (var i = 0; i < 3; i++)
         {
             Assert.True(PhysicsApi.Raycast(new Ray(new Vector3(-400 + (400 * i) + 50, -180, -100), Vector3.UnitZ), out var hit, float.PositiveInfinity, ui));
@@ -131,17 +131,17 @@ public class BroadPhaseTests
         using var t = new TestWorld();
         var random = new RandomSource(3);
         _ = Course(random, 40);
-        var box = Shapes.Box("mover", new Vector3(0, 1, 5), Vector3.One, Layers.Object);
-        Assert.True(PhysicsApi.Raycast(new Vector3(0, 10, 5), -Vector3.UnitY, float.PositiveInfinity, LayerMask.GetMask("Object")));
+        var box = Shapes.Box("mover", new Vector3(0, 1, 5), Vector3.One, TestLayers.Object);
+        Assert.True(PhysicsApi.Raycast(new Vector3(0, 10, 5), -Vector3.UnitY, float.PositiveInfinity, TestLayers.ObjectMask));
 
         box.Transform.Position = new Vector3(3, 1, 40);
         _ = box.Bounds;
-        Assert.True(PhysicsApi.Raycast(new Vector3(3, 10, 40), -Vector3.UnitY, out var hit, float.PositiveInfinity, LayerMask.GetMask("Object")));
+        Assert.True(PhysicsApi.Raycast(new Vector3(3, 10, 40), -Vector3.UnitY, out var hit, float.PositiveInfinity, TestLayers.ObjectMask));
         Assert.Same(box, hit.Collider);
 
         box.Transform.Position = new Vector3(-3, 1, 20);
         Assert.True(box.Raycast(new Ray(new Vector3(-3, 10, 20), -Vector3.UnitY), out _));
-        Assert.True(PhysicsApi.Raycast(new Vector3(-3, 10, 20), -Vector3.UnitY, out hit, float.PositiveInfinity, LayerMask.GetMask("Object")));
+        Assert.True(PhysicsApi.Raycast(new Vector3(-3, 10, 20), -Vector3.UnitY, out hit, float.PositiveInfinity, TestLayers.ObjectMask));
         Assert.Same(box, hit.Collider);
     }
 

@@ -19,7 +19,7 @@ public class CameraPickTests
         using var t = new TestWorld();
         t.World.Screen.Width = width;
         t.World.Screen.Height = height;
-        Shapes.Box("ground", new Vector3(0, -0.5f, 0), new Vector3(100, 1, 100), Layers.Ground);
+        Shapes.Box("ground", new Vector3(0, -0.5f, 0), new Vector3(100, 1, 100), TestLayers.Ground);
         var camera = new GameObject("camera").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0, 10, -10);
         camera.Transform.LookAt(Vector3.Zero);
@@ -27,7 +27,7 @@ public class CameraPickTests
         foreach (var target in new[] { Vector3.Zero, new Vector3(3, 0, 2), new Vector3(-4, 0, -1) })
         {
             var screen = camera.WorldToScreenPoint(target);
-            Assert.True(PhysicsApi.Raycast(camera.ScreenPointToRay(screen), out var hit, float.PositiveInfinity, LayerMask.GetMask("Ground")));
+            Assert.True(PhysicsApi.Raycast(camera.ScreenPointToRay(screen), out var hit, float.PositiveInfinity, TestLayers.GroundMask));
             Assert.True(Vector3.Distance(target, hit.Point) < 0.01f, "expected " + target + " got " + hit.Point);
         }
     }
@@ -39,7 +39,7 @@ public class CameraPickTests
         var gui = new GameObject("GUICamera").AddComponent<GuiCamera>();
         var pad = Shapes.Box("AnalogPad", new Vector3(-300, -150, 0), new Vector3(200, 200, 0), Layers.UI);
         pad.Tag = "AnalogPad";
-        var uiMask = LayerMask.GetMask("UI");
+        var uiMask = TestLayers.UiMask;
 
         var inside = gui.WorldToScreenPoint(new Vector3(-250, -100, 0));
         var outside = gui.WorldToScreenPoint(new Vector3(-150, -100, 0));

@@ -1,3 +1,4 @@
+using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Physics;
 
 namespace Sandsprint.Engine.Tests.Physics;
@@ -11,32 +12,58 @@ public class LayerMaskTests
     [InlineData("Object", 9)]
     [InlineData("ground", -1)]
     [InlineData("", -1)]
-    public void NameToLayerKnowsTheBuiltInNamesExactly(string name, int layer)
+    public void NameToLayerKnowsTheNamesExactly(string name, int layer)
     {
-        Assert.Equal(layer, LayerMask.NameToLayer(name));
+        var names = NamedLikeAGame();
+
+        Assert.Equal(layer, names.NameToLayer(name));
         if (layer >= 0)
         {
-            Assert.Equal(name, LayerMask.LayerToName(layer));
+            Assert.Equal(name, names.LayerToName(layer));
         }
     }
 
     [Fact]
     public void GetMaskCombinesNamesAndSkipsUnknownOnes()
     {
-        Assert.Equal((1 << 8) | (1 << 9), LayerMask.GetMask("Ground", "Object"));
-        Assert.Equal(1 << 8, LayerMask.GetMask("Ground", "NoSuchLayer"));
-        Assert.Equal(0, LayerMask.GetMask());
-        Assert.True(new LayerMask(LayerMask.GetMask("UI")).Contains(Layers.UI));
-        Assert.False(new LayerMask(LayerMask.GetMask("UI")).Contains(Layers.Ground));
+        var names = NamedLikeAGame();
+
+        Assert.Equal((1 << 8) | (1 << 9), names.GetMask("Ground", "Object"));
+        Assert.Equal(1 << 8, names.GetMask("Ground", "NoSuchLayer"));
+        Assert.Equal(0, names.GetMask());
+        Assert.True(new LayerMask(names.GetMask("UI")).Contains(Layers.UI));
+        Assert.False(new LayerMask(names.GetMask("UI")).Contains(TestLayers.Ground));
     }
 
     [Fact]
-    public void FreeLayersCanBeNamedButBuiltInOnesCannot()
+    public void TheEngineNamesOnlyItsOwnTwoLayersWhichKeepTheirNames()
     {
-        LayerMask.SetLayerName(20, "TestOnlyLayer");
-        Assert.Equal(20, LayerMask.NameToLayer("TestOnlyLayer"));
-        Assert.Throws<ArgumentOutOfRangeException>(() => LayerMask.SetLayerName(Layers.Ground, "Sand"));
-        Assert.Throws<ArgumentOutOfRangeException>(() => LayerMask.SetLayerName(32, "Nope"));
-        Assert.Equal("", LayerMask.LayerToName(40));
+        var names = new LayerNames();
+
+        Assert.Equal(-1, names.NameToLayer("Ground"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => names.SetLayerName(Layers.UI, "Sand"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => names.SetLayerName(Layers.Default, "Sand"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => names.SetLayerName(32, "Nope"));
+        Assert.Equal("", names.LayerToName(40));
+    }
+
+    [Fact]
+    public void EachWorldHasItsOwnNames()
+    {
+        using var first = new World(1);
+        using var second = new World(2);
+
+        TestLayers.Name(first);
+
+        Assert.Equal(TestLayers.Ground, first.LayerNames.NameToLayer("Ground"));
+        Assert.Equal(-1, second.LayerNames.NameToLayer("Ground"));
+    }
+
+    private static LayerNames NamedLikeAGame()
+    {
+        var names = new LayerNames();
+        names.SetLayerName(TestLayers.Ground, "Ground");
+        names.SetLayerName(TestLayers.Object, "Object");
+        return names;
     }
 }

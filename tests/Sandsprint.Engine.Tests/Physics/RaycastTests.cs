@@ -23,10 +23,11 @@ public class RaycastTests
     public void DownwardRayHitsOnlyTheMaskedLayers(string layer, string? expected)
     {
         using var t = new TestWorld();
-        Shapes.Box("ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20), Layers.Ground);
-        Shapes.Box("rock", new Vector3(0, 1, 0), new Vector3(1, 2, 1), Layers.Object);
+        TestLayers.Name(t.World);
+        Shapes.Box("ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20), TestLayers.Ground);
+        Shapes.Box("rock", new Vector3(0, 1, 0), new Vector3(1, 2, 1), TestLayers.Object);
 
-        var hit = PhysicsApi.Raycast(new Vector3(0, 5, 0), Down, out var info, float.PositiveInfinity, LayerMask.GetMask(layer));
+        var hit = PhysicsApi.Raycast(new Vector3(0, 5, 0), Down, out var info, float.PositiveInfinity, t.World.LayerNames.GetMask(layer));
 
         Assert.Equal(expected != null, hit);
         if (expected != null)
@@ -41,7 +42,7 @@ public class RaycastTests
     {
         using var t = new TestWorld();
         Shapes.Box("odd", Vector3.Zero, Vector3.One, layer: 40); // 40 would alias layer 8 in a 32-bit shift
-        Assert.False(PhysicsApi.Raycast(new Vector3(0, 5, 0), Down, float.PositiveInfinity, LayerMask.GetMask("Ground")));
+        Assert.False(PhysicsApi.Raycast(new Vector3(0, 5, 0), Down, float.PositiveInfinity, TestLayers.GroundMask));
         Assert.Empty(PhysicsApi.RaycastAll(new Vector3(0, 5, 0), Down));
     }
 
@@ -181,7 +182,7 @@ public class RaycastTests
         using var t = new TestWorld();
         Shapes.Slope("ground", new Vector3(10, 1, 20));
 
-        Assert.True(PhysicsApi.Raycast(new Vector3(10 + x, 50, 20 + z), Down, out var hit, float.PositiveInfinity, LayerMask.GetMask("Ground")));
+        Assert.True(PhysicsApi.Raycast(new Vector3(10 + x, 50, 20 + z), Down, out var hit, float.PositiveInfinity, TestLayers.GroundMask));
 
         Near(1f + height, hit.Point.Y);
         Near(Vector3.Normalize(new Vector3(-0.5f, 1f, 0f)), hit.Normal);
@@ -318,7 +319,7 @@ public class RaycastTests
         // A GUI hit area: a panel with no depth, facing the camera that looks along +z.
         var pad = Shapes.Box("AnalogPad", new Vector3(-300, -150, 0), new Vector3(200, 200, 0), Layers.UI);
         pad.Tag = "AnalogPad";
-        var uiMask = LayerMask.GetMask("UI");
+        var uiMask = TestLayers.UiMask;
 
         Assert.True(PhysicsApi.Raycast(new Ray(new Vector3(-250, -120, -10), Vector3.UnitZ), out var hit, float.PositiveInfinity, uiMask));
         Assert.True(hit.Collider.GameObject.CompareTag("AnalogPad"));
@@ -331,7 +332,7 @@ public class RaycastTests
     public void PerspectiveRayFromAboveTheCourseHitsAtItsTrueDistance()
     {
         using var t = new TestWorld();
-        Shapes.Box("ground", new Vector3(0, -0.5f, 0), new Vector3(100, 1, 100), Layers.Ground);
+        Shapes.Box("ground", new Vector3(0, -0.5f, 0), new Vector3(100, 1, 100), TestLayers.Ground);
         var origin = new Vector3(0, 10, -10);
         var target = new Vector3(5, 0, 5);
 

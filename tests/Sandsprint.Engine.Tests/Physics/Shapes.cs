@@ -37,7 +37,7 @@ internal static class Shapes
     }
 
     /// <summary>A 4 × 4 m height field (cells of 1 m) whose heights rise by 0.5 m per metre along x.</summary>
-    public static HeightFieldCollider Slope(string name, Vector3 position, int layer = Layers.Ground)
+    public static HeightFieldCollider Slope(string name, Vector3 position, int layer = TestLayers.Ground)
     {
         var go = Place(name, position, layer, null, null);
         var field = go.AddComponent<HeightFieldCollider>();

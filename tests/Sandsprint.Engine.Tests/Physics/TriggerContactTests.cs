@@ -27,7 +27,7 @@ public class TriggerContactTests
 
     private static BoxCollider Castle(Vector3 position)
     {
-        var castle = Shapes.Box("castle", position, new Vector3(1, 1, 1), Layers.Ground, trigger: true);
+        var castle = Shapes.Box("castle", position, new Vector3(1, 1, 1), TestLayers.Ground, trigger: true);
         castle.Tag = "Castle";
         return castle;
     }

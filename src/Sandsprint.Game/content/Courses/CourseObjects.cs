@@ -43,7 +43,7 @@ public static class CourseObjects
     /// <summary>An obstacle computer runners steer round within <paramref name="checkLength"/> metres.</summary>
     public static GameObject CreateObstacle(Vector3 position, Vector3 size, float checkLength)
     {
-        var rock = new GameObject(ObstacleName) { Layer = Layers.Object };
+        var rock = new GameObject(ObstacleName) { Layer = GameLayers.Object };
         rock.Transform.Position = position;
         rock.AddComponent<StageObjectCollision>().checkLength = checkLength;
         var box = rock.AddComponent<BoxCollider>();
@@ -93,7 +93,7 @@ public static class CourseObjects
     {
         var node = Child(holder, name, Vector3.Zero);
         node.Tag = RaceProbe.CastleTag;
-        node.Layer = Layers.Ground;
+        node.Layer = GameLayers.Ground;
         var box = node.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = new Vector3(width, height, width);

@@ -99,7 +99,7 @@ public static class RaceSceneBuilder
     private static void BuildGround(CourseLayout layout, Light? light)
     {
         var depth = layout.GroundEndZ - layout.GroundStartZ;
-        var ground = new GameObject(GroundName) { Layer = Layers.Ground };
+        var ground = new GameObject(GroundName) { Layer = GameLayers.Ground };
         ground.Transform.Position = new Vector3(0f, 0f, layout.GroundStartZ + (depth / 2f));
         var box = ground.AddComponent<BoxCollider>();
         box.Size = new Vector3(layout.GroundWidth, 1f, depth);

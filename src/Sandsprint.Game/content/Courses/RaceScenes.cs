@@ -8,6 +8,7 @@ public static class RaceScenes
     public static void Register(World world)
     {
         CharacterTextures.Register(world);
+        Race.GameLayers.Name(world);
         _ = RaceStagingSprites.Collection;
         foreach (var (cup, stage) in CourseLayouts.AllStages())
         {

@@ -55,7 +55,7 @@ public static class RunnerTemplates
         var collision = new GameObject(CollisionName);
         collision.Transform.SetParent(root.Transform, worldPositionStays: false);
         collision.Tag = Player2.PlayerTag;
-        collision.Layer = Layers.Player;
+        collision.Layer = GameLayers.Player;
         var capsule = collision.AddComponent<CharacterController>();
         capsule.IsTrigger = true;
         capsule.Radius = 0.3f;
