@@ -5,6 +5,7 @@ using Sandsprint.Desktop.Window;
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Rendering;
 using Sandsprint.Engine.UI;
+using Sandsprint.Game.Content;
 using Color = Sandsprint.Engine.Rendering.Color;
 
 namespace Sandsprint.Bench;
@@ -206,7 +207,7 @@ internal static class RenderTiming
             var collection = new SpriteCollection(collectionName);
             collection.Add(new SpriteDefinition { Name = "bench_button", PixelSize = new Vector2(150f, 64f), Shape = SpriteShape.RoundedRectangle, Fill = Color.FromRgb(0x2F6FD0), FillBottom = Color.FromRgb(0x1A3F80), OutlineWidth = 3f, OutlineColor = Color.White, Text = new SpriteText { Content = "RUN", Size = 36f } });
             collection.Add(new SpriteDefinition { Name = "bench_dot", PixelSize = new Vector2(24f, 24f), Shape = SpriteShape.Circle, Fill = Color.FromRgb(0xE8352E), OutlineWidth = 2f, OutlineColor = Color.White });
-            collection.Add(new SpriteDefinition { Name = "bench_icon", PixelSize = new Vector2(56f, 56f), Shape = SpriteShape.Circle, Fill = Color.White, Icon = SpriteIcon.Flag, IconColor = Color.FromRgb(0xE8352E) });
+            collection.Add(new SpriteDefinition { Name = "bench_icon", PixelSize = new Vector2(56f, 56f), Shape = SpriteShape.Circle, Fill = Color.White, Icon = GameIcons.Flag, IconColor = Color.FromRgb(0xE8352E) });
             SpriteCollections.Register(collection);
         }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Rendering;
 using Sandsprint.Engine.UI;
+using Sandsprint.Game.Content;
 using EngineColor = Sandsprint.Engine.Rendering.Color;
 
 namespace Sandsprint.Desktop.Rendering;
@@ -130,7 +131,7 @@ internal static class DemoScene
             Fill = EngineColor.White,
             OutlineWidth = 4f,
             OutlineColor = EngineColor.FromRgb(0xE8352E),
-            Icon = SpriteIcon.Flag,
+            Icon = GameIcons.Flag,
             IconColor = EngineColor.FromRgb(0xE8352E),
         });
         collection.Add(new SpriteDefinition

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sandsprint.Engine.UI;
+using Sandsprint.Game.Content;
 
 namespace Sandsprint.Desktop.Rendering;
 
@@ -63,44 +64,44 @@ internal static class SpriteShapes
         var h = s * 0.5f;
         var t = s * 0.14f;
         Span<Vector2> v = stackalloc Vector2[10];
-        switch (icon)
+        switch (icon.Name)
         {
-            case SpriteIcon.Star:
+            case nameof(SpriteIcon.Star):
                 Sdf.StarCorners(v, h, h * 0.45f);
                 return Sdf.Polygon(p, v);
-            case SpriteIcon.Flag:
+            case nameof(GameIcons.Flag):
                 v[0] = new Vector2(-h * 0.55f, h * 0.9f);
                 v[1] = new Vector2(h * 0.8f, h * 0.45f);
                 v[2] = new Vector2(-h * 0.55f, 0f);
                 return MathF.Min(Sdf.Segment(p, new Vector2(-h * 0.6f, -h), new Vector2(-h * 0.6f, h), t * 0.8f), Sdf.Polygon(p, v[..3]));
-            case SpriteIcon.Lock:
+            case nameof(SpriteIcon.Lock):
                 return MathF.Min(
                     Sdf.RoundBox(p - new Vector2(0f, -h * 0.35f), new Vector2(h * 0.75f, h * 0.55f), h * 0.12f),
                     MathF.Max(Sdf.Ring(p - new Vector2(0f, h * 0.2f), h * 0.45f, t), -p.Y + (h * 0.1f)));
-            case SpriteIcon.Play:
+            case nameof(SpriteIcon.Play):
                 v[0] = new Vector2(-h * 0.6f, -h * 0.8f);
                 v[1] = new Vector2(h * 0.8f, 0f);
                 v[2] = new Vector2(-h * 0.6f, h * 0.8f);
                 return Sdf.Polygon(p, v[..3]);
-            case SpriteIcon.Pause:
+            case nameof(SpriteIcon.Pause):
                 return MathF.Min(Sdf.Box(p - new Vector2(-h * 0.4f, 0f), new Vector2(h * 0.2f, h * 0.8f)), Sdf.Box(p - new Vector2(h * 0.4f, 0f), new Vector2(h * 0.2f, h * 0.8f)));
-            case SpriteIcon.Back:
+            case nameof(SpriteIcon.Back):
                 return MathF.Min(
                     MathF.Max(Sdf.Ring(p - new Vector2(h * 0.1f, 0f), h * 0.6f, t), -(p.X - (h * 0.1f))),
                     ArrowHead(p - new Vector2(-h * 0.1f, h * 0.6f), h * 0.45f, 180f));
-            case SpriteIcon.Check:
+            case nameof(SpriteIcon.Check):
                 return MathF.Min(Sdf.Segment(p, new Vector2(-h * 0.75f, 0f), new Vector2(-h * 0.2f, -h * 0.6f), t * 1.3f), Sdf.Segment(p, new Vector2(-h * 0.2f, -h * 0.6f), new Vector2(h * 0.8f, h * 0.65f), t * 1.3f));
-            case SpriteIcon.Cross:
+            case nameof(SpriteIcon.Cross):
                 return MathF.Min(Sdf.Segment(p, new Vector2(-h * 0.7f, -h * 0.7f), new Vector2(h * 0.7f, h * 0.7f), t * 1.3f), Sdf.Segment(p, new Vector2(-h * 0.7f, h * 0.7f), new Vector2(h * 0.7f, -h * 0.7f), t * 1.3f));
-            case SpriteIcon.ArrowLeft:
+            case nameof(SpriteIcon.ArrowLeft):
                 return Arrow(Sdf.Rotate(p, 180f), new Vector2(h * 0.9f, h * 0.8f));
-            case SpriteIcon.ArrowRight:
+            case nameof(SpriteIcon.ArrowRight):
                 return Arrow(p, new Vector2(h * 0.9f, h * 0.8f));
-            case SpriteIcon.ArrowUp:
+            case nameof(SpriteIcon.ArrowUp):
                 return Arrow(Sdf.Rotate(p, -90f), new Vector2(h * 0.9f, h * 0.8f));
-            case SpriteIcon.ArrowDown:
+            case nameof(SpriteIcon.ArrowDown):
                 return Arrow(Sdf.Rotate(p, 90f), new Vector2(h * 0.9f, h * 0.8f));
-            case SpriteIcon.Speaker:
+            case nameof(SpriteIcon.Speaker):
                 v[0] = new Vector2(-h * 0.8f, -h * 0.3f);
                 v[1] = new Vector2(-h * 0.4f, -h * 0.3f);
                 v[2] = new Vector2(h * 0.1f, -h * 0.75f);
@@ -109,18 +110,18 @@ internal static class SpriteShapes
                 v[5] = new Vector2(-h * 0.8f, h * 0.3f);
                 var waves = MathF.Max(Sdf.Ring(p - new Vector2(h * 0.05f, 0f), h * 0.55f, t * 0.7f), -(p.X - (h * 0.35f)));
                 return MathF.Min(Sdf.Polygon(p, v[..6]), waves);
-            case SpriteIcon.Vibration:
+            case nameof(SpriteIcon.Vibration):
                 var phone = MathF.Abs(Sdf.RoundBox(p, new Vector2(h * 0.4f, h * 0.75f), h * 0.12f)) - (t * 0.4f);
                 var lines = MathF.Min(
                     Sdf.Segment(p, new Vector2(-h * 0.7f, -h * 0.35f), new Vector2(-h * 0.7f, h * 0.35f), t * 0.6f),
                     Sdf.Segment(p, new Vector2(h * 0.7f, -h * 0.35f), new Vector2(h * 0.7f, h * 0.35f), t * 0.6f));
                 return MathF.Min(phone, lines);
-            case SpriteIcon.Question:
+            case nameof(SpriteIcon.Question):
                 var hook = MathF.Max(Sdf.Ring(p - new Vector2(0f, h * 0.3f), h * 0.4f, t), -(p.Y - (h * 0.15f)) * 1f);
                 var hookRight = MathF.Max(Sdf.Ring(p - new Vector2(0f, h * 0.3f), h * 0.4f, t), -p.X);
                 var stem = Sdf.Segment(p, new Vector2(h * 0.1f, h * 0.05f), new Vector2(0f, -h * 0.3f), t);
                 return MathF.Min(MathF.Min(MathF.Min(hook, hookRight), stem), Sdf.Circle(p - new Vector2(0f, -h * 0.75f), t * 0.8f));
-            case SpriteIcon.Trophy:
+            case nameof(GameIcons.Trophy):
                 v[0] = new Vector2(-h * 0.6f, h * 0.8f);
                 v[1] = new Vector2(h * 0.6f, h * 0.8f);
                 v[2] = new Vector2(h * 0.3f, -h * 0.1f);
@@ -129,7 +130,7 @@ internal static class SpriteShapes
                 var handles = MathF.Max(Sdf.Ring(new Vector2(MathF.Abs(p.X), p.Y) - new Vector2(h * 0.6f, h * 0.45f), h * 0.25f, t * 0.6f), -(MathF.Abs(p.X) - (h * 0.55f)));
                 var foot = MathF.Min(Sdf.Box(p - new Vector2(0f, -h * 0.4f), new Vector2(h * 0.1f, h * 0.3f)), Sdf.Box(p - new Vector2(0f, -h * 0.8f), new Vector2(h * 0.45f, h * 0.12f)));
                 return MathF.Min(MathF.Min(cup, handles), foot);
-            case SpriteIcon.Medal:
+            case nameof(SpriteIcon.Medal):
                 v[0] = new Vector2(-h * 0.5f, h);
                 v[1] = new Vector2(-h * 0.15f, h);
                 v[2] = new Vector2(h * 0.15f, h * 0.1f);
@@ -137,13 +138,13 @@ internal static class SpriteShapes
                 var ribbonLeft = Sdf.Polygon(p, v[..4]);
                 var ribbonRight = Sdf.Polygon(new Vector2(-p.X, p.Y), v[..4]);
                 return MathF.Min(Sdf.Circle(p - new Vector2(0f, -h * 0.3f), h * 0.55f), MathF.Min(ribbonLeft, ribbonRight));
-            case SpriteIcon.Runner:
+            case nameof(GameIcons.Runner):
                 var head = Sdf.Circle(p - new Vector2(h * 0.2f, h * 0.7f), h * 0.2f);
                 var body = Sdf.Segment(p, new Vector2(h * 0.1f, h * 0.4f), new Vector2(-h * 0.1f, -h * 0.15f), t);
                 var legs = MathF.Min(Sdf.Segment(p, new Vector2(-h * 0.1f, -h * 0.15f), new Vector2(h * 0.35f, -h * 0.9f), t), Sdf.Segment(p, new Vector2(-h * 0.1f, -h * 0.15f), new Vector2(-h * 0.6f, -h * 0.8f), t));
                 var arms = MathF.Min(Sdf.Segment(p, new Vector2(h * 0.05f, h * 0.3f), new Vector2(h * 0.6f, h * 0.05f), t), Sdf.Segment(p, new Vector2(h * 0.05f, h * 0.3f), new Vector2(-h * 0.5f, h * 0.2f), t));
                 return MathF.Min(MathF.Min(head, body), MathF.Min(legs, arms));
-            case SpriteIcon.Castle:
+            case nameof(GameIcons.Castle):
                 var wall = Sdf.Box(p - new Vector2(0f, -h * 0.3f), new Vector2(h * 0.8f, h * 0.5f));
                 var towers = MathF.Min(Sdf.Box(p - new Vector2(-h * 0.6f, h * 0.3f), new Vector2(h * 0.2f, h * 0.35f)), Sdf.Box(p - new Vector2(h * 0.6f, h * 0.3f), new Vector2(h * 0.2f, h * 0.35f)));
                 var keep = Sdf.Box(p - new Vector2(0f, h * 0.45f), new Vector2(h * 0.25f, h * 0.45f));

@@ -88,9 +88,9 @@ public static class RaceHudSprites
     public static SpriteCollection Build()
     {
         var c = new SpriteCollection(CollectionName);
-        c.Add(RoundButton(RunButton, 180f, GamePalette.Orange, GamePalette.OrangeDeep, SpriteIcon.Runner, "RUN"));
+        c.Add(RoundButton(RunButton, 180f, GamePalette.Orange, GamePalette.OrangeDeep, GameIcons.Runner, "RUN"));
         c.Add(RoundButton(JumpButton, 170f, GamePalette.Blue, GamePalette.BlueDeep, SpriteIcon.ArrowUp, "JUMP"));
-        c.Add(RoundButton(JumpCatchButton, 170f, GamePalette.Green, GamePalette.GreenDeep, SpriteIcon.Flag, "DIVE!") with { OutlineColor = Color.FromRgb(0xFFF176), OutlineWidth = 8f });
+        c.Add(RoundButton(JumpCatchButton, 170f, GamePalette.Green, GamePalette.GreenDeep, GameIcons.Flag, "DIVE!") with { OutlineColor = Color.FromRgb(0xFFF176), OutlineWidth = 8f });
         Pair(c, StartButton, new Vector2(320f, 112f), GamePalette.Orange, GamePalette.OrangeDeep, "スタート", "START", 52f, SpriteIcon.Play);
         c.Add(new SpriteDefinition
         {
@@ -138,7 +138,7 @@ public static class RaceHudSprites
             Name = MapFlag,
             PixelSize = new Vector2(28f, 28f),
             Shape = SpriteShape.None,
-            Icon = SpriteIcon.Flag,
+            Icon = GameIcons.Flag,
             IconScale = 1f,
             IconColor = Color.FromRgb(0xFFD600),
         });

@@ -214,7 +214,7 @@ public static class RaceStagingSprites
             Fill = Color.White,
             OutlineWidth = 3f,
             OutlineColor = GamePalette.Ink,
-            Icon = SpriteIcon.Flag,
+            Icon = GameIcons.Flag,
             IconColor = GamePalette.Red,
             IconScale = 0.7f,
         });
@@ -346,7 +346,7 @@ public static class RaceStagingSprites
         FillBottom = fill.WithAlpha(0.75f),
         OutlineWidth = 4f,
         OutlineColor = rim,
-        Icon = SpriteIcon.Runner,
+        Icon = GameIcons.Runner,
         IconColor = Color.White,
         IconScale = 0.6f,
     };

@@ -44,8 +44,8 @@ public static class CourseSprites
         }
 
         var badge = MenuArt.Shape(string.Empty, new Vector2(230f, 56f), SpriteShape.Pill, GamePalette.Orange, GamePalette.OrangeDeep, outline: 3f);
-        c.Add(badge with { Name = LevelPrefix + "st", Icon = SpriteIcon.Trophy, IconOffset = new Vector2(-86f, 0f) * MenuArt.Detail, Text = MenuArt.Words("STANDARD", 28f, TextLanguage.English, offset: new Vector2(16f, 0f)) });
-        c.Add(badge with { Name = LevelPrefix + "flaghunt", Fill = GamePalette.Green, FillBottom = GamePalette.GreenDeep, Icon = SpriteIcon.Flag, IconOffset = new Vector2(-86f, 0f) * MenuArt.Detail, Text = MenuArt.Words("FLAG HUNT", 28f, TextLanguage.English, offset: new Vector2(16f, 0f)) });
+        c.Add(badge with { Name = LevelPrefix + "st", Icon = GameIcons.Trophy, IconOffset = new Vector2(-86f, 0f) * MenuArt.Detail, Text = MenuArt.Words("STANDARD", 28f, TextLanguage.English, offset: new Vector2(16f, 0f)) });
+        c.Add(badge with { Name = LevelPrefix + "flaghunt", Fill = GamePalette.Green, FillBottom = GamePalette.GreenDeep, Icon = GameIcons.Flag, IconOffset = new Vector2(-86f, 0f) * MenuArt.Detail, Text = MenuArt.Words("FLAG HUNT", 28f, TextLanguage.English, offset: new Vector2(16f, 0f)) });
         var header = MenuArt.Bare(new Vector2(520f, 60f));
         MenuArt.Pair(c, header, CupHeaderPrefix + "standard", "スタンダードカップ", "STANDARD CUP", 40f, colour: GamePalette.Gold);
         MenuArt.Pair(c, header, CupHeaderPrefix + "flaghunt", "フラッグハントカップ", "FLAG HUNT CUP", 40f, colour: GamePalette.Gold);
@@ -95,7 +95,7 @@ public static class CourseSprites
             var suit = SuitColours[t % 8];
             var portrait = MenuArt.Shape(string.Empty, new Vector2(120f, 120f), SpriteShape.Circle, t < 8 ? suit : suit * 0.7f, (t < 8 ? suit : suit * 0.7f) * 0.6f, outline: 5f) with
             {
-                Icon = SpriteIcon.Runner,
+                Icon = GameIcons.Runner,
                 IconScale = 0.62f,
                 IconColor = t < 8 ? Color.White : GamePalette.Sand,
             };

@@ -67,7 +67,7 @@ public static class MenuArt
         AddWords(c, look, stem + "_jp", japanese, stem + "_en", english, textSize);
 
     /// <summary>A pill button with an icon at its left end.</summary>
-    public static SpriteDefinition Button(Vector2 size, Color top, Color bottom, SpriteIcon icon = SpriteIcon.None) =>
+    public static SpriteDefinition Button(Vector2 size, Color top, Color bottom, SpriteIcon icon = default) =>
         Shape(string.Empty, size, SpriteShape.Pill, top, bottom) with
         {
             Icon = icon,

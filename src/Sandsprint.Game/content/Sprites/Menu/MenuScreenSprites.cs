@@ -45,18 +45,18 @@ public static class MenuScreenSprites
 
     public static void AddTo(SpriteCollection c)
     {
-        var big = MenuArt.Button(new Vector2(320f, 84f), GamePalette.Orange, GamePalette.OrangeDeep, SpriteIcon.Flag);
+        var big = MenuArt.Button(new Vector2(320f, 84f), GamePalette.Orange, GamePalette.OrangeDeep, GameIcons.Flag);
         MenuArt.Pair(c, big, GameSelect, "レース", "RACE", 44f, new Vector2(26f, 0f));
-        MenuArt.Pair(c, big with { Fill = GamePalette.Blue, FillBottom = GamePalette.BlueDeep, Icon = SpriteIcon.Runner }, CharaSelect, "キャラクター", "RUNNER", 38f, new Vector2(26f, 0f));
+        MenuArt.Pair(c, big with { Fill = GamePalette.Blue, FillBottom = GamePalette.BlueDeep, Icon = GameIcons.Runner }, CharaSelect, "キャラクター", "RUNNER", 38f, new Vector2(26f, 0f));
         c.Add(MenuArt.Round(Help, 76f, GamePalette.Green, GamePalette.GreenDeep, SpriteIcon.Question));
         c.Add(MenuArt.Round(Settings, 76f, GamePalette.Grey, GamePalette.GreyDeep, SpriteIcon.Speaker));
-        c.Add(MenuArt.Round(Leaderboard, 76f, GamePalette.Gold, GamePalette.GoldDeep, SpriteIcon.Trophy));
+        c.Add(MenuArt.Round(Leaderboard, 76f, GamePalette.Gold, GamePalette.GoldDeep, GameIcons.Trophy));
         c.Add(MenuArt.Round(Achievement, 76f, GamePalette.Gold, GamePalette.GoldDeep, SpriteIcon.Medal));
         MenuArt.Pair(c, MenuArt.Button(new Vector2(200f, 66f), GamePalette.Grey, GamePalette.GreyDeep, SpriteIcon.Back), Back, "もどる", "BACK", 30f, new Vector2(20f, 0f));
 
-        var cup = MenuArt.Button(new Vector2(340f, 100f), GamePalette.Orange, GamePalette.OrangeDeep, SpriteIcon.Trophy);
+        var cup = MenuArt.Button(new Vector2(340f, 100f), GamePalette.Orange, GamePalette.OrangeDeep, GameIcons.Trophy);
         MenuArt.Pair(c, cup, Standard, "スタンダード", "STANDARD", 40f, new Vector2(26f, 0f));
-        MenuArt.Pair(c, cup with { Fill = GamePalette.Green, FillBottom = GamePalette.GreenDeep, Icon = SpriteIcon.Flag }, FlagHunt, "フラッグハント", "FLAG HUNT", 38f, new Vector2(26f, 0f));
+        MenuArt.Pair(c, cup with { Fill = GamePalette.Green, FillBottom = GamePalette.GreenDeep, Icon = GameIcons.Flag }, FlagHunt, "フラッグハント", "FLAG HUNT", 38f, new Vector2(26f, 0f));
         var plate = MenuArt.Shape(string.Empty, new Vector2(340f, 60f), SpriteShape.RoundedRectangle, GamePalette.Ink.WithAlpha(0.8f), null, outline: 3f, corner: 16f);
         MenuArt.Pair(c, plate, StandardPlate, "かちぬき戦とポイント戦\n全16ステージ", "Knockouts and point races\n16 stages", 19f);
         MenuArt.Pair(c, plate, FlagHuntPlate, "旗が砂浜じゅうにちらばる\n全8ステージ", "Flags all over the sand\n8 stages", 19f);
