@@ -15,7 +15,7 @@ public static class ComfortSprites
     {
         c.Add(MenuArt.Button(new Vector2(200f, 40f), GamePalette.Blue, GamePalette.BlueDeep) with { Name = Cell });
         c.Add(MenuArt.Button(new Vector2(250f, 52f), GamePalette.Grey, GamePalette.GreyDeep) with { Name = WideCell });
-        c.Add(MenuArt.Round(Records, 84f, GamePalette.Green, GamePalette.GreenDeep, SpriteIcon.Flag));
+        c.Add(MenuArt.Round(Records, 84f, GamePalette.Green, GamePalette.GreenDeep, Sandsprint.Game.Content.GameIcons.Flag));
         c.Add(MenuArt.Button(new Vector2(250f, 52f), GamePalette.Orange, GamePalette.OrangeDeep) with { Name = Controls });
     }
 }
