@@ -1,4 +1,5 @@
 using Sandsprint.Engine.Core;
+using Sandsprint.Game.Content;
 using Sandsprint.Game.Core;
 using Sandsprint.Engine.Diagnostics;
 using Sandsprint.Game.Presentation;
@@ -219,7 +220,7 @@ public sealed class MarolaMenuManager : Component
             OpenCharSelect();
         }
 
-        SoundManager.Instance?.PlayBGM("BGM_Menu", SoundManager.BGMType.Primary);
+        SoundManager.Instance?.PlayBGM(SoundNames.MenuMusic, SoundManager.BGMType.Primary);
         if (Fade.Instance is { } fade)
         {
             fade.FadeIn(fade.DefaultFadeTime, GameObject, nameof(CompleteFadeIn));

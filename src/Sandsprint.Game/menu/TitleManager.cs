@@ -1,4 +1,5 @@
 using Sandsprint.Engine.Core;
+using Sandsprint.Game.Content;
 using Sandsprint.Game.Presentation;
 
 namespace Sandsprint.Game.Menu;
@@ -25,7 +26,7 @@ public sealed class TitleManager : Component
             return;
         }
 
-        SoundManager.Instance?.PlayBGM("BGM_Menu", SoundManager.BGMType.Primary, 1f);
+        SoundManager.Instance?.PlayBGM(SoundNames.MenuMusic, SoundManager.BGMType.Primary, 1f);
         var template = Core.GameLanguage.IsJapanese ? TitleGUI_Jp : TitleGUI_En;
         if (template != null)
         {

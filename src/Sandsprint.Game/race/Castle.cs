@@ -1,6 +1,7 @@
 using Sandsprint.Engine.Animation;
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Diagnostics;
+using Sandsprint.Game.Content;
 using Sandsprint.Game.Presentation;
 
 namespace Sandsprint.Game.Race;
@@ -8,6 +9,9 @@ namespace Sandsprint.Game.Race;
 /// <summary>A sand castle: the first runner to touch it (outside a hop) breaks it and stumbles.</summary>
 public sealed class Castle : Component
 {
+    /// <summary>The castle animator's parameter that starts its fall.</summary>
+    public const string BreakParam = "IsCastleBreak";
+
     private Animator? mAnimator;
     private bool mBreakFlag;
 
@@ -28,9 +32,9 @@ public sealed class Castle : Component
         }
 
         mBreakFlag = true;
-        SoundManager.Instance?.PlaySE("SE_Castle");
+        SoundManager.Instance?.PlaySE(SoundNames.CastleBreak);
         Debug.Log("CastleBreak");
-        mAnimator?.SetBool("IsCastleBreak", true);
+        mAnimator?.SetBool(BreakParam, true);
         mAnimator?.Play("Start");
         return true;
     }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Sandsprint.Engine.Diagnostics;
 using Sandsprint.Engine.Timing;
+using Sandsprint.Game.Content;
 using Sandsprint.Game.Core;
 using Sandsprint.Game.Presentation;
 
@@ -37,7 +38,7 @@ public sealed partial class MarolaGameBase
     {
         CharacterModelManager.Instance?.GetCharaData(Player2.PLAYER_INDEX).StartResult(true);
         RaceEvents.Of(GameObject.World).StageWon.Raise();
-        Fade.Instance?.FadeIn(WinFadeInSeconds, GameObject, nameof(CompleteFadeIn), "JIN_Win");
+        Fade.Instance?.FadeIn(WinFadeInSeconds, GameObject, nameof(CompleteFadeIn), SoundNames.WinJingle);
     }
 
     /// <summary>Debug only: the player's runner takes a flag at once.</summary>

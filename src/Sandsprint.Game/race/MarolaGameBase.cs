@@ -3,6 +3,7 @@ using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Diagnostics;
 using Sandsprint.Engine.Resources;
 using Sandsprint.Engine.Timing;
+using Sandsprint.Game.Content;
 using Sandsprint.Game.Core;
 using Sandsprint.Game.Presentation;
 
@@ -92,7 +93,7 @@ public sealed partial class MarolaGameBase : Singleton<MarolaGameBase>
         mFlagNum = round.mFlagPosData.Length;
         RaceEvents.Of(GameObject.World).RoundSetUp.Raise();
         mStageNum = mStagePosData.Length;
-        SoundManager.Instance?.PlayBGM(game.SelectCupType == Mission.CupType.Standard ? "BGM_ST" : "BGM_FH", SoundManager.BGMType.Primary);
+        SoundManager.Instance?.PlayBGM(game.SelectCupType == Mission.CupType.Standard ? SoundNames.StandardRaceMusic : SoundNames.FlagHuntRaceMusic, SoundManager.BGMType.Primary);
 
         var order = RoundDraws.Shuffled(round.mStartData.Length, random);
         mMission = GameObject.World.Resources.Load<MissionExcelData>(DataPaths.Mission(game.SelectCupType, game.StageNo));

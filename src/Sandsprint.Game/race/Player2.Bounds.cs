@@ -34,7 +34,7 @@ public sealed partial class Player2
             var height = RaceProbe.GroundHeight(ground);
             if (mNowState == PlayerState.Jump)
             {
-                height += mJumpHeight * AnimFloat("animJumpHeight");
+                height += mJumpHeight * AnimFloat(RunnerAnimParams.AnimJumpHeight);
             }
 
             var p = Transform.Position;
@@ -43,7 +43,7 @@ public sealed partial class Player2
 
         var dt = Dt;
         var h = CourseMath.NormalizeSigned(Yaw);
-        var followHip = mNowState == PlayerState.RunningCatchEnd && AnimFloat("animRunnigCatchEndWait") < 1f;
+        var followHip = mNowState == PlayerState.RunningCatchEnd && AnimFloat(RunnerAnimParams.AnimRunnigCatchEndWait) < 1f;
         if (!mHitCheckRight && !mHitCheckLeft)
         {
             RaiseCourseOut();
@@ -195,12 +195,12 @@ public sealed partial class Player2
     private void StartStumble()
     {
         mStumbleFlag = true;
-        mStumbleTime = StumbleTable.SecondsForGait(AnimInt("animDushState"));
+        mStumbleTime = StumbleTable.SecondsForGait(AnimInt(RunnerAnimParams.AnimDushState));
         ChangeHandType(HandType.Hand00);
-        SetAnimBool("animStaggersFlg", true);
-        if (AnimBool("animJumpStart"))
+        SetAnimBool(RunnerAnimParams.AnimStaggersFlg, true);
+        if (AnimBool(RunnerAnimParams.AnimJumpStart))
         {
-            SetAnimBool("animJumpStart", false);
+            SetAnimBool(RunnerAnimParams.AnimJumpStart, false);
         }
 
         StartCoroutine(StumbleAnim());
@@ -210,7 +210,7 @@ public sealed partial class Player2
     {
         yield return new WaitForSeconds(mStumbleTime);
         ChangeHandType(HandType.Hand01);
-        SetAnimBool("animStaggersFlg", false);
+        SetAnimBool(RunnerAnimParams.AnimStaggersFlg, false);
         mStumbleFlag = false;
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Diagnostics;
 using Sandsprint.Engine.Timing;
+using Sandsprint.Game.Content;
 using Sandsprint.Game.Core;
 using Sandsprint.Game.Presentation;
 
@@ -244,31 +245,31 @@ public sealed partial class Player2
         var demo = false;
         while (!(ended && demo))
         {
-            if (!caught && AnimFloat("animCatchFlag") >= 1f)
+            if (!caught && AnimFloat(RunnerAnimParams.AnimCatchFlag) >= 1f)
             {
                 caught = true;
                 if (TargetStillFree())
                 {
                     FlagToHand();
-                    SetAnimBool("animFlagCatchSucces", true);
+                    SetAnimBool(RunnerAnimParams.AnimFlagCatchSucces, true);
                 }
 
                 mLookFlag = false;
             }
 
-            if (!ended && AnimFloat("animJumpCatchEnd") >= 1f)
+            if (!ended && AnimFloat(RunnerAnimParams.AnimJumpCatchEnd) >= 1f)
             {
                 ended = true;
                 SwitchState(PlayerState.JumpCatchEnd);
             }
 
-            if (!sounded && IsPlayer && AnimFloat("animDivingSE") >= 1f)
+            if (!sounded && IsPlayer && AnimFloat(RunnerAnimParams.AnimDivingSE) >= 1f)
             {
                 sounded = true;
-                PlaySound("SE_DivingCatch");
+                PlaySound(SoundNames.DivingCatch);
             }
 
-            if (!demo && IsPlayer && mFlagCatchSuccess && AnimFloat("animFlagCatchDemoStart") >= 1f)
+            if (!demo && IsPlayer && mFlagCatchSuccess && AnimFloat(RunnerAnimParams.AnimFlagCatchDemoStart) >= 1f)
             {
                 demo = true;
                 StartCatchDemo(JumpCatchDemoDistance, "FlagJumpCatchDemo", false);
@@ -291,26 +292,26 @@ public sealed partial class Player2
         var failed = false;
         while (true)
         {
-            if (!caught && AnimFloat("animCatchFlag") >= 1f)
+            if (!caught && AnimFloat(RunnerAnimParams.AnimCatchFlag) >= 1f)
             {
                 caught = true;
-                SetAnimBool("animFlagCatchSucces", false);
+                SetAnimBool(RunnerAnimParams.AnimFlagCatchSucces, false);
                 if (TargetStillFree())
                 {
                     FlagToHand();
-                    SetAnimBool("animFlagCatchSucces", true);
+                    SetAnimBool(RunnerAnimParams.AnimFlagCatchSucces, true);
                 }
 
                 mLookFlag = false;
             }
 
-            if (!ended && AnimFloat("animRunningCatchEnd") >= 1f)
+            if (!ended && AnimFloat(RunnerAnimParams.AnimRunningCatchEnd) >= 1f)
             {
                 ended = true;
                 SwitchState(PlayerState.RunningCatchEnd);
             }
 
-            if (!failed && !mFlagCatchSuccess && AnimFloat("animRunningCatchFailed") >= 1f)
+            if (!failed && !mFlagCatchSuccess && AnimFloat(RunnerAnimParams.AnimRunningCatchFailed) >= 1f)
             {
                 failed = true;
                 Debug.Log("mNowState = PlayerState.RunningCatchEnd charIndex " + charIndex);
@@ -321,7 +322,7 @@ public sealed partial class Player2
                 StartCoroutine(RunnningCatchFailedWait());
             }
 
-            if (IsPlayer && mFlagCatchSuccess && AnimFloat("animFlagCatchDemoStart") >= 1f)
+            if (IsPlayer && mFlagCatchSuccess && AnimFloat(RunnerAnimParams.AnimFlagCatchDemoStart) >= 1f)
             {
                 SwitchState(PlayerState.RunningCatchEnd);
                 StartCatchDemo(RunningCatchDemoDistance, "FlagRunningCatchDemo", true);
@@ -394,7 +395,7 @@ public sealed partial class Player2
 
     private IEnumerator DemoFlagAnimaWait()
     {
-        var handType = AnimFloat("animDemoHandType");
+        var handType = AnimFloat(RunnerAnimParams.AnimDemoHandType);
         ChangeHandType(HandType.Hand01);
         runSpeed = 0f;
         if (flagManager != null)
@@ -414,32 +415,32 @@ public sealed partial class Player2
         var result = false;
         while (true)
         {
-            if (!toHand && AnimFloat("animDemoFlagToHand") >= 1f)
+            if (!toHand && AnimFloat(RunnerAnimParams.AnimDemoFlagToHand) >= 1f)
             {
                 toHand = true;
                 FlagToHand();
             }
 
-            if (!face && AnimFloat("animDemoFlagFaceType") >= 1f)
+            if (!face && AnimFloat(RunnerAnimParams.AnimDemoFlagFaceType) >= 1f)
             {
                 face = true;
                 ChangeFace(FaceType.Happy);
             }
 
-            var hand = AnimFloat("animDemoHandType");
+            var hand = AnimFloat(RunnerAnimParams.AnimDemoHandType);
             if (hand != handType)
             {
                 handType = hand;
                 ChangeHandType(hand >= 1f ? HandType.Hand01 : HandType.Hand00);
             }
 
-            if (!sounded && AnimFloat("animDivingSE") >= 1f)
+            if (!sounded && AnimFloat(RunnerAnimParams.AnimDivingSE) >= 1f)
             {
                 sounded = true;
-                PlaySound("SE_DivingCatch");
+                PlaySound(SoundNames.DivingCatch);
             }
 
-            if (!result && AnimFloat("animResultStart") >= 1f)
+            if (!result && AnimFloat(RunnerAnimParams.AnimResultStart) >= 1f)
             {
                 result = true;
                 RaceEvents.Of(GameObject.World).FlagTaken.Raise();

@@ -59,12 +59,12 @@ public sealed partial class Player2
     /// <summary>Requests a hop; ignored while one is pending or while stumbling.</summary>
     public void JumpStart()
     {
-        if (AnimBool("animJumpStart") || AnimBool("animStaggersFlg"))
+        if (AnimBool(RunnerAnimParams.AnimJumpStart) || AnimBool(RunnerAnimParams.AnimStaggersFlg))
         {
             return;
         }
 
-        SetAnimBool("animJumpStart", true);
+        SetAnimBool(RunnerAnimParams.AnimJumpStart, true);
         StartCoroutine(JumpStartWait());
     }
 
@@ -105,12 +105,12 @@ public sealed partial class Player2
         var y1 = Yaw;
         if (MathF.Abs(MathUtil.DeltaAngle(y0, y1)) >= 0.1f && runSpeed <= 0f)
         {
-            SetAnimBool("animTurnFlg", true);
+            SetAnimBool(RunnerAnimParams.AnimTurnFlg, true);
             StopCoroutine(nameof(WaitStopToWait));
         }
         else
         {
-            SetAnimBool("animTurnFlg", false);
+            SetAnimBool(RunnerAnimParams.AnimTurnFlg, false);
             if (runSpeed <= 0f)
             {
                 StartStandStillTimer();
@@ -153,9 +153,9 @@ public sealed partial class Player2
         if (runSpeed <= 0f)
         {
             runSpeed = 0f;
-            if (!AnimBool("animWalkToStop"))
+            if (!AnimBool(RunnerAnimParams.AnimWalkToStop))
             {
-                SetAnimBool("animWalkToStop", true);
+                SetAnimBool(RunnerAnimParams.AnimWalkToStop, true);
                 StartStandStillTimer();
             }
         }
@@ -163,14 +163,14 @@ public sealed partial class Player2
         {
             // A timer left over from standing must not put a running runner into its idle pose.
             StopCoroutine(nameof(WaitStopToWait));
-            if (AnimBool("animWalkToStop"))
+            if (AnimBool(RunnerAnimParams.AnimWalkToStop))
             {
-                SetAnimBool("animWalkToStop", false);
+                SetAnimBool(RunnerAnimParams.AnimWalkToStop, false);
             }
 
-            if (AnimBool("animStopToWait"))
+            if (AnimBool(RunnerAnimParams.AnimStopToWait))
             {
-                SetAnimBool("animStopToWait", false);
+                SetAnimBool(RunnerAnimParams.AnimStopToWait, false);
                 ChangeHandType(HandType.Hand01);
             }
         }
@@ -201,13 +201,13 @@ public sealed partial class Player2
     private void UpdateGait()
     {
         var k = GaitFor(runSpeed);
-        if (k == AnimInt("animDushState") || !Allows(RunnerSteps.ChangesGait) || AnimBool("animStaggersFlg"))
+        if (k == AnimInt(RunnerAnimParams.AnimDushState) || !Allows(RunnerSteps.ChangesGait) || AnimBool(RunnerAnimParams.AnimStaggersFlg))
         {
             return;
         }
 
-        var t = AnimFloat("animDushMotionTime");
-        SetAnimInt("animDushState", k);
+        var t = AnimFloat(RunnerAnimParams.AnimDushMotionTime);
+        SetAnimInt(RunnerAnimParams.AnimDushState, k);
         mAnimator?.CrossFade(GaitStates[k], GaitFade, 0, t);
     }
 
@@ -248,9 +248,9 @@ public sealed partial class Player2
         yield return new WaitForSeconds(StandStillSeconds);
         if (Allows(RunnerSteps.Free))
         {
-            if (!AnimBool("animStopToWait"))
+            if (!AnimBool(RunnerAnimParams.AnimStopToWait))
             {
-                SetAnimBool("animStopToWait", true);
+                SetAnimBool(RunnerAnimParams.AnimStopToWait, true);
             }
 
             ChangeHandType(HandType.Hand00);
@@ -259,7 +259,7 @@ public sealed partial class Player2
 
     private IEnumerator JumpStartWait()
     {
-        while (AnimFloat("animJumpState") < 1f)
+        while (AnimFloat(RunnerAnimParams.AnimJumpState) < 1f)
         {
             yield return null;
         }
@@ -270,12 +270,12 @@ public sealed partial class Player2
 
     private IEnumerator JumpEndWait()
     {
-        while (AnimFloat("animJumpState") > 0f)
+        while (AnimFloat(RunnerAnimParams.AnimJumpState) > 0f)
         {
             yield return null;
         }
 
         SwitchState(PlayerState.Dush);
-        SetAnimBool("animJumpStart", false);
+        SetAnimBool(RunnerAnimParams.AnimJumpStart, false);
     }
 }

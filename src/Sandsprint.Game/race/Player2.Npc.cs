@@ -76,7 +76,7 @@ public sealed partial class Player2
             Running: mNowState == PlayerState.Dush,
             AtStartLine: Allows(RunnerSteps.AtStartLine),
             Speed: runSpeed,
-            Gait: AnimInt("animDushState"),
+            Gait: AnimInt(RunnerAnimParams.AnimDushState),
             HoldsFlag: mFlagCatchSuccess,
             Stumbling: mStumbleFlag,
             TargetTaken: flagManager != null && flagManager.GetCatchFlag(mTargetFlagNum),

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Sandsprint.Engine.Core;
+using Sandsprint.Game.Content;
 using Sandsprint.Game.Core;
 using Sandsprint.Game.Presentation;
 
@@ -46,11 +47,11 @@ public sealed partial class Player2
 
     private IEnumerator StandbyWait()
     {
-        var remembered = AnimFloat("animDemoHandType");
+        var remembered = AnimFloat(RunnerAnimParams.AnimDemoHandType);
         ChangeHandType(HandType.Hand00);
         while (mNowState == PlayerState.Standby)
         {
-            var value = AnimFloat("animDemoHandType");
+            var value = AnimFloat(RunnerAnimParams.AnimDemoHandType);
             if (value != remembered)
             {
                 remembered = value;
@@ -70,8 +71,8 @@ public sealed partial class Player2
             return;
         }
 
-        mSoundStepPlayFlg = SwingSound(AnimFloat("animStepSE"), mSoundStepPlayFlg, "SE_Run_1", "SE_Run_2");
-        mSoundJumpPlayFlg = SwingSound(AnimFloat("animJumpSE"), mSoundJumpPlayFlg, "SE_Jump_1", "SE_Jump_2");
+        mSoundStepPlayFlg = SwingSound(AnimFloat(RunnerAnimParams.AnimStepSE), mSoundStepPlayFlg, SoundNames.Step1, SoundNames.Step2);
+        mSoundJumpPlayFlg = SwingSound(AnimFloat(RunnerAnimParams.AnimJumpSE), mSoundJumpPlayFlg, SoundNames.Jump1, SoundNames.Jump2);
     }
 
     /// <summary>One sound per swing of a curve past +0.85 or -0.85; returns the new played flag.</summary>

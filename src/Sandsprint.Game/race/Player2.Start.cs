@@ -34,7 +34,7 @@ public sealed partial class Player2
     {
         if (!IsPlayer)
         {
-            SetAnimInt("animStartAngleState", 1);
+            SetAnimInt(RunnerAnimParams.AnimStartAngleState, 1);
         }
 
         var turnFixed = false;
@@ -42,31 +42,31 @@ public sealed partial class Player2
         var tilted = false;
         while (true)
         {
-            if (!turnFixed && AnimFloat("animStartTurnChange") < 1f)
+            if (!turnFixed && AnimFloat(RunnerAnimParams.AnimStartTurnChange) < 1f)
             {
                 var turn = TurnFromTilt(GameObject.World.Input.Gravity);
                 if (turn != 0)
                 {
-                    SetAnimInt("animStartAngleState", turn);
+                    SetAnimInt(RunnerAnimParams.AnimStartAngleState, turn);
                     tilted = true;
                 }
                 else
                 {
-                    SetAnimInt("animStartAngleState", GameObject.World.Random.Range(1, 3));
+                    SetAnimInt(RunnerAnimParams.AnimStartAngleState, GameObject.World.Random.Range(1, 3));
                 }
             }
 
-            if (!turnFixed && AnimFloat("animStartTurnChange") >= 1f)
+            if (!turnFixed && AnimFloat(RunnerAnimParams.AnimStartTurnChange) >= 1f)
             {
                 StartCoroutine(StartLookWait());
                 turnFixed = true;
             }
 
-            if (!turnBegun && AnimFloat("animStandupTurnStart") > 0f)
+            if (!turnBegun && AnimFloat(RunnerAnimParams.AnimStandupTurnStart) > 0f)
             {
                 turnBegun = true;
                 var a = tilted ? mStartDushRotate[0] : mStartDushRotate[1];
-                var direction = AnimInt("animStartAngleState");
+                var direction = AnimInt(RunnerAnimParams.AnimStartAngleState);
                 if (direction == 1)
                 {
                     mNewAngle += a;
@@ -77,7 +77,7 @@ public sealed partial class Player2
                 }
             }
 
-            if (AnimFloat("animDushMotion") >= 1f)
+            if (AnimFloat(RunnerAnimParams.AnimDushMotion) >= 1f)
             {
                 SetAnimatorSpeed(1f);
                 ChangeHandType(HandType.Hand01);

@@ -69,20 +69,20 @@ public sealed partial class Player2
     private void EnterStartDush()
     {
         SetAnimatorSpeed(0.5f);
-        mAnimator?.SetBool("animStartDush", true);
+        mAnimator?.SetBool(RunnerAnimParams.AnimStartDush, true);
         StartCoroutine(StartDushWait());
     }
 
     private void EnterJumpCatch()
     {
-        mAnimator?.SetBool("animJumpCatch", true);
+        mAnimator?.SetBool(RunnerAnimParams.AnimJumpCatch, true);
         JumpCatchStart();
         StartCoroutine(JumpCatchEndWait());
     }
 
     private void EnterRunningCatch()
     {
-        mAnimator?.SetBool("animRunningCatch", true);
+        mAnimator?.SetBool(RunnerAnimParams.AnimRunningCatch, true);
         RunningCatchStart();
         StartCoroutine(RunningCatchEndWait());
     }
@@ -90,10 +90,10 @@ public sealed partial class Player2
     /// <summary>Lying after a dive: up and running again once the get-up animation says so, at the slowest gait.</summary>
     private void GetUpAfterDive()
     {
-        if (AnimFloat("animJumpCatchToStand") >= 1f)
+        if (AnimFloat(RunnerAnimParams.AnimJumpCatchToStand) >= 1f)
         {
-            SetAnimInt("animDushState", 0);
-            SetAnimBool("animJumpCatch", false);
+            SetAnimInt(RunnerAnimParams.AnimDushState, 0);
+            SetAnimBool(RunnerAnimParams.AnimJumpCatch, false);
             SwitchState(PlayerState.Dush);
         }
     }
@@ -101,17 +101,17 @@ public sealed partial class Player2
     /// <summary>After a running catch: back to running once the miss or the catch has played out.</summary>
     private void RunOnAfterRunningCatch()
     {
-        if (AnimFloat("animRunningCatchFailed") >= 1f && !mFlagCatchSuccess)
+        if (AnimFloat(RunnerAnimParams.AnimRunningCatchFailed) >= 1f && !mFlagCatchSuccess)
         {
             Engine.Diagnostics.Debug.Log("mNowState = PlayerState.Dush charIndex " + charIndex);
         }
-        else if (!(AnimFloat("animRunningCatchEnd") >= 1f && mFlagCatchSuccess))
+        else if (!(AnimFloat(RunnerAnimParams.AnimRunningCatchEnd) >= 1f && mFlagCatchSuccess))
         {
             return;
         }
 
-        SetAnimInt("animDushState", 1);
-        SetAnimBool("animRunningCatch", false);
+        SetAnimInt(RunnerAnimParams.AnimDushState, 1);
+        SetAnimBool(RunnerAnimParams.AnimRunningCatch, false);
         SwitchState(PlayerState.Dush);
     }
 

@@ -81,7 +81,7 @@ public sealed class RunnerMotionTests
         for (var frame = 0; frame < 120; frame++)
         {
             race.T.Step(1);
-            var step = runner.RunnerAnimator.GetFloat("animStepSE");
+            var step = runner.RunnerAnimator.GetFloat(RunnerAnimParams.AnimStepSE);
             if (MathF.Abs(step) < 0.97f)
             {
                 continue;

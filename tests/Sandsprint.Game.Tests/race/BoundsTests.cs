@@ -74,11 +74,11 @@ public sealed class BoundsTests
         Assert.Contains("CastleBreak", race.T.Log.Lines);
         Assert.Equal(Player2.HandType.Hand00, runner.NowHandType);
         var animator = runner.RunnerAnimator!;
-        Assert.True(animator.GetBool("animStaggersFlg"));
+        Assert.True(animator.GetBool(RunnerAnimParams.AnimStaggersFlg));
 
         // A hop cannot start, the input eases in.
         runner.JumpStart();
-        Assert.False(animator.GetBool("animJumpStart"));
+        Assert.False(animator.GetBool(RunnerAnimParams.AnimJumpStart));
         race.T.StepSeconds(2.05f);
         Assert.False(runner.StumbleFlag);
         Assert.Equal(Player2.HandType.Hand01, runner.NowHandType);

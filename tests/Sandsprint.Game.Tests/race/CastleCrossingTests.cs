@@ -79,7 +79,7 @@ public sealed class CastleCrossingTests
         race.Models.SetActive(1, false);
         race.T.Step(10);
 
-        Assert.False(npc.RunnerAnimator!.GetBool("animJumpStart"));
+        Assert.False(npc.RunnerAnimator!.GetBool(RunnerAnimParams.AnimJumpStart));
         Assert.DoesNotContain(race.T.Log.Lines, l => l.Contains("couldn't be started", StringComparison.Ordinal));
     }
 

@@ -126,7 +126,7 @@ public sealed class NpcRuleTests
         race.Models.ChangeState(1, Player2.PlayerState.StartDush);
         race.Models.SetAnimtorSpeed(1, 1f);
         var npc = race.Runner(1);
-        race.T.StepUntil(() => npc.RunnerAnimator!.GetFloat("animStartTurnChange") >= 1f, 120);
+        race.T.StepUntil(() => npc.RunnerAnimator!.GetFloat(RunnerAnimParams.AnimStartTurnChange) >= 1f, 120);
 
         race.T.StepSeconds(0.9f);
         Assert.False(npc.StartCurveFlg);

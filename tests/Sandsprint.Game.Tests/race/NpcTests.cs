@@ -14,7 +14,7 @@ public sealed class NpcTests
         var npc = Running(race, 1, NPCAIType.Default, rate: 1.25f);
         npc.runSpeed = 1.0f;
         race.T.Step(2);
-        Assert.Equal(3, npc.RunnerAnimator!.GetInteger("animDushState"));
+        Assert.Equal(3, npc.RunnerAnimator!.GetInteger(RunnerAnimParams.AnimDushState));
 
         npc.Pace.NPCStamina = 0.01f;
         race.T.StepUntil(() => npc.Pace.NPCCoolTimeFlg, 5);

@@ -77,11 +77,11 @@ public sealed class RaceContentTests
         Assert.All(states, s => Assert.NotNull(controller.FindState(s)));
         string[] parameters =
         {
-            "animStartDush", "animStartAngleState", "animStartTurnChange", "animStandupTurnStart", "animDushMotion", "animDushState",
-            "animDushMotionTime", "animTurnFlg", "animWalkToStop", "animStopToWait", "animStaggersFlg", "animJumpStart", "animJumpState",
-            "animJumpHeight", "animRunningCatch", "animJumpCatch", "animFlagCatchSucces", "animCatchFlag", "animRunningCatchEnd",
-            "animRunningCatchFailed", "animRunnigCatchEndWait", "animJumpCatchEnd", "animJumpCatchToStand", "animFlagCatchDemoStart",
-            "animDemoHandType", "animDemoFlagToHand", "animDemoFlagFaceType", "animResultStart", "animDivingSE", "animStepSE", "animJumpSE",
+            RunnerAnimParams.AnimStartDush, RunnerAnimParams.AnimStartAngleState, RunnerAnimParams.AnimStartTurnChange, RunnerAnimParams.AnimStandupTurnStart, RunnerAnimParams.AnimDushMotion, RunnerAnimParams.AnimDushState,
+            RunnerAnimParams.AnimDushMotionTime, RunnerAnimParams.AnimTurnFlg, RunnerAnimParams.AnimWalkToStop, RunnerAnimParams.AnimStopToWait, RunnerAnimParams.AnimStaggersFlg, RunnerAnimParams.AnimJumpStart, RunnerAnimParams.AnimJumpState,
+            RunnerAnimParams.AnimJumpHeight, RunnerAnimParams.AnimRunningCatch, RunnerAnimParams.AnimJumpCatch, RunnerAnimParams.AnimFlagCatchSucces, RunnerAnimParams.AnimCatchFlag, RunnerAnimParams.AnimRunningCatchEnd,
+            RunnerAnimParams.AnimRunningCatchFailed, RunnerAnimParams.AnimRunnigCatchEndWait, RunnerAnimParams.AnimJumpCatchEnd, RunnerAnimParams.AnimJumpCatchToStand, RunnerAnimParams.AnimFlagCatchDemoStart,
+            RunnerAnimParams.AnimDemoHandType, RunnerAnimParams.AnimDemoFlagToHand, RunnerAnimParams.AnimDemoFlagFaceType, RunnerAnimParams.AnimResultStart, RunnerAnimParams.AnimDivingSE, RunnerAnimParams.AnimStepSE, RunnerAnimParams.AnimJumpSE,
         };
         Assert.All(parameters, p => Assert.Contains(controller.Parameters, q => q.Name == p));
     }
@@ -92,18 +92,18 @@ public sealed class RaceContentTests
         var controller = RunnerAnimatorController.Shared;
 
         // The running catch: its catch state, then the success clip that holds the demo start and the end.
-        var catchPoint = FirstReach(controller, "RunningCatch", "animCatchFlag");
+        var catchPoint = FirstReach(controller, "RunningCatch", RunnerAnimParams.AnimCatchFlag);
         var catchLength = controller.FindState("RunningCatch")!.Length;
-        var demo = catchLength + FirstReach(controller, "RunningCatchEnd", "animFlagCatchDemoStart");
-        var end = catchLength + FirstReach(controller, "RunningCatchEnd", "animRunningCatchEnd");
-        var failed = catchLength + FirstReach(controller, "RunningCatchFailed", "animRunningCatchFailed");
+        var demo = catchLength + FirstReach(controller, "RunningCatchEnd", RunnerAnimParams.AnimFlagCatchDemoStart);
+        var end = catchLength + FirstReach(controller, "RunningCatchEnd", RunnerAnimParams.AnimRunningCatchEnd);
+        var failed = catchLength + FirstReach(controller, "RunningCatchFailed", RunnerAnimParams.AnimRunningCatchFailed);
         Assert.True(catchPoint < end && catchPoint < failed);
         Assert.True(demo <= end);
 
-        var diveCatch = FirstReach(controller, "JumpCatch", "animCatchFlag");
-        var diveEnd = FirstReach(controller, "JumpCatch", "animJumpCatchEnd");
+        var diveCatch = FirstReach(controller, "JumpCatch", RunnerAnimParams.AnimCatchFlag);
+        var diveEnd = FirstReach(controller, "JumpCatch", RunnerAnimParams.AnimJumpCatchEnd);
         Assert.True(diveCatch < diveEnd);
-        Assert.True(FirstReach(controller, "StandUp", "animStartTurnChange") < FirstReach(controller, "StandUp", "animDushMotion"));
+        Assert.True(FirstReach(controller, "StandUp", RunnerAnimParams.AnimStartTurnChange) < FirstReach(controller, "StandUp", RunnerAnimParams.AnimDushMotion));
     }
 
     /// <summary>Seconds into a state's clip when a curve first reaches 1.</summary>

@@ -54,18 +54,18 @@ public sealed class RunnerTests
         race.T.Step(2);
         var animator = runner.RunnerAnimator!;
 
-        Assert.True(animator.GetBool("animWalkToStop"));
-        Assert.Equal(runner.GaitFor(0f), animator.GetInteger("animDushState"));
+        Assert.True(animator.GetBool(RunnerAnimParams.AnimWalkToStop));
+        Assert.Equal(runner.GaitFor(0f), animator.GetInteger(RunnerAnimParams.AnimDushState));
         race.T.StepSeconds(2.5f);
-        Assert.False(animator.GetBool("animStopToWait"));
+        Assert.False(animator.GetBool(RunnerAnimParams.AnimStopToWait));
         race.T.StepSeconds(0.6f);
-        Assert.True(animator.GetBool("animStopToWait"));
+        Assert.True(animator.GetBool(RunnerAnimParams.AnimStopToWait));
         Assert.Equal(Player2.HandType.Hand00, runner.NowHandType);
 
         // Setting off clears the idle pose and shows the running hands.
         race.Models.Run(0, 1f);
         race.T.Step(2);
-        Assert.False(animator.GetBool("animStopToWait"));
+        Assert.False(animator.GetBool(RunnerAnimParams.AnimStopToWait));
         Assert.Equal(Player2.HandType.Hand01, runner.NowHandType);
     }
 

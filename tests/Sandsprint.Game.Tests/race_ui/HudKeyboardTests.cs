@@ -111,7 +111,7 @@ public class HudKeyboardTests
             for (var i = 0; i < frames; i++)
             {
                 hud.Race.T.Step();
-                var hopping = animator.GetBool("animJumpStart");
+                var hopping = animator.GetBool(RunnerAnimParams.AnimJumpStart);
                 hops += hopping && !wasHopping ? 1 : 0;
                 wasHopping = hopping;
             }
@@ -232,7 +232,7 @@ public class HudKeyboardTests
             for (var i = 0; i < frames; i++)
             {
                 hud.Race.T.Step();
-                var hopping = animator.GetBool("animJumpStart");
+                var hopping = animator.GetBool(RunnerAnimParams.AnimJumpStart);
                 hops += hopping && !wasHopping ? 1 : 0;
                 wasHopping = hopping;
             }

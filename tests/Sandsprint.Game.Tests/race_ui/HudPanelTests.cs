@@ -4,6 +4,7 @@ using Sandsprint.Engine.Input;
 using Sandsprint.Engine.UI;
 using Sandsprint.Game.Content;
 using Sandsprint.Game.Core;
+using Sandsprint.Game.Race;
 using Sandsprint.Game.RaceUi;
 
 namespace Sandsprint.Game.Tests.RaceUi;
@@ -136,7 +137,7 @@ public class HudPanelTests
 
         Assert.Equal(ScriptStatus.Finished, script.Status);
         Assert.True(hud.Hud.CountRight >= 1);
-        Assert.True(hud.Player.RunnerAnimator!.GetBool("animJumpStart") || hud.Player.NowState == Sandsprint.Game.Race.Player2.PlayerState.Jump);
+        Assert.True(hud.Player.RunnerAnimator!.GetBool(RunnerAnimParams.AnimJumpStart) || hud.Player.NowState == Sandsprint.Game.Race.Player2.PlayerState.Jump);
         Assert.Equal(1f, hud.Race.T.World.Time.TimeScale);
     }
 
@@ -242,7 +243,7 @@ public class HudPanelTests
         Assert.True(UiPointerTargetResolver.TryFindPressPoint(hud.Hud.JumpButton_Analog!, out var jump));
         hud.Input.SetRawTouches(new[] { (1, run), (2, jump) });
         hud.Race.T.Step();
-        Assert.True(animator.GetBool("animJumpStart"));
+        Assert.True(animator.GetBool(RunnerAnimParams.AnimJumpStart));
         Assert.True(hud.Hud.TouchRight);
         Assert.False(hud.Hud.TouchLeft);
 

@@ -111,7 +111,7 @@ public static class CourseObjects
             }
 
             var c = new AnimatorController();
-            c.AddBool("IsCastleBreak");
+            c.AddBool(Race.Castle.BreakParam);
             var standing = new AnimationClip("Stand", 1f) { Loop = true };
             standing.AddScale(TowerName, CurveInterpolation.Linear, (0f, Vector3.One), (1f, Vector3.One));
             standing.AddScale(HeapName, CurveInterpolation.Linear, (0f, HeapHidden), (1f, HeapHidden));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sandsprint.Engine.Animation;
+using Sandsprint.Game.Race;
 
 namespace Sandsprint.Game.Content;
 
@@ -53,18 +54,18 @@ public static class RunnerAnimatorController
 
     private static readonly string[] Bools =
     {
-        "animStartDush", "animTurnFlg", "animWalkToStop", "animStopToWait", "animStaggersFlg", "animJumpStart",
-        "animRunningCatch", "animJumpCatch", "animFlagCatchSucces",
+        RunnerAnimParams.AnimStartDush, RunnerAnimParams.AnimTurnFlg, RunnerAnimParams.AnimWalkToStop, RunnerAnimParams.AnimStopToWait, RunnerAnimParams.AnimStaggersFlg, RunnerAnimParams.AnimJumpStart,
+        RunnerAnimParams.AnimRunningCatch, RunnerAnimParams.AnimJumpCatch, RunnerAnimParams.AnimFlagCatchSucces,
     };
 
-    private static readonly string[] Ints = { "animStartAngleState", "animDushState" };
+    private static readonly string[] Ints = { RunnerAnimParams.AnimStartAngleState, RunnerAnimParams.AnimDushState };
 
     private static readonly string[] Floats =
     {
-        "animStartTurnChange", "animStandupTurnStart", "animDushMotion", "animDushMotionTime", "animJumpState", "animJumpHeight",
-        "animCatchFlag", "animRunningCatchEnd", "animRunningCatchFailed", "animRunnigCatchEndWait", "animJumpCatchEnd",
-        "animJumpCatchToStand", "animFlagCatchDemoStart", "animDemoHandType", "animDemoFlagToHand", "animDemoFlagFaceType",
-        "animResultStart", "animDivingSE", "animStepSE", "animJumpSE",
+        RunnerAnimParams.AnimStartTurnChange, RunnerAnimParams.AnimStandupTurnStart, RunnerAnimParams.AnimDushMotion, RunnerAnimParams.AnimDushMotionTime, RunnerAnimParams.AnimJumpState, RunnerAnimParams.AnimJumpHeight,
+        RunnerAnimParams.AnimCatchFlag, RunnerAnimParams.AnimRunningCatchEnd, RunnerAnimParams.AnimRunningCatchFailed, RunnerAnimParams.AnimRunnigCatchEndWait, RunnerAnimParams.AnimJumpCatchEnd,
+        RunnerAnimParams.AnimJumpCatchToStand, RunnerAnimParams.AnimFlagCatchDemoStart, RunnerAnimParams.AnimDemoHandType, RunnerAnimParams.AnimDemoFlagToHand, RunnerAnimParams.AnimDemoFlagFaceType,
+        RunnerAnimParams.AnimResultStart, RunnerAnimParams.AnimDivingSE, RunnerAnimParams.AnimStepSE, RunnerAnimParams.AnimJumpSE,
     };
 
     private static AnimatorController? mShared;
@@ -121,38 +122,38 @@ public static class RunnerAnimatorController
         c.AddState(MenuStateName, Posed(MenuStateName, 2.4f, t => RunnerMotions.Menu(t, 2.4f)), loop: true);
 
         // Catches and the stumble cut in from wherever the runner is.
-        c.AddAnyStateTransition(runningCatch).WhenTrue("animRunningCatch").When("animCatchFlag", AnimatorConditionMode.Less, 0.5f).When("animRunningCatchFailed", AnimatorConditionMode.Less, 0.5f).When("animRunningCatchEnd", AnimatorConditionMode.Less, 0.5f);
-        c.AddAnyStateTransition(dive).WhenTrue("animJumpCatch").When("animJumpCatchEnd", AnimatorConditionMode.Less, 0.5f).When("animJumpCatchToStand", AnimatorConditionMode.Less, 0.5f).When("animCatchFlag", AnimatorConditionMode.Less, 0.5f);
+        c.AddAnyStateTransition(runningCatch).WhenTrue(RunnerAnimParams.AnimRunningCatch).When(RunnerAnimParams.AnimCatchFlag, AnimatorConditionMode.Less, 0.5f).When(RunnerAnimParams.AnimRunningCatchFailed, AnimatorConditionMode.Less, 0.5f).When(RunnerAnimParams.AnimRunningCatchEnd, AnimatorConditionMode.Less, 0.5f);
+        c.AddAnyStateTransition(dive).WhenTrue(RunnerAnimParams.AnimJumpCatch).When(RunnerAnimParams.AnimJumpCatchEnd, AnimatorConditionMode.Less, 0.5f).When(RunnerAnimParams.AnimJumpCatchToStand, AnimatorConditionMode.Less, 0.5f).When(RunnerAnimParams.AnimCatchFlag, AnimatorConditionMode.Less, 0.5f);
         // The hop cuts in at once, even into a gait fade: a late hop would land the runner in the castle.
-        c.AddAnyStateTransition(hop).WhenTrue("animJumpStart").WhenFalse("animStaggersFlg").WhenFalse("animRunningCatch").WhenFalse("animJumpCatch").When("animJumpState", AnimatorConditionMode.Less, 0.5f).WithDuration(0.03f);
+        c.AddAnyStateTransition(hop).WhenTrue(RunnerAnimParams.AnimJumpStart).WhenFalse(RunnerAnimParams.AnimStaggersFlg).WhenFalse(RunnerAnimParams.AnimRunningCatch).WhenFalse(RunnerAnimParams.AnimJumpCatch).When(RunnerAnimParams.AnimJumpState, AnimatorConditionMode.Less, 0.5f).WithDuration(0.03f);
         foreach (var from in new[] { gaits[0], gaits[1], gaits[2], gaits[3], stop, idle, hop })
         {
-            from.AddTransition(stagger).WhenTrue("animStaggersFlg").WithDuration(0.1f);
+            from.AddTransition(stagger).WhenTrue(RunnerAnimParams.AnimStaggersFlg).WithDuration(0.1f);
         }
 
         foreach (var s in standby)
         {
-            s.AddTransition(standUp).WhenTrue("animStartDush").WithDuration(0.1f);
+            s.AddTransition(standUp).WhenTrue(RunnerAnimParams.AnimStartDush).WithDuration(0.1f);
         }
 
-        wait.AddTransition(standUp).WhenTrue("animStartDush").WithDuration(0.1f);
+        wait.AddTransition(standUp).WhenTrue(RunnerAnimParams.AnimStartDush).WithDuration(0.1f);
         standUp.AddTransition(gaits[1]).AfterExitTime(1f).WithDuration(0.1f);
 
         for (var i = 0; i < 4; i++)
         {
-            gaits[i].AddTransition(stop).WhenTrue("animWalkToStop").WithDuration(0.2f);
-            stagger.AddTransition(gaits[i]).WhenFalse("animStaggersFlg").When("animDushState", AnimatorConditionMode.Equals, i).WithDuration(0.2f);
-            hop.AddTransition(gaits[i]).AfterExitTime(1f).When("animDushState", AnimatorConditionMode.Equals, i).WithDuration(0.1f);
-            runningCatchEnd.AddTransition(gaits[i]).WhenFalse("animRunningCatch").When("animDushState", AnimatorConditionMode.Equals, i).WithDuration(0.2f);
-            runningCatchMiss.AddTransition(gaits[i]).WhenFalse("animRunningCatch").When("animDushState", AnimatorConditionMode.Equals, i).WithDuration(0.2f);
-            getUp.AddTransition(gaits[i]).WhenFalse("animJumpCatch").When("animDushState", AnimatorConditionMode.Equals, i).WithDuration(0.2f);
+            gaits[i].AddTransition(stop).WhenTrue(RunnerAnimParams.AnimWalkToStop).WithDuration(0.2f);
+            stagger.AddTransition(gaits[i]).WhenFalse(RunnerAnimParams.AnimStaggersFlg).When(RunnerAnimParams.AnimDushState, AnimatorConditionMode.Equals, i).WithDuration(0.2f);
+            hop.AddTransition(gaits[i]).AfterExitTime(1f).When(RunnerAnimParams.AnimDushState, AnimatorConditionMode.Equals, i).WithDuration(0.1f);
+            runningCatchEnd.AddTransition(gaits[i]).WhenFalse(RunnerAnimParams.AnimRunningCatch).When(RunnerAnimParams.AnimDushState, AnimatorConditionMode.Equals, i).WithDuration(0.2f);
+            runningCatchMiss.AddTransition(gaits[i]).WhenFalse(RunnerAnimParams.AnimRunningCatch).When(RunnerAnimParams.AnimDushState, AnimatorConditionMode.Equals, i).WithDuration(0.2f);
+            getUp.AddTransition(gaits[i]).WhenFalse(RunnerAnimParams.AnimJumpCatch).When(RunnerAnimParams.AnimDushState, AnimatorConditionMode.Equals, i).WithDuration(0.2f);
         }
 
-        stop.AddTransition(gaits[0]).WhenFalse("animWalkToStop").WithDuration(0.2f);
-        stop.AddTransition(idle).WhenTrue("animStopToWait").WithDuration(0.3f);
-        idle.AddTransition(gaits[0]).WhenFalse("animWalkToStop").WithDuration(0.2f);
-        runningCatch.AddTransition(runningCatchEnd).AfterExitTime(1f).WhenTrue("animFlagCatchSucces");
-        runningCatch.AddTransition(runningCatchMiss).AfterExitTime(1f).WhenFalse("animFlagCatchSucces");
+        stop.AddTransition(gaits[0]).WhenFalse(RunnerAnimParams.AnimWalkToStop).WithDuration(0.2f);
+        stop.AddTransition(idle).WhenTrue(RunnerAnimParams.AnimStopToWait).WithDuration(0.3f);
+        idle.AddTransition(gaits[0]).WhenFalse(RunnerAnimParams.AnimWalkToStop).WithDuration(0.2f);
+        runningCatch.AddTransition(runningCatchEnd).AfterExitTime(1f).WhenTrue(RunnerAnimParams.AnimFlagCatchSucces);
+        runningCatch.AddTransition(runningCatchMiss).AfterExitTime(1f).WhenFalse(RunnerAnimParams.AnimFlagCatchSucces);
         dive.AddTransition(getUp).AfterExitTime(1f);
         return c;
     }
@@ -171,7 +172,7 @@ public static class RunnerAnimatorController
     {
         var clip = new AnimationClip(name, 2f) { Loop = true };
         RunnerPose.Key(clip, 2f, t => RunnerMotions.Lying(t, variant), rate: 10f);
-        clip.AddCurve("animDemoHandType", AnimationCurve.Steps((0f, 0f), (1f, variant % 2), (2f, 0f)));
+        clip.AddCurve(RunnerAnimParams.AnimDemoHandType, AnimationCurve.Steps((0f, 0f), (1f, variant % 2), (2f, 0f)));
         return clip;
     }
 
@@ -181,10 +182,10 @@ public static class RunnerAnimatorController
     {
         var clip = new AnimationClip("StandUp", StandUpSeconds);
         RunnerPose.Key(clip, StandUpSeconds, t => RunnerMotions.Rise(t, DashAt));
-        clip.AddCurve("animStartTurnChange", Step(TurnFixedAt));
-        clip.AddCurve("animStandupTurnStart", Step(TurnBeginsAt));
-        clip.AddCurve("animDushMotion", Step(DashAt));
-        clip.AddCurve("animDemoHandType", AnimationCurve.Constant(1f));
+        clip.AddCurve(RunnerAnimParams.AnimStartTurnChange, Step(TurnFixedAt));
+        clip.AddCurve(RunnerAnimParams.AnimStandupTurnStart, Step(TurnBeginsAt));
+        clip.AddCurve(RunnerAnimParams.AnimDushMotion, Step(DashAt));
+        clip.AddCurve(RunnerAnimParams.AnimDemoHandType, AnimationCurve.Constant(1f));
         return clip;
     }
 
@@ -195,9 +196,9 @@ public static class RunnerAnimatorController
         var clip = new AnimationClip(name, seconds) { Loop = true };
         RunnerPose.Key(clip, seconds, t => RunnerMotions.Run(t / seconds, gait), rate: 16f / seconds);
         var q = seconds / 4f;
-        clip.AddCurve("animDushMotionTime", AnimationCurve.Linear((0f, 0f), (seconds, 1f)));
-        clip.AddCurve("animStepSE", AnimationCurve.Smooth((0f, 0f), (q, 1f), (2 * q, 0f), (3 * q, -1f), (seconds, 0f)));
-        clip.AddCurve("animDemoHandType", AnimationCurve.Constant(1f));
+        clip.AddCurve(RunnerAnimParams.AnimDushMotionTime, AnimationCurve.Linear((0f, 0f), (seconds, 1f)));
+        clip.AddCurve(RunnerAnimParams.AnimStepSE, AnimationCurve.Smooth((0f, 0f), (q, 1f), (2 * q, 0f), (3 * q, -1f), (seconds, 0f)));
+        clip.AddCurve(RunnerAnimParams.AnimDemoHandType, AnimationCurve.Constant(1f));
         return clip;
     }
 
@@ -212,10 +213,10 @@ public static class RunnerAnimatorController
     private static AnimationClip Hop()
     {
         var clip = new AnimationClip("Jump", HopSeconds);
-        clip.AddCurve("animJumpState", AnimationCurve.Steps((0f, 0f), (HopTakeOffAt, 1f), (HopLandAt, 0f)));
-        clip.AddCurve("animJumpHeight", AnimationCurve.Smooth((0f, 0f), (HopTakeOffAt, 0f), (0.42f, 1f), (HopLandAt, 0f), (HopSeconds, 0f)));
-        clip.AddCurve("animJumpSE", AnimationCurve.Steps((0f, 0f), (HopTakeOffAt, 1f), (0.3f, 0f), (HopLandAt, -1f), (0.78f, 0f)));
-        clip.AddCurve("animDushMotionTime", AnimationCurve.Linear((0f, 0f), (HopSeconds, 1f)));
+        clip.AddCurve(RunnerAnimParams.AnimJumpState, AnimationCurve.Steps((0f, 0f), (HopTakeOffAt, 1f), (HopLandAt, 0f)));
+        clip.AddCurve(RunnerAnimParams.AnimJumpHeight, AnimationCurve.Smooth((0f, 0f), (HopTakeOffAt, 0f), (0.42f, 1f), (HopLandAt, 0f), (HopSeconds, 0f)));
+        clip.AddCurve(RunnerAnimParams.AnimJumpSE, AnimationCurve.Steps((0f, 0f), (HopTakeOffAt, 1f), (0.3f, 0f), (HopLandAt, -1f), (0.78f, 0f)));
+        clip.AddCurve(RunnerAnimParams.AnimDushMotionTime, AnimationCurve.Linear((0f, 0f), (HopSeconds, 1f)));
         RunnerPose.Key(clip, HopSeconds, t => RunnerMotions.Hop(t, HopTakeOffAt, HopLandAt, HopSeconds));
         return clip;
     }
@@ -223,7 +224,7 @@ public static class RunnerAnimatorController
     private static AnimationClip RunningCatch()
     {
         var clip = new AnimationClip("RunningCatch", RunningCatchSeconds);
-        clip.AddCurve("animCatchFlag", Step(RunningCatchPointAt));
+        clip.AddCurve(RunnerAnimParams.AnimCatchFlag, Step(RunningCatchPointAt));
         RunnerPose.Key(clip, RunningCatchSeconds, t => RunnerMotions.RunningReach(t, RunningCatchPointAt, RunningCatchSeconds));
         return clip;
     }
@@ -231,10 +232,10 @@ public static class RunnerAnimatorController
     private static AnimationClip RunningCatchEnd()
     {
         var clip = new AnimationClip("RunningCatchEnd", 0.8f);
-        clip.AddCurve("animCatchFlag", AnimationCurve.Constant(1f));
-        clip.AddCurve("animFlagCatchDemoStart", Step(RunningCatchDemoAt));
-        clip.AddCurve("animRunningCatchEnd", Step(RunningCatchEndAt));
-        clip.AddCurve("animRunnigCatchEndWait", Step(RunningCatchEndAt));
+        clip.AddCurve(RunnerAnimParams.AnimCatchFlag, AnimationCurve.Constant(1f));
+        clip.AddCurve(RunnerAnimParams.AnimFlagCatchDemoStart, Step(RunningCatchDemoAt));
+        clip.AddCurve(RunnerAnimParams.AnimRunningCatchEnd, Step(RunningCatchEndAt));
+        clip.AddCurve(RunnerAnimParams.AnimRunnigCatchEndWait, Step(RunningCatchEndAt));
         RunnerPose.Key(clip, 0.8f, RunnerMotions.RunWithFlag);
         return clip;
     }
@@ -242,9 +243,9 @@ public static class RunnerAnimatorController
     private static AnimationClip RunningCatchMiss()
     {
         var clip = new AnimationClip("RunningCatchFailed", 1.0f);
-        clip.AddCurve("animCatchFlag", AnimationCurve.Constant(1f));
-        clip.AddCurve("animRunningCatchFailed", Step(RunningCatchFailedAt));
-        clip.AddCurve("animRunnigCatchEndWait", Step(RunningCatchFailedAt));
+        clip.AddCurve(RunnerAnimParams.AnimCatchFlag, AnimationCurve.Constant(1f));
+        clip.AddCurve(RunnerAnimParams.AnimRunningCatchFailed, Step(RunningCatchFailedAt));
+        clip.AddCurve(RunnerAnimParams.AnimRunnigCatchEndWait, Step(RunningCatchFailedAt));
         RunnerPose.Key(clip, 1.0f, t => RunnerMotions.Miss(t, 1.0f));
         return clip;
     }
@@ -252,10 +253,10 @@ public static class RunnerAnimatorController
     private static AnimationClip Dive()
     {
         var clip = new AnimationClip("JumpCatch", DiveSeconds);
-        clip.AddCurve("animDivingSE", Step(DiveLandAt));
-        clip.AddCurve("animCatchFlag", Step(DiveCatchPointAt));
-        clip.AddCurve("animJumpCatchEnd", Step(DiveEndAt));
-        clip.AddCurve("animFlagCatchDemoStart", Step(DiveDemoAt));
+        clip.AddCurve(RunnerAnimParams.AnimDivingSE, Step(DiveLandAt));
+        clip.AddCurve(RunnerAnimParams.AnimCatchFlag, Step(DiveCatchPointAt));
+        clip.AddCurve(RunnerAnimParams.AnimJumpCatchEnd, Step(DiveEndAt));
+        clip.AddCurve(RunnerAnimParams.AnimFlagCatchDemoStart, Step(DiveDemoAt));
         RunnerPose.Key(clip, DiveSeconds, t => RunnerMotions.Dive(t, DiveLandAt));
         return clip;
     }
@@ -263,9 +264,9 @@ public static class RunnerAnimatorController
     private static AnimationClip GetUp()
     {
         var clip = new AnimationClip("JumpCatchEnd", GetUpSeconds);
-        clip.AddCurve("animCatchFlag", AnimationCurve.Constant(1f));
-        clip.AddCurve("animJumpCatchEnd", AnimationCurve.Constant(1f));
-        clip.AddCurve("animJumpCatchToStand", Step(StandAt));
+        clip.AddCurve(RunnerAnimParams.AnimCatchFlag, AnimationCurve.Constant(1f));
+        clip.AddCurve(RunnerAnimParams.AnimJumpCatchEnd, AnimationCurve.Constant(1f));
+        clip.AddCurve(RunnerAnimParams.AnimJumpCatchToStand, Step(StandAt));
         RunnerPose.Key(clip, GetUpSeconds, t => RunnerMotions.GetUp(t, StandAt));
         return clip;
     }
@@ -277,18 +278,18 @@ public static class RunnerAnimatorController
         var clip = new AnimationClip(name, seconds);
 
         // Past the catch point: keeps the catch transitions from cutting back in while the flags stay set.
-        clip.AddCurve("animCatchFlag", AnimationCurve.Constant(1f));
+        clip.AddCurve(RunnerAnimParams.AnimCatchFlag, AnimationCurve.Constant(1f));
         var shift = diving ? DemoDiveDelay : 0f;
         var takeAt = DemoTakeAt + shift;
         if (diving)
         {
-            clip.AddCurve("animDivingSE", Step(takeAt * 0.85f));
+            clip.AddCurve(RunnerAnimParams.AnimDivingSE, Step(takeAt * 0.85f));
         }
 
-        clip.AddCurve("animDemoHandType", AnimationCurve.Steps((0f, 0f), (0.6f + shift, 1f)));
-        clip.AddCurve("animDemoFlagToHand", Step(takeAt));
-        clip.AddCurve("animDemoFlagFaceType", Step(1.2f + shift));
-        clip.AddCurve("animResultStart", Step(2.2f + shift));
+        clip.AddCurve(RunnerAnimParams.AnimDemoHandType, AnimationCurve.Steps((0f, 0f), (0.6f + shift, 1f)));
+        clip.AddCurve(RunnerAnimParams.AnimDemoFlagToHand, Step(takeAt));
+        clip.AddCurve(RunnerAnimParams.AnimDemoFlagFaceType, Step(1.2f + shift));
+        clip.AddCurve(RunnerAnimParams.AnimResultStart, Step(2.2f + shift));
         var distance = diving ? DiveDemoDistance : RunningDemoDistance;
         RunnerPose.Key(clip, seconds, t => RunnerMotions.Demo(t, diving, takeAt, distance, seconds));
         return clip;
@@ -299,8 +300,8 @@ public static class RunnerAnimatorController
         const float seconds = 1.2f;
         var clip = new AnimationClip(name, seconds) { Loop = true };
         RunnerPose.Key(clip, seconds, t => mood > 0 ? RunnerMotions.Win(t, seconds) : RunnerMotions.Lose(t, seconds * 2f));
-        clip.AddCurve("animResultStart", AnimationCurve.Constant(1f));
-        clip.AddCurve("animCatchFlag", AnimationCurve.Constant(1f));
+        clip.AddCurve(RunnerAnimParams.AnimResultStart, AnimationCurve.Constant(1f));
+        clip.AddCurve(RunnerAnimParams.AnimCatchFlag, AnimationCurve.Constant(1f));
         return clip;
     }
 }
