@@ -114,7 +114,9 @@ public sealed class RotationGUI : Component
     /// <summary>Called after each placement with a panel and its ring angle (the scene's look: depth and dimming).</summary>
     public Action<RotationInfo, float>? Placed { get; set; }
 
+#pragma warning disable IDE1006 // the carousel's panels are asked for under this name
     public RotationInfo[] getRotationInfo() => m_RotationInfo;
+#pragma warning restore IDE1006
 
     /// <summary>The stage of the panel in front, or -1 while a released drag is finished or when no panel is in front.</summary>
     public int GetMissionNum()
