@@ -99,6 +99,8 @@ public sealed class CourseSelectSub : Component
         {
             SetSprite(parentObject, "Star" + s, CourseSprites.StarOn);
         }
+
+        CourseRecordLine.Show(parentObject, mCupType, stage);
     }
 
     protected override void Start() => StageUpdate();
