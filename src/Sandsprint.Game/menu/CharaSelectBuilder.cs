@@ -59,13 +59,7 @@ public static class CharaSelectBuilder
         select.m_StandardLv.GameObject.SetActive(false);
         select.m_FlagHuntLv.GameObject.SetActive(false);
 
-        var tutorial = MenuUi.Child(screen, CharaSelect.TutorialName, new Vector3(0f, 0f, -20f));
-        MenuUi.Dim(tutorial, "Dim", 5f);
-        var note = MenuUi.SpriteChild(tutorial, "Note", MenuArt.Local(CharaSelectSprites.Tutorial), new Vector3(0f, 20f, 0f)).GameObject;
-        var noteFocus = tutorial.AddComponent<FocusGroup>();
-        noteFocus.Priority = 40;
-        noteFocus.Button(note, TutorialCloseName, MenuArt.Local(CourseSprites.TutorialClose), new Vector3(0f, -75f, -1f), select.CloseTutorialWindow);
-        tutorial.SetActive(false);
+        MenuUi.Note(screen, CharaSelect.TutorialName, MenuArt.Local(CharaSelectSprites.Tutorial), TutorialCloseName, select.CloseTutorialWindow);
         screen.SetActive(false);
         return screen;
     }

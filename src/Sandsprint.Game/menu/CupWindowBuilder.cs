@@ -52,13 +52,7 @@ public static class CupWindowBuilder
             }
         };
 
-        var tutorial = MenuUi.Child(screen, CupSelect.TutorialName, new Vector3(0f, 0f, -20f));
-        MenuUi.Dim(tutorial, "Dim", 5f);
-        var note = MenuUi.SpriteChild(tutorial, "Note", MenuArt.Local(CourseSprites.Tutorial), new Vector3(0f, 20f, 0f)).GameObject;
-        var noteFocus = tutorial.AddComponent<FocusGroup>();
-        noteFocus.Priority = 40;
-        noteFocus.Button(note, TutorialCloseName, MenuArt.Local(CourseSprites.TutorialClose), new Vector3(0f, -80f, -1f), cup.CloseTutorialWindow);
-        tutorial.SetActive(false);
+        MenuUi.Note(screen, CupSelect.TutorialName, MenuArt.Local(CourseSprites.Tutorial), TutorialCloseName, cup.CloseTutorialWindow);
         screen.SetActive(false);
         return screen;
     }

@@ -99,4 +99,17 @@ public static class MenuUi
         setter.LoadText(0);
         return setter;
     }
+
+    /// <summary>A first-visit note over a screen: a dimmed backdrop, the note's artwork and its OK button, hidden until shown.</summary>
+    public static GameObject Note(GameObject screen, string name, string art, string closeName, Action close)
+    {
+        var note = Child(screen, name, new Vector3(0f, 0f, -20f));
+        Dim(note, "Dim", 5f);
+        var panel = SpriteChild(note, "Note", art, new Vector3(0f, 20f, 0f)).GameObject;
+        var focus = note.AddComponent<FocusGroup>();
+        focus.Priority = 40;
+        focus.Button(panel, closeName, MenuArt.Local(CourseSprites.TutorialClose), new Vector3(0f, -78f, -1f), close);
+        note.SetActive(false);
+        return note;
+    }
 }
