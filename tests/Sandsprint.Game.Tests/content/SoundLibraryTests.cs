@@ -57,13 +57,29 @@ public sealed class SoundLibraryTests
             _ => (0.03f, 1f),
         };
         Assert.InRange(clip.Length, shortest, longest);
-        var peak = 0;
-        foreach (var s in clip.Pcm16Samples)
-        {
-            peak = Math.Max(peak, Math.Abs((int)s));
-        }
+        var level = ClipLevel.Measure(clip);
+        Assert.InRange(level.Peak, 0.25f, 1f);
+        Assert.False(level.IsClipped, $"{name} clips (peak {level.Peak:F3})");
+    }
 
-        Assert.InRange(peak, 8000, short.MaxValue);
+    // Effects play over one another and over the music, so none may stand out: each stays within a few dB of the
+    // middle of the set. Taken from the library itself, so a new effect is held to the band without being listed.
+    private const float EffectLoudnessBandDecibels = 3f;
+
+    public static TheoryData<string> EffectNames => new(SoundLibrary.Names.Where(static n => n.StartsWith("SE_", StringComparison.Ordinal)));
+
+    [Theory]
+    [MemberData(nameof(EffectNames))]
+    public void EveryEffectIsAsLoudAsTheOthersWithoutClipping(string name)
+    {
+        var median = Median(SoundLibrary.Names
+            .Where(static n => n.StartsWith("SE_", StringComparison.Ordinal))
+            .Select(static n => ClipLevel.Measure(SoundLibrary.Get(n)!).RmsDecibels));
+
+        var level = ClipLevel.Measure(SoundLibrary.Get(name)!);
+
+        Assert.False(level.IsClipped, $"{name} clips (peak {level.Peak:F3})");
+        Assert.InRange(level.RmsDecibels, median - EffectLoudnessBandDecibels, median + EffectLoudnessBandDecibels);
     }
 
     [Fact]
@@ -92,5 +108,12 @@ public sealed class SoundLibraryTests
         SoundLibrary.EnsureRegistered(world);
 
         Assert.Null(world.Resources.TryLoad<AudioClip>(path));
+    }
+
+    private static float Median(IEnumerable<float> values)
+    {
+        var sorted = values.Order().ToArray();
+        var middle = sorted.Length / 2;
+        return sorted.Length % 2 == 1 ? sorted[middle] : (sorted[middle - 1] + sorted[middle]) / 2f;
     }
 }

@@ -21,8 +21,10 @@ public static class SoundLibrary
         [SoundNames.MenuMusic] = () => Music(SoundNames.MenuMusic, MenuTheme.Build()),
         [SoundNames.StandardRaceMusic] = () => Music(SoundNames.StandardRaceMusic, StandardRaceTheme.Build()),
         [SoundNames.FlagHuntRaceMusic] = () => Music(SoundNames.FlagHuntRaceMusic, FlagHuntRaceTheme.Build()),
-        [SoundNames.StartSignal] = () => Effect(SoundNames.StartSignal, CourseSounds.StartWhistle(), 0.7f),
-        [SoundNames.FalseStart] = () => Effect(SoundNames.FalseStart, CourseSounds.FalseStartBuzzer(), 0.6f),
+        // The whistle and the buzzer hold a steady tone where the other effects are hits that die away, so at the
+        // same peak they would sound far louder: they get a lower peak to sit level with the rest.
+        [SoundNames.StartSignal] = () => Effect(SoundNames.StartSignal, CourseSounds.StartWhistle(), 0.3f),
+        [SoundNames.FalseStart] = () => Effect(SoundNames.FalseStart, CourseSounds.FalseStartBuzzer(), 0.32f),
         [SoundNames.Step1] = () => Effect(SoundNames.Step1, RunnerSounds.Step(leftFoot: true), 0.45f),
         [SoundNames.Step2] = () => Effect(SoundNames.Step2, RunnerSounds.Step(leftFoot: false), 0.45f),
         [SoundNames.Jump1] = () => Effect(SoundNames.Jump1, RunnerSounds.Jump(), 0.55f),
