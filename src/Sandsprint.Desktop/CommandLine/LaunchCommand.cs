@@ -32,7 +32,7 @@ internal sealed class LaunchCommand
             (o, v) => (o.InputFile, o.InputScript) = (v.Path, v.Text));
         Add("--replay", "FILE", "Play back a recorded round (from replays/ in the data folder); prints how it ended, status 1 when not as recorded",
             OptionValues.Replay, (o, v) => o.Replay = v);
-        Flag("--autoplay", "A bot plays the player's side", o => o.Autoplay = true);
+        AddAutoplay();
         var shots = Add("--screenshot", "T:FILE", "Write the frame shown at T seconds to FILE (window only; may be given more than once)",
             OptionValues.Screenshots, (o, v) => o.Screenshots.AddRange(v));
         shots.Arity = ArgumentArity.OneOrMore;
@@ -51,6 +51,9 @@ internal sealed class LaunchCommand
             }
         });
     }
+
+    /// <summary>The value of --autoplay that picks the beginner bot.</summary>
+    public const string NaiveBot = "naive";
 
     public RootCommand Root { get; }
 
@@ -84,6 +87,36 @@ internal sealed class LaunchCommand
             }
         });
         return option;
+    }
+
+    /// <summary>--autoplay alone is the full bot; --autoplay naive the beginner.</summary>
+    private void AddAutoplay()
+    {
+        var option = new Option<string?>("--autoplay")
+        {
+            Description = "A bot plays the player's side; \"naive\": one that runs straight at a steady pace and never dives",
+            HelpName = "naive",
+            Arity = ArgumentArity.ZeroOrOne,
+            CustomParser = r =>
+            {
+                var value = r.Tokens.Count == 0 ? null : r.Tokens[0].Value;
+                if (value is not null and not NaiveBot)
+                {
+                    r.AddError("--autoplay takes no value or \"" + NaiveBot + "\", not \"" + value + "\"");
+                }
+
+                return value;
+            },
+        };
+        Root.Options.Add(option);
+        mApply.Add((result, options) =>
+        {
+            if (result.GetResult(option) is { Implicit: false })
+            {
+                options.Autoplay = true;
+                options.AutoplayNaive = result.GetValue(option) == NaiveBot;
+            }
+        });
     }
 
     private void Flag(string name, string description, Action<LaunchOptions> apply)

@@ -41,6 +41,9 @@ public sealed class LaunchOptions
 
     public bool Autoplay { get; set; }
 
+    /// <summary>The bot plays as a beginner (--autoplay naive).</summary>
+    public bool AutoplayNaive { get; set; }
+
     /// <summary>Frames to write to files, in the order given (window only).</summary>
     public List<ScreenshotRequest> Screenshots { get; } = new();
 

@@ -20,6 +20,7 @@ internal static class GameInstaller
             Mute = options.Mute,
             Stage = options.Stage,
             Autoplay = options.Autoplay && options.Replay == null,
+            AutoplayNaive = options.AutoplayNaive,
             Replay = options.Replay,
         };
         world.Scenes.Load(GameSetup.Install(world, gameOptions));

@@ -33,6 +33,9 @@ public sealed class GameLaunchOptions
     /// <summary>A bot plays the player's side.</summary>
     public bool Autoplay { get; set; }
 
+    /// <summary>The bot plays as a beginner: straight ahead, run pressed at a steady pace, no steering, hops or dives.</summary>
+    public bool AutoplayNaive { get; set; }
+
     /// <summary>The race HUD turns the player's input into runner commands; code that drives the runner itself turns it off.</summary>
     public bool HudInput { get; set; } = true;
 

@@ -33,6 +33,7 @@ public sealed class CommandLineParserTests : IDisposable
     [InlineData("--data-dir", "--data-dir needs a value")]
     [InlineData("--log /no/such/folder/run.log", "--log: the folder of '/no/such/folder/run.log' does not exist")]
     [InlineData("--log /tmp", "--log: '/tmp' is a folder")]
+    [InlineData("--autoplay fast", "--autoplay takes no value or \"naive\"")]
     public void BadValuesGiveOneClearLine(string args, string expected)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args.Split(' ')));
@@ -66,6 +67,17 @@ public sealed class CommandLineParserTests : IDisposable
         Assert.Equal("FlagHunt07", o.Stage);
         Assert.True(o.Autoplay && o.Mute && o.Debug && o.NoVideo);
         Assert.Equal("/tmp/d", o.DataDir);
+    }
+
+    [Theory]
+    [InlineData("--autoplay", true, false)]
+    [InlineData("--autoplay naive", true, true)]
+    [InlineData("--autoplay naive --mute", true, true)]
+    [InlineData("--autoplay --mute", true, false)]
+    public void AutoplayTakesTheNaiveBotAsItsOneValue(string line, bool autoplay, bool naive)
+    {
+        var o = CommandLineParser.Parse(line.Split(' '));
+        Assert.Equal((autoplay, naive), (o.Autoplay, o.AutoplayNaive));
     }
 
     [Fact]

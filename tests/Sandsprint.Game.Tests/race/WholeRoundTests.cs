@@ -61,6 +61,36 @@ public sealed class WholeRoundTests
     }
 
     [Fact]
+    public void TheNaiveBotRunsWhereTheStartTurnPointsItAndNeverHopsOrDives()
+    {
+        using var race = new RaceTestWorld(seed: 4);
+        race.T.Options.HudInput = true;
+        race.T.Options.AutoplayNaive = true;
+        AutoplayBot.Install(race.T.World);
+        race.StartStage(Mission.CupType.Standard, 0);
+        MarolaGameGUIManager.Instance!.ShowRaceLayout();
+        GameProductionManager.Instance!.BeginReadyAnimation();
+        var runner = race.Runner(0);
+        race.T.StepUntil(() => runner.NowState == Player2.PlayerState.Dush, 600);
+        race.T.StepSeconds(2f); // the start turn's heading correction is over
+        var heading = runner.NewAngle;
+        var states = new HashSet<Player2.PlayerState>();
+        var fastest = 0f;
+
+        RunUntil(race, () =>
+        {
+            states.Add(runner.NowState);
+            fastest = MathF.Max(fastest, runner.runSpeed);
+            return race.Director.NowGameState == MarolaGameBase.GameState.Result || runner.FlagCatchSuccess;
+        });
+
+        Assert.Equal(heading, runner.NewAngle);
+        Assert.DoesNotContain(Player2.PlayerState.Jump, states);
+        Assert.DoesNotContain(Player2.PlayerState.JumpCatch, states);
+        Assert.True(fastest > 0.5f, "it runs: " + fastest);
+    }
+
+    [Fact]
     public void ThePlayerWhoNeverRisesMissesOnceEveryFlagIsTaken()
     {
         using var race = new RaceTestWorld(seed: 8);

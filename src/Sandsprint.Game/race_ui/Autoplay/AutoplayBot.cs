@@ -50,7 +50,7 @@ public sealed class AutoplayBot : IDisposable
         mWorld = world;
         mHands = new BotHands(world);
         mMenuDriver = new MenuDriver(mHands);
-        mDriver = new RaceDriver(world, mHands);
+        mDriver = new RaceDriver(world, mHands) { Naive = world.GetService<GameLaunchOptions>()?.AutoplayNaive ?? false };
         mWindows = new WindowAnswers(world, mHands)
         {
             MayRetryStage = () => Core.Game.TryParseRaceSceneName(mRaceScene, out var cup, out var stage) && mPicker.Attempts(cup, stage) < StagePicker.MaxAttempts,

@@ -15,6 +15,9 @@ public sealed class RaceDriver
     /// <summary>Seconds between run presses: well inside the second after which the run input decays.</summary>
     public const float RunTapInterval = 0.25f;
 
+    /// <summary>The beginner's pace: a steady three presses a second.</summary>
+    public const float NaiveRunTapInterval = 1f / 3f;
+
     /// <summary>Reaction time after the start signal, drawn once per round.</summary>
     public const float MinReaction = 0.12f;
     public const float MaxReaction = 0.3f;
@@ -55,6 +58,12 @@ public sealed class RaceDriver
         mRandom = new RandomSource(unchecked((int)(s0 ^ 0x5EEDB07u)));
         mHands = hands;
     }
+
+    /// <summary>
+    /// Plays as a beginner: the start press and steady run presses only, never the pad or the jump button,
+    /// so the runner goes where the start turn points it.
+    /// </summary>
+    public bool Naive { get; init; }
 
     /// <summary>The start button was pressed this round.</summary>
     public bool Started => mStarted;
@@ -130,7 +139,7 @@ public sealed class RaceDriver
             return PressStart(now);
         }
 
-        if (state >= Player2.PlayerState.Dush)
+        if (state >= Player2.PlayerState.Dush && !Naive)
         {
             Steer(runner);
         }
@@ -140,14 +149,14 @@ public sealed class RaceDriver
             return RaceEvent.None;
         }
 
-        if (state == Player2.PlayerState.Dush && (DiveWouldReach(runner) || CastleAhead(runner)) && TapJump())
+        if (!Naive && state == Player2.PlayerState.Dush && (DiveWouldReach(runner) || CastleAhead(runner)) && TapJump())
         {
             return RaceEvent.None;
         }
 
         if (state <= Player2.PlayerState.Jump && now >= mNextRunTap && mHands.TryTap(AutoplayNames.RunButton))
         {
-            mNextRunTap = now + RunTapInterval;
+            mNextRunTap = now + TapInterval;
         }
 
         return RaceEvent.None;
@@ -167,9 +176,11 @@ public sealed class RaceDriver
         }
 
         mStarted = true;
-        mNextRunTap = now + RunTapInterval;
+        mNextRunTap = now + TapInterval;
         return RaceEvent.Started;
     }
+
+    private float TapInterval => Naive ? NaiveRunTapInterval : RunTapInterval;
 
     private bool TapJump() => mHands.TryTap(AutoplayNames.JumpButtonAnalog) || mHands.TryTap(AutoplayNames.JumpButton);
 
