@@ -75,6 +75,60 @@ public abstract class AutoScaleSpriteBase : Component
         AdaptChildren(Transform, r);
     }
 
+    /// <summary>
+    /// Adapts again when the screen has changed size since this sprite adapted (a desktop window is resized;
+    /// a phone's screen never changes): the sprite moves and grows by the change of its ratios, so it ends
+    /// where a window opened at the new size would have put it. Each sprite changes only its own position
+    /// and size, so the sprites of a tree can catch up in any order, a hidden one when it is shown again.
+    /// </summary>
+    public void Readapt()
+    {
+        if (!mIsScaling)
+        {
+            return;
+        }
+
+        // Asked every frame: the common case, an unchanged screen, costs one comparison.
+        mViewCamera ??= Utility.FindGuiCamera();
+        var now = ScreenRatios.Of(mViewCamera);
+        var was = AppliedRatios;
+        var sprite = now == was ? null : GetComponent<Sprite>();
+        if (sprite == null)
+        {
+            return;
+        }
+
+        Vector2 size;
+        if (AdaptedAsTop)
+        {
+            var p = Transform.Position;
+            Transform.Position = new Vector3(p.X * now.Rx / was.Rx, p.Y * now.Ry / was.Ry, p.Z);
+            size = OwnSpriteFactors(now) / OwnSpriteFactors(was);
+        }
+        else
+        {
+            var k = now.Min / was.Min;
+            var local = Transform.LocalPosition;
+            Transform.LocalPosition = new Vector3(local.X * k, local.Y * k, local.Z);
+            size = new Vector2(k, k);
+        }
+
+        sprite.Scale = new Vector3(sprite.Scale.X * size.X, sprite.Scale.Y * size.Y, sprite.Scale.Z);
+        mScale = AdaptedAsTop ? now.AsVector : ChildRecordedScale(now);
+        AppliedRatios = now;
+    }
+
+    /// <summary>A sprite made in code beside an adapted one (a copied icon) counts as adapted with it.</summary>
+    public void AdoptAdaptation(AutoScaleSpriteBase from)
+    {
+        ArgumentNullException.ThrowIfNull(from);
+        mIsScaling = from.mIsScaling;
+        mScale = from.mScale;
+        AppliedRatios = from.AppliedRatios;
+        AdaptedAsTop = from.AdaptedAsTop;
+        mViewCamera = from.mViewCamera;
+    }
+
     /// <summary>The factors of the topmost sprite's own scale.</summary>
     protected abstract Vector2 OwnSpriteFactors(ScreenRatios r);
 
@@ -82,6 +136,10 @@ public abstract class AutoScaleSpriteBase : Component
     protected abstract Vector2 ChildRecordedScale(ScreenRatios r);
 
     protected override void Start() => Scaling();
+
+    protected override void OnEnable() => Readapt();
+
+    protected override void LateUpdate() => Readapt();
 
     private bool HasSpriteAbove()
     {

@@ -128,7 +128,8 @@ public sealed partial class RaceResultWindow
 
         // Copies keep the row's spacing at any screen size: one authored step, adapted as the row's own flag.
         var source = flag.GameObject.GetComponent<Sprite>();
-        var unit = flag.GameObject.GetComponent<AutoScaleSpriteBase>()?.AuthoredUnit.X ?? 1f;
+        var adapter = flag.GameObject.GetComponent<AutoScaleSpriteBase>();
+        var unit = adapter?.AuthoredUnit.X ?? 1f;
         var copy = new GameObject(FlagCopyName);
         copy.Transform.SetParent(row.Transform, false);
         copy.Transform.LocalScale = flag.LocalScale;
@@ -139,6 +140,11 @@ public sealed partial class RaceResultWindow
             sprite.Scale = source.Scale;
             sprite.Order = source.Order;
             sprite.SetSprite(source.Definition.Name);
+        }
+
+        if (adapter != null)
+        {
+            copy.AddComponent<AutoScaleSprite>().AdoptAdaptation(adapter);
         }
 
         mFlagCopies.Add(copy);

@@ -109,6 +109,70 @@ public class ScreenAdaptationTests
         Assert.Equal(new Vector3(2, 2, 1), sprite.Scale);
     }
 
+    [Theory]
+    [InlineData(960, 540, 1920, 1080)]
+    [InlineData(960, 540, 1920, 540)]
+    [InlineData(1920, 1080, 1080, 1350)]
+    [InlineData(1280, 720, 960, 540)]
+    public void AResizedScreenLaysOutLikeOneOpenedAtTheNewSize(int fromWidth, int fromHeight, int toWidth, int toHeight)
+    {
+        List<(Vector3 Position, Vector3 Scale)> fresh;
+        using (var t = WorldAt(toWidth, toHeight))
+        {
+            var tree = LayoutTree();
+            t.Step();
+            tree.Hidden.SetActive(true);
+            t.Step();
+            fresh = tree.Sprites.Select(s => (s.Transform.Position, s.Scale)).ToList();
+        }
+
+        using (var t = WorldAt(fromWidth, fromHeight))
+        {
+            var tree = LayoutTree();
+            t.Step();
+
+            // Shown once, then hidden while the window changes: it catches up when shown again.
+            tree.Hidden.SetActive(true);
+            t.Step();
+            tree.Hidden.SetActive(false);
+            t.World.Screen.Width = toWidth;
+            t.World.Screen.Height = toHeight;
+            t.Step();
+            tree.Hidden.SetActive(true);
+            t.Step();
+
+            var resized = tree.Sprites.Select(s => (s.Transform.Position, s.Scale)).ToList();
+            for (var i = 0; i < fresh.Count; i++)
+            {
+                Assert.True(Vector3.Distance(fresh[i].Position, resized[i].Position) < 0.01f, "sprite " + i + " at " + resized[i].Position + ", a fresh screen puts it at " + fresh[i].Position);
+                Assert.True(Vector3.Distance(fresh[i].Scale, resized[i].Scale) < 0.0001f, "sprite " + i + " sized " + resized[i].Scale + ", a fresh screen sizes it " + fresh[i].Scale);
+            }
+        }
+    }
+
+    // A corner button, a panel with a child and a grandchild, a bar stretched per axis, and a hidden window.
+    private static (List<Sprite> Sprites, GameObject Hidden) LayoutTree()
+    {
+        var sprites = new List<Sprite>();
+        Sprite Add(Vector3 at, Transform? parent, bool perAxis = false)
+        {
+            var (go, sprite) = SpriteAt(at, parent);
+            go.AddComponent<AutoScaleSprite>().mScaleXY = perAxis;
+            sprites.Add(sprite);
+            return sprite;
+        }
+
+        Add(new Vector3(426, 218, 0), null);
+        var panel = Add(new Vector3(0, 20, 0), null);
+        var row = Add(new Vector3(-330, 85, -1), panel.Transform);
+        Add(new Vector3(300, 0, -1), row.Transform);
+        Add(new Vector3(0, 150, 0), null, perAxis: true);
+        var hidden = Add(new Vector3(-200, -100, 0), null);
+        Add(new Vector3(40, -30, -1), hidden.Transform);
+        hidden.GameObject.SetActive(false);
+        return (sprites, hidden.GameObject);
+    }
+
     [Fact]
     public void LeftAnchoredRectKeepsItsLeftEdgeWhereRxPutsIt()
     {
