@@ -50,11 +50,11 @@ public readonly record struct GuiRect(string Name, float Left, float Bottom, flo
     public void AssertApart(GuiRect other) => Assert.False(Overlaps(other), other + " overlaps " + this);
 
     /// <summary>Every active sprite below <paramref name="root"/> lies inside <paramref name="panel"/>.</summary>
-    public static void AssertAllInside(GameObject root, GuiRect panel)
+    public static void AssertAllInside(GameObject root, GuiRect panel, params string[] except)
     {
         foreach (var sprite in root.GetComponentsInChildren<Sprite>())
         {
-            if (sprite.GameObject.ActiveInHierarchy && sprite.GameObject != root)
+            if (sprite.GameObject.ActiveInHierarchy && sprite.GameObject != root && !except.Contains(sprite.GameObject.Name))
             {
                 panel.AssertContains(Of(sprite.GameObject));
             }

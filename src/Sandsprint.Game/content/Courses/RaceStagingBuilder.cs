@@ -34,6 +34,7 @@ public static class RaceStagingBuilder
 
     private const float BannerY = 150f;
     private const float OffscreenY = 430f;
+    private const float RetryWindowY = -110f;
     // The title line on its bar: the course length in two parts, the point target, the rule; the round label after.
     private static readonly float[] mTitlePartX = { -445f, -351f, -245f, -18f };
     private const float TitleLineScale = 0.75f;
@@ -132,11 +133,12 @@ public static class RaceStagingBuilder
         var failed = AddSprite(root, nameof(GameProductionManager.StageFailedSprite), Local(RaceStagingSprites.StageFailed), new Vector3(0f, OffscreenY, BannerZ));
         staging.StageFailedSprite = FallIn(failed.GameObject, 0f, BannerY, root, nameof(GameProductionManager.StartLoseAnim));
 
-        var retry = AddSprite(root, nameof(GameProductionManager.m_RetryUI), RaceStagingSprites.RetryWindow, new Vector3(0f, -30f, RetryZ));
+        // Below the "no flag" banner, which stays in view above the offer.
+        var retry = AddSprite(root, nameof(GameProductionManager.m_RetryUI), RaceStagingSprites.RetryWindow, new Vector3(0f, RetryWindowY, RetryZ));
         AddSprite(retry.GameObject, "Dim", RaceStagingSprites.Dim, new Vector3(0f, 0f, 5f), active: true).Scale = new Vector3(200f, 200f, 1f);
-        staging.m_RetrySprite = AddSprite(retry.GameObject, nameof(GameProductionManager.m_RetrySprite), RaceStagingSprites.RetryTitle + "_en", new Vector3(0f, 60f, -1f), active: true);
-        Button(retry.GameObject, RetryAcceptButton, Local(RaceStagingSprites.RetryAccept), new Vector3(-140f, -100f, -1f), root, nameof(GameProductionManager.StartRetry), active: true);
-        Button(retry.GameObject, RetryDeclineButton, Local(RaceStagingSprites.RetryDecline), new Vector3(140f, -100f, -1f), root, nameof(GameProductionManager.RetryCancel), active: true);
+        staging.m_RetrySprite = AddSprite(retry.GameObject, nameof(GameProductionManager.m_RetrySprite), RaceStagingSprites.RetryTitle + "_en", new Vector3(0f, 45f, -1f), active: true);
+        Button(retry.GameObject, RetryAcceptButton, Local(RaceStagingSprites.RetryAccept), new Vector3(-140f, -85f, -1f), root, nameof(GameProductionManager.StartRetry), active: true);
+        Button(retry.GameObject, RetryDeclineButton, Local(RaceStagingSprites.RetryDecline), new Vector3(140f, -85f, -1f), root, nameof(GameProductionManager.RetryCancel), active: true);
         staging.m_RetryUI = retry.GameObject;
         LargeHudLayout.GrowBanners(staging.ReadyAnimation?.GameObject, start.GameObject, staging.FlyingStartSprite?.GameObject, flagSlide.GameObject, flagAnim.GetFlagAlpha?.GameObject, clearSlide.GameObject, clearScale.GameObject, clearAnim.StageClearAlpha?.GameObject, lose.GameObject, failed.GameObject);
         return staging;

@@ -180,7 +180,7 @@ public static class RaceStagingSprites
 
         // Small art, stretched over the screen by the sprite's scale: the atlas takes nothing bigger than a page.
         c.Add(new SpriteDefinition { Name = Dim, PixelSize = new Vector2(DimSize, DimSize), Fill = Color.Black.WithAlpha(0.5f) });
-        Panel(c, RetryWindow, new Vector2(600f, 340f), GamePalette.Orange);
+        Panel(c, RetryWindow, new Vector2(600f, 290f), GamePalette.Orange);
         Words(c, RetryTitle + "_jp", RetryTitle + "_en", "動画を見て\nもう一度走る？", "Watch a video\nto run this round again?", new Vector2(540f, 140f), 40f);
         Button(c, RetryAccept, "見る", "WATCH", GamePalette.Green, GamePalette.GreenDeep, SpriteIcon.Play);
         Button(c, RetryDecline, "やめる", "NO", GamePalette.Grey, GamePalette.GreyDeep, SpriteIcon.Cross);
