@@ -48,6 +48,14 @@ public abstract class AutoScaleSpriteBase : Component
         Transform.LocalPosition = new Vector3(AuthoredUnit.X * x, p.Y, p.Z);
     }
 
+    /// <summary>As <see cref="PlaceAuthoredX"/>, both axes: the sprite moves to another authored place.</summary>
+    public void PlaceAuthored(Vector2 position)
+    {
+        var p = Transform.LocalPosition;
+        var unit = AuthoredUnit;
+        Transform.LocalPosition = new Vector3(unit.X * position.X, unit.Y * position.Y, p.Z);
+    }
+
     /// <summary>Adapts now; a second call does nothing.</summary>
     public void Scaling()
     {

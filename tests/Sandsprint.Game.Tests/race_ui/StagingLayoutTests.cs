@@ -128,6 +128,81 @@ public sealed class StagingLayoutTests
         bar.AssertApart(GuiRect.Of(MarolaGameGUIManager.Instance.skipButton!.GameObject));
     }
 
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void TheRetryOfferOpensBelowTheNoFlagBannerWithItsButtonsInside(int width, int height, string language)
+    {
+        using var run = Open(width, height, language);
+        run.Race.StartStage(Mission.CupType.Standard, 0);
+        run.Staging.StageFailedStart();
+        run.WaitUntil(() => StagedRace.Shown(nameof(GameProductionManager.m_RetryUI)), 4f, "the retry offer");
+        run.Race.T.Step(2);
+
+        var offer = GuiRect.Of(nameof(GameProductionManager.m_RetryUI));
+        GuiRect.Screen(run.Race.T.World.Screen).AssertContains(offer);
+        GuiRect.AssertAllInside(run.Staging.m_RetryUI!, offer, "Dim");
+        var banner = GuiRect.Of(run.Staging.StageFailedSprite!.GameObject);
+        GuiRect.Screen(run.Race.T.World.Screen).AssertContains(banner);
+        banner.AssertApart(offer);
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void TheHelpPanelStandsAsideOfTheCourseIntroductionAndCentredForTheTutorial(int width, int height, string language)
+    {
+        using var run = Open(width, height, language);
+        run.Race.StartStage(Mission.CupType.Standard, 0);
+        var hud = MarolaGameGUIManager.Instance!;
+        var screen = GuiRect.Screen(run.Race.T.World.Screen);
+        var centre = new GuiRect("centre", screen.Width * 0.5f - 1f, screen.Top * 0.5f - 1f, screen.Width * 0.5f + 1f, screen.Top * 0.5f + 1f);
+
+        // Beside the course introduction: a corner of the screen, the course in view around it.
+        hud.OpenTutorial();
+        run.Race.T.Step();
+        var aside = GuiRect.Of(MarolaGameGUIManager.DecSpriteName);
+        screen.AssertContains(aside);
+        aside.AssertApart(centre);
+        Assert.True(aside.Width * (aside.Top - aside.Bottom) <= screen.Width * screen.Top * 0.3f, aside + " hides most of the course");
+        GuiRect.AssertAllInside(GameObject.Find(MarolaGameGUIManager.DecSpriteName)!, aside);
+        hud.CloseTutorialWindow();
+        run.Race.T.Step();
+
+        // The first-time tutorial: the middle of the screen, full size, its button on screen.
+        hud.OpenTutorialWindow();
+        run.Race.T.Step();
+        var panel = GuiRect.Of(MarolaGameGUIManager.DecSpriteName);
+        screen.AssertContains(panel);
+        panel.AssertContains(centre);
+        screen.AssertContains(GuiRect.Of(Sandsprint.Game.Content.RaceHudBuilder.TutorialCloseName));
+        Assert.True(panel.Width > aside.Width * 1.4f, "the tutorial's panel " + panel + " is no bigger than beside the course " + aside);
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void TheHelpPanelListsTheControlsInTwoColumnsInsideIt(int width, int height, string language)
+    {
+        using var run = Open(width, height, language);
+        run.Race.StartStage(Mission.CupType.Standard, 0);
+        MarolaGameGUIManager.Instance!.OpenTutorialWindow();
+        run.Race.T.Step();
+
+        var panel = GuiRect.Of(MarolaGameGUIManager.DecSpriteName);
+        var labels = GuiRect.Of(MarolaGameGUIManager.DecSpriteName + "/" + Sandsprint.Game.Content.RaceHudBuilder.HelpLabelsName);
+        var lines = GuiRect.Of(MarolaGameGUIManager.DecSpriteName + "/" + Sandsprint.Game.Content.RaceHudBuilder.HelpLinesName);
+        panel.AssertContains(labels);
+        panel.AssertContains(lines);
+        labels.AssertApart(lines);
+        Assert.True(labels.Right <= lines.Left + 0.5f, "the names " + labels + " do not stand left of what they do " + lines);
+        Assert.Equal(labels.Top, lines.Top, 1);
+
+        // Rows meet line for line, and nothing lines up with runs of spaces.
+        foreach (var rows in new[] { Sandsprint.Game.Content.HelpText.English, Sandsprint.Game.Content.HelpText.Japanese })
+        {
+            Assert.All(rows, r => Assert.DoesNotContain("  ", r.Label + "|" + r.Text, StringComparison.Ordinal));
+            Assert.Equal(Sandsprint.Game.Content.HelpText.Labels(rows).Split('\n').Length, Sandsprint.Game.Content.HelpText.Lines(rows).Split('\n').Length);
+        }
+    }
+
     private static StagedRace Open(int width, int height, string language)
     {
         var run = new StagedRace();

@@ -24,6 +24,8 @@ public static class RaceHudBuilder
     public const string AnalogKeyName = "AnalogKey";
     public const string TutorialCloseName = "TutorialCloseButton";
     public const string TutorialDimName = "TutorialDim";
+    public const string HelpLabelsName = "HelpLabels";
+    public const string HelpLinesName = "HelpLines";
     public const string ResumeButtonName = "ResumeButton";
     public const string PauseRetryButtonName = "PauseRetryButton";
     public const string PauseRetireButtonName = "PauseRetireButton";
@@ -42,6 +44,14 @@ public static class RaceHudBuilder
     private const float SkipZ = -8f;
     private const float PauseZ = -20f;
     private const float ConfirmZ = -30f;
+
+    // The help panel: centred for the first-time tutorial; beside a course introduction, small in the lower
+    // left corner so the course shows around it (the skip button has the lower right).
+    private const float HelpMargin = 20f;
+    private const float HelpColumnGap = 10f;
+    private const float HelpAsideScale = 0.6f;
+    private static readonly Vector2 HelpTutorialPosition = new(0f, -4f);
+    private static readonly Vector2 HelpAsidePosition = new(-234f, -144f);
 
     // Bottom right, where the race buttons come later: the title bar spans the top while the demo can be skipped.
     private static readonly Vector3 SkipButtonPosition = new(372f, -226f, SkipZ);
@@ -172,7 +182,15 @@ public static class RaceHudBuilder
     {
         var tutorial = Child(root, MarolaGameGUIManager.TutorialName, new Vector3(0f, 0f, TutorialZ));
         var dim = Backdrop(tutorial, TutorialDimName, 1f);
-        var panel = SpriteChild(tutorial, MarolaGameGUIManager.DecSpriteName, RaceHudSprites.HelpName(GameLanguage.IsJapanese), new Vector3(0f, -4f, 0f));
+        var japanese = GameLanguage.IsJapanese;
+        var panel = SpriteChild(tutorial, MarolaGameGUIManager.DecSpriteName, RaceHudSprites.HelpName(japanese), new Vector3(HelpTutorialPosition, 0f));
+
+        // Two columns under the title, the controls' names and what they do; the keys and pad go under them.
+        var columnsY = 40f;
+        var labelsX = (-RaceHudSprites.HelpPanelSize.X * 0.5f) + HelpMargin + (RaceHudSprites.HelpLabelsSize.X * 0.5f);
+        var linesX = labelsX + ((RaceHudSprites.HelpLabelsSize.X + RaceHudSprites.HelpLinesSize.X) * 0.5f) + HelpColumnGap;
+        SpriteChild(panel.GameObject, HelpLabelsName, RaceHudSprites.HelpLabelsName(japanese), new Vector3(labelsX, columnsY, -0.5f));
+        SpriteChild(panel.GameObject, HelpLinesName, RaceHudSprites.HelpLinesName(japanese), new Vector3(linesX, columnsY, -0.5f));
 
         // Buttons ride on their panel, so the window keeps its shape on any screen.
         var close = Button(panel.GameObject, TutorialCloseName, RaceHudSprites.Local(RaceHudSprites.TutorialClose), new Vector3(0f, -218f, -1f), out _);
@@ -184,6 +202,11 @@ public static class RaceHudBuilder
         dim.GameObject.SetActive(false);
         close.GameObject.SetActive(false);
         hud.tutorialGUI = new[] { dim.GameObject, close.GameObject };
+        var layout = panel.GameObject.AddComponent<HelpPanelLayout>();
+        layout.tutorialMarker = close.GameObject;
+        layout.tutorialPosition = HelpTutorialPosition;
+        layout.asidePosition = HelpAsidePosition;
+        layout.asideScale = HelpAsideScale;
         tutorial.SetActive(false);
     }
 

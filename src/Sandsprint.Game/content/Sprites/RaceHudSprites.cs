@@ -28,6 +28,8 @@ public static class RaceHudSprites
     public const string MapPlayer = "map_player";
     public const string MapFlag = "map_flag";
     public const string Help = "help_00";
+    public const string HelpLabels = "help_00_labels";
+    public const string HelpLines = "help_00_lines";
     public const string TutorialClose = "button_tutorial_ok";
     public const string Skip = "button_skip";
     public const string Pause = "button_pause";
@@ -84,6 +86,16 @@ public static class RaceHudSprites
 
     /// <summary>The help panel for a language: "help_00_jp" or "help_00_en".</summary>
     public static string HelpName(bool japanese) => Help + (japanese ? "_jp" : "_en");
+
+    /// <summary>The help panel's two columns: the controls' names, and what each does.</summary>
+    public static string HelpLabelsName(bool japanese) => HelpLabels + (japanese ? "_jp" : "_en");
+
+    public static string HelpLinesName(bool japanese) => HelpLines + (japanese ? "_jp" : "_en");
+
+    /// <summary>The help panel and its columns, in pixels of the authored screen.</summary>
+    public static readonly Vector2 HelpPanelSize = new(780f, 380f);
+    public static readonly Vector2 HelpLabelsSize = new(150f, 170f);
+    public static readonly Vector2 HelpLinesSize = new(580f, 170f);
 
     public static SpriteCollection Build()
     {
@@ -142,8 +154,12 @@ public static class RaceHudSprites
             IconScale = 1f,
             IconColor = Color.FromRgb(0xFFD600),
         });
-        c.Add(HelpPanel(HelpName(japanese: true), HelpText.Japanese, TextLanguage.Japanese, "操作方法") with { FallbackName = HelpName(japanese: false) });
-        c.Add(HelpPanel(HelpName(japanese: false), HelpText.English, TextLanguage.English, "HOW TO PLAY"));
+        c.Add(HelpPanel(HelpName(japanese: true), TextLanguage.Japanese, "操作方法") with { FallbackName = HelpName(japanese: false) });
+        c.Add(HelpPanel(HelpName(japanese: false), TextLanguage.English, "HOW TO PLAY"));
+        c.Add(HelpColumn(HelpLabelsName(japanese: true), HelpText.Labels(HelpText.Japanese), HelpLabelsSize, TextLanguage.Japanese, GamePalette.OrangeDeep) with { FallbackName = HelpLabelsName(japanese: false) });
+        c.Add(HelpColumn(HelpLabelsName(japanese: false), HelpText.Labels(HelpText.English), HelpLabelsSize, TextLanguage.English, GamePalette.OrangeDeep));
+        c.Add(HelpColumn(HelpLinesName(japanese: true), HelpText.Lines(HelpText.Japanese), HelpLinesSize, TextLanguage.Japanese, GamePalette.Ink) with { FallbackName = HelpLinesName(japanese: false) });
+        c.Add(HelpColumn(HelpLinesName(japanese: false), HelpText.Lines(HelpText.English), HelpLinesSize, TextLanguage.English, GamePalette.Ink));
         Pair(c, TutorialClose, new Vector2(240f, 80f), GamePalette.Orange, GamePalette.OrangeDeep, "OK！", "OK!", 40f, SpriteIcon.Check);
         Pair(c, Skip, new Vector2(190f, 66f), GamePalette.Ink.WithAlpha(0.8f), null, "スキップ", "SKIP", 32f, SpriteIcon.ArrowRight);
         c.Add(new SpriteDefinition
@@ -290,10 +306,11 @@ public static class RaceHudSprites
         c.Add(Make(name + "_en", english, TextLanguage.English));
     }
 
-    private static SpriteDefinition HelpPanel(string name, string body, TextLanguage language, string title) => new()
+    // The panel carries its title at the top; the two columns are sprites of their own laid on it.
+    private static SpriteDefinition HelpPanel(string name, TextLanguage language, string title) => new()
     {
         Name = name,
-        PixelSize = new Vector2(780f, 380f),
+        PixelSize = HelpPanelSize,
         Shape = SpriteShape.RoundedRectangle,
         CornerRadius = 28f,
         Fill = Color.FromRgb(0xFFFDF5),
@@ -302,10 +319,27 @@ public static class RaceHudSprites
         OutlineColor = GamePalette.Orange,
         Text = new SpriteText
         {
-            Content = title + "\n" + body,
-            Size = 23f,
+            Content = title,
+            Size = 30f,
             Bold = true,
             Color = GamePalette.Ink,
+            Language = language,
+            Offset = new Vector2(0f, 150f),
+        },
+    };
+
+    // One column of the help: left-aligned lines of one size, so rows of both columns meet line for line.
+    private static SpriteDefinition HelpColumn(string name, string lines, Vector2 size, TextLanguage language, Color colour) => new()
+    {
+        Name = name,
+        PixelSize = size,
+        Shape = SpriteShape.None,
+        Text = new SpriteText
+        {
+            Content = lines,
+            Size = 23f,
+            Bold = true,
+            Color = colour,
             Language = language,
             Alignment = TextAlignment.Left,
         },
