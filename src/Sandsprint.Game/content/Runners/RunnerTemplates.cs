@@ -95,17 +95,8 @@ public static class RunnerTemplates
             new Player2.DemoAnimCamera { mDemoCameraPos = new Vector3(2.2f, 0.9f, 3.2f), mDemoCameraAngle = new Vector3(-10f, 214f, 0f) },
             new Player2.DemoAnimCamera { mDemoCameraPos = new Vector3(-2.6f, 0.9f, 3.1f), mDemoCameraAngle = new Vector3(-10f, 140f, 0f) },
         };
-        runner.mResultCameraMove = new[]
-        {
-            Path(
-                new Player2.MoveCamera { StartPos = new Vector3(0f, 1.4f, 4.0f), StartAngle = new Vector3(8f, 180f, 0f), EndPos = new Vector3(0f, 1.1f, 2.6f), EndAngle = new Vector3(5f, 180f, 0f), MoveTime = 1.5f },
-                new Player2.MoveCamera { StartPos = new Vector3(0f, 1.1f, 2.6f), StartAngle = new Vector3(5f, 180f, 0f), EndPos = new Vector3(0.8f, 1.2f, 2.4f), EndAngle = new Vector3(6f, 198f, 0f), MoveTime = 1.0f }),
-            Path(
-                new Player2.MoveCamera { StartPos = new Vector3(0f, 2.2f, 3.0f), StartAngle = new Vector3(30f, 180f, 0f), EndPos = new Vector3(0f, 1.6f, 2.2f), EndAngle = new Vector3(20f, 180f, 0f), MoveTime = 2.0f }),
-        };
+        runner.mResultCameraMove = ResultCameraPaths.Build();
     }
-
-    private static Player2.ResultCameraMove Path(params Player2.MoveCamera[] segments) => new() { move = segments };
 
     private static GameObject Child(GameObject parent, string name, Vector3 localPosition)
     {
