@@ -76,8 +76,9 @@ public sealed class WindowResizeLayoutTests
         var rects = new Dictionary<string, Vector4>();
         foreach (var sprite in hud.GetComponentsInChildren<Sprite>())
         {
+            // The laid-out sprites: those the screen adaptation places (a focus frame follows its button by itself).
             var go = sprite.GameObject;
-            if (!go.ActiveInHierarchy)
+            if (!go.ActiveInHierarchy || go.GetComponent<Sandsprint.Game.Presentation.AutoScaleSpriteBase>() == null)
             {
                 continue;
             }
