@@ -17,27 +17,15 @@ public class HudGuardTests
     public void BothSidesLetGoBeforeTheDelayCancelTheirPendingJump(int bothHeldFrames, int expectedHops)
     {
         using var hud = new HudRace();
-        var animator = hud.Running(0.5f).RunnerAnimator!;
-        var hops = 0;
-        var wasHopping = false;
-        void Count(int frames)
-        {
-            for (var i = 0; i < frames; i++)
-            {
-                hud.Race.T.Step();
-                var hopping = animator.GetBool(RunnerAnimParams.AnimJumpStart);
-                hops += hopping && !wasHopping ? 1 : 0;
-                wasHopping = hopping;
-            }
-        }
+        hud.Running(0.5f);
 
         hud.Input.SetKey(KeyCode.RightArrow, true);
-        Count(1);
+        hud.StepCountingHops(1);
         hud.Input.SetKey(KeyCode.LeftArrow, true);
-        Count(bothHeldFrames);
+        hud.StepCountingHops(bothHeldFrames);
         hud.Input.SetKey(KeyCode.LeftArrow, false);
-        Count(30);
-        Assert.Equal(expectedHops, hops);
+        hud.StepCountingHops(30);
+        Assert.Equal(expectedHops, hud.Hops);
     }
 
     [Fact]

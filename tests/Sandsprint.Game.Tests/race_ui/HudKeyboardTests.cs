@@ -103,35 +103,23 @@ public class HudKeyboardTests
     public void BothSidesHeldJumpOnceAfterAShortDelayAndAgainOnlyAfterARelease()
     {
         using var hud = new HudRace();
-        var animator = hud.Running(0.5f).RunnerAnimator!;
-        var hops = 0;
-        var wasHopping = false;
-        void Count(int frames)
-        {
-            for (var i = 0; i < frames; i++)
-            {
-                hud.Race.T.Step();
-                var hopping = animator.GetBool(RunnerAnimParams.AnimJumpStart);
-                hops += hopping && !wasHopping ? 1 : 0;
-                wasHopping = hopping;
-            }
-        }
+        hud.Running(0.5f);
 
         hud.Input.SetKey(KeyCode.RightArrow, true);
-        Count(1);
+        hud.StepCountingHops(1);
         hud.Input.SetKey(KeyCode.LeftArrow, true);
-        Count(4);
-        Assert.Equal(0, hops);
-        Count(6);
-        Assert.Equal(1, hops);
-        Count(120);
-        Assert.Equal(1, hops);
+        hud.StepCountingHops(4);
+        Assert.Equal(0, hud.Hops);
+        hud.StepCountingHops(6);
+        Assert.Equal(1, hud.Hops);
+        hud.StepCountingHops(120);
+        Assert.Equal(1, hud.Hops);
 
         hud.Input.SetKey(KeyCode.LeftArrow, false);
-        Count(1);
+        hud.StepCountingHops(1);
         hud.Input.SetKey(KeyCode.LeftArrow, true);
-        Count(10);
-        Assert.Equal(2, hops);
+        hud.StepCountingHops(10);
+        Assert.Equal(2, hud.Hops);
     }
 
     [Fact]
@@ -224,29 +212,17 @@ public class HudKeyboardTests
     public void HoldingDownHopsAgainAndAgainUntilItIsLetGo()
     {
         using var hud = new HudRace();
-        var animator = hud.Running(0.5f).RunnerAnimator!;
-        var hops = 0;
-        var wasHopping = false;
-        void Count(int frames)
-        {
-            for (var i = 0; i < frames; i++)
-            {
-                hud.Race.T.Step();
-                var hopping = animator.GetBool(RunnerAnimParams.AnimJumpStart);
-                hops += hopping && !wasHopping ? 1 : 0;
-                wasHopping = hopping;
-            }
-        }
+        hud.Running(0.5f);
 
         hud.Input.SetKey(KeyCode.DownArrow, true);
-        Count(1);
-        Assert.Equal(1, hops);
-        Count(240);
-        Assert.True(hops >= 2, hops + " hops in four seconds held");
+        hud.StepCountingHops(1);
+        Assert.Equal(1, hud.Hops);
+        hud.StepCountingHops(240);
+        Assert.True(hud.Hops >= 2, hud.Hops + " hops in four seconds held");
         hud.Input.SetKey(KeyCode.DownArrow, false);
-        Count(30);
-        var after = hops;
-        Count(240);
-        Assert.Equal(after, hops);
+        hud.StepCountingHops(30);
+        var after = hud.Hops;
+        hud.StepCountingHops(240);
+        Assert.Equal(after, hud.Hops);
     }
 }

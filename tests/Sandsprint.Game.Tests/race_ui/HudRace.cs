@@ -11,6 +11,8 @@ namespace Sandsprint.Game.Tests.RaceUi;
 /// <summary>A race scene whose HUD drives the player's runner, with helpers to press its buttons and keys.</summary>
 public sealed class HudRace : IDisposable
 {
+    private bool mWasHopping;
+
     public HudRace(Mission.CupType cup = Mission.CupType.Standard, int stage = 0, bool tutorialPlayed = true)
     {
         Race = new RaceTestWorld(seed: 3);
@@ -82,6 +84,22 @@ public sealed class HudRace : IDisposable
     {
         Input.SetGamepadAxis(GamepadAxis.LeftX, push.X);
         Input.SetGamepadAxis(GamepadAxis.LeftY, push.Y);
+    }
+
+    /// <summary>Hops the player's runner has started while <see cref="StepCountingHops"/> stepped.</summary>
+    public int Hops { get; private set; }
+
+    /// <summary>Steps <paramref name="frames"/> frames, counting each hop the player's runner starts.</summary>
+    public void StepCountingHops(int frames)
+    {
+        var animator = Player.RunnerAnimator!;
+        for (var i = 0; i < frames; i++)
+        {
+            Race.T.Step();
+            var hopping = animator.GetBool(RunnerAnimParams.AnimJumpStart);
+            Hops += hopping && !mWasHopping ? 1 : 0;
+            mWasHopping = hopping;
+        }
     }
 
     public void Dispose() => Race.Dispose();
