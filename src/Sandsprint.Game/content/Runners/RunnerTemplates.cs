@@ -98,25 +98,9 @@ public static class RunnerTemplates
         runner.mResultCameraMove = ResultCameraPaths.Build();
     }
 
-    private static GameObject Child(GameObject parent, string name, Vector3 localPosition)
-    {
-        var child = new GameObject(name);
-        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        child.Transform.LocalPosition = localPosition;
-        return child;
-    }
-
-    private static MeshRenderer Shape(GameObject node, Mesh mesh, params Material[] materials)
-    {
-        node.AddComponent<MeshFilter>().Mesh = mesh;
-        var renderer = node.AddComponent<MeshRenderer>();
-        renderer.Materials = materials;
-        return renderer;
-    }
-
     private static GameObject CameraChild(GameObject root, string name, Vector3 position, Vector3 euler)
     {
-        var node = Child(root, name, position);
+        var node = RunnerFigure.Child(root, name, position);
         node.Transform.LocalRotation = MathUtil.Euler(euler);
         node.AddComponent<Camera>().FieldOfView = 50f;
         return node;
