@@ -264,7 +264,12 @@ public sealed partial class Player2
             yield return null;
         }
 
-        SwitchState(PlayerState.Jump);
+        // A catch that began before the runner left the ground keeps it: the hop only plays out.
+        if (mNowState == PlayerState.Dush)
+        {
+            SwitchState(PlayerState.Jump);
+        }
+
         StartCoroutine(JumpEndWait());
     }
 
@@ -275,7 +280,14 @@ public sealed partial class Player2
             yield return null;
         }
 
-        SwitchState(PlayerState.Dush);
+        // A dive started in the air owns the runner now (its clip ends the hop's curve at once); handing
+        // the runner back to running here would let a running catch cut into the dive, and the two
+        // animations would keep restarting each other with neither ever reaching its end.
+        if (mNowState == PlayerState.Jump)
+        {
+            SwitchState(PlayerState.Dush);
+        }
+
         SetAnimBool(RunnerAnimParams.AnimJumpStart, false);
     }
 }

@@ -205,6 +205,43 @@ public sealed class NpcRuleTests
     }
 
     [Fact]
+    public void AComputerRunnerThatDivesMidHopStaysInTheDiveUntilItHasGotUp()
+    {
+        using var race = new RaceTestWorld(seed: 5);
+        race.StartStage(Mission.CupType.Standard, 0);
+        var npc = OnItsOwn(race, 1);
+        npc.JumpStart();
+        race.T.StepUntil(() => npc.NowState == Player2.PlayerState.Jump, 60);
+        npc.runSpeed = 0.3f;
+        var flag = race.Flags.GetFlagPos(npc.TargetFlagNum);
+        race.Place(npc, flag - new Vector3(0f, 0f, 0.8f * npc.SpeedMetres), 0f);
+        for (var i = 0; i < 2000 && npc.NowState == Player2.PlayerState.Jump; i++)
+        {
+            npc.JumpCatchCheck();
+        }
+
+        Assert.Equal(Player2.PlayerState.JumpCatch, npc.NowState);
+
+        // The hop's landing comes while the runner dives: the dive keeps it until the get-up.
+        var states = new List<Player2.PlayerState> { npc.NowState };
+        race.T.StepUntil(
+            () =>
+            {
+                if (states[^1] != npc.NowState)
+                {
+                    states.Add(npc.NowState);
+                }
+
+                return npc.NowState == Player2.PlayerState.Dush;
+            },
+            600);
+
+        Assert.Equal(new[] { Player2.PlayerState.JumpCatch, Player2.PlayerState.JumpCatchEnd, Player2.PlayerState.Dush }, states);
+        Assert.True(npc.FlagCatchSuccess);
+        Assert.False(npc.RunnerAnimator!.GetBool(RunnerAnimParams.AnimJumpStart));
+    }
+
+    [Fact]
     public void AStandardCupRunnerTargetsTheHigherOfTwoFlagsAtEqualDistance()
     {
         using var race = new RaceTestWorld();

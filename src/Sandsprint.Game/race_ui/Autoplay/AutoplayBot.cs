@@ -285,7 +285,7 @@ public sealed class AutoplayBot : IDisposable
             null => "the race director",
             MarolaGameBase.GameState.Standby => "the ready phase and the start signal (round state Standby)",
             MarolaGameBase.GameState.GameMain when mDriver.RunnerState == Player2.PlayerState.Standby => "the start button \"" + AutoplayNames.StartButton + "\"",
-            MarolaGameBase.GameState.GameMain => "the round to end (runner " + mDriver.RunnerState + ")",
+            MarolaGameBase.GameState.GameMain => "the round to end (" + mDriver.DescribeRace() + ")",
             _ => "a result window (\"" + AutoplayNames.NextStage + "\", \"" + AutoplayNames.ExitResult + "\" or the retry offer \"" + AutoplayNames.RetryOffer + "\")",
         };
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Sandsprint.Engine.Core;
 using Sandsprint.Game.Race;
@@ -160,6 +161,40 @@ public sealed class RaceDriver
         }
 
         return RaceEvent.None;
+    }
+
+    /// <summary>
+    /// Where every runner is and what it is doing, and which flags are still free: what the stuck warning
+    /// needs to tell why a round has not ended.
+    /// </summary>
+    public string DescribeRace()
+    {
+        var models = Models;
+        var flags = Flags;
+        if (models == null || flags == null)
+        {
+            return "no runners yet";
+        }
+
+        var parts = new List<string>();
+        for (var i = 0; i < models.CharaNowNum; i++)
+        {
+            var r = models.GetCharaData(i);
+            var p = r.Transform.Position;
+            parts.Add(string.Create(CultureInfo.InvariantCulture,
+                $"runner {i} {r.NowState} at ({p.X:0.0}, {p.Z:0.0}) heading {r.GetPlayerAngle():0} speed {r.runSpeed:0.00} target {r.TargetFlagNum} motion {r.RunnerAnimator?.GetCurrentAnimatorStateInfo().Name}{(r.FlagCatchSuccess ? " holding" : "")}{(r.GameObject.ActiveInHierarchy ? "" : " hidden")}"));
+        }
+
+        for (var f = 0; f < flags.FlagNowNum; f++)
+        {
+            if (!flags.GetCatchFlag(f))
+            {
+                var p = flags.GetFlagPos(f);
+                parts.Add(string.Create(CultureInfo.InvariantCulture, $"flag {f} free at ({p.X:0.0}, {p.Z:0.0})"));
+            }
+        }
+
+        return string.Join("; ", parts);
     }
 
     private RaceEvent PressStart(double now)
