@@ -32,11 +32,7 @@ public static class DesktopHost
             ReplayControls.Draw(session.World, width, height);
         };
         var saved = false;
-        return runner.Run(session.World, dt =>
-        {
-            ReplayControls.Read(session.World);
-            return session.Step(dt);
-        }, () =>
+        return runner.Run(session.World, session.Step, () =>
         {
             // Closing the window is the player's way out: keep what the hub holds.
             if (!saved && GameHub.IsAlive)

@@ -22,6 +22,7 @@ internal static class GameInstaller
             Autoplay = options.Autoplay && options.Replay == null,
             AutoplayNaive = options.AutoplayNaive,
             Replay = options.Replay,
+            WatchReplay = options.Replay != null && !options.Headless,
         };
         world.Scenes.Load(GameSetup.Install(world, gameOptions));
     }

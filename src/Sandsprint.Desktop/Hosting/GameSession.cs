@@ -20,7 +20,7 @@ public sealed class GameSession : IDisposable
     private readonly ScriptedInput? mScript;
     private readonly ErrorCounter mErrors = new();
     private bool mQuitRequested;
-    private bool mReplayReported;
+    private int? mReplayExit;
 
     public GameSession(LaunchOptions options, int seed)
     {
@@ -51,11 +51,15 @@ public sealed class GameSession : IDisposable
     public int? Step(float realDeltaSeconds)
     {
         // A replay being watched sets the pace: no step while paused, one recorded frame per step at any speed.
-        var steps = Sandsprint.Game.RaceUi.ReplayViewer.Of(World)?.StepsThisFrame() ?? 1;
+        Sandsprint.Game.RaceUi.ReplayViewer.Of(World)?.ReadControls();
+        var viewer = Sandsprint.Game.RaceUi.ReplayViewer.Of(World);
+        var steps = viewer?.StepsThisFrame() ?? 1;
         for (var i = 0; i < steps; i++)
         {
             World.Step(realDeltaSeconds);
         }
+
+        viewer?.AfterSteps();
 
         if (mScript?.Status == ScriptStatus.Failed)
         {
@@ -86,15 +90,27 @@ public sealed class GameSession : IDisposable
         return null;
     }
 
-    /// <summary>--replay: once the round has played, say how it ended and end the run (1 when not as recorded).</summary>
+    /// <summary>
+    /// --replay: once the round has played, say how it ended and end the run (1 when not as recorded); watched in the
+    /// window, the run ends when the player leaves the replay.
+    /// </summary>
     private int? ReplayEnded()
     {
-        if (mOptions.Replay == null || mReplayReported || Sandsprint.Game.Race.ReplayPlayback.Of(World) is not { State: Sandsprint.Game.Race.ReplayPlayback.PlaybackState.Finished } playback)
+        if (mOptions.Replay == null)
         {
             return null;
         }
 
-        mReplayReported = true;
+        if (mReplayExit == null && Sandsprint.Game.Race.ReplayPlayback.Of(World) is { State: Sandsprint.Game.Race.ReplayPlayback.PlaybackState.Finished } playback)
+        {
+            mReplayExit = Report(playback);
+        }
+
+        return Sandsprint.Game.RaceUi.ReplayViewer.Of(World) == null ? mReplayExit : null;
+    }
+
+    private static int Report(Sandsprint.Game.Race.ReplayPlayback playback)
+    {
         Console.Out.WriteLine(playback.Outcome!.Describe());
         Console.Out.WriteLine(playback.Outcome.DescribePositions());
         if (!playback.Matched)

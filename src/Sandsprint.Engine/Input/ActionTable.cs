@@ -94,7 +94,6 @@ public sealed class ActionTable
         return length > 1f ? stick / length : stick;
     }
 
-    /// <summary>Reads every action from the raw input: once a frame, when the frame begins.</summary>
     /// <summary>Sets what every action held "this frame", so the next frame's presses and releases are counted from it.</summary>
     public void Preset(ReadOnlySpan<bool> down)
     {
@@ -105,6 +104,7 @@ public sealed class ActionTable
         }
     }
 
+    /// <summary>Reads every action from the raw input: once a frame, when the frame begins.</summary>
     internal void Update(InputState input)
     {
         if (Feed != null)
@@ -114,6 +114,15 @@ public sealed class ActionTable
             return;
         }
 
+        Poll(input);
+    }
+
+    /// <summary>
+    /// Reads every action from its bindings now, whatever the feed: for a table kept outside the world's frame
+    /// (a replay's viewer reads the live controls while the world plays the recorded ones).
+    /// </summary>
+    public void Poll(InputState input)
+    {
         if (mResolvedVersion != mBindings.Version)
         {
             Resolve();

@@ -20,7 +20,16 @@ public sealed class BootSequence : Component
 
         if (GameLaunchOptions.Current.Replay is { } replay)
         {
-            Race.ReplayPlayback.Begin(GameObject.World, replay, takeScreenSize: true);
+            var world = GameObject.World;
+            if (GameLaunchOptions.Current.WatchReplay)
+            {
+                RaceUi.ReplayViewer.Watch(world, replay, takeScreenSize: true, () => QuitRequest.Request(world));
+            }
+            else
+            {
+                Race.ReplayPlayback.Begin(world, replay, takeScreenSize: true);
+            }
+
             return;
         }
 

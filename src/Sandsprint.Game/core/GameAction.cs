@@ -2,7 +2,8 @@ namespace Sandsprint.Game.Core;
 
 /// <summary>
 /// The game's input actions; their order is their id in the world's action table. Menus read the first
-/// group, the race the second; a key may serve one action in each (Space confirms in a menu and runs in a race).
+/// group, the race the second, a replay being watched the third; a key may serve one action in each (Space confirms in
+/// a menu and runs in a race).
 /// </summary>
 public enum GameAction
 {
@@ -36,4 +37,25 @@ public enum GameAction
 
     /// <summary>The steering pad's forward push, -1..1 (up walks).</summary>
     SteerY,
+
+    /// <summary>Watching a replay: pause or play on.</summary>
+    ReplayPause,
+
+    /// <summary>Watching a replay: the next slower speed (×4, ×1, ×0.25).</summary>
+    ReplaySlower,
+
+    /// <summary>Watching a replay: the next faster speed.</summary>
+    ReplayFaster,
+
+    /// <summary>Watching a replay: the next camera (follow, the course, each runner, round again).</summary>
+    ReplayCamera,
+
+    /// <summary>Watching a replay: a step back along the timeline.</summary>
+    ReplaySeekBack,
+
+    /// <summary>Watching a replay: a step on along the timeline.</summary>
+    ReplaySeekForward,
+
+    /// <summary>Watching a replay: back to where the replay was started from (on release).</summary>
+    ReplayLeave,
 }

@@ -14,7 +14,8 @@ public static class GameActions
     public static ActionTable Of(World world)
     {
         var table = world.Input.Actions;
-        if (table.IdOf(nameof(GameAction.SteerY)) != (int)GameAction.SteerY)
+        var last = Enum.GetValues<GameAction>()[^1];
+        if (table.IdOf(last.ToString()) != (int)last)
         {
             foreach (var action in Enum.GetValues<GameAction>())
             {
@@ -27,6 +28,20 @@ public static class GameActions
             table.Bindings = DefaultBindings();
         }
 
+        return table;
+    }
+
+    /// <summary>A table of the game's actions of its own, reading the world's bindings (so a rebind holds in both).</summary>
+    public static ActionTable LiveCopy(World world)
+    {
+        var table = new ActionTable();
+        foreach (var action in Enum.GetValues<GameAction>())
+        {
+            table.Define(action.ToString());
+        }
+
+        table.Bindings = Of(world).Bindings;
+        table.Poll(world.Input);
         return table;
     }
 
@@ -50,6 +65,13 @@ public static class GameActions
         Bind(table, GameAction.Hop, InputBinding.Key(KeyCode.DownArrow));
         Bind(table, GameAction.SteerX, InputBinding.Axis(GamepadAxis.LeftX));
         Bind(table, GameAction.SteerY, InputBinding.Axis(GamepadAxis.LeftY));
+        Bind(table, GameAction.ReplayPause, InputBinding.Key(KeyCode.P), InputBinding.Key(KeyCode.Space), InputBinding.Pad(GamepadButton.North));
+        Bind(table, GameAction.ReplaySlower, InputBinding.Key(KeyCode.DownArrow), InputBinding.Pad(GamepadButton.DpadDown));
+        Bind(table, GameAction.ReplayFaster, InputBinding.Key(KeyCode.UpArrow), InputBinding.Pad(GamepadButton.DpadUp));
+        Bind(table, GameAction.ReplayCamera, InputBinding.Key(KeyCode.C), InputBinding.Pad(GamepadButton.West));
+        Bind(table, GameAction.ReplaySeekBack, InputBinding.Key(KeyCode.LeftArrow), InputBinding.Pad(GamepadButton.DpadLeft), InputBinding.Pad(GamepadButton.LeftShoulder));
+        Bind(table, GameAction.ReplaySeekForward, InputBinding.Key(KeyCode.RightArrow), InputBinding.Pad(GamepadButton.DpadRight), InputBinding.Pad(GamepadButton.RightShoulder));
+        Bind(table, GameAction.ReplayLeave, InputBinding.Key(KeyCode.Escape), InputBinding.Key(KeyCode.Backspace), InputBinding.Pad(GamepadButton.East));
         return table;
     }
 

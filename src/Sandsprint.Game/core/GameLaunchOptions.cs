@@ -30,6 +30,9 @@ public sealed class GameLaunchOptions
     /// <summary>A recorded round to play back instead of the menu (--replay), already read and checked.</summary>
     public ReplayFile? Replay { get; set; }
 
+    /// <summary>The replay is watched (in a window): under the viewer's controls, until the player leaves it.</summary>
+    public bool WatchReplay { get; set; }
+
     /// <summary>A bot plays the player's side.</summary>
     public bool Autoplay { get; set; }
 

@@ -1,5 +1,7 @@
+using System.Globalization;
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Diagnostics;
+using Sandsprint.Engine.Input;
 using Sandsprint.Game.Core;
 using Sandsprint.Game.Race;
 
@@ -8,34 +10,90 @@ namespace Sandsprint.Game.RaceUi;
 using Game = Sandsprint.Game.Core.Game;
 
 /// <summary>
-/// Watching the last round again from the end-of-stage panel: the round plays in the race scene from its recording,
-/// and the host steps the world as the viewer says (paused, ×0.25, ×1, ×4), one recorded frame per step, so the
-/// round stays exact at any speed. After its last frame the picture holds until the player leaves, which goes to
-/// the menu with the saves as they were before the replay.
+/// Watching a recorded round: it plays in the race scene from its recording, and the host steps the world as the
+/// viewer says (paused, ×0.25, ×1, ×4), one recorded frame per step, so the round stays exact at any speed. The
+/// camera can be switched (the round's own, the course, each runner) and the timeline sought: a seek plays the
+/// round again from its start to the frame asked for, a few hundred frames per shown frame, so any frame looks as
+/// it did when the round was played. After the last frame the picture holds until the player leaves.
+/// The viewer reads the live controls through its own copy of the action table while the world reads the
+/// recorded ones.
 /// </summary>
 public sealed class ReplayViewer
 {
     public const string ButtonName = "ReplayButton";
 
+    /// <summary>World steps a seek runs per shown frame: a long jump takes a few frames, the picture moving on.</summary>
+    public const int SeekStepsPerFrame = 300;
+
+    /// <summary>How far a seek key moves along the timeline, in seconds of the round.</summary>
+    public const float SeekStepSeconds = 2f;
+
     private static readonly float[] mSpeeds = [0.25f, 1f, 4f];
     private readonly World mWorld;
+    private readonly ActionTable mControls;
+    private readonly bool mTakeScreenSize;
+    private readonly Action mLeave;
     private float mOwed;
+    private int mSpeed = 1;
+    private int? mSeekTarget;
+    private int? mDragFrame;
+    private bool mPointerWasDown;
+    private ReplayCamera? mCamera;
 
-    private ReplayViewer(World world, ReplayPlayback playback)
+    private ReplayViewer(World world, ReplayPlayback playback, bool takeScreenSize, Action leave)
     {
         mWorld = world;
         Playback = playback;
+        mTakeScreenSize = takeScreenSize;
+        mLeave = leave;
+        mControls = GameActions.LiveCopy(world);
+        mPointerWasDown = world.Input.GetMouseButton(0);
     }
 
-    public ReplayPlayback Playback { get; }
+    /// <summary>The playback of the round; a seek back puts a new one in its place.</summary>
+    public ReplayPlayback Playback { get; private set; }
+
+    public ReplayFile Replay => Playback.Replay;
 
     public bool Paused { get; set; }
 
     /// <summary>Frames of the round per frame shown: 0.25, 1 or 4.</summary>
-    public float Speed { get; private set; } = 1f;
+    public float Speed => mSpeeds[mSpeed];
+
+    /// <summary>The camera the round is watched through.</summary>
+    public ReplayCameraView View { get; private set; } = ReplayCameraView.Follow;
+
+    /// <summary>A seek is under way.</summary>
+    public bool Seeking => mSeekTarget != null;
+
+    /// <summary>The frame the timeline is being dragged to, while it is.</summary>
+    public int? DragFrame => mDragFrame;
+
+    public int FrameCount => Replay.Frames.Count;
 
     /// <summary>How far the round has played, 0..1 (the timeline).</summary>
-    public float Progress => Playback.Replay.Frames.Count == 0 ? 1f : (float)Playback.FramesPlayed / Playback.Replay.Frames.Count;
+    public float Progress => FrameCount == 0 ? 1f : (float)Playback.FramesPlayed / FrameCount;
+
+    /// <summary>The share of the timeline a seek is heading for (or being dragged to), if any.</summary>
+    public float? TargetProgress => FrameCount == 0 ? null : (mDragFrame ?? mSeekTarget) is { } f ? (float)f / FrameCount : null;
+
+    public bool AtEnd => Playback.State == ReplayPlayback.PlaybackState.Finished;
+
+    /// <summary>The pause button's word: what pressing it does.</summary>
+    public string PauseLabel => AtEnd ? "AGAIN" : Paused ? "PLAY" : "PAUSE";
+
+    public string SpeedLabel => "x" + Speed.ToString("0.##", CultureInfo.InvariantCulture);
+
+    public string CameraLabel => "CAMERA: " + View.Label;
+
+    /// <summary>The round's time at the frame shown and its length, "0:12.4 / 0:31.0".</summary>
+    public string TimeLabel => Clock(TimeAt(Playback.FramesPlayed)) + " / " + Clock(TimeAt(FrameCount));
+
+    /// <summary>The viewer's keys as they are bound, for the overlay's hint line.</summary>
+    public string KeyHint =>
+        Key(GameAction.ReplayPause) + " pause   " + Key(GameAction.ReplaySlower) + "/" + Key(GameAction.ReplayFaster) + " speed   "
+        + Key(GameAction.ReplayCamera) + " camera   " + Key(GameAction.ReplaySeekBack) + "/" + Key(GameAction.ReplaySeekForward) + " seek   "
+        + Key(GameAction.ReplayLeave) + " back";
 
     public static ReplayViewer? Of(World world) => world.GetService<ReplayViewer>();
 
@@ -52,33 +110,140 @@ public sealed class ReplayViewer
 
         // The saves are brought to disk first; whatever the replayed round changes in memory is read back on leaving.
         game.Save();
-        var playback = ReplayPlayback.Begin(world, last, takeScreenSize: false);
+        return Watch(world, last, takeScreenSize: false, () => LeaveForMenu(game)) != null;
+    }
+
+    /// <summary>Plays <paramref name="replay"/> under a viewer; <paramref name="leave"/> runs once the player leaves it.</summary>
+    public static ReplayViewer? Watch(World world, ReplayFile replay, bool takeScreenSize, Action leave)
+    {
+        var playback = ReplayPlayback.Begin(world, replay, takeScreenSize);
         if (playback == null)
         {
-            return false;
+            return null;
         }
 
-        world.SetService(new ReplayViewer(world, playback));
-        return true;
+        var viewer = new ReplayViewer(world, playback, takeScreenSize, leave);
+        world.SetService(viewer);
+        return viewer;
     }
 
     /// <summary>Picks the speed by its place: 0 is ×0.25, 1 is ×1, 2 is ×4.</summary>
-    public void SetSpeed(int index) => Speed = mSpeeds[Math.Clamp(index, 0, mSpeeds.Length - 1)];
+    public void SetSpeed(int index) => mSpeed = Math.Clamp(index, 0, mSpeeds.Length - 1);
 
-    public void TogglePause() => Paused = !Paused;
+    /// <summary>Pauses or plays on; at the end it plays the round again from its start.</summary>
+    public void TogglePause()
+    {
+        if (AtEnd)
+        {
+            Paused = false;
+            Seek(0);
+            return;
+        }
+
+        Paused = !Paused;
+    }
+
+    /// <summary>The next camera: the round's own, the course, each runner in turn, and round again.</summary>
+    public void NextCamera()
+    {
+        var runners = QuietLookup.Models()?.CharaNowNum ?? 0;
+        View = View.Next(runners);
+        ShowView();
+    }
+
+    /// <summary>Goes to the round as it stood after <paramref name="frame"/> frames (0 is its start).</summary>
+    public void Seek(int frame)
+    {
+        frame = Math.Clamp(frame, 0, FrameCount);
+        if (frame < Playback.FramesPlayed || (AtEnd && frame < FrameCount))
+        {
+            // Nothing runs backwards: the round starts again and plays on to the frame.
+            if (ReplayPlayback.Begin(mWorld, Replay, mTakeScreenSize) is not { } again)
+            {
+                return;
+            }
+
+            Playback = again;
+            mCamera = null;
+            mOwed = 0f;
+        }
+
+        mSeekTarget = frame > Playback.FramesPlayed ? frame : null;
+    }
+
+    /// <summary>Seeks by seconds of the round, back (negative) or on.</summary>
+    public void SeekBy(float seconds)
+    {
+        var from = mSeekTarget ?? Playback.FramesPlayed;
+        Seek(FrameAtTime(TimeAt(from) + seconds));
+    }
+
+    /// <summary>Reads the live controls and the pointer on the overlay, once a shown frame, before the world steps.</summary>
+    public void ReadControls()
+    {
+        mControls.Poll(mWorld.Input);
+        if (mControls.WentDown(GameAction.ReplayPause))
+        {
+            TogglePause();
+        }
+
+        if (mControls.WentDown(GameAction.ReplaySlower))
+        {
+            SetSpeed(mSpeed - 1);
+        }
+
+        if (mControls.WentDown(GameAction.ReplayFaster))
+        {
+            SetSpeed(mSpeed + 1);
+        }
+
+        if (mControls.WentDown(GameAction.ReplayCamera))
+        {
+            NextCamera();
+        }
+
+        if (mControls.WentDown(GameAction.ReplaySeekBack))
+        {
+            SeekBy(-SeekStepSeconds);
+        }
+
+        if (mControls.WentDown(GameAction.ReplaySeekForward))
+        {
+            SeekBy(SeekStepSeconds);
+        }
+
+        ReadPointer();
+
+        // On release, so the key is up when whatever follows starts reading it.
+        if (mControls.WentUp(GameAction.ReplayLeave))
+        {
+            Leave();
+        }
+    }
 
     /// <summary>How many world steps the host runs this frame.</summary>
     public int StepsThisFrame()
     {
-        if (Paused || Playback.State == ReplayPlayback.PlaybackState.Finished)
-        {
-            return 0;
-        }
-
         // The scene change into the round always runs, at once.
         if (Playback.State == ReplayPlayback.PlaybackState.Armed)
         {
             return 1;
+        }
+
+        if (mSeekTarget is { } target)
+        {
+            var left = AtEnd ? 0 : target - Playback.FramesPlayed;
+            if (left > 0)
+            {
+                return Math.Min(left, SeekStepsPerFrame);
+            }
+
+            mSeekTarget = null;
+        }
+
+        if (Paused || AtEnd)
+        {
+            return 0;
         }
 
         mOwed += Speed;
@@ -87,23 +252,142 @@ public sealed class ReplayViewer
         return steps;
     }
 
-    /// <summary>Ends the replay: the saves as they were before it, and the menu.</summary>
+    /// <summary>After the host's steps: the chosen camera stands in the scene being played.</summary>
+    public void AfterSteps() => ShowView();
+
+    /// <summary>Ends the replay and goes where it was started from.</summary>
     public void Leave()
     {
-        mWorld.RemoveService<ReplayViewer>();
-        Playback.Dispose();
-        var game = Game.Instance;
-        if (game == null)
+        if (!ReferenceEquals(Of(mWorld), this))
         {
             return;
         }
 
+        mWorld.RemoveService<ReplayViewer>();
+        Playback.Dispose();
+        mLeave();
+    }
+
+    // From the end-of-stage panel: the saves as they were before the replay, and the menu.
+    private static void LeaveForMenu(Game game)
+    {
         game.Load();
         game.IsPause = false;
         game.ReturnToMenu();
     }
 
-    /// <summary>The end-of-stage panel's "Replay" button.</summary>
+    private static string Clock(double seconds)
+    {
+        var whole = (int)Math.Floor(seconds / 60d);
+        return whole.ToString(CultureInfo.InvariantCulture) + ":" + (seconds - (whole * 60d)).ToString("00.0", CultureInfo.InvariantCulture);
+    }
+
+    private void ReadPointer()
+    {
+        var input = mWorld.Input;
+        var down = input.GetMouseButton(0);
+        var pressed = down && !mPointerWasDown;
+        mPointerWasDown = down;
+        var layout = ReplayOverlayLayout.For(mWorld.Screen.Width, mWorld.Screen.Height);
+        var pointer = input.MousePosition;
+        if (mDragFrame != null)
+        {
+            mDragFrame = FrameAtShare(layout.TimelineShare(pointer.X));
+            if (!down)
+            {
+                Seek(mDragFrame.Value);
+                mDragFrame = null;
+            }
+            else if (!Seeking && mDragFrame != Playback.FramesPlayed)
+            {
+                // Dragging scrubs: each seek starts once the last one has got there.
+                Seek(mDragFrame.Value);
+            }
+
+            return;
+        }
+
+        if (!pressed)
+        {
+            return;
+        }
+
+        switch (layout.HitFromBottom(pointer))
+        {
+            case ReplayOverlayLayout.Part.Timeline:
+                mDragFrame = FrameAtShare(layout.TimelineShare(pointer.X));
+                Seek(mDragFrame.Value);
+                break;
+            case ReplayOverlayLayout.Part.Pause:
+                TogglePause();
+                break;
+            case ReplayOverlayLayout.Part.Speed:
+                SetSpeed((mSpeed + 1) % mSpeeds.Length);
+                break;
+            case ReplayOverlayLayout.Part.Camera:
+                NextCamera();
+                break;
+            case ReplayOverlayLayout.Part.Leave:
+                Leave();
+                break;
+        }
+    }
+
+    private void ShowView()
+    {
+        if (Playback.State == ReplayPlayback.PlaybackState.Armed || !ReferenceEquals(Of(mWorld), this))
+        {
+            return;
+        }
+
+        if (View.Kind == ReplayCameraView.ViewKind.Follow && (mCamera == null || mCamera.IsDestroyed))
+        {
+            return;
+        }
+
+        if (mCamera == null || mCamera.IsDestroyed)
+        {
+            mCamera = ReplayCamera.Create();
+        }
+
+        mCamera.Show(View);
+    }
+
+    private int FrameAtShare(float share) => (int)Math.Round(share * FrameCount);
+
+    private double TimeAt(int frames)
+    {
+        var time = 0d;
+        var frameList = Replay.Frames;
+        for (var i = 0; i < frames && i < frameList.Count; i++)
+        {
+            time += frameList[i].Dt;
+        }
+
+        return time;
+    }
+
+    private int FrameAtTime(double seconds)
+    {
+        var time = 0d;
+        var frameList = Replay.Frames;
+        for (var i = 0; i < frameList.Count; i++)
+        {
+            if (time >= seconds - 1e-6)
+            {
+                return i;
+            }
+
+            time += frameList[i].Dt;
+        }
+
+        return frameList.Count;
+    }
+
+    // The first key of the action, short: "Left" rather than "LeftArrow".
+    private string Key(GameAction action) => Controls.Describe(mControls.Bindings, action, ControlSlot.Key).Split(" / ")[0].Replace("Arrow", string.Empty, StringComparison.Ordinal);
+
+    /// <summary>The result window's "Replay" button.</summary>
     public sealed class Button : Component
     {
         public void StartReplay() => ReplayViewer.Start(GameObject.World);
