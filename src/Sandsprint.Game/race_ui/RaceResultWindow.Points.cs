@@ -183,7 +183,7 @@ public sealed partial class RaceResultWindow
         }
 
         yield return new WaitForSeconds(ButtonsDelaySeconds);
-        Show(NextStageName, true);
+        ShowNext(true);
         Show(RetireButtonName, PointMatchDecision.Reached(game.TournamentCharaPoint, game.RuleGetPoint) != 1);
     }
 }

@@ -60,7 +60,7 @@ public sealed partial class RaceResultWindow : Singleton<RaceResultWindow>
             var last = game.GameNowStageNum >= StageNum - 1;
             var over = last || game.FlyingNum > 1 || game.NotGet;
             Show(ExitResultName, over);
-            Show(NextStageName, !over);
+            ShowNext(!over);
             Show(RetireButtonName, !over);
             return;
         }
@@ -71,14 +71,14 @@ public sealed partial class RaceResultWindow : Singleton<RaceResultWindow>
             Show(ExitResultName, false);
 
             // The reveal shows the buttons once the new points are in.
-            Show(NextStageName, false);
+            ShowNext(false);
             Show(RetireButtonName, false);
             Show(WindowName, true);
             PointMatchWindowOpen();
             return;
         }
 
-        Show(NextStageName, false);
+        ShowNext(false);
         Show(RetireButtonName, false);
         Show(ExitResultName, true);
         Show(WindowName, false);
@@ -94,7 +94,7 @@ public sealed partial class RaceResultWindow : Singleton<RaceResultWindow>
         }
 
         game.StageEndFlg = false;
-        Show(NextStageName, false);
+        ShowNext(false);
         Show(RetireButtonName, false);
         if (game.SelectCourseRule == Mission.CourseRule.PointMatch)
         {
@@ -133,7 +133,7 @@ public sealed partial class RaceResultWindow : Singleton<RaceResultWindow>
     {
         Show(RetireWindowName, true);
         SetChildSprite(RetireWindowName + "/" + TitleName, Local(RaceStagingSprites.RetireTitle));
-        Show(NextStageName, false);
+        ShowNext(false);
         Show(RetireButtonName, false);
     }
 
@@ -141,7 +141,7 @@ public sealed partial class RaceResultWindow : Singleton<RaceResultWindow>
     public void CloseRetireWindow()
     {
         Show(RetireWindowName, false);
-        Show(NextStageName, true);
+        ShowNext(true);
         Show(RetireButtonName, true);
     }
 
@@ -272,7 +272,18 @@ public sealed partial class RaceResultWindow : Singleton<RaceResultWindow>
         Transform.Find(FlyingDecName)?.GameObject.SetActive(true);
     }
 
+    /// <summary>A "Replay" button of the round is on screen (beside "NextStage", or on the end-of-stage panel).</summary>
+    public bool ReplayOffered =>
+        Child(ReplayViewer.ButtonName)?.ActiveInHierarchy == true || Child(ExitResultName + "/" + ReplayViewer.ButtonName)?.ActiveInHierarchy == true;
+
     private GameObject? Child(string path) => resultGUI?.Transform.Find(path)?.GameObject;
+
+    // The next round's button comes with the round's "Replay" beside it.
+    private void ShowNext(bool active)
+    {
+        Show(NextStageName, active);
+        Show(ReplayViewer.ButtonName, active);
+    }
 
     private void Show(string path, bool active) => Child(path)?.SetActive(active);
 

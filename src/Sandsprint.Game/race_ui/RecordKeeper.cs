@@ -54,10 +54,14 @@ public sealed class RecordKeeper : IDisposable
 
     private bool Counting => mScene != null && !ReplayPlayback.IsActive(mWorld);
 
+    private bool Flushing => mScene != null;
+
     private void OnSceneLoading(string scene)
     {
+        // A replay's scene counts for nothing, even once the replay has handed it back; the scene it replaced
+        // (the round whose result the replay was started from) is flushed all the same.
         Flush();
-        mScene = Game.TryParseRaceSceneName(scene, out _, out _) ? scene : null;
+        mScene = Game.TryParseRaceSceneName(scene, out _, out _) && !ReplayPlayback.IsActive(mWorld) ? scene : null;
         mDives = 0;
         mFalseStarts = 0;
         mDiving = false;
@@ -88,7 +92,7 @@ public sealed class RecordKeeper : IDisposable
     // The race scene is going: its dives and false starts join the stage's records.
     private void Flush()
     {
-        if (!Counting || (mDives == 0 && mFalseStarts == 0))
+        if (!Flushing || (mDives == 0 && mFalseStarts == 0))
         {
             return;
         }

@@ -16,7 +16,8 @@ using Game = Sandsprint.Game.Core.Game;
 /// round again from its start to the frame asked for, a few hundred frames per shown frame, so any frame looks as
 /// it did when the round was played. After the last frame the picture holds until the player leaves.
 /// The viewer reads the live controls through its own copy of the action table while the world reads the
-/// recorded ones.
+/// recorded ones. Started from a round's result, leaving plays the round to its end and on until its result
+/// window is back, then puts the hub back as it was when the replay began: the stage goes on from there.
 /// </summary>
 public sealed class ReplayViewer
 {
@@ -28,11 +29,17 @@ public sealed class ReplayViewer
     /// <summary>How far a seek key moves along the timeline, in seconds of the round.</summary>
     public const float SeekStepSeconds = 2f;
 
+    // Bringing the result window back: frames of this length, for at most a minute of the round's ending.
+    private const float ReturnFrameSeconds = 1f / 60f;
+    private const int ReturnMaxFrames = 60 * 60;
+
     private static readonly float[] mSpeeds = [0.25f, 1f, 4f];
     private readonly World mWorld;
     private readonly ActionTable mControls;
     private readonly bool mTakeScreenSize;
-    private readonly Action mLeave;
+    private readonly Action? mLeave;
+    private ResultReturn? mReturn;
+    private ReplayOverlayLayout.Part mPressed;
     private float mOwed;
     private int mSpeed = 1;
     private int? mSeekTarget;
@@ -40,7 +47,7 @@ public sealed class ReplayViewer
     private bool mPointerWasDown;
     private ReplayCamera? mCamera;
 
-    private ReplayViewer(World world, ReplayPlayback playback, bool takeScreenSize, Action leave)
+    private ReplayViewer(World world, ReplayPlayback playback, bool takeScreenSize, Action? leave)
     {
         mWorld = world;
         Playback = playback;
@@ -79,6 +86,9 @@ public sealed class ReplayViewer
 
     public bool AtEnd => Playback.State == ReplayPlayback.PlaybackState.Finished;
 
+    /// <summary>The player has left and the round plays on to its result window.</summary>
+    public bool Returning { get; private set; }
+
     /// <summary>The pause button's word: what pressing it does.</summary>
     public string PauseLabel => AtEnd ? "AGAIN" : Paused ? "PLAY" : "PAUSE";
 
@@ -97,24 +107,35 @@ public sealed class ReplayViewer
 
     public static ReplayViewer? Of(World world) => world.GetService<ReplayViewer>();
 
-    /// <summary>Plays the last round finished; false (with a log line) when there is none.</summary>
+    /// <summary>
+    /// Plays the last round finished from its result window, to come back to it on leaving; false (with a log line)
+    /// when there is none.
+    /// </summary>
     public static bool Start(World world)
     {
         var last = world.GetService<ReplayRecorder>()?.LastRound;
         var game = Game.Instance;
-        if (last == null || game == null)
+        if (last == null || game == null || Of(world) != null)
         {
             Debug.LogWarning("Replay: no finished round to play");
             return false;
         }
 
-        // The saves are brought to disk first; whatever the replayed round changes in memory is read back on leaving.
-        game.Save();
-        return Watch(world, last, takeScreenSize: false, () => LeaveForMenu(game)) != null;
+        // The saves are brought to disk first; whatever the replayed round changes is put back on leaving.
+        var back = ResultReturn.Capture(game, world);
+        var viewer = Watch(world, last, takeScreenSize: false, null);
+        if (viewer == null)
+        {
+            back.Restore(game);
+            return false;
+        }
+
+        viewer.mReturn = back;
+        return true;
     }
 
     /// <summary>Plays <paramref name="replay"/> under a viewer; <paramref name="leave"/> runs once the player leaves it.</summary>
-    public static ReplayViewer? Watch(World world, ReplayFile replay, bool takeScreenSize, Action leave)
+    public static ReplayViewer? Watch(World world, ReplayFile replay, bool takeScreenSize, Action? leave)
     {
         var playback = ReplayPlayback.Begin(world, replay, takeScreenSize);
         if (playback == null)
@@ -182,6 +203,11 @@ public sealed class ReplayViewer
     public void ReadControls()
     {
         mControls.Poll(mWorld.Input);
+        if (Returning)
+        {
+            return;
+        }
+
         if (mControls.WentDown(GameAction.ReplayPause))
         {
             TogglePause();
@@ -230,6 +256,17 @@ public sealed class ReplayViewer
             return 1;
         }
 
+        if (Returning)
+        {
+            if (!AtEnd)
+            {
+                return SeekStepsPerFrame;
+            }
+
+            ComeBack();
+            return 0;
+        }
+
         if (mSeekTarget is { } target)
         {
             var left = AtEnd ? 0 : target - Playback.FramesPlayed;
@@ -255,25 +292,74 @@ public sealed class ReplayViewer
     /// <summary>After the host's steps: the chosen camera stands in the scene being played.</summary>
     public void AfterSteps() => ShowView();
 
-    /// <summary>Ends the replay and goes where it was started from.</summary>
+    /// <summary>
+    /// Ends the replay and goes where it was started from: back to the round's result (the round plays on to its
+    /// end first, in the next frames), or whatever the command line asked.
+    /// </summary>
     public void Leave()
     {
-        if (!ReferenceEquals(Of(mWorld), this))
+        if (!ReferenceEquals(Of(mWorld), this) || Returning)
         {
             return;
         }
 
-        mWorld.RemoveService<ReplayViewer>();
-        Playback.Dispose();
-        mLeave();
+        if (mReturn == null)
+        {
+            mWorld.RemoveService<ReplayViewer>();
+            Playback.Dispose();
+            mLeave?.Invoke();
+            return;
+        }
+
+        Returning = true;
+        Paused = false;
+        mDragFrame = null;
+        mSeekTarget = null;
+        View = ReplayCameraView.Follow;
+        ShowView();
     }
 
-    // From the end-of-stage panel: the saves as they were before the replay, and the menu.
-    private static void LeaveForMenu(Game game)
+    // The round has played to its end: it goes on, with nobody's hands on it, until its result window is back as
+    // the player left it; then the hub is put back and the world is the player's again.
+    private void ComeBack()
     {
-        game.Load();
-        game.IsPause = false;
-        game.ReturnToMenu();
+        var game = Game.Instance;
+        Playback.Dispose();
+        if (game != null)
+        {
+            game.SavesHeld = true;
+        }
+
+        var actions = mWorld.Input.Actions;
+        actions.Feed = NoHands.Instance;
+        var input = mWorld.Input;
+        var frames = 0;
+        for (; frames < ReturnMaxFrames && !ResultBack(); frames++)
+        {
+            input.SetPointerButton(0, false);
+            mWorld.Step(ReturnFrameSeconds);
+        }
+
+        if (frames == ReturnMaxFrames)
+        {
+            Debug.LogWarning("Replay: the round's result did not come back; the stage goes on from where it stands");
+        }
+
+        actions.Feed = null;
+        mWorld.RemoveService<ReplayViewer>();
+        if (game != null)
+        {
+            game.SavesHeld = false;
+            mReturn!.Restore(game);
+        }
+
+        Debug.Log("Replay: back to the round's result");
+    }
+
+    private static bool ResultBack()
+    {
+        var window = RaceResultWindow.IsAlive ? RaceResultWindow.Instance : EngineObject.FindObjectOfType<RaceResultWindow>();
+        return window is { ReplayOffered: true };
     }
 
     private static string Clock(double seconds)
@@ -290,6 +376,19 @@ public sealed class ReplayViewer
         mPointerWasDown = down;
         var layout = ReplayOverlayLayout.For(mWorld.Screen.Width, mWorld.Screen.Height);
         var pointer = input.MousePosition;
+        if (!down && mPressed != ReplayOverlayLayout.Part.None)
+        {
+            // Back works on release, so the press that left is not taken by the window underneath.
+            var released = layout.HitFromBottom(pointer);
+            var was = mPressed;
+            mPressed = ReplayOverlayLayout.Part.None;
+            if (was == ReplayOverlayLayout.Part.Leave && released == was)
+            {
+                Leave();
+                return;
+            }
+        }
+
         if (mDragFrame != null)
         {
             mDragFrame = FrameAtShare(layout.TimelineShare(pointer.X));
@@ -328,7 +427,7 @@ public sealed class ReplayViewer
                 NextCamera();
                 break;
             case ReplayOverlayLayout.Part.Leave:
-                Leave();
+                mPressed = ReplayOverlayLayout.Part.Leave;
                 break;
         }
     }
@@ -386,6 +485,18 @@ public sealed class ReplayViewer
 
     // The first key of the action, short: "Left" rather than "LeftArrow".
     private string Key(GameAction action) => Controls.Describe(mControls.Bindings, action, ControlSlot.Key).Split(" / ")[0].Replace("Arrow", string.Empty, StringComparison.Ordinal);
+
+    /// <summary>No action held: what the round hears while it plays on to its result.</summary>
+    private sealed class NoHands : IActionFeed
+    {
+        public static readonly NoHands Instance = new();
+
+        public void Read(Span<bool> down, Span<float> values)
+        {
+            down.Clear();
+            values.Clear();
+        }
+    }
 
     /// <summary>The result window's "Replay" button.</summary>
     public sealed class Button : Component

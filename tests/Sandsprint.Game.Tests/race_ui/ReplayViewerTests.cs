@@ -9,7 +9,7 @@ using Sandsprint.Game.Tests.Support;
 namespace Sandsprint.Game.Tests.RaceUi;
 
 /// <summary>
-/// Watching the last round in the game that played it: exact at any speed, sought to any frame as if played there,
+/// Watching the last round in the game that played it: exact at any speed, back to its result on leaving, sought to any frame as if played there,
 /// watched through any camera without changing how it ends, driven by the bound keys and the overlay's buttons.
 /// </summary>
 public sealed class ReplayViewerTests
@@ -18,7 +18,7 @@ public sealed class ReplayViewerTests
     [InlineData(0, 4.0)]
     [InlineData(1, 1.0)]
     [InlineData(2, 0.25)]
-    public void The_last_round_plays_back_exactly_at_each_speed_then_holds_and_leaves_for_the_menu(int speed, double hostFramesPerRoundFrame)
+    public void The_last_round_plays_back_exactly_at_each_speed_then_holds_and_leaving_brings_its_result_back(int speed, double hostFramesPerRoundFrame)
     {
         using var t = new GameTestWorld(seed: 5);
         var recorded = PlayFirstRound(t);
@@ -44,10 +44,17 @@ public sealed class ReplayViewerTests
         Assert.Equal(0, viewer.StepsThisFrame());
         Assert.Equal(1f, viewer.Progress);
 
+        // Leaving brings the round's result back, in the round's scene.
         viewer.Leave();
-        t.StepUntil(() => t.World.Scenes.CurrentName == Sandsprint.Game.Core.Game.MenuSceneName, 600);
+        for (var i = 0; i < 10 && ReplayViewer.Of(t.World) != null; i++)
+        {
+            HostFrame(t, viewer);
+        }
+
         Assert.Null(ReplayViewer.Of(t.World));
         Assert.Null(ReplayPlayback.Of(t.World));
+        Assert.Equal(recorded.Start.Scene, t.World.Scenes.CurrentName);
+        Assert.True(Sandsprint.Engine.Core.EngineObject.FindObjectOfType<RaceResultWindow>()!.ReplayOffered);
     }
 
     // Where the viewer is before the seek, as a share of the round, and the share it seeks to.
@@ -218,12 +225,18 @@ public sealed class ReplayViewerTests
 
         Assert.InRange(viewer.Playback.FramesPlayed, (recorded.Frames.Count / 2) - 2, (recorded.Frames.Count / 2) + 2);
 
-        // Esc leaves on its release.
+        // Esc leaves on its release: the round plays on to its result, which comes back a few frames later.
         input.SetKey(KeyCode.Escape, true);
         HostFrame(t, viewer);
-        Assert.NotNull(ReplayViewer.Of(t.World));
+        Assert.False(viewer.Returning);
         input.SetKey(KeyCode.Escape, false);
         HostFrame(t, viewer);
+        Assert.True(viewer.Returning);
+        for (var i = 0; i < 20 && ReplayViewer.Of(t.World) != null; i++)
+        {
+            HostFrame(t, viewer);
+        }
+
         Assert.Null(ReplayViewer.Of(t.World));
     }
 

@@ -152,13 +152,14 @@ public static class RaceStagingBuilder
         panel.Transform.LocalPosition = new Vector3(0f, 0f, ResultZ);
         results.resultGUI = panel;
 
+        hud.AddComponent<ReplayViewer.Button>();
         Button(panel, RaceResultWindow.NextStageName, Local(RaceStagingSprites.NextButton), new Vector3(320f, -210f, 0f), hud, nameof(RaceResultWindow.NextStage));
         Button(panel, RaceResultWindow.RetireButtonName, Local(RaceStagingSprites.RetireButton), new Vector3(30f, -210f, 0f), hud, nameof(RaceResultWindow.OpenRetireWindow));
+        Button(panel, ReplayViewer.ButtonName, Local(RaceStagingSprites.ReplayButton), new Vector3(-260f, -210f, 0f), hud, nameof(ReplayViewer.Button.StartReplay));
 
         var exit = AddSprite(panel, RaceResultWindow.ExitResultName, RaceStagingSprites.ExitPanel, new Vector3(0f, -185f, 0f)).GameObject;
         Button(exit, ExitRetryButton, Local(RaceStagingSprites.RetryButton), new Vector3(-150f, 0f, -1f), hud, nameof(RaceResultWindow.Retry), active: true);
         Button(exit, ExitMenuButton, Local(RaceStagingSprites.MenuButton), new Vector3(150f, 0f, -1f), hud, nameof(RaceResultWindow.ReturnMenu), active: true);
-        hud.AddComponent<ReplayViewer.Button>();
         Button(exit, ReplayViewer.ButtonName, Local(RaceStagingSprites.ReplayButton), new Vector3(0f, 120f, -1f), hud, nameof(ReplayViewer.Button.StartReplay), active: true);
 
         BuildPointsWindow(panel);

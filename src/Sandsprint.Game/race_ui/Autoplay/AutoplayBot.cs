@@ -83,8 +83,8 @@ public sealed class AutoplayBot : IDisposable
 
     private void OnFrameStarting(World world)
     {
-        // A replay plays the recorded hands; the bot sits it out.
-        if (Race.ReplayPlayback.IsActive(world))
+        // A replay plays the recorded hands; the bot sits it out, and the way back to the result too.
+        if (Race.ReplayPlayback.IsActive(world) || ReplayViewer.Of(world) != null)
         {
             return;
         }
