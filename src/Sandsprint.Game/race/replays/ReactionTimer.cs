@@ -82,7 +82,9 @@ public sealed class ReactionTimer : IDisposable
             return;
         }
 
-        if (standing && !double.IsNaN(mSignalAt))
+        // A runner that never rose is put in its result pose when the round ends: that is no reaction.
+        var rose = standing && models.GetNowState(Player2.PLAYER_INDEX) != Player2.PlayerState.Result;
+        if (rose && director.NowGameState == MarolaGameBase.GameState.GameMain && !double.IsNaN(mSignalAt))
         {
             Seconds = world.Time.TimeSinceStart - mSignalAt;
             Reacted?.Invoke(Seconds);

@@ -77,6 +77,26 @@ public sealed class ReactionTimeTests
     }
 
     [Fact]
+    public void A_runner_that_never_rises_has_no_reaction_when_the_round_ends()
+    {
+        using var game = new ScriptedGame(seed: 3, stage: "Standard00");
+        var shownEver = false;
+        var script = new Engine.Input.ScriptedInput(game.T.World, Engine.Input.ScriptLine.ParseAll("""
+            {"tap": "TutorialCloseButton", "timeout": 90}
+            {"until_active": "m_RetryUI", "timeout": 120}
+            {"tap": "RetryDeclineButton"}
+            {"until_active": "ExitResult", "timeout": 30}
+            {"wait": 1}
+            """));
+        game.RunUntil(() => script.Status != Engine.Input.ScriptStatus.Running, 200f, () => shownEver |= GameObject.Find(ReactionLabel.ObjectName) != null);
+        script.Dispose();
+
+        Assert.Equal(Engine.Input.ScriptStatus.Finished, script.Status);
+        Assert.Equal(-1, ReactionTimer.Of(game.T.World)!.Seconds);
+        Assert.False(shownEver);
+    }
+
+    [Fact]
     public void The_label_goes_after_its_moment()
     {
         using var t = new Support.GameTestWorld();
