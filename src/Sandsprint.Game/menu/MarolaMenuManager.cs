@@ -36,13 +36,25 @@ public sealed class MarolaMenuManager : Component
 
     private static Core.Game? Hub => Core.Game.Instance;
 
-    public void CompleteFadeIn() => MenuProductionManager.Instance?.BeginTypeSelectAnimation();
+    /// <summary>The scene's fade-in is over: the type select the scene opened on flies in now.</summary>
+    public void CompleteFadeIn()
+    {
+        if (MenuProductionManager.Instance is { TypeSelectHeld: true } production && typeSelectGUI is { ActiveInHierarchy: true })
+        {
+            production.BeginTypeSelectAnimation();
+        }
+    }
 
     public void OpenTypeSelect()
     {
+        ShowTypeSelect();
+        MenuProductionManager.Instance?.BeginTypeSelectAnimation();
+    }
+
+    private void ShowTypeSelect()
+    {
         mainMenuGUI?.SetActive(true);
         typeSelectGUI?.SetActive(true);
-        MenuProductionManager.Instance?.BeginTypeSelectAnimation();
         AnalyticsLogger.LogEvent("MainMenu", "GameSelect");
     }
 
@@ -207,7 +219,7 @@ public sealed class MarolaMenuManager : Component
             {
                 if (game.IsTutorial)
                 {
-                    OpenTypeSelect();
+                    ShowTypeSelect();
                 }
                 else
                 {
@@ -218,6 +230,12 @@ public sealed class MarolaMenuManager : Component
         else
         {
             OpenCharSelect();
+        }
+
+        if (typeSelectGUI is { ActiveInHierarchy: true })
+        {
+            // It flies in when the fade-in is over; until then its buttons wait off to the right.
+            MenuProductionManager.Instance?.HoldTypeSelectOff();
         }
 
         SoundManager.Instance?.PlayBGM(SoundNames.MenuMusic, SoundManager.BGMType.Primary);

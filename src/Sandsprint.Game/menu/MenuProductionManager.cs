@@ -19,6 +19,8 @@ public sealed class MenuProductionManager : Singleton<MenuProductionManager>
     public const float TypeSelectOffset = 525f;
     public const float StepSeconds = 0.1f;
 
+    private bool mTypeSelectHeld;
+
     public FallBouncingAnimation? GameSelectAnimation { get; set; }
 
     public FallBouncingAnimation? CharaSelectAnimation { get; set; }
@@ -43,23 +45,51 @@ public sealed class MenuProductionManager : Singleton<MenuProductionManager>
         StartCoroutine(CharaSelectSequence());
     }
 
+    /// <summary>
+    /// Puts the type-select buttons (and RUNNER) at their entry places off to the right, where they wait for
+    /// <see cref="BeginTypeSelectAnimation"/>: a screen that opens under the fade-in never shows them settled
+    /// first and then snatches them away to fly in.
+    /// </summary>
+    public bool TypeSelectHeld => mTypeSelectHeld;
+
+    public void HoldTypeSelectOff()
+    {
+        if (mTypeSelectHeld)
+        {
+            return;
+        }
+
+        mTypeSelectHeld = true;
+        foreach (var button in (FallBouncingAnimation?[])[StandardAnimation, StandardDecAnimation, HuntAnimation, HuntDecAnimation])
+        {
+            if (button != null)
+            {
+                AddLocalX(button, TypeSelectOffset * Scaled(button).X);
+            }
+        }
+
+        if (CharaSelectAnimation != null)
+        {
+            SetLocalX(CharaSelectAnimation, MainMenuOffset * Scaled(CharaSelectAnimation).X);
+        }
+    }
+
     public void BeginTypeSelectAnimation()
     {
+        HoldTypeSelectOff();
+        mTypeSelectHeld = false;
         if (StandardAnimation != null)
         {
-            var scale = Scaled(StandardAnimation);
-            AddLocalX(StandardAnimation, TypeSelectOffset * scale.X);
-            StandardAnimation.StartAnimation(scale);
+            StandardAnimation.StartAnimation(Scaled(StandardAnimation));
         }
 
         if (StandardDecAnimation != null)
         {
-            var scale = Scaled(StandardDecAnimation);
-            AddLocalX(StandardDecAnimation, TypeSelectOffset * scale.X);
-            StandardDecAnimation.StartAnimation(scale);
+            StandardDecAnimation.StartAnimation(Scaled(StandardDecAnimation));
             StandardDecAnimation.GetComponent<Sprite>()?.SetSprite(MenuArt.Local(MenuScreenSprites.StandardPlate));
         }
 
+        HuntDecAnimation?.GetComponent<Sprite>()?.SetSprite(MenuArt.Local(MenuScreenSprites.FlagHuntPlate));
         StartCoroutine(FlagHuntSequence());
     }
 
@@ -89,24 +119,17 @@ public sealed class MenuProductionManager : Singleton<MenuProductionManager>
 
     private IEnumerator FlagHuntSequence()
     {
-        var huntScale = Vector2.One;
-        var plateScale = Vector2.One;
+        yield return new WaitForSeconds(StepSeconds);
         if (HuntAnimation != null)
         {
-            huntScale = Scaled(HuntAnimation);
-            AddLocalX(HuntAnimation, TypeSelectOffset * huntScale.X);
+            HuntAnimation.StartAnimation(Scaled(HuntAnimation));
         }
 
         if (HuntDecAnimation != null)
         {
-            plateScale = Scaled(HuntDecAnimation);
-            AddLocalX(HuntDecAnimation, TypeSelectOffset * plateScale.X);
-            HuntDecAnimation.GetComponent<Sprite>()?.SetSprite(MenuArt.Local(MenuScreenSprites.FlagHuntPlate));
+            HuntDecAnimation.StartAnimation(Scaled(HuntDecAnimation));
         }
 
-        yield return new WaitForSeconds(StepSeconds);
-        HuntAnimation?.StartAnimation(huntScale);
-        HuntDecAnimation?.StartAnimation(plateScale);
         StartCoroutine(CharaSelectSequence());
     }
 

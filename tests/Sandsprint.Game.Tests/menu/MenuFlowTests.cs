@@ -71,6 +71,7 @@ public class MenuFlowTests
         Assert.True(menu.mainMenuGUI!.ActiveSelf);
         Assert.True(menu.typeSelectGUI!.ActiveInHierarchy);
         Assert.True(menu.charaBG!.ActiveSelf);
+        t.StepSeconds(0.5f);
         var standard = GameObject.Find(MenuScene.StandardButtonName)!;
         Assert.InRange(standard.Transform.Position.X, 249f, 251f);
 
@@ -85,6 +86,43 @@ public class MenuFlowTests
         t.Step(2);
         Assert.True(menu.typeSelectGUI.ActiveInHierarchy);
         Assert.True(menu.charaBG.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_type_select_buttons_fly_in_once_when_the_menu_opens_on_them_never_shown_settled_first(bool backFromTheTutorialRace)
+    {
+        using var t = new GameTestWorld();
+        t.World.Scenes.Load(GameSetup.Install(t.World, t.Options));
+        t.Step(2);
+        var game = Game.Core.Game.Instance!;
+        game.IsTutorialPlayed = true;
+        game.IsGameRetun = backFromTheTutorialRace;
+        game.IsTutorial = backFromTheTutorialRace;
+        t.World.Scenes.Load(Game.Core.Game.MenuSceneName);
+
+        // From the scene's first frame until well after the fade-in: once a button has been on the screen it stays there.
+        var names = new[] { MenuScene.StandardButtonName, MenuScene.FlagHuntButtonName, MenuScene.CharaSelectButtonName };
+        var seen = new HashSet<string>();
+        for (var frame = 0; frame < 4f / GameTestWorld.Frame; frame++)
+        {
+            t.Step();
+            var screen = GuiRect.Screen(t.World.Screen);
+            foreach (var name in names)
+            {
+                var button = GuiRect.Of(GameObject.Find(name)!);
+                var onScreen = button.Left < screen.Right && button.Right > screen.Left;
+                Assert.False(seen.Contains(name) && !onScreen, name + " left the screen again at frame " + frame + " after it had come in");
+                if (onScreen)
+                {
+                    seen.Add(name);
+                }
+            }
+        }
+
+        Assert.Equal(names.Length, seen.Count);
+        Assert.InRange(GameObject.Find(MenuScene.StandardButtonName)!.Transform.Position.X, 249f, 251f);
     }
 
     [Theory]
