@@ -168,7 +168,6 @@ public sealed class CupSelect : Component
         mData = World.Current.Resources.Load<MissionExcelData>(DataPaths.Mission(mCupType, mNowSelectLv));
         SetSprite(WindowName + "/CupLvNum", CourseLabels.StageNumber(mNowSelectLv));
         var flagHunt = mCupType == Mission.CupType.FlagHunt;
-        var sx = ScreenRatios.Of(Utility.FindGuiCamera()).Rx;
         var japanese = GameLanguage.IsJapanese;
         var meter = Find(WindowName + "/Title_meter");
         var type = Find(WindowName + "/Title_type");
@@ -178,7 +177,7 @@ public sealed class CupSelect : Component
         {
             SetSprite(WindowName + "/Title_meter", CourseLabels.Length(mData.CourseLength));
             SetSprite(WindowName + "/Title_type", CourseLabels.Type(mData.CourseObstacles));
-            SetWorldX(type, sx * (japanese ? -4f : 24f));
+            PlaceAuthoredX(type, japanese ? -4f : 24f);
         }
 
         if (fromCarousel)
@@ -189,7 +188,7 @@ public sealed class CupSelect : Component
         if (mData != null)
         {
             SetSprite(WindowName + "/Title_num", CourseLabels.Rule(mData.CourseRule, mData.PointRule));
-            SetWorldX(Find(WindowName + "/Title_num"), flagHunt ? 0f : sx * (japanese ? 188f : 232f));
+            PlaceAuthoredX(Find(WindowName + "/Title_num"), flagHunt ? 0f : japanese ? 188f : 232f);
         }
 
         AutoTextCourseDec?.LoadText(flagHunt ? Core.Game.MissionStandardNum + mNowSelectLv : mNowSelectLv);
@@ -236,14 +235,8 @@ public sealed class CupSelect : Component
         image.Transform.Find("Name")?.GameObject.GetComponent<Sprite>()?.SetSprite(name);
     }
 
-    private static void SetWorldX(GameObject? target, float x)
-    {
-        if (target != null)
-        {
-            var p = target.Transform.Position;
-            target.Transform.Position = new Vector3(x, p.Y, p.Z);
-        }
-    }
+    // A label's place in the window's own layout: it moves with the window, which grows by the smaller screen ratio.
+    private static void PlaceAuthoredX(GameObject? target, float x) => target?.GetComponent<AutoScaleSprite>()?.PlaceAuthoredX(x);
 
     private GameObject? Find(string path) => Transform.Find(path)?.GameObject;
 

@@ -29,6 +29,40 @@ public class MenuScreenTests
         Assert.Equal("cosel_pc_0" + player, window.CharaImage[0]!.GetComponent<Sprite>()!.SpriteName);
     }
 
+    [Theory]
+    [InlineData(1920, 540, "en")]
+    [InlineData(1920, 540, "ja")]
+    [InlineData(960, 540, "ja")]
+    [InlineData(1080, 1350, "en")]
+    [InlineData(2560, 720, "ja")]
+    public void The_course_windows_labels_stay_inside_it_and_apart_at_every_window_shape(int width, int height, string language)
+    {
+        using var t = new GameTestWorld();
+        t.World.Screen.Width = width;
+        t.World.Screen.Height = height;
+        t.Options.Language = language;
+        var menu = MenuWorld.Menu(t, game => game.IsTutorialPlayed = true);
+
+        foreach (var (cup, stage) in new[] { (Mission.CupType.Standard, 1), (Mission.CupType.Standard, 2), (Mission.CupType.FlagHunt, 0) })
+        {
+            var window = OpenWindow(t, menu, cup, stage, 0);
+            var panel = window.Transform.Find(CupSelect.WindowName)!.GameObject;
+            GuiRect.AssertAllInside(panel, GuiRect.Of(panel));
+            var labels = new[] { "Title_meter", "Title_type", "Title_num" }
+                .Select(n => panel.Transform.Find(n)!.GameObject)
+                .Where(g => g.ActiveSelf)
+                .Select(GuiRect.Of)
+                .ToList();
+            for (var a = 0; a < labels.Count; a++)
+            {
+                for (var b = a + 1; b < labels.Count; b++)
+                {
+                    labels[a].AssertApart(labels[b]);
+                }
+            }
+        }
+    }
+
     [Fact]
     public void Paging_left_from_stage_1_shows_stage_16_and_hides_the_right_arrow()
     {
