@@ -21,6 +21,7 @@ public sealed class GameSession : IDisposable
     private readonly ErrorCounter mErrors = new();
     private bool mQuitRequested;
     private int? mReplayExit;
+    private readonly Sandsprint.Desktop.Window.RunClock mRunTime = new();
 
     public GameSession(LaunchOptions options, int seed)
     {
@@ -32,7 +33,8 @@ public sealed class GameSession : IDisposable
         World.Screen.Height = options.Height;
         if (options.InputScript != null)
         {
-            mScript = new ScriptedInput(World, ScriptLine.ParseAll(options.InputScript));
+            // Its waits count the run's time, which a replay's restored clock leaves alone.
+            mScript = new ScriptedInput(World, ScriptLine.ParseAll(options.InputScript), () => mRunTime.Seconds);
         }
 
         Debug.Log("Sandsprint starting (seed " + seed + (options.Headless ? ", headless" : string.Empty) + ")");
@@ -50,8 +52,15 @@ public sealed class GameSession : IDisposable
     /// <summary>Runs one frame; returns the exit status once the run is over, null while it goes on.</summary>
     public int? Step(float realDeltaSeconds)
     {
+        mRunTime.Add(realDeltaSeconds);
         // A replay being watched sets the pace: no step while paused, one recorded frame per step at any speed.
-        Sandsprint.Game.RaceUi.ReplayViewer.Of(World)?.ReadControls();
+        if (Sandsprint.Game.RaceUi.ReplayViewer.Of(World) is { } watching)
+        {
+            // The viewer reads between frames: a script's keys are put back for it first.
+            mScript?.ApplyHeldState();
+            watching.ReadControls();
+        }
+
         var viewer = Sandsprint.Game.RaceUi.ReplayViewer.Of(World);
         var steps = viewer?.StepsThisFrame() ?? 1;
         for (var i = 0; i < steps; i++)
@@ -82,7 +91,7 @@ public sealed class GameSession : IDisposable
             return ExitOk;
         }
 
-        if (mOptions.Seconds is { } seconds && World.Time.UnscaledTime + 1e-9 >= seconds)
+        if (mOptions.Seconds is { } seconds && mRunTime.Reached(seconds))
         {
             return ExitOk;
         }

@@ -26,6 +26,7 @@ internal sealed class DesktopRunner : IDisposable
     private readonly SceneRenderer mRenderer;
     private readonly ScreenshotRequest[] mShotOrder;
     private int mScreenshotsTaken;
+    private readonly RunClock mRunTime = new();
     private readonly FramePacer mPacer;
     private readonly bool mIdlePacing;
     private readonly SceneSignature mSignature = new();
@@ -112,12 +113,14 @@ internal sealed class DesktopRunner : IDisposable
 
             // The first frame's time covers the window's creation, not game time; frames not drawn are timed here too.
             var now = Raylib.GetTime();
-            var exit = step(first ? 0f : (float)(now - lastTime));
+            var dt = first ? 0f : (float)(now - lastTime);
+            mRunTime.Add(dt);
+            var exit = step(dt);
             lastTime = now;
             first = false;
 
             var frame = mIdlePacing
-                ? mPacer.Next(activity, mSignature.Changed(world), mInputPrint.Changed(world.Input), !mBackgroundPause.InRace, ScreenshotDue(world))
+                ? mPacer.Next(activity, mSignature.Changed(world), mInputPrint.Changed(world.Input), !mBackgroundPause.InRace, ScreenshotDue())
                 : new FramePacer.Frame(true, mTargetFps, 0);
             ReportPace(mPacer.IsStill ? "still" : mPacer.IsCalm ? "calm" : "moving");
             if (frame.TargetFps != mTargetFps)
@@ -144,7 +147,7 @@ internal sealed class DesktopRunner : IDisposable
             mRenderer.Render(world, width, height);
             LastRenderAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - before;
             FrameDrawn?.Invoke(width, height);
-            TakeScreenshots(world, width, height);
+            TakeScreenshots(width, height);
             Raylib.EndDrawing();
             ReportFirstFrame();
             if (exit is { } code)
@@ -169,10 +172,10 @@ internal sealed class DesktopRunner : IDisposable
         mWindow.Dispose();
     }
 
-    private void TakeScreenshots(World world, int width, int height)
+    private void TakeScreenshots(int width, int height)
     {
         // Requests are taken in time order; several due in one frame all get that frame.
-        foreach (var shot in mShotOrder.Skip(mScreenshotsTaken).TakeWhile(s => world.Time.UnscaledTime + 1e-9 >= s.Time))
+        foreach (var shot in mShotOrder.Skip(mScreenshotsTaken).TakeWhile(s => mRunTime.Reached(s.Time)))
         {
             mScreenshotsTaken++;
             ScreenCapture.WritePng(shot.File, width, height);
@@ -186,9 +189,9 @@ internal sealed class DesktopRunner : IDisposable
         }
     }
 
-    private bool ScreenshotDue(World world) =>
+    private bool ScreenshotDue() =>
         mScreenshotRequested || Raylib.IsKeyPressed(KeyboardKey.F12)
-        || (mScreenshotsTaken < mShotOrder.Length && world.Time.UnscaledTime + 1e-9 >= mShotOrder[mScreenshotsTaken].Time);
+        || (mScreenshotsTaken < mShotOrder.Length && mRunTime.Reached(mShotOrder[mScreenshotsTaken].Time));
 
     private string mPace = "moving";
 

@@ -14,6 +14,7 @@ public sealed class ScriptedInput : IDisposable
     private readonly List<ScriptLine> mLines;
     private readonly HashSet<KeyCode> mHeldKeys = new();
     private int mIndex;
+    private readonly Func<double> mClock;
     private double mLineStart;
     private bool mLogSeen;
     private bool mOwnsPointer;
@@ -22,10 +23,17 @@ public sealed class ScriptedInput : IDisposable
     private PendingRelease mRelease;
 
     public ScriptedInput(World world, List<ScriptLine> lines)
+        : this(world, lines, null)
+    {
+    }
+
+    /// <summary>A script whose waits count <paramref name="clock"/>'s seconds (the world's unscaled time when null).</summary>
+    public ScriptedInput(World world, List<ScriptLine> lines, Func<double>? clock)
     {
         mWorld = world;
         mLines = lines;
-        mLineStart = world.Time.UnscaledTime;
+        mClock = clock ?? (() => world.Time.UnscaledTime);
+        mLineStart = mClock();
         world.FrameStarting += OnFrameStarting;
         Debug.LineWritten += OnLogLine;
         Status = lines.Count == 0 ? ScriptStatus.Finished : ScriptStatus.Running;
@@ -79,7 +87,7 @@ public sealed class ScriptedInput : IDisposable
         }
 
         var line = mLines[mIndex];
-        var waited = world.Time.UnscaledTime - mLineStart;
+        var waited = mClock() - mLineStart;
         if (!IsConditionMet(line, waited, out var targetPoint))
         {
             if (waited > line.Deadline)
@@ -193,7 +201,11 @@ public sealed class ScriptedInput : IDisposable
     }
 
     // The host writes the real devices every frame; what the script holds wins over them.
-    private void ApplyHeldState()
+    /// <summary>
+    /// Puts the keys and the pointer the script holds back into the input state, as each frame does when it starts;
+    /// for a host that reads the input between frames (the window feeds its own keys before each frame).
+    /// </summary>
+    public void ApplyHeldState()
     {
         foreach (var key in mHeldKeys)
         {
@@ -215,7 +227,7 @@ public sealed class ScriptedInput : IDisposable
         }
 
         mIndex++;
-        mLineStart = mWorld.Time.UnscaledTime;
+        mLineStart = mClock();
         mLogSeen = false;
         if (mIndex >= mLines.Count)
         {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Sandsprint.Desktop.CommandLine;
 using Sandsprint.Desktop.Hosting;
+using Sandsprint.Desktop.Tests.Support;
 using Sandsprint.Game.Core;
 
 namespace Sandsprint.Desktop.Tests.Hosting;
@@ -30,6 +31,41 @@ public class ReplayRunTests
         var differs = Run("--headless", "--replay", alteredPath, "--data-dir", data.File("other"));
         Assert.Equal(GameSession.ExitReplayDiffers, differs.Exit);
         Assert.Contains("ended otherwise than recorded", differs.Output, StringComparison.Ordinal);
+    }
+
+    [WindowFact]
+    public void A_screenshot_of_a_replay_in_the_window_is_taken_at_the_runs_own_time_and_shows_the_viewers_overlay()
+    {
+        using var data = new TempFolder();
+        var saves = data.File("saves");
+        Assert.Equal(0, Run("--headless", "--autoplay", "--mute", "--seconds", "80", "--seed", "5", "--stage", "Standard02", "--data-dir", saves).Exit);
+        var second = new ReplayLibrary(saves).Rounds()[1];
+
+        // The replay puts the round's clock back (the second round began half a minute into the recording run): a
+        // screenshot timed by it would come at once, before anything had played.
+        var shot = data.File("replay.png");
+        var watched = Run("--replay", second, "--size", "960x540", "--mute", "--seconds", "3.5", "--screenshot", "3:" + shot, "--data-dir", data.File("other"));
+        Assert.True(watched.Exit == 0, watched.Output + watched.Errors);
+        var image = Raylib_cs.Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal((960, 540), (image.Width, image.Height));
+            var layout = Sandsprint.Game.RaceUi.ReplayOverlayLayout.For(960, 540);
+            var bar = layout.Timeline;
+            var barY = (int)(bar.Y + (bar.H / 2f));
+
+            // The played share of the timeline is green from its start; its far end is the bar's dark ground.
+            var played = Raylib_cs.Raylib.GetImageColor(image, (int)(bar.X + 3f), barY);
+            Assert.True(played.G > 180 && played.R < 160 && played.B < 120, "the timeline's start is " + played.R + "," + played.G + "," + played.B);
+            var ahead = Raylib_cs.Raylib.GetImageColor(image, (int)(bar.Right - 3f), barY);
+            Assert.True(ahead.R < 90 && ahead.G < 90 && ahead.B < 110, "the timeline's end is " + ahead.R + "," + ahead.G + "," + ahead.B);
+            var pause = Raylib_cs.Raylib.GetImageColor(image, (int)(layout.Pause.X + 4f), (int)(layout.Pause.Y + (layout.Pause.H / 2f)));
+            Assert.True(pause.R < 90 && pause.G < 90 && pause.B < 110, "the pause button is " + pause.R + "," + pause.G + "," + pause.B);
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
     }
 
     [Theory]

@@ -18,12 +18,15 @@ public sealed class ReplayCamera : Component
 
     // Behind and above a runner, as the round's own camera follows the player.
     private static readonly Vector3 mBehind = new(0f, 2.6f, -4.2f);
-    private const float LookHeight = 0.9f;
+    // Looked at low, so the runner stands near the middle of the screen, above the overlay.
+    private const float LookHeight = 0.4f;
 
-    // The course view stands behind the field, high enough to see every runner and flag.
-    private const float CourseMinDistance = 9f;
-    private const float CourseSpreadFactor = 1.3f;
-    private const float CourseHeightFactor = 0.85f;
+    // The course view stands high behind the field's nearest runner or flag and looks a third of the way along it,
+    // so the whole field fits the picture and its near end stays clear of the overlay along the bottom.
+    private const float CourseMinLength = 12f;
+    private const float CourseBackShare = 0.4f;
+    private const float CourseHeightShare = 0.5f;
+    private const float CourseLookShare = 0.2f;
 
     private Camera? mLens;
 
@@ -102,9 +105,11 @@ public sealed class ReplayCamera : Component
             return null;
         }
 
-        var centre = points.Aggregate(Vector3.Zero, (sum, p) => sum + p) / points.Count;
-        var spread = points.Max(p => Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(centre.X, centre.Z)));
-        var distance = Math.Max(CourseMinDistance, spread * CourseSpreadFactor);
-        return (centre + new Vector3(0f, distance * CourseHeightFactor, -distance), centre);
+        var low = new Vector3(points.Min(p => p.X), 0f, points.Min(p => p.Z));
+        var high = new Vector3(points.Max(p => p.X), 0f, points.Max(p => p.Z));
+        var length = Math.Max(CourseMinLength, Math.Max(high.Z - low.Z, high.X - low.X));
+        var middle = (low.X + high.X) / 2f;
+        var eye = new Vector3(middle, length * CourseHeightShare, low.Z - (length * CourseBackShare));
+        return (eye, new Vector3(middle, 0f, low.Z + (length * CourseLookShare)));
     }
 }
