@@ -25,7 +25,10 @@ public sealed class RecordsScreen : Component
     private static readonly string[] mHeadings = ["STAGE", "BEST", "STARS", "REACTION", "ROUNDS", "FLAGS", "DIVES", "FALSE ST."];
     private static readonly float[] mColumns = [-390f, -250f, -160f, -60f, 60f, 150f, 230f, 310f];
     private const float Top = 150f;
-    private const float Step = 17.5f;
+    private const float Step = 17f;
+
+    // The buttons' line, as on the other screens of the settings: whole on the window, under the note.
+    private const float ButtonsY = -190f;
 
     private readonly TextMesh[,] mCells = new TextMesh[MaxRows + 1, 8];
     private TextMesh? mTitle;
@@ -59,10 +62,10 @@ public sealed class RecordsScreen : Component
             }
         }
 
-        records.mNote = ComfortUi.Line(content, "Note", new Vector3(-390f, -150f, -1f), 14f, string.Empty);
-        focus.Button(content, BackName, MenuArt.Local(MenuScreenSprites.Back), new Vector3(-310f, -205f, -2f), records.Close, MenuUi.CancelSound);
-        ComfortUi.TextButton(focus, content, CupName, ComfortSprites.WideCell, new Vector3(0f, -205f, -2f), "Other cup", records.OtherCup);
-        records.mResetLabel = ComfortUi.TextButton(focus, content, ResetName, ComfortSprites.WideCell, new Vector3(275f, -205f, -2f), "Reset records", records.PressReset).Label;
+        records.mNote = ComfortUi.Line(content, "Note", new Vector3(-390f, -145f, -1f), 14f, string.Empty);
+        focus.Button(content, BackName, MenuArt.Local(MenuScreenSprites.Back), new Vector3(-310f, ButtonsY, -2f), records.Close, MenuUi.CancelSound);
+        ComfortUi.TextButton(focus, content, CupName, ComfortSprites.WideCell, new Vector3(0f, ButtonsY, -2f), "Other cup", records.OtherCup);
+        records.mResetLabel = ComfortUi.TextButton(focus, content, ResetName, ComfortSprites.WideCell, new Vector3(275f, ButtonsY, -2f), "Reset records", records.PressReset).Label;
         focus.Back = records.Close;
         focus.PageLeft = records.OtherCup;
         focus.PageRight = records.OtherCup;

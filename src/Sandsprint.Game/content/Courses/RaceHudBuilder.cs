@@ -73,6 +73,7 @@ public static class RaceHudBuilder
         hud.skipButton.ClickMessage = nameof(MarolaGameGUIManager.DemoCameraSkip);
         hud.skipButton.TargetObject = root;
         hud.skipButton.GameObject.SetActive(false);
+        LargeHudLayout.GrowButtons(hud.skipButton.GameObject);
         BuildPauseWindow(root, hud);
         if (GameLaunchOptions.Current.Debug)
         {
@@ -219,6 +220,7 @@ public static class RaceHudBuilder
         Action(panel, ResumeButtonName, RaceHudSprites.Resume, new Vector3(0f, 62f, -1f), root, nameof(MarolaGameGUIManager.ClosePauseGUI));
         Action(panel, PauseRetryButtonName, RaceHudSprites.Retry, new Vector3(0f, -32f, -1f), pauseGui, nameof(PauseMenu.OpenRetryWindow));
         Action(panel, PauseRetireButtonName, RaceHudSprites.Retire, new Vector3(0f, -126f, -1f), pauseGui, nameof(PauseMenu.OpenRetireWindow));
+        LargeHudLayout.GrowWindow(panel);
 
         menu.retryWindow = Confirmation(pauseGui, nameof(PauseMenu.retryWindow), RaceHudSprites.RetryConfirm,
             (RetryYesName, root, nameof(RaceResultWindow.Retry)), (RetryNoName, pauseGui, nameof(PauseMenu.CloseRetryWindow)));
@@ -235,6 +237,7 @@ public static class RaceHudBuilder
         var panel = SpriteChild(window, name + "Panel", RaceHudSprites.Local(art), new Vector3(0f, 0f, 0.5f)).GameObject;
         Action(panel, yes.Name, RaceHudSprites.Yes, new Vector3(-122f, -78f, -0.5f), yes.Target, yes.Message);
         Action(panel, no.Name, RaceHudSprites.No, new Vector3(122f, -78f, -0.5f), no.Target, no.Message);
+        LargeHudLayout.GrowWindow(panel);
         window.SetActive(false);
         return window;
     }

@@ -141,6 +141,10 @@ public static class RaceStagingBuilder
         Button(retry.GameObject, RetryDeclineButton, Local(RaceStagingSprites.RetryDecline), new Vector3(140f, -85f, -1f), root, nameof(GameProductionManager.RetryCancel), active: true);
         staging.m_RetryUI = retry.GameObject;
         LargeHudLayout.GrowBanners(staging.ReadyAnimation?.GameObject, start.GameObject, staging.FlyingStartSprite?.GameObject, flagSlide.GameObject, flagAnim.GetFlagAlpha?.GameObject, clearSlide.GameObject, clearScale.GameObject, clearAnim.StageClearAlpha?.GameObject, lose.GameObject, failed.GameObject);
+
+        // The offer keeps below the "no flag" banner where that banner comes to rest.
+        var (failedMin, _) = LargeHudLayout.TreeRect(failed.GameObject);
+        LargeHudLayout.GrowWindow(retry.GameObject, -LargeHudLayout.HalfHeight, failedMin.Y - failed.Transform.Position.Y + BannerY, "Dim");
         return staging;
     }
 
@@ -153,25 +157,35 @@ public static class RaceStagingBuilder
         results.resultGUI = panel;
 
         hud.AddComponent<ReplayViewer.Button>();
-        Button(panel, RaceResultWindow.NextStageName, Local(RaceStagingSprites.NextButton), new Vector3(320f, -210f, 0f), hud, nameof(RaceResultWindow.NextStage));
-        Button(panel, RaceResultWindow.RetireButtonName, Local(RaceStagingSprites.RetireButton), new Vector3(30f, -210f, 0f), hud, nameof(RaceResultWindow.OpenRetireWindow));
-        Button(panel, ReplayViewer.ButtonName, Local(RaceStagingSprites.ReplayButton), new Vector3(-260f, -210f, 0f), hud, nameof(ReplayViewer.Button.StartReplay));
+        var next = Button(panel, RaceResultWindow.NextStageName, Local(RaceStagingSprites.NextButton), new Vector3(320f, -210f, 0f), hud, nameof(RaceResultWindow.NextStage));
+        var retireButton = Button(panel, RaceResultWindow.RetireButtonName, Local(RaceStagingSprites.RetireButton), new Vector3(30f, -210f, 0f), hud, nameof(RaceResultWindow.OpenRetireWindow));
+        var replay = Button(panel, ReplayViewer.ButtonName, Local(RaceStagingSprites.ReplayButton), new Vector3(-260f, -210f, 0f), hud, nameof(ReplayViewer.Button.StartReplay));
 
         var exit = AddSprite(panel, RaceResultWindow.ExitResultName, RaceStagingSprites.ExitPanel, new Vector3(0f, -185f, 0f)).GameObject;
         Button(exit, ExitRetryButton, Local(RaceStagingSprites.RetryButton), new Vector3(-150f, 0f, -1f), hud, nameof(RaceResultWindow.Retry), active: true);
         Button(exit, ExitMenuButton, Local(RaceStagingSprites.MenuButton), new Vector3(150f, 0f, -1f), hud, nameof(RaceResultWindow.ReturnMenu), active: true);
         Button(exit, ReplayViewer.ButtonName, Local(RaceStagingSprites.ReplayButton), new Vector3(0f, 120f, -1f), hud, nameof(ReplayViewer.Button.StartReplay), active: true);
 
-        BuildPointsWindow(panel);
+        var points = BuildPointsWindow(panel);
+        LargeHudLayout.GrowWindow(exit);
+
+        // The points table already fills most of the screen: it keeps its size and makes room under its rows for
+        // the buttons, which grow as far as that room lets them.
+        var buttonRoom = next.Size.Y * HudScale.Large;
+        LargeHudLayout.GrowWindow(points, -LargeHudLayout.HalfHeight + buttonRoom, LargeHudLayout.HalfHeight);
+        var (rowsMin, _) = LargeHudLayout.TreeRect(points, RaceResultWindow.WindowName);
+        LargeHudLayout.GrowButtonRow(rowsMin.Y, replay.GameObject, retireButton.GameObject, next.GameObject);
 
         var retire = AddSprite(panel, RaceResultWindow.RetireWindowName, RaceStagingSprites.NoticeWindow, Vector3.Zero).GameObject;
         AddSprite(retire, RaceResultWindow.TitleName, RaceStagingSprites.RetireTitle + "_en", new Vector3(0f, 60f, -1f), active: true);
         Button(retire, RetireYesButton, Local(RaceStagingSprites.YesButton), new Vector3(-140f, -100f, -1f), hud, nameof(RaceResultWindow.ReturnMenu), active: true);
         Button(retire, RetireNoButton, Local(RaceStagingSprites.NoButton), new Vector3(140f, -100f, -1f), hud, nameof(RaceResultWindow.CloseRetireWindow), active: true);
+        LargeHudLayout.GrowWindow(retire);
 
         var stageNotice = AddSprite(panel, RaceResultWindow.NextCupOpenWindowName, RaceStagingSprites.NoticeWindow, Vector3.Zero).GameObject;
         AddSprite(stageNotice, RaceResultWindow.TitleName, RaceStagingSprites.LevelOpenedTitle + "_en", new Vector3(0f, 60f, -1f), active: true);
         Button(stageNotice, NoticeOkButton, Local(RaceStagingSprites.OkButton), new Vector3(0f, -110f, -1f), hud, nameof(RaceResultWindow.ReturnMenu), active: true);
+        LargeHudLayout.GrowWindow(stageNotice);
 
         var charaNotice = AddSprite(panel, RaceResultWindow.CharaOpenWindowName, RaceStagingSprites.NoticeWindow, Vector3.Zero).GameObject;
         AddSprite(charaNotice, RaceResultWindow.TitleName, RaceStagingSprites.NewCharacterTitle + "_en", new Vector3(0f, 115f, -1f), active: true);
@@ -179,14 +193,16 @@ public static class RaceStagingBuilder
         chara.Scale = new Vector3(1.4f, 1.4f, 1f);
         AddSprite(chara.GameObject, RaceResultWindow.NameName, RaceStagingSprites.NamePcPrefix + "00_en", new Vector3(40f, -65f, -1f), active: true);
         Button(charaNotice, NoticeOkButton, Local(RaceStagingSprites.OkButton), new Vector3(0f, -125f, -1f), hud, nameof(RaceResultWindow.ReturnMenu), active: true);
+        LargeHudLayout.GrowWindow(charaNotice);
 
         var flyingDec = AddSprite(hud, RaceResultWindow.FlyingDecName, RaceStagingSprites.FlyingDecWindow, new Vector3(0f, -20f, FlyingDecZ)).GameObject;
         AddSprite(flyingDec, "Text", Local(RaceStagingSprites.FlyingDecText), new Vector3(0f, 40f, -1f), active: true);
         Button(flyingDec, FlyingDecButton, Local(RaceStagingSprites.OkButton), new Vector3(0f, -95f, -1f), hud, nameof(RaceResultWindow.CloseFlyingDecWindow), active: true);
+        LargeHudLayout.GrowWindow(flyingDec);
         return results;
     }
 
-    private static void BuildPointsWindow(GameObject panel)
+    private static GameObject BuildPointsWindow(GameObject panel)
     {
         var window = AddSprite(panel, RaceResultWindow.WindowName, RaceStagingSprites.PointsWindow, new Vector3(0f, 20f, 0f)).GameObject;
         AddSprite(window, RaceResultWindow.TitleName, RaceStagingSprites.TitlePointMatch + "_en", new Vector3(-140f, 170f, -1f), active: true).Scale = new Vector3(0.6f, 0.6f, 1f);
@@ -203,6 +219,8 @@ public static class RaceStagingBuilder
             AddSprite(row, RaceResultWindow.FlagName, RaceStagingSprites.PointsFlag, new Vector3(PointsFirstFlagX, 0f, -1f));
             AddSprite(row, RaceResultWindow.GetFlagName, Local(RaceStagingSprites.PointsGetFlag), new Vector3(PointsGetX, 0f, -1f)).Scale = new Vector3(0.8f, 0.8f, 1f);
         }
+
+        return window;
     }
 
     /// <summary>A named sprite under a parent, screen-adapted, hidden unless asked otherwise.</summary>
@@ -218,13 +236,14 @@ public static class RaceStagingBuilder
         return sprite;
     }
 
-    private static void Button(GameObject parent, string name, string spriteName, Vector3 localPosition, GameObject target, string message, bool active = false)
+    private static Sprite Button(GameObject parent, string name, string spriteName, Vector3 localPosition, GameObject target, string message, bool active = false)
     {
         var sprite = AddSprite(parent, name, spriteName, localPosition, active);
         var button = sprite.GameObject.AddComponent<UIButton>();
         button.TargetObject = target;
         button.ClickMessage = message;
         ButtonSoundEvent.Attach(button, name.Contains("Decline", StringComparison.Ordinal) || name.EndsWith("No", StringComparison.Ordinal) || name.Contains("NoButton", StringComparison.Ordinal) ? SoundNames.ButtonCancel : SoundNames.ButtonDecide);
+        return sprite;
     }
 
     /// <summary>A fall from above that overshoots a little and settles: two moves, a completion message after each.</summary>
