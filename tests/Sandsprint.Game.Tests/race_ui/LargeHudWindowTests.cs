@@ -26,7 +26,7 @@ public sealed class LargeHudWindowTests
         ("retry confirmation", nameof(PauseMenu.retryWindow) + "Panel", 1.45f, true),
         ("retire confirmation", nameof(PauseMenu.retireWindow) + "Panel", 1.45f, true),
         ("retry offer", nameof(GameProductionManager.m_RetryUI), 1.05f, true),
-        ("end of stage", Sandsprint.Game.Content.RaceStagingBuilder.ExitMenuButton, 1.45f, false),
+        ("end of stage", Sandsprint.Game.Content.RaceStagingBuilder.ExitMenuButton, 1.08f, false),
         ("points table", RaceResultWindow.NextStageName, 1.1f, false),
         ("retire", RaceResultWindow.RetireWindowName, 1.4f, true),
         ("new stage", RaceResultWindow.NextCupOpenWindowName, 1.4f, true),

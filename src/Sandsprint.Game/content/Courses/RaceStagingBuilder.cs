@@ -167,7 +167,8 @@ public static class RaceStagingBuilder
         Button(exit, ReplayViewer.ButtonName, Local(RaceStagingSprites.ReplayButton), new Vector3(0f, 120f, -1f), hud, nameof(ReplayViewer.Button.StartReplay), active: true);
 
         var points = BuildPointsWindow(panel);
-        LargeHudLayout.GrowWindow(exit);
+        // Under the middle of the screen: the result camera shows the runner above the panel.
+        LargeHudLayout.GrowWindow(exit, -LargeHudLayout.HalfHeight, 0f);
 
         // The points table already fills most of the screen: it keeps its size and makes room under its rows for
         // the buttons, which grow as far as that room lets them.
