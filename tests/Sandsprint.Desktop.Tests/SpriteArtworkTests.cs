@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sandsprint.Desktop.Tests.Support;
+using Sandsprint.Desktop.Window;
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Rendering;
 using Sandsprint.Engine.UI;
@@ -185,6 +186,103 @@ public sealed class SpriteArtworkTests
         second.Run(GuiCameraObject, 3);
 
         Assert.Equal(0, PixelProbe.CountOtherOutside(second.LastFrame!, Background, 0, 0, 0, 0));
+    }
+
+    [WindowFact]
+    public void Artwork_first_shown_after_start_up_fills_gaps_and_opens_at_most_one_page()
+    {
+        // A panel too big for any gap, then two tiles that fit beside it: none was known when the atlas was built.
+        var collection = new SpriteCollection("test_" + Guid.NewGuid().ToString("N"));
+        var late = new (string Name, Vector2 Size, Vector3 At, (byte, byte, byte) Fill)[]
+        {
+            ("_panel", new Vector2(1000f, 700f), new Vector3(0f, 0f, 5f), (200, 60, 40)),
+            ("_left", new Vector2(120f, 120f), new Vector3(-200f, 0f, 0f), (40, 200, 90)),
+            ("_right", new Vector2(120f, 120f), new Vector3(200f, 0f, 0f), (40, 90, 200)),
+        };
+        var shown = new List<GameObject>();
+        int? pagesBefore = null;
+        var pagesAfter = 0;
+        using var run = new WindowRun();
+        run.Run(
+            () =>
+            {
+                GuiCameraObject();
+                foreach (var (name, size, _, fill) in late)
+                {
+                    collection.Add(new SpriteDefinition { Name = collection.Name + name, PixelSize = size, Shape = SpriteShape.RoundedRectangle, CornerRadius = 8f, Fill = Color.FromBytes(fill.Item1, fill.Item2, fill.Item3) });
+                }
+
+                SpriteCollections.Register(collection);
+                foreach (var (name, _, at, _) in late)
+                {
+                    var go = new GameObject(name) { Layer = UiLayerIndex };
+                    go.Transform.Position = at;
+                    go.AddComponent<Sprite>().SetSprite(collection.Name + name);
+                    go.SetActive(false);
+                    shown.Add(go);
+                }
+            },
+            4,
+            eachFrame: (runner, frame) =>
+            {
+                if (frame == 1)
+                {
+                    pagesBefore = runner.Atlas.PageCount;
+                    shown.ForEach(go => go.SetActive(true));
+                }
+
+                pagesAfter = runner.Atlas.PageCount;
+            });
+
+        Assert.InRange(pagesAfter - pagesBefore!.Value, 0, 1);
+        var frame = run.LastFrame!;
+        Assert.True(PixelProbe.IsNear(frame[30, 270], (200, 60, 40), 6), "the panel shows nothing");
+        Assert.True(PixelProbe.IsNear(frame[280, 270], (40, 200, 90), 6), "the left tile shows nothing");
+        Assert.True(PixelProbe.IsNear(frame[680, 270], (40, 90, 200), 6), "the right tile shows nothing");
+    }
+
+    [WindowFact]
+    public void Artwork_in_the_language_not_shown_is_drawn_when_first_shown_instead_of_at_start_up()
+    {
+        var collection = new SpriteCollection("test_" + Guid.NewGuid().ToString("N"));
+        foreach (var (name, words, language, fill) in new[] { ("_en", "RUN", TextLanguage.English, (40, 200, 90)), ("_ja", "はしれ", TextLanguage.Japanese, (40, 90, 200)) })
+        {
+            collection.Add(new SpriteDefinition
+            {
+                Name = collection.Name + name,
+                PixelSize = new Vector2(240f, 96f),
+                Fill = Color.FromBytes((byte)fill.Item1, (byte)fill.Item2, (byte)fill.Item3),
+                Text = new SpriteText { Content = words, Size = 56f, Language = language },
+            });
+        }
+
+        SpriteCollections.Register(collection);
+        GameObject? japanese = null;
+        var atStartUp = (English: false, Japanese: false, FontsHaveJapanese: false);
+        using var run = new WindowRun();
+        run.Run(
+            () =>
+            {
+                GuiCameraObject();
+                japanese = new GameObject("Japanese") { Layer = UiLayerIndex };
+                japanese.AddComponent<Sprite>().SetSprite(collection.Name + "_ja");
+                japanese.SetActive(false);
+            },
+            3,
+            new DesktopRunOptions { ArtworkLanguage = TextLanguage.English },
+            (runner, frame) =>
+            {
+                if (frame == 1)
+                {
+                    atStartUp = (runner.Atlas.TryGet(collection.Name + "_en", out _), runner.Atlas.TryGet(collection.Name + "_ja", out _), runner.Fonts.HasJapanese);
+                    japanese!.SetActive(true);
+                }
+            });
+
+        Assert.True(atStartUp.English, "the artwork of the language shown was not drawn at start-up");
+        // Without a Japanese face the Japanese artwork is the English one, drawn at start-up with it.
+        Assert.Equal(!atStartUp.FontsHaveJapanese, atStartUp.Japanese);
+        Assert.True(PixelProbe.Count(run.LastFrame!, (40, 90, 200), 360, 222, 600, 318, tolerance: 10) > 240 * 96 / 3, "the Japanese artwork is missing once shown");
     }
 
     private const int UiLayerIndex = 5;

@@ -21,8 +21,9 @@ internal sealed unsafe class FontSet : IDisposable
 
     public FontSet(FontFiles files)
     {
-        mLatin = new Face(files.Latin, LatinStarter());
-        mJapanese = files.Japanese != null ? new Face(files.Japanese, JapaneseStarter()) : null;
+        mLatin = new Face(files.Latin, LatinStarter(), onFirstText: false);
+        // A game in English may never show a Japanese character: that face is read with its first text.
+        mJapanese = files.Japanese != null ? new Face(files.Japanese, JapaneseStarter(), onFirstText: true) : null;
         if (mJapanese == null)
         {
             Debug.LogWarning(NoJapaneseFontLine);
@@ -116,7 +117,8 @@ internal sealed unsafe class FontSet : IDisposable
         private readonly HashSet<int> mRequested = new();
         private readonly List<int> mScratch = new();
 
-        public Face(string? path, IEnumerable<int> starter)
+        /// <param name="onFirstText">Reads the file when the first text asks for this face, not at the first commit.</param>
+        public Face(string? path, IEnumerable<int> starter, bool onFirstText)
         {
             mPath = path;
             foreach (var c in starter)
@@ -128,7 +130,7 @@ internal sealed unsafe class FontSet : IDisposable
             // then again for the texts: for a CJK font that is tens of megabytes read and rasterised twice.
             Font = Raylib.GetFontDefault();
             IsTrueType = path != null;
-            mDirty = IsTrueType;
+            mDirty = IsTrueType && !onFirstText;
         }
 
         public Font Font { get; private set; }
@@ -152,6 +154,8 @@ internal sealed unsafe class FontSet : IDisposable
                 return;
             }
 
+            // Until the face is read, any text (even one of the starter characters) has it read.
+            mDirty |= !mLoaded;
             foreach (var rune in text.EnumerateRunes())
             {
                 if (rune.Value >= 32 && mRequested.Add(rune.Value))

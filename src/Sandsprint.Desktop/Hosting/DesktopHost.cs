@@ -1,5 +1,7 @@
 using Sandsprint.Desktop.CommandLine;
 using Sandsprint.Desktop.Window;
+using Sandsprint.Engine.UI;
+using Sandsprint.Game.Core;
 using GameHub = Sandsprint.Game.Core.Game;
 
 namespace Sandsprint.Desktop.Hosting;
@@ -18,6 +20,7 @@ public static class DesktopHost
             DataDir = options.DataDir,
             Size = options.SizeGiven ? (options.Width, options.Height) : null,
             Mute = options.Mute,
+            ArtworkLanguage = StartLanguage(session),
             Screenshots = options.Screenshots,
             IdlePacing = true,
         };
@@ -43,5 +46,11 @@ public static class DesktopHost
 
             session.RequestQuit();
         });
+    }
+
+    private static TextLanguage StartLanguage(GameSession session)
+    {
+        session.World.MakeCurrent();
+        return GameLanguage.IsJapanese ? TextLanguage.Japanese : TextLanguage.English;
     }
 }

@@ -63,7 +63,8 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         }
     }
 
-    public void Dispose()
+    /// <summary>Unloads every mesh; the next <see cref="Get"/> of each uploads it again.</summary>
+    public void UnloadAll()
     {
         foreach (var entry in mEntries.Values)
         {
@@ -72,6 +73,8 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 
         mEntries.Clear();
     }
+
+    public void Dispose() => UnloadAll();
 
     private Entry Upload(EngineMesh mesh)
     {

@@ -67,7 +67,8 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         }
     }
 
-    public void Dispose()
+    /// <summary>Unloads every texture; the next <see cref="Get"/> of each uploads it again.</summary>
+    public void UnloadAll()
     {
         foreach (var entry in mEntries.Values)
         {
@@ -76,6 +77,8 @@ internal sealed unsafe class GpuTextureCache : IDisposable
 
         mEntries.Clear();
     }
+
+    public void Dispose() => UnloadAll();
 
     private RlTexture Upload(EngineTexture texture)
     {

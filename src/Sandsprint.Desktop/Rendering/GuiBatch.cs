@@ -18,6 +18,7 @@ internal sealed class GuiBatch : IGuiDrawList
     private readonly TextLayout mLayout = new();
     private readonly TextLayout mLateLayout = new();
     private readonly HashSet<string> mReportedMissing = new(StringComparer.Ordinal);
+    private long mLatePixels;
 
     public GuiBatch(SpriteAtlas atlas, FontSet fonts)
     {
@@ -28,6 +29,9 @@ internal sealed class GuiBatch : IGuiDrawList
     private Matrix4x4 mWorldToDraw = GlSpace.Mirror;
 
     public int QuadCount { get; private set; }
+
+    /// <summary>Sprites drawn on first use since start-up (each left its canvases behind as garbage).</summary>
+    public int LateArtworkCount { get; private set; }
 
     /// <summary>Vertices go to GL world space (a 3D camera's matrices are set): engine world mirrored.</summary>
     public void BeginWorldPass() => mWorldToDraw = GlSpace.Mirror;
@@ -131,7 +135,15 @@ internal sealed class GuiBatch : IGuiDrawList
         var pixels = SpriteRasterizer.Rasterize(definition, font, mLateLayout);
         var (width, height) = SpriteRasterizer.CanvasSize(definition);
         mAtlas.Add(definition.Name, width, height, pixels);
-        mAtlas.Upload();
+        LateArtworkCount++;
+        // A new screen may bring several large panels in one frame: their canvases go before the next is drawn.
+        mLatePixels += (long)width * height;
+        if (mLatePixels >= SpriteArtwork.RasterPixelsPerBatch)
+        {
+            mLatePixels = 0;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+
         return mAtlas.TryGet(definition.Name, out region);
     }
 

@@ -84,6 +84,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         mTextures.EndFrame();
     }
 
+    /// <summary>Lets go of every uploaded mesh and texture; the next frames upload again what they draw.</summary>
+    public void ReleaseUploads()
+    {
+        Rlgl.DrawRenderBatchActive();
+        mMeshes.UnloadAll();
+        mTextures.UnloadAll();
+    }
+
     public void Dispose()
     {
         mMeshes.Dispose();

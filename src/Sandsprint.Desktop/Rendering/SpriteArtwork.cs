@@ -13,12 +13,24 @@ internal static class SpriteArtwork
 {
     private const int RasterBatchPerThread = 4;
 
+    /// <summary>
+    /// Canvas pixels drawn between two collections: drawing takes up to 36 bytes a pixel (colour, coverage
+    /// and distance fields), all garbage once the image is in the atlas, so a few large panels drawn at once
+    /// would cost more than a page of the atlas. This holds it near 10 MB.
+    /// </summary>
+    public const long RasterPixelsPerBatch = 300_000;
+
     /// <param name="pictures">
     /// For some sprites, a picture to set into the artwork's round face (the characters' portraits):
     /// given the sprite's name and canvas size, RGBA rows from the top, or null for none.
     /// </param>
-    public static void Build(SpriteAtlas atlas, FontSet fonts, IReadOnlyList<SpriteCollection> collections, Func<string, int, int, byte[]?>? pictures = null)
+    /// <param name="shownLanguage">
+    /// The language the game starts in: artwork with text in the other language is left to be drawn on first
+    /// use. Null, or fonts without a Japanese face (the Japanese artwork is then the English), draw all.
+    /// </param>
+    public static void Build(SpriteAtlas atlas, FontSet fonts, IReadOnlyList<SpriteCollection> collections, Func<string, int, int, byte[]?>? pictures = null, TextLanguage? shownLanguage = null)
     {
+        var deferred = fonts.HasJapanese ? shownLanguage : null;
         // Artwork that looks the same under two names (a Japanese sprite showing its English fallback, twin
         // definitions) is drawn and stored once; the other names share its place in the atlas.
         var jobs = new List<(string Name, SpriteDefinition Drawn)>();
@@ -35,6 +47,11 @@ internal static class SpriteArtwork
                 }
 
                 var drawn = Choose(definition, fonts, collections);
+                if (deferred is { } shown && drawn.Text is { Content.Length: > 0 } words && words.Language != shown)
+                {
+                    continue;
+                }
+
                 var look = drawn with { Name = string.Empty, FallbackName = null };
                 if (byLook.TryGetValue(look, out var first))
                 {
@@ -49,7 +66,7 @@ internal static class SpriteArtwork
         }
 
         // Places are reserved tallest first, which packs the pages tightly (each page is GPU memory for the
-        // whole run); then the artwork is drawn page by page, so only one page at a time is on the CPU.
+        // whole run); then the artwork is drawn page by page.
         jobs = [.. jobs.OrderByDescending(j => SpriteRasterizer.CanvasSize(j.Drawn).Height).ThenBy(j => j.Name, StringComparer.Ordinal)];
         atlas.Plan(jobs.Select(j =>
         {
@@ -80,14 +97,20 @@ internal static class SpriteArtwork
         }
 
         // A few threads, not all: each holds a float canvas of the artwork it draws. The artwork is drawn a
-        // batch at a time and goes into the atlas (and full pages to the GPU) before the next batch, so the
+        // batch at a time and goes into the atlas before the next batch, so the
         // images of every sprite are never all in memory at once.
         var threads = Math.Clamp(Environment.ProcessorCount / 2, 1, 6);
         var parallel = new ParallelOptions { MaxDegreeOfParallelism = threads };
         var batch = new byte[threads * RasterBatchPerThread][];
-        for (var start = 0; start < jobs.Count; start += batch.Length)
+        for (int start = 0, count; start < jobs.Count; start += count)
         {
-            var count = Math.Min(batch.Length, jobs.Count - start);
+            count = 0;
+            for (long pixels = 0; count < batch.Length && start + count < jobs.Count && (count == 0 || pixels < RasterPixelsPerBatch); count++)
+            {
+                var (width, height) = SpriteRasterizer.CanvasSize(jobs[start + count].Drawn);
+                pixels += (long)width * height;
+            }
+
             Parallel.For(0, count, parallel, () => new TextLayout(), (i, _, layout) =>
             {
                 batch[i] = SpriteRasterizer.Rasterize(jobs[start + i].Drawn, faces[start + i], layout);
@@ -106,8 +129,9 @@ internal static class SpriteArtwork
                 batch[i] = Array.Empty<byte>();
             }
 
-            // The batch's float canvases are garbage now; without this they pile up until the next full collection.
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
+            // The batch's canvases are garbage now. A plain collection would keep their memory for the next
+            // batch, and the resident peak with it; the heap is small here, so handing it back costs little.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
 
         foreach (var (name, sameAs) in aliases)
@@ -115,9 +139,7 @@ internal static class SpriteArtwork
             atlas.AddAlias(name, sameAs);
         }
 
-        atlas.Upload();
-
-        // The canvases and page copies were big and short-lived: give their memory back now.
+        // The canvases were big and short-lived: give their memory back now.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         if (jobs.Count > 0)
         {

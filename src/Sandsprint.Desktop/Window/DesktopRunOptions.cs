@@ -1,4 +1,5 @@
 using Sandsprint.Desktop.CommandLine;
+using Sandsprint.Engine.UI;
 
 namespace Sandsprint.Desktop.Window;
 
@@ -14,6 +15,12 @@ internal sealed record DesktopRunOptions
     public (int Width, int Height)? Size { get; init; }
 
     public bool Mute { get; init; }
+
+    /// <summary>
+    /// The language the game starts in: artwork whose text is in the other one is drawn when it is first shown,
+    /// not at start-up (a language switch is rare, and each drawn sprite is atlas memory). Null draws both.
+    /// </summary>
+    public TextLanguage? ArtworkLanguage { get; init; }
 
     /// <summary>Frames to write, each at its time of unscaled game time.</summary>
     public IReadOnlyList<ScreenshotRequest> Screenshots { get; init; } = [];

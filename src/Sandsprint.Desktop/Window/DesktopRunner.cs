@@ -37,6 +37,7 @@ internal sealed class DesktopRunner : IDisposable
     private readonly Func<WindowActivity>? mActivityOverride;
     private bool mScreenshotRequested;
     private bool mFirstFrameReported;
+    private int mLateArtworkCollected;
 
     public DesktopRunner(DesktopRunOptions options)
     {
@@ -55,7 +56,11 @@ internal sealed class DesktopRunner : IDisposable
         Gui = new GuiBatch(mAtlas, mFonts);
         mRenderer = new SceneRenderer(Gui);
         // The characters' portraits are drawn by the renderer from their models, so it comes first.
-        SpriteArtwork.Build(mAtlas, mFonts, SpriteCollections.All, (name, width, height) => CharacterPortraits.For(mRenderer, name, width, height));
+        SpriteArtwork.Build(mAtlas, mFonts, SpriteCollections.All, Portrait, options.ArtworkLanguage);
+        // The portraits' models and textures went to the GPU only to be photographed: the first scene uploads
+        // what it shows.
+        mRenderer.ReleaseUploads();
+        NativeHeap.Trim();
     }
 
     public GuiBatch Gui { get; }
@@ -64,6 +69,9 @@ internal sealed class DesktopRunner : IDisposable
     public IAudioBackend Audio { get; }
 
     public SceneRenderer Renderer => mRenderer;
+
+    /// <summary>The sprite artwork drawn so far (tests look at its pages).</summary>
+    internal SpriteAtlas Atlas => mAtlas;
 
     public GameWindow Window => mWindow;
 
@@ -150,6 +158,7 @@ internal sealed class DesktopRunner : IDisposable
             TakeScreenshots(width, height);
             Raylib.EndDrawing();
             ReportFirstFrame();
+            CollectAfterLateArtwork();
             if (exit is { } code)
             {
                 return code;
@@ -218,6 +227,34 @@ internal sealed class DesktopRunner : IDisposable
             WindowActivity.Unfocused => "Window: in the background; " + FramePacer.IdleFps + " frames a second",
             _ => "Window: in front",
         });
+    }
+
+    /// <summary>A character's portrait for the atlas; its model's meshes and textures leave the GPU with the photograph.</summary>
+    private byte[]? Portrait(string spriteName, int width, int height)
+    {
+        var picture = CharacterPortraits.For(mRenderer, spriteName, width, height);
+        if (picture != null)
+        {
+            mRenderer.ReleaseUploads();
+        }
+
+        return picture;
+    }
+
+    /// <summary>
+    /// Artwork drawn on first use leaves megabytes of canvases on the large-object heap, which a calm screen
+    /// would keep for minutes: a new screen's first frame is the moment to give them back.
+    /// </summary>
+    private void CollectAfterLateArtwork()
+    {
+        if (Gui.LateArtworkCount == mLateArtworkCollected)
+        {
+            return;
+        }
+
+        mLateArtworkCollected = Gui.LateArtworkCount;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
     }
 
     private void ReportFirstFrame()
