@@ -82,8 +82,10 @@ internal static class RenderTiming
     /// <summary>Starts the game itself and reads its first-frame line and its resident memory.</summary>
     private static void MeasureLaunch(string gameDll)
     {
+        // A first start, as a new player's: its own empty data folder.
+        var dataDir = Path.Combine(Path.GetTempPath(), "sandsprint-bench-" + Guid.NewGuid().ToString("N"));
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { gameDll, "--seconds", "4", "--log", "-", "--data-dir", Path.Combine(Path.GetTempPath(), "sandsprint-bench") })
+        foreach (var a in new[] { gameDll, "--seconds", "4", "--log", "-", "--data-dir", dataDir })
         {
             info.ArgumentList.Add(a);
         }
@@ -110,7 +112,8 @@ internal static class RenderTiming
             {
                 foreach (var line in File.ReadLines("/proc/" + process.Id + "/status"))
                 {
-                    if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                    // The kernel's high-water mark: a peak between two looks counts too.
+                    if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
                     {
                         peakKb = Math.Max(peakKb, long.Parse(line[6..].Trim().Split(' ')[0], CultureInfo.InvariantCulture));
                     }
@@ -130,6 +133,13 @@ internal static class RenderTiming
         }
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"game: resident memory peak {peakKb / 1024.0:F0} MB"));
+        try
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
     }
 
     private static void BuildEmpty()
