@@ -153,6 +153,11 @@ public sealed partial class Player2
             {
                 cam.LocalRotation = MathUtil.Euler(15f, mStartAngle - Yaw, 0f);
             }
+            else if (Core.AssistSettings.Current.ReducedMotion)
+            {
+                // Reduced motion: the camera is behind the runner from the first stride, with no swing round to it.
+                cam.LocalRotation = MathUtil.Euler(15f, 0f, 0f);
+            }
             else
             {
                 cam.LocalRotation = Quaternion.Slerp(cam.LocalRotation, MathUtil.Euler(15f, 0f, 0f), Dt);
