@@ -191,10 +191,17 @@ public sealed partial class Game
 
     private void ReportCupScore()
     {
-        // Leaderboards compare tapping; a score made with hold to run stays off them.
+        // Leaderboards compare tapping; a score made with hold to run stays off them, and so does a cup score that
+        // counts a star earned with it, even once the assist is off again.
         if (AssistSettings.Current.HoldToRun)
         {
             Debug.Log("Leaderboards: hold to run is on, the cup score is not reported");
+            return;
+        }
+
+        if (GameObject.World.GetService<PlayRecords>()?.AnyAssisted(mSelectCupType) == true)
+        {
+            Debug.Log("Leaderboards: a star of this cup was earned with hold to run, the cup score is not reported");
             return;
         }
 

@@ -41,6 +41,9 @@ public sealed class RecordKeeper : IDisposable
         {
             keeper = new RecordKeeper(world, records);
             world.SetService(keeper);
+
+            // The hub reads them too (an assisted star keeps its cup off the leaderboards), and knows nothing of the keeper.
+            world.SetService(records);
         }
 
         return keeper;

@@ -45,6 +45,10 @@ public sealed class PlayRecords
     public StageRecord? Find(Mission.CupType cup, int stage) =>
         mStages.GetValueOrDefault(Game.GetRaceSceneName(cup, stage));
 
+    /// <summary>A star of one of the cup's stages was earned with hold to run, so the cup's score is an assisted one.</summary>
+    public bool AnyAssisted(Mission.CupType cup) =>
+        mStages.Any(p => p.Value.Assisted && Game.TryParseRaceSceneName(p.Key, out var c, out _) && c == cup);
+
     public CupTotals Totals(Mission.CupType cup)
     {
         var stages = mStages.Where(p => Game.TryParseRaceSceneName(p.Key, out var c, out _) && c == cup).Select(p => p.Value).ToList();

@@ -76,5 +76,34 @@ public sealed class HoldToRunTests
         Assert.Equal(1, stage.FlagsCaught);
         Assert.Equal(1, stage.Stars);
         Assert.DoesNotContain(game.T.Log.Lines, l => l.Contains("report score", StringComparison.Ordinal));
+
+        // Back on the course carousel, the stage's panel says so under its stars. Leaving goes through the notices
+        // the clear opened, one press each, as the result window's buttons do.
+        game.RunUntil(() => EngineObject.FindObjectOfType<RaceResultWindow>()?.resultGUI?.ActiveInHierarchy == true, 30f);
+        game.RunUntil(
+            () => game.T.Log.Contains("LoadNextScene:" + Game.Core.Game.MenuSceneName),
+            30f,
+            () =>
+            {
+                var results = EngineObject.FindObjectOfType<RaceResultWindow>();
+                if (results != null && game.T.World.Time.FrameCount % 30 == 0)
+                {
+                    results.ReturnMenu();
+                }
+            });
+        game.Play("""
+            {"until_active": "Standard", "timeout": 10}
+            {"wait": 1}
+            {"tap": "Standard"}
+            {"until_active": "CourseRightButton"}
+            {"wait": 0.5}
+            """);
+        Assert.Contains(RecordLines(), t => t.Contains("assisted", StringComparison.Ordinal));
     }
+
+    private static List<string> RecordLines() =>
+        EngineObject.FindObjectsOfType<Sandsprint.Engine.UI.TextMesh>()
+            .Where(t => t.GameObject.Name == Sandsprint.Game.Menu.CourseRecordLine.ObjectName && t.GameObject.ActiveInHierarchy && t.Text.Length > 0)
+            .Select(t => t.Text)
+            .ToList();
 }
