@@ -21,6 +21,7 @@ public static class DesktopHost
             Size = options.SizeGiven ? (options.Width, options.Height) : null,
             Mute = options.Mute,
             ArtworkLanguage = StartLanguage(session),
+            KnownTexts = TextPages(session),
             Screenshots = options.Screenshots,
             IdlePacing = true,
         };
@@ -46,6 +47,14 @@ public static class DesktopHost
 
             session.RequestQuit();
         });
+    }
+
+    /// <summary>Every text page of the game's language.</summary>
+    private static string[] TextPages(GameSession session)
+    {
+        session.World.MakeCurrent();
+        var folder = Path.Combine(ContentLoaders.DefaultContentRoot, "Text", GameLanguage.TextFolder);
+        return Directory.Exists(folder) ? [.. Directory.EnumerateFiles(folder, "*.txt").Order(StringComparer.Ordinal).Select(File.ReadAllText)] : [];
     }
 
     private static TextLanguage StartLanguage(GameSession session)

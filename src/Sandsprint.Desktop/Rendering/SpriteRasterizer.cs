@@ -33,26 +33,50 @@ internal static unsafe class SpriteRasterizer
         return (Math.Max(1, (int)MathF.Ceiling(definition.PixelSize.X * scale)), Math.Max(1, (int)MathF.Ceiling(definition.PixelSize.Y * scale)));
     }
 
-    public static byte[] Rasterize(SpriteDefinition definition, Font? textFont, TextLayout layout)
+    /// <summary>Rows drawn at a time for artwork without text: a large panel needs no canvas of its full size.</summary>
+    public const int BandRows = 64;
+
+    public static byte[] Rasterize(SpriteDefinition definition, Font? textFont, TextLayout layout) =>
+        Rasterize(definition, textFont, layout, BandRows);
+
+    /// <param name="bandRows">
+    /// Rows drawn at a time when there is no text (text and its rim need the whole canvas at once); the
+    /// pixels are the same whatever the band.
+    /// </param>
+    internal static byte[] Rasterize(SpriteDefinition definition, Font? textFont, TextLayout layout, int bandRows)
     {
         ArgumentNullException.ThrowIfNull(definition);
+        ArgumentOutOfRangeException.ThrowIfLessThan(bandRows, 1);
         var (width, height) = CanvasSize(definition);
-        var canvas = new Vector4[width * height];
         if (IsPlain(definition))
         {
-            Array.Fill(canvas, Premultiplied(definition.Fill));
-            return ToBytes(canvas);
+            var plain = new Vector4[width * height];
+            Array.Fill(plain, Premultiplied(definition.Fill));
+            return ToBytes(plain, plain.Length, new byte[plain.Length * 4], 0);
         }
 
         var scale = Scale(definition);
-        DrawShape(definition, canvas, width, height, scale);
-        DrawIcon(definition, canvas, width, height, scale);
+        var bytes = new byte[width * height * 4];
         if (definition.Text is { Content.Length: > 0 } text && textFont is { } font)
         {
+            var canvas = new Vector4[width * height];
+            DrawShape(definition, canvas, width, height, scale, 0, height);
+            DrawIcon(definition, canvas, width, height, scale, 0, height);
             DrawText(text, font, layout, canvas, width, height, scale);
+            return ToBytes(canvas, canvas.Length, bytes, 0);
         }
 
-        return ToBytes(canvas);
+        var band = new Vector4[width * Math.Min(bandRows, height)];
+        for (var top = 0; top < height; top += bandRows)
+        {
+            var rows = Math.Min(bandRows, height - top);
+            Array.Clear(band);
+            DrawShape(definition, band, width, height, scale, top, rows);
+            DrawIcon(definition, band, width, height, scale, top, rows);
+            ToBytes(band, width * rows, bytes, top * width * 4);
+        }
+
+        return bytes;
     }
 
     private static float Scale(SpriteDefinition d)
@@ -67,7 +91,8 @@ internal static unsafe class SpriteRasterizer
 
     private static Vector4 Premultiplied(EngineColor c) => new(c.R * c.A, c.G * c.A, c.B * c.A, c.A);
 
-    private static void DrawShape(SpriteDefinition d, Vector4[] canvas, int width, int height, float scale)
+    /// <summary>Draws rows <paramref name="top"/> to <paramref name="top"/> + <paramref name="rows"/> of the shape; canvas row 0 is row <paramref name="top"/>.</summary>
+    private static void DrawShape(SpriteDefinition d, Vector4[] canvas, int width, int height, float scale, int top, int rows)
     {
         if (d.Shape == SpriteShape.None)
         {
@@ -83,8 +108,9 @@ internal static unsafe class SpriteRasterizer
         var solid = half - new Vector2(MathF.Max(rim, 0f) + MathF.Max(d.OutlineWidth, 0f) + (2f / scale));
         // A shape turned a quarter sits in its box the other way round.
         var shapeHalf = MathF.Abs(sin) > 0.7f ? new Vector2(half.Y, half.X) : half;
-        for (var y = 0; y < height; y++)
+        for (var y = top; y < top + rows; y++)
         {
+            var row = (y - top) * width;
             var fill = d.FillBottom is { } bottom ? EngineColor.Lerp(d.Fill, bottom, height > 1 ? y / (float)(height - 1) : 0f) : d.Fill;
             for (var x = 0; x < width; x++)
             {
@@ -92,7 +118,7 @@ internal static unsafe class SpriteRasterizer
                 if (boxLike && MathF.Abs(p.X) < solid.X && MathF.Abs(p.Y) < solid.Y)
                 {
                     // Deep inside a box-like shape: plain fill, no distance needed.
-                    Blend(ref canvas[(y * width) + x], fill, 1f);
+                    Blend(ref canvas[row + x], fill, 1f);
                     continue;
                 }
 
@@ -115,12 +141,13 @@ internal static unsafe class SpriteRasterizer
                     color = EngineColor.Lerp(d.OutlineColor, fill, inner);
                 }
 
-                Blend(ref canvas[(y * width) + x], color, coverage);
+                Blend(ref canvas[row + x], color, coverage);
             }
         }
     }
 
-    private static void DrawIcon(SpriteDefinition d, Vector4[] canvas, int width, int height, float scale)
+    /// <summary>Draws rows <paramref name="top"/> to <paramref name="top"/> + <paramref name="rows"/> of the icon; canvas row 0 is row <paramref name="top"/>.</summary>
+    private static void DrawIcon(SpriteDefinition d, Vector4[] canvas, int width, int height, float scale, int top, int rows)
     {
         if (d.Icon == SpriteIcon.None)
         {
@@ -136,8 +163,8 @@ internal static unsafe class SpriteRasterizer
         var cy = center.Y - offset.Y;
         var x0 = Math.Max(0, (int)(cx - reach));
         var x1 = Math.Min(width, (int)MathF.Ceiling(cx + reach));
-        var y0 = Math.Max(0, (int)(cy - reach));
-        var y1 = Math.Min(height, (int)MathF.Ceiling(cy + reach));
+        var y0 = Math.Max(top, (int)(cy - reach));
+        var y1 = Math.Min(Math.Min(height, top + rows), (int)MathF.Ceiling(cy + reach));
         for (var y = y0; y < y1; y++)
         {
             for (var x = x0; x < x1; x++)
@@ -146,7 +173,7 @@ internal static unsafe class SpriteRasterizer
                 var coverage = Sdf.Coverage(SpriteShapes.Icon(d.Icon, p, size));
                 if (coverage > 0f)
                 {
-                    Blend(ref canvas[(y * width) + x], d.IconColor, coverage);
+                    Blend(ref canvas[((y - top) * width) + x], d.IconColor, coverage);
                 }
             }
         }
@@ -334,17 +361,18 @@ internal static unsafe class SpriteRasterizer
         pixel = src + (pixel * (1f - a));
     }
 
-    private static byte[] ToBytes(Vector4[] canvas)
+    /// <summary>Un-premultiplies the first <paramref name="count"/> pixels of the canvas into RGBA bytes from <paramref name="offset"/>.</summary>
+    private static byte[] ToBytes(Vector4[] canvas, int count, byte[] bytes, int offset)
     {
-        var bytes = new byte[canvas.Length * 4];
-        for (var i = 0; i < canvas.Length; i++)
+        for (var i = 0; i < count; i++)
         {
             var p = canvas[i];
             var inverse = p.W > 1e-5f ? 1f / p.W : 0f;
-            bytes[(i * 4) + 0] = EngineColor.ToByte(p.X * inverse);
-            bytes[(i * 4) + 1] = EngineColor.ToByte(p.Y * inverse);
-            bytes[(i * 4) + 2] = EngineColor.ToByte(p.Z * inverse);
-            bytes[(i * 4) + 3] = EngineColor.ToByte(p.W);
+            var o = offset + (i * 4);
+            bytes[o + 0] = EngineColor.ToByte(p.X * inverse);
+            bytes[o + 1] = EngineColor.ToByte(p.Y * inverse);
+            bytes[o + 2] = EngineColor.ToByte(p.Z * inverse);
+            bytes[o + 3] = EngineColor.ToByte(p.W);
         }
 
         return bytes;

@@ -22,6 +22,12 @@ internal sealed record DesktopRunOptions
     /// </summary>
     public TextLanguage? ArtworkLanguage { get; init; }
 
+    /// <summary>
+    /// Texts the game shows in its language (its text pages): the fonts take their characters in before the
+    /// start-up drawing, so a screen of them does not have a face read and rasterised again mid-frame.
+    /// </summary>
+    public IReadOnlyList<string> KnownTexts { get; init; } = [];
+
     /// <summary>Frames to write, each at its time of unscaled game time.</summary>
     public IReadOnlyList<ScreenshotRequest> Screenshots { get; init; } = [];
 

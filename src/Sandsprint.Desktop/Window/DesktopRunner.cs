@@ -55,6 +55,11 @@ internal sealed class DesktopRunner : IDisposable
         mAtlas = new SpriteAtlas();
         Gui = new GuiBatch(mAtlas, mFonts);
         mRenderer = new SceneRenderer(Gui);
+        foreach (var text in options.KnownTexts)
+        {
+            mFonts.Request(text, options.ArtworkLanguage == TextLanguage.Japanese);
+        }
+
         // The characters' portraits are drawn by the renderer from their models, so it comes first.
         SpriteArtwork.Build(mAtlas, mFonts, SpriteCollections.All, Portrait, options.ArtworkLanguage);
         // The portraits' models and textures went to the GPU only to be photographed: the first scene uploads
