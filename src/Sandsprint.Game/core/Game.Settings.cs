@@ -50,9 +50,9 @@ public sealed partial class Game
         set => saveData.CommonSaveData.IsVibration = value;
     }
 
-    /// <summary>The device can vibrate, the setting is on and vibration is not switched off for the build.</summary>
     private bool mVibrationUnsupportedLogged;
 
+    /// <summary>The device can vibrate, the setting is on and vibration is not switched off for the build.</summary>
     public bool IsVibrationActive => HandheldUtil.IsSupported && IsVibration && !IsNotVibration;
 
     /// <summary>The one entry for game events that vibrate.</summary>
@@ -60,12 +60,12 @@ public sealed partial class Game
     {
         if (!HandheldUtil.IsSupported)
         {
-            // A desktop never vibrates: say so once, not on every running pulse, and as a notice rather
-            // than an error, since nothing is wrong with a computer that cannot shake.
+            // A desktop never vibrates: say so once, not on every running pulse, and only in the debug log.
+            // Nothing is wrong with a computer that cannot shake, so it is no warning for the terminal.
             if (!mVibrationUnsupportedLogged)
             {
                 mVibrationUnsupportedLogged = true;
-                Debug.LogWarning("対象の機種は対応しておりません");
+                Debug.Log("対象の機種は対応しておりません");
             }
 
             return;

@@ -35,11 +35,12 @@ public class VibrationTests
     }
 
     [Fact]
-    public void Without_a_vibrator_the_desktop_reports_unsupported_once_and_drops_every_request()
+    public void Without_a_vibrator_the_desktop_reports_unsupported_once_in_the_log_and_drops_every_request()
     {
         using var t = new GameTestWorld();
         var game = new GameObject("Game").AddComponent<Game>();
         t.Log.Clear();
+        using var loud = new ErrorLineSink();
 
         game.VibrationActive(40);
         game.VibrationActive(40);
@@ -47,6 +48,10 @@ public class VibrationTests
 
         Assert.False(game.IsVibrationActive);
         Assert.Equal(1, t.Log.Count("対象の機種は対応しておりません"));
+
+        // Warnings and errors reach the player's terminal; a desktop without a vibrator is no fault.
+        Assert.Empty(loud.Warnings);
+        Assert.Empty(loud.Errors);
         Assert.False(t.Log.Contains("Vibrate On"));
     }
 
