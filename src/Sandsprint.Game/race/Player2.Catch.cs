@@ -9,7 +9,7 @@ using Sandsprint.Game.Presentation;
 
 namespace Sandsprint.Game.Race;
 
-/// <summary>Running and diving catches, the misses, and the player's catch demo.</summary>
+/// <summary>Running and diving catches and the misses; the player's catch demo is <see cref="RunnerCatchDemo"/>.</summary>
 public sealed partial class Player2
 {
     public const string FlagObjectName = "MarolaFlag(Clone)";
@@ -28,6 +28,7 @@ public sealed partial class Player2
     private Vector3 mCatchStartPos;
     private float mJumpCatchSpeed;
     private Vector3 mSubFlagPos;
+    private RunnerCatchDemo? mCatchDemo;
 
     /// <summary>The runner holds a flag; stays true for the round once set.</summary>
     public bool FlagCatchSuccess
@@ -44,6 +45,9 @@ public sealed partial class Player2
     }
 
     public int FlagCatchType => mFlagCatchType;
+
+    /// <summary>The player's catch demo, from the caught flag to the result.</summary>
+    public RunnerCatchDemo CatchDemo => mCatchDemo ??= new RunnerCatchDemo(this);
 
     /// <summary>The aim point of the current catch.</summary>
     public Vector3 TargetFlagPos => mTargetFlagPos;
@@ -199,7 +203,7 @@ public sealed partial class Player2
     }
 
     /// <summary>Takes the target flag into the left hand.</summary>
-    private void FlagToHand()
+    internal void FlagToHand()
     {
         if (flagManager == null)
         {
@@ -221,7 +225,7 @@ public sealed partial class Player2
     }
 
     /// <summary>Puts the caught flag back on its spot for the demo; it stays caught.</summary>
-    private void FlagToStart()
+    internal void FlagToStart()
     {
         var flag = leftHand?.Find(FlagObjectName);
         if (flag == null || flagManager == null)
@@ -272,7 +276,7 @@ public sealed partial class Player2
             if (!demo && IsPlayer && mFlagCatchSuccess && AnimFloat(RunnerAnimParams.AnimFlagCatchDemoStart) >= 1f)
             {
                 demo = true;
-                StartCatchDemo(JumpCatchDemoDistance, "FlagJumpCatchDemo", false);
+                CatchDemo.Start(JumpCatchDemoDistance, "FlagJumpCatchDemo", false);
             }
 
             if (ended && demo)
@@ -325,7 +329,7 @@ public sealed partial class Player2
             if (IsPlayer && mFlagCatchSuccess && AnimFloat(RunnerAnimParams.AnimFlagCatchDemoStart) >= 1f)
             {
                 SwitchState(PlayerState.RunningCatchEnd);
-                StartCatchDemo(RunningCatchDemoDistance, "FlagRunningCatchDemo", true);
+                CatchDemo.Start(RunningCatchDemoDistance, "FlagRunningCatchDemo", true);
                 yield break;
             }
 
@@ -350,108 +354,5 @@ public sealed partial class Player2
     {
         yield return new WaitForSeconds(1.5f);
         mRunningCatchFailedPenalty = false;
-    }
-
-    private void StartCatchDemo(float distance, string state, bool lookAtTarget)
-    {
-        FlagToStart();
-        RaceEvents.Of(GameObject.World).CatchStarted.Raise();
-
-        var flag = flagManager?.GetFlagData(mTargetFlagNum);
-        if (flag != null)
-        {
-            var flagPos = flag.Transform.Position;
-            var h = CourseMath.HeadingVector(Yaw);
-            Transform.Position = flagPos - (h * distance);
-            if (lookAtTarget)
-            {
-                var look = mTargetFlagPos - Transform.Position;
-                look.Y = 0f;
-                if (look.LengthSquared() > 1e-8f)
-                {
-                    Transform.Rotation = MathUtil.LookRotation(look);
-                }
-            }
-        }
-
-        mAnimator?.Play(state);
-        var manager = CharacterModelManager.Instance;
-        if (manager != null)
-        {
-            manager.AddLightAngle(Yaw);
-            for (var i = 0; i < manager.CharaNowNum; i++)
-            {
-                if (i != PLAYER_INDEX)
-                {
-                    manager.SetActive(i, false);
-                }
-            }
-        }
-
-        mGameCamera?.SetActive(false);
-        Transform.Find(DemoCameraName)?.GameObject.SetActive(true);
-        StartCoroutine(DemoFlagAnimaWait());
-    }
-
-    private IEnumerator DemoFlagAnimaWait()
-    {
-        var handType = AnimFloat(RunnerAnimParams.AnimDemoHandType);
-        ChangeHandType(HandType.Hand01);
-        runSpeed = 0f;
-        if (flagManager != null)
-        {
-            for (var i = 0; i < flagManager.FlagNowNum; i++)
-            {
-                if (!flagManager.GetCatchFlag(i))
-                {
-                    flagManager.GetFlagData(i)?.GameObject.SetActive(false);
-                }
-            }
-        }
-
-        var toHand = false;
-        var face = false;
-        var sounded = false;
-        var result = false;
-        while (true)
-        {
-            if (!toHand && AnimFloat(RunnerAnimParams.AnimDemoFlagToHand) >= 1f)
-            {
-                toHand = true;
-                FlagToHand();
-            }
-
-            if (!face && AnimFloat(RunnerAnimParams.AnimDemoFlagFaceType) >= 1f)
-            {
-                face = true;
-                ChangeFace(FaceType.Happy);
-            }
-
-            var hand = AnimFloat(RunnerAnimParams.AnimDemoHandType);
-            if (hand != handType)
-            {
-                handType = hand;
-                ChangeHandType(hand >= 1f ? HandType.Hand01 : HandType.Hand00);
-            }
-
-            if (!sounded && AnimFloat(RunnerAnimParams.AnimDivingSE) >= 1f)
-            {
-                sounded = true;
-                PlaySound(SoundNames.DivingCatch);
-            }
-
-            if (!result && AnimFloat(RunnerAnimParams.AnimResultStart) >= 1f)
-            {
-                result = true;
-                RaceEvents.Of(GameObject.World).FlagTaken.Raise();
-            }
-
-            if (toHand && face && result)
-            {
-                yield break;
-            }
-
-            yield return null;
-        }
     }
 }

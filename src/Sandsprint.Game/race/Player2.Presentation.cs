@@ -25,7 +25,6 @@ public sealed partial class Player2
     private readonly RunnerVibration mVibration = new();
     private readonly RunnerResultCamera mResultCamera = new();
     private Action<float>? mScheduleDivePulse;
-    private Transform? mDemoCameraNode;
     private RunnerLooks? mLooks;
 
     /// <summary>Textures, face and hands of the runner.</summary>
@@ -62,7 +61,7 @@ public sealed partial class Player2
         }
     }
 
-    private void PlaySound(string name) => SoundManager.Instance?.PlaySE(name, mSoundVolume);
+    internal void PlaySound(string name) => SoundManager.Instance?.PlaySE(name, mSoundVolume);
 
     private void UpdateFootstepSounds()
     {
@@ -168,20 +167,7 @@ public sealed partial class Player2
             cam.LocalPosition = new Vector3(hip.X - (MathF.Sin(y) * l.Z), l.Y, hip.Z - (MathF.Cos(y) * l.Z));
         }
 
-        if (mFlagCatchType is 0 or 1)
-        {
-            var demo = mDemoCameraNode ??= Transform.Find(DemoCameraName);
-            if (demo != null)
-            {
-                var d = mDemoCamera[mFlagCatchType];
-                demo.LocalPosition = new Vector3(
-                    (hip.X * charaScale.X) + d.mDemoCameraPos.X,
-                    d.mDemoCameraPos.Y * charaScale.Y,
-                    (hip.Z * charaScale.Z) + d.mDemoCameraPos.Z);
-                // The runner's own heading plus the authored angle, as a world rotation.
-                demo.Rotation = MathUtil.Euler(Transform.LocalEulerAngles + d.mDemoCameraAngle);
-            }
-        }
+        CatchDemo.PlaceCamera(hip, mFlagCatchType);
     }
 
     /// <summary>The result pose and the start of the result camera path.</summary>

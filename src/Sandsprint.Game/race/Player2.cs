@@ -243,7 +243,7 @@ public sealed partial class Player2 : Component
 
     private bool IsInRace => Game.Instance is { IsGame: true };
 
-    private float AnimFloat(string name) => mAnimator?.GetFloat(name) ?? 0f;
+    internal float AnimFloat(string name) => mAnimator?.GetFloat(name) ?? 0f;
 
     private int AnimInt(string name) => mAnimator?.GetInteger(name) ?? 0;
 
