@@ -24,6 +24,7 @@ public sealed partial class Player2
     private bool mSoundJumpPlayFlg;
     private readonly RunnerVibration mVibration = new();
     private readonly RunnerResultCamera mResultCamera = new();
+    private readonly RunnerFollowCamera mFollowCamera = new();
     private Action<float>? mScheduleDivePulse;
     private RunnerLooks? mLooks;
 
@@ -145,28 +146,7 @@ public sealed partial class Player2
         }
 
         var hip = mHip != null ? mHip.LocalPosition : Vector3.Zero;
-        if (mGameCamera != null)
-        {
-            var cam = mGameCamera.Transform;
-            if (Allows(RunnerSteps.AtStartLine))
-            {
-                cam.LocalRotation = MathUtil.Euler(15f, mStartAngle - Yaw, 0f);
-            }
-            else if (Core.AssistSettings.Current.ReducedMotion)
-            {
-                // Reduced motion: the camera is behind the runner from the first stride, with no swing round to it.
-                cam.LocalRotation = MathUtil.Euler(15f, 0f, 0f);
-            }
-            else
-            {
-                cam.LocalRotation = Quaternion.Slerp(cam.LocalRotation, MathUtil.Euler(15f, 0f, 0f), Dt);
-            }
-
-            var y = cam.LocalEulerAngles.Y * MathUtil.Deg2Rad;
-            var l = mGameCameraLength;
-            cam.LocalPosition = new Vector3(hip.X - (MathF.Sin(y) * l.Z), l.Y, hip.Z - (MathF.Cos(y) * l.Z));
-        }
-
+        mFollowCamera.Step(mGameCamera, hip, mGameCameraLength, Allows(RunnerSteps.AtStartLine), mStartAngle - Yaw, Dt);
         CatchDemo.PlaceCamera(hip, mFlagCatchType);
     }
 
