@@ -89,11 +89,6 @@ public sealed partial class Player2 : Component
     private float mAnimatorSpeed = 1f;
     private bool mStumbleFlag;
     private float mStumbleTime = 2f;
-    private bool mHitCheckFront;
-    private bool mHitCheckRight;
-    private bool mHitCheckLeft;
-    private bool mCourseOutDrawWaitFlg;
-    private Vector3 mOldDemoPos;
 
     public bool IsCorrection { get; private set; }
 
@@ -254,5 +249,5 @@ public sealed partial class Player2 : Component
     private void SetAnimInt(string name, int value) => mAnimator?.SetInteger(name, value);
 
     /// <summary>World position of the hip node, the runner's true ground point.</summary>
-    private Vector3 HipPosition => mHip != null ? mHip.Position : Transform.Position;
+    internal Vector3 HipPosition => mHip != null ? mHip.Position : Transform.Position;
 }

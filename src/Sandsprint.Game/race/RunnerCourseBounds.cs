@@ -1,0 +1,146 @@
+using System.Collections;
+using System.Numerics;
+using Sandsprint.Engine.Timing;
+
+namespace Sandsprint.Game.Race;
+
+/// <summary>
+/// Keeps a runner on the course each frame after it has moved: puts it on the ground, holds it back or slides
+/// it along the edge from the last frame's probes, probes again for the next frame, and warns the player at
+/// the edge. The runner owns one; the warning's delay runs on the runner, so it ends with it.
+/// </summary>
+public sealed class RunnerCourseBounds
+{
+    private const float ProbeReach = 0.5f;
+    private const float CourseOutDelay = 1f;
+
+    private readonly Player2 mRunner;
+    private bool mHitCheckFront;
+    private bool mHitCheckRight;
+    private bool mHitCheckLeft;
+    private bool mCourseOutDrawWaitFlg;
+    private Vector3 mOldDemoPos;
+
+    public RunnerCourseBounds(Player2 runner) => mRunner = runner;
+
+    /// <summary>Course ground straight ahead at the last probe.</summary>
+    public bool HitCheckFront => mHitCheckFront;
+
+    /// <summary>Course ground 45° to the right at the last probe.</summary>
+    public bool HitCheckRight => mHitCheckRight;
+
+    /// <summary>Course ground 45° to the left at the last probe.</summary>
+    public bool HitCheckLeft => mHitCheckLeft;
+
+    /// <summary>One frame, after the forward step.</summary>
+    public void Step(Vector3 hip, float dt)
+    {
+        var runner = mRunner;
+        var transform = runner.Transform;
+        var state = runner.NowState;
+        var probeHeight = runner.mGroundCheckStartHeight;
+        if (RaceProbe.Down(new Vector3(hip.X, hip.Y + probeHeight, hip.Z), RaceProbe.GroundLayer, out var ground) &&
+            !RaceProbe.Down(new Vector3(hip.X, hip.Y + probeHeight, hip.Z), RaceProbe.ObjectLayer, out _))
+        {
+            var height = RaceProbe.GroundHeight(ground);
+            if (state == Player2.PlayerState.Jump)
+            {
+                height += runner.mJumpHeight * runner.AnimFloat(RunnerAnimParams.AnimJumpHeight);
+            }
+
+            var p = transform.Position;
+            transform.Position = new Vector3(p.X, height, p.Z);
+        }
+
+        var h = CourseMath.NormalizeSigned(transform.LocalEulerAngles.Y);
+        var followHip = state == Player2.PlayerState.RunningCatchEnd && runner.AnimFloat(RunnerAnimParams.AnimRunnigCatchEndWait) < 1f;
+        if (!mHitCheckRight && !mHitCheckLeft)
+        {
+            RaiseCourseOut();
+            float back;
+            if (followHip)
+            {
+                back = CourseMath.FlatDistance(runner.HipPosition, mOldDemoPos);
+            }
+            else
+            {
+                var j = state == Player2.PlayerState.Jump ? runner.jumpSpeedDownRate : 1f;
+                back = runner.MaxSpeed * runner.runSpeed * dt * j;
+            }
+
+            transform.Position -= CourseMath.HeadingVector(h) * back;
+        }
+        else if (mHitCheckFront || (mHitCheckRight && mHitCheckLeft))
+        {
+            ClearCourseOut();
+        }
+        else
+        {
+            RaiseCourseOut();
+            var d = h;
+            if (state == Player2.PlayerState.Dush)
+            {
+                d += mHitCheckRight ? 90f : -90f;
+            }
+
+            if (followHip)
+            {
+                transform.Position -= CourseMath.HeadingVector(d) * CourseMath.FlatDistance(runner.HipPosition, mOldDemoPos);
+            }
+            else
+            {
+                transform.Position += CourseMath.HeadingVector(d) * (runner.MaxSpeed * runner.runSpeed * dt);
+            }
+        }
+
+        hip = runner.HipPosition;
+        mOldDemoPos = hip;
+        mHitCheckRight = ProbeCourse(hip, 45f);
+        mHitCheckLeft = ProbeCourse(hip, -45f);
+        mHitCheckFront = ProbeCourse(hip, 0f);
+    }
+
+    /// <summary>Course ground 0.5 m from the hip at that bearing, with no obstacle above it.</summary>
+    private bool ProbeCourse(Vector3 hip, float offset)
+    {
+        var a = CourseMath.NormalizeSigned(mRunner.Transform.LocalEulerAngles.Y + offset);
+        var dir = CourseMath.HeadingVector(a);
+        var q = new Vector3(hip.X + (dir.X * ProbeReach), hip.Y + mRunner.mGroundCheckStartHeight, hip.Z + (dir.Z * ProbeReach));
+        return RaceProbe.Down(q, RaceProbe.GroundLayer, out _) && !RaceProbe.Down(q, RaceProbe.ObjectLayer, out _);
+    }
+
+    /// <summary>Only the player is warned, and only while running.</summary>
+    private bool Warns => mRunner.charIndex == Player2.PLAYER_INDEX && mRunner.NowState == Player2.PlayerState.Dush;
+
+    private void RaiseCourseOut()
+    {
+        if (!Warns || mCourseOutDrawWaitFlg)
+        {
+            return;
+        }
+
+        mCourseOutDrawWaitFlg = true;
+        mRunner.StartCoroutine(CourseOutDrawWait());
+    }
+
+    private void ClearCourseOut()
+    {
+        if (!Warns)
+        {
+            return;
+        }
+
+        mRunner.StopCoroutine(nameof(CourseOutDrawWait));
+        mCourseOutDrawWaitFlg = false;
+        RaceEvents.Of(mRunner.GameObject.World).CourseOutWarning.Raise(false);
+    }
+
+    private IEnumerator CourseOutDrawWait()
+    {
+        yield return new WaitForSeconds(CourseOutDelay);
+        if (mCourseOutDrawWaitFlg)
+        {
+            RaceEvents.Of(mRunner.GameObject.World).CourseOutWarning.Raise(true);
+        }
+    }
+}
