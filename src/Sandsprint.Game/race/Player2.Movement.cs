@@ -98,7 +98,7 @@ public sealed partial class Player2
                 Transform.LocalRotation = Quaternion.Slerp(current, LookAlongCatch(), 0.1f);
                 break;
             default:
-                Transform.LocalRotation = Quaternion.Slerp(current, MathUtil.Euler(0f, mNewAngle, 0f), mFindObject ? 0.5f : 0.3f);
+                Transform.LocalRotation = Quaternion.Slerp(current, MathUtil.Euler(0f, mNewAngle, 0f), FindObject ? 0.5f : 0.3f);
                 break;
         }
 

@@ -17,9 +17,7 @@ public sealed partial class Player2
     private Vector3 mNPCTargetPos;
     private float mTargetLength;
     private bool mStartCurveFlg;
-    private bool mFindObject;
-    private Vector3 mContactObjPos;
-    private float mContactCheckLength;
+    private RunnerObstacleAvoidance? mAvoidance;
 
     public bool LookFlag
     {
@@ -40,7 +38,10 @@ public sealed partial class Player2
 
     public bool StartCurveFlg => mStartCurveFlg;
 
-    public bool FindObject => mFindObject;
+    /// <summary>Castles to hop and obstacles to steer round.</summary>
+    public RunnerObstacleAvoidance Avoidance => mAvoidance ??= new RunnerObstacleAvoidance(this);
+
+    public bool FindObject => Avoidance.FindObject;
 
     /// <summary>The round's form: 0.8 × the stage's condition rate.</summary>
     public void SetNPCCondition(float rate) => NPCConditionRate = rate * ConditionScale;
@@ -93,7 +94,7 @@ public sealed partial class Player2
     /// <summary>Turns toward a point once the start turn has settled, unless an obstacle has the wheel.</summary>
     public void LookToTarget(Vector3 pos, float time)
     {
-        if (!mStartCurveFlg || mFindObject)
+        if (!mStartCurveFlg || FindObject)
         {
             return;
         }
@@ -121,67 +122,5 @@ public sealed partial class Player2
     }
 
     /// <summary>Looks ahead for sand castles to hop and obstacles to steer round.</summary>
-    public void NPCCheckObjCollision()
-    {
-        var h = Yaw;
-        var position = Transform.Position;
-        var heading = CourseMath.HeadingVector(h);
-        var probe = new Vector3(position.X + (heading.X * runSpeed), position.Y + mGroundCheckStartHeight, position.Z + (heading.Z * runSpeed));
-
-        if (RaceProbe.Down(probe, RaceProbe.GroundLayer, out var groundHit) && groundHit.Collider != null &&
-            groundHit.Collider.GameObject.CompareTag(RaceProbe.CastleTag))
-        {
-            var castle = RaceProbe.CastleOf(groundHit.Collider!);
-            if (castle != null && !castle.BreakFlg)
-            {
-                if (mContactObjPos == Vector3.Zero)
-                {
-                    mContactObjPos = groundHit.Collider.Transform.Position;
-                }
-
-                var f = CourseMath.FlatDistance(position, mContactObjPos);
-                var theta = CourseMath.FacingAngle(h, position, mContactObjPos);
-                if (theta < 90f && f <= runSpeed * 2f)
-                {
-                    JumpStart();
-                }
-
-                return;
-            }
-        }
-
-        var objectHit = RaceProbe.Down(probe, RaceProbe.ObjectLayer, out var hit);
-        if (objectHit || mFindObject)
-        {
-            if (mContactObjPos == Vector3.Zero || (objectHit && hit.Collider != null && hit.Collider.Transform.Position != mContactObjPos))
-            {
-                if (objectHit && hit.Collider != null)
-                {
-                    mContactObjPos = hit.Collider.Transform.Position;
-                    var marker = hit.Collider.GetComponentInParent<StageObjectCollision>();
-                    mContactCheckLength = marker != null ? marker.CheckLength : 0f;
-                }
-            }
-
-            var g = CourseMath.FlatDistance(position, mContactObjPos);
-            mFindObject = g <= mContactCheckLength;
-            var theta = CourseMath.FacingAngle(h, position, mContactObjPos);
-            if (theta <= 90f)
-            {
-                if (CourseMath.IsRightOrAhead(h, position, mContactObjPos))
-                {
-                    mNewAngle -= 90f - theta;
-                }
-                else
-                {
-                    mNewAngle += 90f - theta;
-                }
-            }
-
-            return;
-        }
-
-        mContactObjPos = Vector3.Zero;
-        mContactCheckLength = 0f;
-    }
+    public void NPCCheckObjCollision() => mNewAngle += Avoidance.Step();
 }
