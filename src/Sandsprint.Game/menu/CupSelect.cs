@@ -57,7 +57,7 @@ public sealed class CupSelect : Component
         mOpenLvNum = flagHunt ? Core.Game.MissionFlagHuntNum : Core.Game.MissionStandardNum;
         SetSprite(WindowName + "/CupType", CourseSprites.LevelPrefix + (flagHunt ? "flaghunt" : "st"));
         var chara = game.IsUseCharaType;
-        SetPortrait(0, "cosel_pc_" + CourseSprites.TwoDigits(chara), MenuArt.Local("cosel_name_pc_" + CourseSprites.TwoDigits(chara)));
+        SetPortrait(0, "cosel_pc_" + CourseSprites.TwoDigits(chara), MenuArt.Local(CharacterNames.PlayerSprite(chara)));
 
         // Each opening shows both arrows again; paging hides the one at an end.
         Find(LeftButtonName)?.SetActive(true);
@@ -218,7 +218,7 @@ public sealed class CupSelect : Component
             }
 
             var portrait = type < 8 ? "cosel_pc_" + CourseSprites.TwoDigits(type) : "cosel_npc_" + CourseSprites.TwoDigits(type - 8);
-            SetPortrait(slot, portrait, MenuArt.Local("cosel_name_npc_" + CourseSprites.TwoDigits(type)));
+            SetPortrait(slot, portrait, MenuArt.Local(CharacterNames.RivalSprite(type)));
             slot++;
         }
     }

@@ -30,10 +30,10 @@ public static class CupWindowBuilder
         MenuUi.SpriteChild(window, "Title_num", "cosel_title_tournament_en", new Vector3(188f, 100f, -1f));
         cup.AutoTextCourseDec = MenuUi.PagedText(window, DescriptionName, new Vector3(0f, 15f, -1f), MenuTextBlock.Course);
 
-        cup.CharaImage[0] = Portrait(window, "Player", new Vector3(-340f, -115f, -1f), "cosel_name_pc_00");
+        cup.CharaImage[0] = Portrait(window, "Player", new Vector3(-340f, -115f, -1f), CharacterNames.PlayerSprite(0));
         for (var slot = 1; slot <= 3; slot++)
         {
-            cup.CharaImage[slot] = Portrait(window, "Rival" + slot, new Vector3(-330f + (slot * 135f), -115f, -1f), "cosel_name_npc_08");
+            cup.CharaImage[slot] = Portrait(window, "Rival" + slot, new Vector3(-330f + (slot * 135f), -115f, -1f), CharacterNames.RivalSprite(8));
         }
 
         var entry = focus.Button(window, CupSelect.EntryButtonName, MenuArt.Local(CourseSprites.Entry), new Vector3(300f, -150f, -2f), cup.GameStart);

@@ -105,8 +105,7 @@ public sealed partial class RaceResultWindow
     private void FillRow(GameObject row, int r, int charaType)
     {
         row.GetComponent<Sprite>()?.SetSprite(RaceStagingSprites.PortraitName(charaType));
-        var digits = charaType.ToString("00", CultureInfo.InvariantCulture);
-        var name = (r == 0 ? RaceStagingSprites.NamePcPrefix : RaceStagingSprites.NameNpcPrefix) + digits;
+        var name = r == 0 ? CharacterNames.PlayerSprite(charaType) : CharacterNames.RivalSprite(charaType);
         row.Transform.Find(NameName)?.GetComponent<Sprite>()?.SetSprite(Local(name));
         row.Transform.Find(GetFlagName)?.GameObject.SetActive(false);
     }

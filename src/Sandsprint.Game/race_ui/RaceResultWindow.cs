@@ -204,7 +204,7 @@ public sealed partial class RaceResultWindow : Singleton<RaceResultWindow>
         {
             var digits = chara.ToString("00", CultureInfo.InvariantCulture);
             SetChildSprite(CharaOpenWindowName + "/" + CharaName, RaceStagingSprites.CharaPrefix + digits);
-            SetChildSprite(CharaOpenWindowName + "/" + CharaName + "/" + NameName, Local(RaceStagingSprites.NamePcPrefix + digits));
+            SetChildSprite(CharaOpenWindowName + "/" + CharaName + "/" + NameName, Local(CharacterNames.PlayerSprite(chara)));
         }
 
         SoundManager.Instance?.PlaySE(SoundNames.Bonus);

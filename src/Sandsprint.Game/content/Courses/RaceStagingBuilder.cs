@@ -192,7 +192,7 @@ public static class RaceStagingBuilder
         AddSprite(charaNotice, RaceResultWindow.TitleName, RaceStagingSprites.NewCharacterTitle + "_en", new Vector3(0f, 115f, -1f), active: true);
         var chara = AddSprite(charaNotice, RaceResultWindow.CharaName, RaceStagingSprites.CharaPrefix + "00", new Vector3(0f, 20f, -1f), active: true);
         chara.Scale = new Vector3(1.4f, 1.4f, 1f);
-        AddSprite(chara.GameObject, RaceResultWindow.NameName, RaceStagingSprites.NamePcPrefix + "00_en", new Vector3(40f, -65f, -1f), active: true);
+        AddSprite(chara.GameObject, RaceResultWindow.NameName, CharacterNames.PlayerSprite(0) + "_en", new Vector3(40f, -65f, -1f), active: true);
         Button(charaNotice, NoticeOkButton, Local(RaceStagingSprites.OkButton), new Vector3(0f, -125f, -1f), hud, nameof(RaceResultWindow.ReturnMenu), active: true);
         LargeHudLayout.GrowWindow(charaNotice);
 
@@ -214,7 +214,7 @@ public static class RaceStagingBuilder
         {
             var row = AddSprite(window, RaceResultWindow.RowPrefix + r.ToString(CultureInfo.InvariantCulture), RaceStagingSprites.PortraitName(r), new Vector3(-330f, 85f - (r * 80f), -2f), active: true).GameObject;
             AddSprite(row, "RowBack", RaceStagingSprites.PointsRow, new Vector3(320f, 0f, 1f), active: true);
-            AddSprite(row, RaceResultWindow.NameName, RaceStagingSprites.NamePcPrefix + "00_en", new Vector3(150f, 0f, -1f), active: true);
+            AddSprite(row, RaceResultWindow.NameName, CharacterNames.PlayerSprite(0) + "_en", new Vector3(150f, 0f, -1f), active: true);
 
             // Room for five flags (the highest target) between the name and "GET!", all on the row's bar.
             AddSprite(row, RaceResultWindow.FlagName, RaceStagingSprites.PointsFlag, new Vector3(PointsFirstFlagX, 0f, -1f));

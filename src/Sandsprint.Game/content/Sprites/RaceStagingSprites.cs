@@ -31,8 +31,6 @@ public static class RaceStagingSprites
     public const string NewCharacterTitle = "newcharacter_title";
     public const string CharaPrefix = "chara_";
     public const string CharaNpcPrefix = "chara_npc_";
-    public const string NamePcPrefix = "cosel_name_pc_";
-    public const string NameNpcPrefix = "cosel_name_npc_";
 
     // Artwork whose names are ours alone.
     public const string TitleBar = "staging_title_bar";
@@ -72,11 +70,6 @@ public static class RaceStagingSprites
 
     /// <summary>The highest round number with its own label ("title_r9").</summary>
     public const int MaxRoundLabel = 9;
-
-    private static readonly string[] mPlayerNamesJp = ["リサ", "ジュディ", "キャシー", "ナターシャ", "ホンファ", "アリス", "オルガ", "サリナ"];
-    private static readonly string[] mPlayerNamesEn = ["Lisa", "Judy", "Cathy", "Natasha", "Hong-fa", "Alice", "Olga", "Salina"];
-    private static readonly string[] mRivalNamesJp = ["ミカ", "ロサ", "ニナ", "エバ", "ラン", "ミア", "ベラ", "サラ"];
-    private static readonly string[] mRivalNamesEn = ["Mika", "Rosa", "Nina", "Eva", "Lan", "Mia", "Vera", "Sara"];
 
     private static readonly Color[] mCharaColours =
     [
@@ -237,10 +230,10 @@ public static class RaceStagingSprites
 
         for (var type = 0; type < 16; type++)
         {
-            var jp = type < 8 ? mPlayerNamesJp[type] : mRivalNamesJp[type - 8];
-            var en = type < 8 ? mPlayerNamesEn[type] : mRivalNamesEn[type - 8];
-            NameLabel(c, NamePcPrefix + TwoDigits(type), jp, en);
-            NameLabel(c, NameNpcPrefix + TwoDigits(type), jp, en);
+            var jp = CharacterNames.Japanese[type];
+            var en = CharacterNames.English[type];
+            NameLabel(c, CharacterNames.PlayerSprite(type), jp, en);
+            NameLabel(c, CharacterNames.RivalSprite(type), jp, en);
         }
     }
 

@@ -100,10 +100,10 @@ public static class CourseSprites
                 IconColor = t < 8 ? Color.White : GamePalette.Sand,
             };
             c.Add(portrait with { Name = t < 8 ? "cosel_pc_" + TwoDigits(t) : "cosel_npc_" + TwoDigits(t - 8) });
-            MenuArt.Pair(c, nameTag, "cosel_name_npc_" + TwoDigits(t), CharacterNames.Japanese[t], CharacterNames.English[t], 24f);
+            MenuArt.Pair(c, nameTag, CharacterNames.RivalSprite(t), CharacterNames.Japanese[t], CharacterNames.English[t], 24f);
             if (t < 8)
             {
-                MenuArt.Pair(c, nameTag with { Fill = GamePalette.Orange, FillBottom = GamePalette.OrangeDeep }, "cosel_name_pc_" + TwoDigits(t), CharacterNames.Japanese[t], CharacterNames.English[t], 24f);
+                MenuArt.Pair(c, nameTag with { Fill = GamePalette.Orange, FillBottom = GamePalette.OrangeDeep }, CharacterNames.PlayerSprite(t), CharacterNames.Japanese[t], CharacterNames.English[t], 24f);
             }
         }
     }
