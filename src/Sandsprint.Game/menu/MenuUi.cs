@@ -19,13 +19,7 @@ public static class MenuUi
     public const string SelectSound = SoundNames.ButtonSelect;
     public const string TouchSound = SoundNames.ScreenTouch;
 
-    public static GameObject Child(GameObject parent, string name, Vector3 localPosition)
-    {
-        var child = new GameObject(name);
-        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        child.Transform.LocalPosition = localPosition;
-        return child;
-    }
+    public static GameObject Child(GameObject parent, string name, Vector3 localPosition) => SceneNodes.Child(parent, name, localPosition);
 
     /// <summary>A child showing menu artwork at its layout size (times <paramref name="size"/>), adapting to the window when it starts unless told not to.</summary>
     public static Sprite SpriteChild(GameObject parent, string name, string art, Vector3 localPosition, float size = 1f, bool adapt = true)

@@ -71,13 +71,7 @@ internal sealed class ServiceScreen
         return new ServiceScreen(title, body);
     }
 
-    private static GameObject Child(GameObject root, string name, Vector3 localPosition)
-    {
-        var child = new GameObject(name) { Layer = ScreenLayer };
-        child.Transform.SetParent(root.Transform, worldPositionStays: false);
-        child.Transform.LocalPosition = localPosition;
-        return child;
-    }
+    private static GameObject Child(GameObject root, string name, Vector3 localPosition) => Content.SceneNodes.Child(root, name, localPosition, ScreenLayer);
 
     private static TextMesh Text(GameObject root, string name, Vector3 localPosition, float size)
     {

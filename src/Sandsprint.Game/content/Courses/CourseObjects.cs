@@ -125,13 +125,7 @@ public static class CourseObjects
         }
     }
 
-    private static GameObject Child(GameObject parent, string name, Vector3 localPosition)
-    {
-        var child = new GameObject(name);
-        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        child.Transform.LocalPosition = localPosition;
-        return child;
-    }
+    private static GameObject Child(GameObject parent, string name, Vector3 localPosition) => SceneNodes.Child(parent, name, localPosition);
 
     internal static MeshRenderer Shape(GameObject node, Mesh mesh, Color colour, float shadow)
     {

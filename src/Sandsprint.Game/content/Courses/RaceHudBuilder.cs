@@ -266,18 +266,8 @@ public static class RaceHudBuilder
     }
 
     // Sprites adapt to the screen by default; full-screen backdrops are big enough as they are.
-    private static Sprite SpriteChild(GameObject parent, string name, string art, Vector3 position, bool adapt = true)
-    {
-        var go = Child(parent, name, position);
-        var sprite = go.AddComponent<Sprite>();
-        sprite.SetSprite(RaceHudSprites.Collection, art);
-        if (adapt)
-        {
-            go.AddComponent<AutoScaleSprite>();
-        }
-
-        return sprite;
-    }
+    private static Sprite SpriteChild(GameObject parent, string name, string art, Vector3 position, bool adapt = true) =>
+        SceneNodes.SpriteChild(parent, name, RaceHudSprites.Collection, art, position, adapt, UiLayer.Index);
 
     // A backdrop over the whole window that swallows presses meant for what lies under it.
     private static Sprite Backdrop(GameObject parent, string name, float z)
@@ -288,11 +278,5 @@ public static class RaceHudBuilder
         return dim;
     }
 
-    private static GameObject Child(GameObject parent, string name, Vector3 localPosition)
-    {
-        var child = new GameObject(name) { Layer = UiLayer.Index };
-        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        child.Transform.LocalPosition = localPosition;
-        return child;
-    }
+    private static GameObject Child(GameObject parent, string name, Vector3 localPosition) => SceneNodes.Child(parent, name, localPosition, UiLayer.Index);
 }

@@ -227,13 +227,8 @@ public static class RaceStagingBuilder
     /// <summary>A named sprite under a parent, screen-adapted, hidden unless asked otherwise.</summary>
     private static Sprite AddSprite(GameObject parent, string name, string spriteName, Vector3 localPosition, bool active = false)
     {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalPosition = localPosition;
-        var sprite = go.AddComponent<Sprite>();
-        sprite.SetSprite(RaceStagingSprites.Collection, spriteName);
-        go.AddComponent<AutoScaleSprite>();
-        go.SetActive(active);
+        var sprite = SceneNodes.SpriteChild(parent, name, RaceStagingSprites.Collection, spriteName, localPosition);
+        sprite.GameObject.SetActive(active);
         return sprite;
     }
 
