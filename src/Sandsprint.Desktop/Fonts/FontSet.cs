@@ -32,8 +32,6 @@ internal sealed unsafe class FontSet : IDisposable
 
     public bool HasJapanese => mJapanese != null;
 
-    public bool HasTrueType => mLatin.IsTrueType;
-
     /// <summary>The face for a string: Japanese when it holds Japanese characters and such a face exists.</summary>
     public Font FontFor(string text)
     {

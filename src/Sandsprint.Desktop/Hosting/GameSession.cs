@@ -18,7 +18,6 @@ public sealed class GameSession : IDisposable
     private readonly LaunchOptions mOptions;
     private readonly List<ILogSink> mSinks = new();
     private readonly ScriptedInput? mScript;
-    private readonly ErrorCounter mErrors = new();
     private bool mQuitRequested;
     private int? mReplayExit;
     private readonly Sandsprint.Desktop.Window.RunClock mRunTime = new();
@@ -27,7 +26,6 @@ public sealed class GameSession : IDisposable
     {
         mOptions = options;
         AddLogSinks(options);
-        Debug.AddSink(mErrors);
         World = new World(seed);
         World.Screen.Width = options.Width;
         World.Screen.Height = options.Height;
@@ -42,9 +40,6 @@ public sealed class GameSession : IDisposable
     }
 
     public World World { get; }
-
-    /// <summary>Error lines written so far in this run.</summary>
-    public int ErrorCount => mErrors.Count;
 
     /// <summary>Asks the run to end after the current frame (the window was closed).</summary>
     public void RequestQuit() => mQuitRequested = true;
@@ -134,7 +129,6 @@ public sealed class GameSession : IDisposable
     public void Dispose()
     {
         mScript?.Dispose();
-        Debug.RemoveSink(mErrors);
         foreach (var sink in mSinks)
         {
             Debug.RemoveSink(sink);
@@ -176,19 +170,6 @@ public sealed class GameSession : IDisposable
             if (level != LogLevel.Info)
             {
                 Console.Error.WriteLine(LogFormat.Format(level, line));
-            }
-        }
-    }
-
-    private sealed class ErrorCounter : ILogSink
-    {
-        public int Count { get; private set; }
-
-        public void Write(LogLevel level, string line)
-        {
-            if (level == LogLevel.Error)
-            {
-                Count++;
             }
         }
     }

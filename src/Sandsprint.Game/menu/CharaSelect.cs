@@ -35,10 +35,6 @@ public sealed class CharaSelect : Component
 
     public Sprite? m_Unlock { get; set; }
 
-    public int SelectCharaNum => mSelectCharaNum;
-
-    public bool CharaReCreate => mCharaReCreate;
-
     public void OpenCharaSelect()
     {
         AddPage(0);

@@ -64,16 +64,6 @@ public sealed class FocusGroup : Component
         return button;
     }
 
-    /// <summary>Puts the focus on a control of this group.</summary>
-    public void FocusOn(UIButton button)
-    {
-        var item = mItems.FirstOrDefault(i => ReferenceEquals(i.Button, button));
-        if (item != null)
-        {
-            Move(item);
-        }
-    }
-
     /// <summary>Moves the focus to the nearest available control in a screen direction.</summary>
     public bool MoveFocus(Vector2 direction)
     {

@@ -17,8 +17,6 @@ public sealed class HelpMenu : Component
     /// <summary>The page number's sprite.</summary>
     public Sprite? nowPageNum { get; set; }
 
-    public int NowPage => mNowPage;
-
     public void OpenHelpMenu()
     {
         mNowPage = 0;

@@ -109,8 +109,6 @@ public sealed class RotationGUI : Component
     /// <summary>Extra rotation of the whole ring while a drag or move is under way, degrees.</summary>
     public float AddRotation => mAddRotation;
 
-    public int MaxIndex => mMaxIndex;
-
     /// <summary>Called after each placement with a panel and its ring angle (the scene's look: depth and dimming).</summary>
     public Action<RotationInfo, float>? Placed { get; set; }
 

@@ -28,9 +28,6 @@ public sealed class NumberCounter : Component
     /// <summary><see cref="Type.ZeroAligned"/> shows leading zeros; the other values hide them.</summary>
     public Type align { get; set; } = Type.RightAligned;
 
-    /// <summary>The number shown last.</summary>
-    public int DispNum => mDispNum;
-
     public void SetNum(int num)
     {
         EnsureDivisionBase();

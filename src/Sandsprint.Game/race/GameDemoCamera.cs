@@ -41,8 +41,6 @@ public sealed class GameDemoCamera : CameraBase
     /// <summary>The run playing, or -1.</summary>
     public int NowDemoType => mNowDemoType;
 
-    public bool DemoFlag => mDemoFlag;
-
     public int NowMoveNum => mNowMoveNum;
 
     public void CameraDemoStart(DemoType type)

@@ -42,8 +42,6 @@ public sealed partial class MarolaGameBase : Singleton<MarolaGameBase>
 
     public float GameStartWait => mGameStartWait;
 
-    public int NowStage => mNowStage;
-
     public GameState NowGameState
     {
         get => mNowGameState;
@@ -52,9 +50,6 @@ public sealed partial class MarolaGameBase : Singleton<MarolaGameBase>
 
     /// <summary>The character record of the runner placed last.</summary>
     public CharaParamExcelData? Data => mData;
-
-    /// <summary>Shows the "Clear" debug button; the host turns it on with --debug.</summary>
-    public static bool DebugButtons { get; set; }
 
     protected override void Awake()
     {

@@ -23,8 +23,6 @@ public sealed class HelpPanelLayout : Component
 
     private bool? mTutorialShown;
 
-    public bool IsAside => mTutorialShown == false;
-
     protected override void OnEnable() => Arrange();
 
     // The tutorial's close button is shown after the panel, in the same frame: look again before drawing.

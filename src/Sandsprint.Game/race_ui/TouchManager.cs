@@ -53,12 +53,6 @@ public sealed class TouchManager : Singleton<TouchManager>
         }
     }
 
-    public Vector3 TouchStartPos => mTouchStartPos;
-
-    public Vector3 TouchEndPos => mTouchEndPos;
-
-    public float SwipeTimer => mSwipeTimer;
-
     public bool IsPressed() => mIsPressed;
 
     /// <summary>The last gesture: 2 down, 4 left, 5 none or long touch, 6 right, 8 up; 0 before the first.</summary>

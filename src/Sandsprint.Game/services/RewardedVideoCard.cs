@@ -22,9 +22,6 @@ public sealed class RewardedVideoCard : Component
     private float mRemaining = DurationSeconds;
     private int mShownSeconds = -1;
 
-    /// <summary>Real seconds left to watch.</summary>
-    public float Remaining => mRemaining;
-
     /// <summary>The countdown as the card shows it: whole seconds, rounded up.</summary>
     public string CountdownText => WholeSecondsLeft.ToString(CultureInfo.InvariantCulture);
 

@@ -83,22 +83,6 @@ public sealed class SaveData
 
     public CommonSaveData CommonSaveData => commonSaveData;
 
-    /// <summary>The stage table of a cup; null for a value that is no cup.</summary>
-    public StageClearData[]? GetStageData(Mission.CupType cup) => cup switch
-    {
-        Mission.CupType.Standard => StandardStageData,
-        Mission.CupType.FlagHunt => FlagHuntStageData,
-        _ => null,
-    };
-
-    /// <summary>The per-stage records of a cup; null for a value that is no cup.</summary>
-    public StageClearDataInfo[]? GetStageInfoData(Mission.CupType cup) => cup switch
-    {
-        Mission.CupType.Standard => StandardStageInfoData,
-        Mission.CupType.FlagHunt => FlagHuntStageInfoData,
-        _ => null,
-    };
-
     /// <summary>
     /// Reads the seven files in order: system, player, chara, stage, stageInfo, star, common. A save that was cut
     /// short is completed or dropped first, so what is read is one whole save. Missing files are created from the
