@@ -13,8 +13,10 @@ namespace Sandsprint.Game.Race;
 using Game = Sandsprint.Game.Core.Game;
 
 /// <summary>
-/// One runner on the course, the player's or a computer's: its state machine, speed, heading, catches,
-/// course bounds and looks. The partial files split it by concern.
+/// One runner on the course, the player's or a computer's: its state machine, speed, heading and catches,
+/// split by concern over the partial files. What is not its own state and movement it hands to helpers it
+/// owns: the course bounds, the computer runner's pace and look-ahead, the catch demo, the cameras, the
+/// vibration and the looks.
 /// </summary>
 public sealed partial class Player2 : Component
 {
