@@ -18,17 +18,6 @@ public class MissionExcelDataTests
         Assert.Equal(expected, record.GetOpponents(player));
     }
 
-    [Theory]
-    [InlineData(5, "cosel_title_5point")]
-    [InlineData(4, "cosel_title_4point")]
-    [InlineData(3, "cosel_title_3point")]
-    [InlineData(0, "cosel_title_3point")]
-    [InlineData(7, "cosel_title_3point")]
-    public void PointTargetLabelReadsAsThreePointsUnlessFourOrFive(int pointRule, string expected)
-    {
-        Assert.Equal(expected, new MissionExcelData { PointRule = pointRule }.PointRuleSpriteName);
-    }
-
     [Fact]
     public void FreshRecordHasFourCandidatesAndFiveConditionRates()
     {

@@ -84,6 +84,8 @@ public class MenuScreenTests
     [InlineData(Mission.CourseRule.PointMatch, 4, "cosel_title_4point_en")]
     [InlineData(Mission.CourseRule.PointMatch, 3, "cosel_title_3point_en")]
     [InlineData(Mission.CourseRule.PointMatch, 2, "cosel_title_3point_en")]
+    [InlineData(Mission.CourseRule.PointMatch, 0, "cosel_title_3point_en")]
+    [InlineData(Mission.CourseRule.PointMatch, 7, "cosel_title_3point_en")]
     public void A_rule_is_labelled_by_its_point_target(Mission.CourseRule rule, int points, string label)
     {
         using var t = new GameTestWorld();

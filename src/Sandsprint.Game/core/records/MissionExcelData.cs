@@ -55,14 +55,6 @@ public sealed class MissionExcelData : BaseExcelData
         return opponents;
     }
 
-    /// <summary>The course panel's label of the point target; anything but 4 or 5 reads as a 3-point match.</summary>
-    public string PointRuleSpriteName => PointRule switch
-    {
-        5 => "cosel_title_5point",
-        4 => "cosel_title_4point",
-        _ => "cosel_title_3point",
-    };
-
     /// <summary>Everything that makes this record unusable; empty when it is sound.</summary>
     public List<string> FindProblems()
     {
