@@ -156,7 +156,7 @@ public sealed class RunnerTests
             var start = runner.NewAngle;
             race.BringToDush(0);
             var turn = runner.NewAngle - start;
-            Assert.Equal(165f, MathF.Abs(turn), 2);
+            Assert.Equal(174f, MathF.Abs(turn), 2);
             sides.Add(MathF.Sign(turn));
         }
 

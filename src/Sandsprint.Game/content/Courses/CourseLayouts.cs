@@ -17,6 +17,12 @@ public static class CourseLayouts
     public const float ShortLength = 20f;
     public const float LongLength = 50f;
     public const float StartHeading = 180f;
+    /// <summary>From this Standard stage on, a row of castles stands across the course before the flags.</summary>
+    public const int StandardCastleRowStage = 12;
+
+    /// <summary>How far before the flags the castle row stands: hopped, the runner lands with the flag within a running catch.</summary>
+    public const float CastleRowBeforeFlags = 6f;
+
     private static readonly float[] SlotX = { -3f, -1f, 1f, 3f };
 
     public static string SceneName(Mission.CupType cup, int stage) => cup + stage.ToString("00", CultureInfo.InvariantCulture);
@@ -89,18 +95,28 @@ public static class CourseLayouts
             GroundWidth = 10f,
             GroundEndZ = length + 4f,
             Rounds = rounds,
-            Castles = obstacles ? StandardCastles(length, sway) : Array.Empty<Vector3>(),
+            Castles = obstacles ? StandardCastles(length, sway, stage >= StandardCastleRowStage) : Array.Empty<Vector3>(),
             Rocks = obstacles ? StandardRocks(length) : Array.Empty<(Vector3, Vector3, float)>(),
         };
     }
 
-    private static Vector3[] StandardCastles(float length, float sway)
+    private static Vector3[] StandardCastles(float length, float sway, bool castleRow)
     {
         var castles = new List<Vector3> { new(-2f + sway, 0f, length * 0.4f), new(2f + sway, 0f, length * 0.45f) };
         if (length > ShortLength)
         {
             castles.Add(new Vector3(0f, 0f, length * 0.7f));
             castles.Add(new Vector3(-3f, 0f, length * 0.8f));
+        }
+
+        if (castleRow)
+        {
+            // A row across the course before the flags, a metre apart so no straight line to a flag passes
+            // between two: a runner has to hop it, or stumble with the flag in sight.
+            for (var i = -2; i <= 2; i++)
+            {
+                castles.Add(new Vector3(i + (sway * 0.5f), 0f, length - CastleRowBeforeFlags));
+            }
         }
 
         return castles.ToArray();
@@ -120,6 +136,9 @@ public static class CourseLayouts
         return rocks.ToArray();
     }
 
+    /// <summary>The first FlagHunt stages lay their flags where a runner who never steers still meets one.</summary>
+    public const int FlagHuntBeginnerStages = 2;
+
     private static CourseLayout FlagHunt(int stage, MissionExcelData record)
     {
         var flags = FlagsPerRound(record);
@@ -131,20 +150,7 @@ public static class CourseLayouts
             candidates[r] = Math.Min(flags[r] + 2, 6);
         }
 
-        // Open points lie on free sand; the others sit in the lee of a rock.
-        var shift = ((stage % 4) - 1.5f) * 0.8f;
-        var rocks = new (Vector3, Vector3, float)[]
-        {
-            (new Vector3(-4.5f + shift, 0f, 11f), new Vector3(1.2f, 1f, 1.2f), 1.8f),
-            (new Vector3(4f - shift, 0f, 14f), new Vector3(1.2f, 1f, 1.2f), 1.8f),
-            (new Vector3(0.5f, 0f, 17f), new Vector3(1.4f, 1f, 1f), 1.8f),
-        };
-        var pool = new[]
-        {
-            Point(-2f + shift, 9f, true), Point(2.5f, 10f, true), Point(-5.5f, 16f, true), Point(6f, 9f, true),
-            Point(-0.5f - shift, 13f, true), Point(3f + shift, 18.5f, true), Point(-4.5f + shift, 12.5f, false),
-            Point(4f - shift, 15.6f, false), Point(0.5f, 18.6f, false),
-        };
+        var (rocks, castles, pool) = stage < FlagHuntBeginnerStages ? BeginnerField(stage) : FlagField(stage);
         return new CourseLayout
         {
             SceneName = SceneName(Mission.CupType.FlagHunt, stage),
@@ -153,9 +159,51 @@ public static class CourseLayouts
             GroundEndZ = 22f,
             Rounds = rounds,
             Rocks = rocks,
-            Castles = new[] { new Vector3(-1.5f, 0f, 6f), new Vector3(2f - shift, 0f, 7.5f) },
+            Castles = castles,
             FlagPoints = new MarolaGameBase.FlagPointData { mFlagPointPos = pool, mSetCandidateNum = candidates, mSetFlagPointNum = flags },
         };
+    }
+
+    // A beginner's field: the points lie close, along the lines runners take from the start slots, and the
+    // sheltered ones have their rock behind them, so nothing stands between the start and a flag; the
+    // castles sit out on the wings.
+    private static ((Vector3, Vector3, float)[] Rocks, Vector3[] Castles, MarolaGameBase.FlagPoaData[] Pool) BeginnerField(int stage)
+    {
+        var m = stage % 2 == 0 ? 1f : -1f; // the second stage is the first one's mirror image
+        var rocks = new (Vector3, Vector3, float)[]
+        {
+            (new Vector3(2f * m, 0f, 12.8f), new Vector3(1.2f, 1f, 1.2f), 1.8f),
+            (new Vector3(-4.6f * m, 0f, 12.6f), new Vector3(1.2f, 1f, 1.2f), 1.8f),
+            (new Vector3(4.8f * m, 0f, 13.4f), new Vector3(1.2f, 1f, 1.2f), 1.8f),
+        };
+        var castles = new[] { new Vector3(-6.2f * m, 0f, 5.5f), new Vector3(6.4f * m, 0f, 7f) };
+        var pool = new[]
+        {
+            Point(-3f * m, 8.5f, true), Point(-1f * m, 7.5f, true), Point(1f * m, 7.5f, true), Point(3f * m, 8.5f, true),
+            Point(0f, 10.5f, true), Point(-2f * m, 11f, true), Point(2f * m, 11.2f, false), Point(-4.6f * m, 11f, false),
+            Point(4.8f * m, 11.8f, false),
+        };
+        return (rocks, castles, pool);
+    }
+
+    // Open points lie on free sand; the others sit in the lee of a rock, which a runner has to steer round.
+    private static ((Vector3, Vector3, float)[] Rocks, Vector3[] Castles, MarolaGameBase.FlagPoaData[] Pool) FlagField(int stage)
+    {
+        var shift = ((stage % 4) - 1.5f) * 0.8f;
+        var rocks = new (Vector3, Vector3, float)[]
+        {
+            (new Vector3(-4.5f + shift, 0f, 11f), new Vector3(1.2f, 1f, 1.2f), 1.8f),
+            (new Vector3(4f - shift, 0f, 14f), new Vector3(1.2f, 1f, 1.2f), 1.8f),
+            (new Vector3(0.5f, 0f, 17f), new Vector3(1.4f, 1f, 1f), 1.8f),
+        };
+        var castles = new[] { new Vector3(-1.5f, 0f, 6f), new Vector3(2f - shift, 0f, 7.5f) };
+        var pool = new[]
+        {
+            Point(-2f + shift, 9f, true), Point(2.5f, 10f, true), Point(-5.5f, 16f, true), Point(6f, 9f, true),
+            Point(-0.5f - shift, 13f, true), Point(3f + shift, 18.5f, true), Point(-4.5f + shift, 12.5f, false),
+            Point(4f - shift, 15.6f, false), Point(0.5f, 18.6f, false),
+        };
+        return (rocks, castles, pool);
     }
 
     private static MarolaGameBase.FlagPoaData Point(float x, float z, bool open) => new() { pos = new Vector3(x, 0f, z), openFlag = open };

@@ -87,7 +87,7 @@ public static class RunnerTemplates
         runner.mGameCameraLength = followCameraLength;
         runner.mResultCameraObj = resultCamera;
         runner.mDushMotionRate = new[] { 0.25f, 0.55f, 0.85f, 1.15f };
-        runner.mStartDushRotate = new[] { 178f, 165f };
+        runner.mStartDushRotate = new[] { 178f, 174f };
         runner.NPCStartDushSpeed = 0.5f;
         // Catch shots from a few metres off, low and looking a little up: the whole runner stands below the banner.
         runner.mDemoCamera = new[]
