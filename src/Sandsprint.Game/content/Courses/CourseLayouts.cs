@@ -17,7 +17,7 @@ public static class CourseLayouts
     public const float ShortLength = 20f;
     public const float LongLength = 50f;
     public const float StartHeading = 180f;
-    /// <summary>From this Standard stage on, a row of castles stands across the course before the flags.</summary>
+    /// <summary>From this Standard stage on, the 20 m courses stand a row of castles across the course before the flags.</summary>
     public const int StandardCastleRowStage = 12;
 
     /// <summary>How far before the flags the castle row stands: hopped, the runner lands with the flag within a running catch.</summary>
@@ -95,7 +95,7 @@ public static class CourseLayouts
             GroundWidth = 10f,
             GroundEndZ = length + 4f,
             Rounds = rounds,
-            Castles = obstacles ? StandardCastles(length, sway, stage >= StandardCastleRowStage) : Array.Empty<Vector3>(),
+            Castles = obstacles ? StandardCastles(length, sway, stage >= StandardCastleRowStage && length <= ShortLength) : Array.Empty<Vector3>(),
             Rocks = obstacles ? StandardRocks(length) : Array.Empty<(Vector3, Vector3, float)>(),
         };
     }
@@ -139,6 +139,12 @@ public static class CourseLayouts
     /// <summary>The first FlagHunt stages lay their flags where a runner who never steers still meets one.</summary>
     public const int FlagHuntBeginnerStages = 2;
 
+    /// <summary>From this FlagHunt stage on, a row of castles crosses the course and the flags lie beyond reach of a grab before it.</summary>
+    public const int FlagHuntCastleRowStage = 4;
+
+    /// <summary>Where the FlagHunt castle row crosses the course.</summary>
+    public const float FlagHuntCastleRowZ = 6f;
+
     private static CourseLayout FlagHunt(int stage, MissionExcelData record)
     {
         var flags = FlagsPerRound(record);
@@ -150,7 +156,7 @@ public static class CourseLayouts
             candidates[r] = Math.Min(flags[r] + 2, 6);
         }
 
-        var (rocks, castles, pool) = stage < FlagHuntBeginnerStages ? BeginnerField(stage) : FlagField(stage);
+        var (rocks, castles, pool) = stage < FlagHuntBeginnerStages ? BeginnerField(stage) : FlagField(stage, stage >= FlagHuntCastleRowStage);
         return new CourseLayout
         {
             SceneName = SceneName(Mission.CupType.FlagHunt, stage),
@@ -187,21 +193,25 @@ public static class CourseLayouts
     }
 
     // Open points lie on free sand; the others sit in the lee of a rock, which a runner has to steer round.
-    private static ((Vector3, Vector3, float)[] Rocks, Vector3[] Castles, MarolaGameBase.FlagPoaData[] Pool) FlagField(int stage)
+    // With the castle row the field moves out, so that no running catch can begin before the row.
+    private static ((Vector3, Vector3, float)[] Rocks, Vector3[] Castles, MarolaGameBase.FlagPoaData[] Pool) FlagField(int stage, bool castleRow)
     {
         var shift = ((stage % 4) - 1.5f) * 0.8f;
+        Func<float, float> far = castleRow ? z => 12.3f + ((z - 9f) * 0.66f) : z => z;
         var rocks = new (Vector3, Vector3, float)[]
         {
-            (new Vector3(-4.5f + shift, 0f, 11f), new Vector3(1.2f, 1f, 1.2f), 1.8f),
-            (new Vector3(4f - shift, 0f, 14f), new Vector3(1.2f, 1f, 1.2f), 1.8f),
-            (new Vector3(0.5f, 0f, 17f), new Vector3(1.4f, 1f, 1f), 1.8f),
+            (new Vector3(-4.5f + shift, 0f, far(12.5f) - 1.5f), new Vector3(1.2f, 1f, 1.2f), 1.8f),
+            (new Vector3(4f - shift, 0f, far(15.6f) - 1.6f), new Vector3(1.2f, 1f, 1.2f), 1.8f),
+            (new Vector3(0.5f, 0f, far(18.6f) - 1.6f), new Vector3(1.4f, 1f, 1f), 1.8f),
         };
-        var castles = new[] { new Vector3(-1.5f, 0f, 6f), new Vector3(2f - shift, 0f, 7.5f) };
+        var castles = castleRow
+            ? Enumerable.Range(0, 10).Select(i => new Vector3(i - 4.5f + (shift * 0.25f), 0f, FlagHuntCastleRowZ)).ToArray()
+            : new[] { new Vector3(-1.5f, 0f, 6f), new Vector3(2f - shift, 0f, 7.5f) };
         var pool = new[]
         {
-            Point(-2f + shift, 9f, true), Point(2.5f, 10f, true), Point(-5.5f, 16f, true), Point(6f, 9f, true),
-            Point(-0.5f - shift, 13f, true), Point(3f + shift, 18.5f, true), Point(-4.5f + shift, 12.5f, false),
-            Point(4f - shift, 15.6f, false), Point(0.5f, 18.6f, false),
+            Point(-2f + shift, far(9f), true), Point(2.5f, far(10f), true), Point(-5.5f, far(16f), true), Point(6f, far(9f), true),
+            Point(-0.5f - shift, far(13f), true), Point(3f + shift, far(18.5f), true), Point(-4.5f + shift, far(12.5f), false),
+            Point(4f - shift, far(15.6f), false), Point(0.5f, far(18.6f), false),
         };
         return (rocks, castles, pool);
     }
