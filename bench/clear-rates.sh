@@ -41,5 +41,6 @@ for stage in "${stages[@]}"; do
   echo "| $stage | $full/$seeds | $naive/$seeds |"
 done
 unfinished=$(grep -c "unfinished$" "$out/results" || true)
+grep "unfinished$" "$out/results" | sed 's/^/unfinished: /' || true
 echo
 echo "$(( ${#stages[@]} * seeds * 2 )) runs in $(( SECONDS - start )) s; $unfinished unfinished within 600 s of game time"
