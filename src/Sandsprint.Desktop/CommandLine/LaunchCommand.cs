@@ -17,7 +17,7 @@ internal sealed class LaunchCommand
         Flag("--headless", "Run without a window or sound, on a fixed frame step, as fast as possible", o => o.Headless = true);
         Add("--fps", "N", "Frame cap in the window, frame rate of a headless run (1-1000, default 60)",
             r => OptionValues.Int(r, 1, 1000), (o, v) => o.Fps = v);
-        Add("--seconds", "S", "Quit after S seconds of unscaled game time", OptionValues.PositiveNumber, (o, v) => o.Seconds = v);
+        Add("--seconds", "S", "Quit after S seconds of the run's time", OptionValues.PositiveNumber, (o, v) => o.Seconds = v);
         Add("--seed", "N", "Seed of the game's random source (an integer)",
             r => OptionValues.Int(r, int.MinValue, int.MaxValue), (o, v) => (o.Seed, o.SeedGiven) = (v, true));
         Add("--data-dir", "DIR", "Folder for saves and settings (default: the per-user data folder)", OptionValues.Path, (o, v) => o.DataDir = v);

@@ -28,7 +28,7 @@ internal sealed record DesktopRunOptions
     /// </summary>
     public IReadOnlyList<string> KnownTexts { get; init; } = [];
 
-    /// <summary>Frames to write, each at its time of unscaled game time.</summary>
+    /// <summary>Frames to write, each at its time of the run's own time.</summary>
     public IReadOnlyList<ScreenshotRequest> Screenshots { get; init; } = [];
 
     /// <summary>
