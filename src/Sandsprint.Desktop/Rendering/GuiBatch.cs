@@ -13,6 +13,9 @@ namespace Sandsprint.Desktop.Rendering;
 /// </summary>
 internal sealed class GuiBatch : IGuiDrawList
 {
+    // Canvas pixels drawn on first use between two collections: up to about 3.6 MB of canvases.
+    private const long LatePixelsPerCollection = 100_000;
+
     private readonly SpriteAtlas mAtlas;
     private readonly FontSet mFonts;
     private readonly TextLayout mLayout = new();
@@ -136,9 +139,10 @@ internal sealed class GuiBatch : IGuiDrawList
         var (width, height) = SpriteRasterizer.CanvasSize(definition);
         mAtlas.Add(definition.Name, width, height, pixels);
         LateArtworkCount++;
-        // A new screen may bring several large panels in one frame: their canvases go before the next is drawn.
+        // A new screen may bring several large panels in one frame: their canvases go before the next is drawn
+        // (a screen's first frame is drawn on one thread, so the batches of start-up would gain nothing here).
         mLatePixels += (long)width * height;
-        if (mLatePixels >= SpriteArtwork.RasterPixelsPerBatch)
+        if (mLatePixels >= LatePixelsPerCollection)
         {
             mLatePixels = 0;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
