@@ -64,6 +64,11 @@ public static class CharaSelectBuilder
         return screen;
     }
 
-    // The ways out sit on the window but are the panel's own children, where the panel looks for them.
-    private static void Reparent(GameObject child, GameObject screen) => child.Transform.SetParent(screen.Transform, worldPositionStays: true);
+    // The ways out sit on the window but are the panel's own children, where the panel looks for them; they keep to the window's edge.
+    private static void Reparent(GameObject child, GameObject screen)
+    {
+        var window = child.Transform.Parent!.GameObject.GetComponent<Presentation.AutoScaleSprite>()!;
+        child.Transform.SetParent(screen.Transform, worldPositionStays: true);
+        Presentation.KeepBeside.Attach(child, window);
+    }
 }

@@ -63,6 +63,33 @@ public class MenuScreenTests
         }
     }
 
+    [Theory]
+    [InlineData(1080, 1350)]
+    [InlineData(1920, 540)]
+    [InlineData(640, 480)]
+    public void Character_selects_way_out_sits_on_its_window_where_it_does_at_the_authored_size(int width, int height)
+    {
+        var authored = WayOutOnWindow(960, 540);
+        var there = WayOutOnWindow(width, height);
+
+        Assert.Equal(authored.X, there.X, 0.01f);
+        Assert.Equal(authored.Y, there.Y, 0.01f);
+    }
+
+    // The back button's centre in fractions of the character window (0 at its left and bottom edges, 1 at the others).
+    private static System.Numerics.Vector2 WayOutOnWindow(int width, int height)
+    {
+        using var t = new GameTestWorld();
+        t.World.Screen.Width = width;
+        t.World.Screen.Height = height;
+        var menu = MenuWorld.Menu(t, game => game.IsTutorialPlayed = true);
+        menu.OpenCharSelect();
+        t.Step(2);
+        var window = GuiRect.Of(menu.charSelectGUI!.Transform.Find("Window")!.GameObject);
+        var back = GuiRect.Of(menu.charSelectGUI.Transform.Find(CharaSelect.BackButtonName)!.GameObject);
+        return new System.Numerics.Vector2((back.CentreX - window.Left) / window.Width, (((back.Bottom + back.Top) / 2f) - window.Bottom) / (window.Top - window.Bottom));
+    }
+
     [Fact]
     public void Paging_left_from_stage_1_shows_stage_16_and_hides_the_right_arrow()
     {
