@@ -169,12 +169,16 @@ public sealed partial class MarolaGameGUIManager
 
     private static bool IsShown(Engine.Core.GameObject? target) => target != null && target.ActiveInHierarchy;
 
-    // Pause opens only from the race layout (where the pause button is), and closes from the pause window.
+    // Pause opens only from the race layout (where the pause button is), and closes from the pause window;
+    // over one of its questions it answers NO first, back to the pause window.
     private void TogglePause()
     {
         if (IsShown(pauseGUI))
         {
-            ClosePauseGUI();
+            if (pauseGUI!.GetComponent<PauseMenu>()?.CloseConfirmation() != true)
+            {
+                ClosePauseGUI();
+            }
         }
         else if (IsShown(mainGUI))
         {

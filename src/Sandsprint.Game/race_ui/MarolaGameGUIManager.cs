@@ -177,6 +177,8 @@ public sealed partial class MarolaGameGUIManager : Singleton<MarolaGameGUIManage
 
     public void ClosePauseGUI()
     {
+        // A question left open would greet the next pause.
+        pauseGUI?.GetComponent<PauseMenu>()?.CloseConfirmation();
         pauseGUI?.SetActive(false);
         SetMainGUIActive(true);
         SetPaused(false);

@@ -147,6 +147,41 @@ public class HudKeyboardTests
     }
 
     [Theory]
+    [InlineData(Sandsprint.Game.Content.RaceHudBuilder.PauseRetryButtonName, Sandsprint.Game.Content.RaceHudBuilder.RetryNoName)]
+    [InlineData(Sandsprint.Game.Content.RaceHudBuilder.PauseRetireButtonName, Sandsprint.Game.Content.RaceHudBuilder.RetireNoName)]
+    public void EscapeOverAPauseQuestionAnswersNoAndTheKeysReachOnlyItsAnswers(string opener, string no)
+    {
+        using var hud = new HudRace();
+        hud.Running(0.5f);
+        hud.Key(KeyCode.Escape, down: true);
+        hud.Key(KeyCode.Escape, down: false);
+        hud.Race.T.StepSeconds(0.5f);
+        hud.Tap(opener);
+        hud.Race.T.StepSeconds(0.5f);
+        var menu = hud.Hud.pauseGUI!.GetComponent<PauseMenu>()!;
+        Assert.True(menu.IsAsking);
+
+        // The keys' focus is on the question, never on the pause buttons it covers.
+        var focused = Sandsprint.Game.Menu.MenuFocusDriver.Front()?.Focused?.Button.GameObject;
+        Assert.NotNull(focused);
+        Assert.True(focused!.Transform.Parent?.Parent?.GameObject == (opener == Sandsprint.Game.Content.RaceHudBuilder.PauseRetryButtonName ? menu.retryWindow : menu.retireWindow), focused.Name + " has the focus");
+        Assert.NotNull(Engine.Core.GameObject.Find(no));
+
+        hud.Key(KeyCode.Escape, down: true);
+        hud.Key(KeyCode.Escape, down: false);
+        Assert.False(menu.IsAsking);
+        Assert.True(hud.Hud.pauseGUI.ActiveSelf);
+        Assert.Equal(0f, hud.Race.T.World.Time.TimeScale);
+        hud.Race.T.StepSeconds(0.5f);
+        Assert.Equal(Sandsprint.Game.Content.RaceHudBuilder.ResumeButtonName, Sandsprint.Game.Menu.MenuFocusDriver.Front()?.Focused?.Button.GameObject.Name);
+
+        hud.Key(KeyCode.Escape, down: true);
+        hud.Key(KeyCode.Escape, down: false);
+        Assert.False(hud.Hud.pauseGUI.ActiveSelf);
+        Assert.Equal(1f, hud.Race.T.World.Time.TimeScale);
+    }
+
+    [Theory]
     [InlineData(KeyCode.Space, GamepadButton.Count)]
     [InlineData(KeyCode.None, GamepadButton.South)]
     public void TheRunKeyAndThePadsSouthButtonPressTheRunButton(KeyCode key, GamepadButton button)
