@@ -89,11 +89,12 @@ public static class RunnerTemplates
         runner.mDushMotionRate = new[] { 0.25f, 0.55f, 0.85f, 1.15f };
         runner.mStartDushRotate = new[] { 178f, 174f };
         runner.NPCStartDushSpeed = 0.5f;
-        // Catch shots from a few metres off, low and looking a little up: the whole runner stands below the banner.
+        // Catch shots from some six metres off, low and looking up: the whole runner, the flag held up over the
+        // head included, stands below the banner, whose bottom is about two thirds up the screen.
         runner.mDemoCamera = new[]
         {
-            new Player2.DemoAnimCamera { mDemoCameraPos = new Vector3(2.2f, 0.9f, 3.2f), mDemoCameraAngle = new Vector3(-10f, 214f, 0f) },
-            new Player2.DemoAnimCamera { mDemoCameraPos = new Vector3(-2.6f, 0.9f, 3.1f), mDemoCameraAngle = new Vector3(-10f, 140f, 0f) },
+            new Player2.DemoAnimCamera { mDemoCameraPos = new Vector3(3.3f, 0.9f, 4.8f), mDemoCameraAngle = new Vector3(-13f, 214f, 0f) },
+            new Player2.DemoAnimCamera { mDemoCameraPos = new Vector3(-3.8f, 0.9f, 4.5f), mDemoCameraAngle = new Vector3(-13f, 140f, 0f) },
         };
         runner.mResultCameraMove = ResultCameraPaths.Build();
     }
