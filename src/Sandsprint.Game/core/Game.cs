@@ -23,6 +23,7 @@ public sealed partial class Game : Singleton<Game>
     private readonly SaveData saveData = new();
 
     private string mNextSceneName = string.Empty;
+    private bool mStageStarting;
     private bool mIsPause;
     private bool mIsGame;
     private bool mIsGameRetun;
@@ -175,10 +176,13 @@ public sealed partial class Game : Singleton<Game>
     /// </summary>
     public bool StartStage(Mission.CupType cup, int stageNo, MissionExcelData record)
     {
-        if (!GetStageUnlockFlg(cup, stageNo))
+        // A second press while the screen fades out to the race (keys held or hammered) starts nothing more.
+        if (!GetStageUnlockFlg(cup, stageNo) || mStageStarting)
         {
             return false;
         }
+
+        mStageStarting = true;
 
         mSelectCupType = cup;
         mIsTutorial = !IsTutorialPlayed;
@@ -225,6 +229,7 @@ public sealed partial class Game : Singleton<Game>
     /// <summary>Fade-out completion of a scene change (called by name by the fade).</summary>
     public void CompleteFadeOut()
     {
+        mStageStarting = false;
         IsPause = false;
         Tween.StopAll();
         GameObject.World.Scenes.Load(mNextSceneName);

@@ -139,6 +139,30 @@ public class MenuScreenTests
         Assert.False(game.IsTutorial);
     }
 
+    [Fact]
+    public void Hammering_the_entry_button_starts_the_stage_once()
+    {
+        using var t = new GameTestWorld();
+        var menu = MenuWorld.Menu(t, game => game.IsTutorialPlayed = true);
+        var window = OpenWindow(t, menu, Mission.CupType.Standard, 3, 0);
+
+        for (var press = 0; press < 4; press++)
+        {
+            window.GameStart();
+            t.Step(5);
+        }
+
+        t.StepUntil(() => t.Log.Contains("LoadNextScene:Standard03"), 180);
+        Assert.Single(t.Log.Lines, l => l.Contains("Analytics Standard Level4", StringComparison.Ordinal));
+        Assert.Single(t.Log.Lines, l => l.Contains("LoadNextScene:Standard03", StringComparison.Ordinal));
+
+        // Back in the menu a stage starts again.
+        t.World.Scenes.Load(Game.Core.Game.MenuSceneName);
+        t.StepSeconds(1.5f);
+        var record = t.World.Resources.Load<MissionExcelData>(DataPaths.Mission(Mission.CupType.Standard, 3))!;
+        Assert.True(Game.Core.Game.Instance!.StartStage(Mission.CupType.Standard, 3, record));
+    }
+
     [Theory]
     [InlineData(Mission.CupType.Standard, 0, 2, 2)]
     [InlineData(Mission.CupType.Standard, 10, 4, 2)]
