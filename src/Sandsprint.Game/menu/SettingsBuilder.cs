@@ -39,8 +39,8 @@ public static class SettingsBuilder
         MenuUi.PagedText(window, VibrationNoteName, new Vector3(0f, -68f, -1f), MenuTextBlock.VibrationNote);
 
         MenuUi.SpriteChild(window, "LanguageLabel", MenuArt.Local(MenuScreenSprites.LanguageLabel), new Vector3(-310f, -125f, -1f));
-        focus.Button(window, EnglishName, MenuScreenSprites.LanguageEnglish, new Vector3(-60f, -125f, -1f), () => LanguageChoice.Choose(GameLanguage.English));
-        focus.Button(window, JapaneseName, MenuScreenSprites.LanguageJapanese, new Vector3(160f, -125f, -1f), () => LanguageChoice.Choose(GameLanguage.Japanese));
+        focus.Button(window, EnglishName, MenuScreenSprites.LanguageButton(MenuScreenSprites.LanguageEnglish, !GameLanguage.IsJapanese), new Vector3(-60f, -125f, -1f), () => LanguageChoice.Choose(GameLanguage.English));
+        focus.Button(window, JapaneseName, MenuScreenSprites.LanguageButton(MenuScreenSprites.LanguageJapanese, GameLanguage.IsJapanese), new Vector3(160f, -125f, -1f), () => LanguageChoice.Choose(GameLanguage.Japanese));
         focus.Button(window, BackName, MenuArt.Local(MenuScreenSprites.Back), new Vector3(-310f, -190f, -2f), manager.CloseSettings, MenuUi.CancelSound);
         ComfortUi.TextButton(focus, window, ComfortScreens.ControlsButtonName, ComfortSprites.Controls, new Vector3(290f, -190f, -2f), "Controls & assists", () => ComfortScreens.OpenControls(manager));
         focus.Back = manager.CloseSettings;

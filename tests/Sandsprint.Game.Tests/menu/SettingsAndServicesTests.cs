@@ -18,6 +18,7 @@ public class SettingsAndServicesTests
         File.WriteAllText(Path.Combine(t.DataDir, LanguagePreference.SettingsFileName), "width=1280\nheight=720\n");
         var menu = MenuWorld.Menu(t, game => game.IsTutorialPlayed = true);
         menu.OpenSettings();
+        Assert.Equal(("button_lang_en_on", "button_lang_jp"), LanguageButtons(menu));
 
         LanguageChoice.Choose(GameLanguage.Japanese);
         t.StepSeconds(2.5f);
@@ -27,6 +28,7 @@ public class SettingsAndServicesTests
         Assert.NotSame(menu, rebuilt);
         Assert.True(rebuilt.settingsGUI!.ActiveInHierarchy);
         Assert.Equal("settings_title", rebuilt.settingsGUI.Transform.Find("Window/Title")!.GameObject.GetComponent<Sprite>()!.SpriteName);
+        Assert.Equal(("button_lang_en", "button_lang_jp_on"), LanguageButtons(rebuilt));
         Assert.Equal(GameLanguage.Japanese, LanguagePreference.ReadSaved(t.DataDir));
         var kept = File.ReadAllText(Path.Combine(t.DataDir, LanguagePreference.SettingsFileName));
         Assert.Contains("width=1280", kept, StringComparison.Ordinal);
@@ -102,5 +104,12 @@ public class SettingsAndServicesTests
         Assert.True(menu.mainMenuGUI!.ActiveSelf);
         Assert.Equal(Game.Core.Game.MenuSceneName, t.World.Scenes.CurrentName);
         Assert.False(t.Log.Contains("LoadNextScene:Title"));
+    }
+
+    // The art of the two language buttons: the one in use is marked as chosen.
+    private static (string? English, string? Japanese) LanguageButtons(MarolaMenuManager menu)
+    {
+        string? Art(string name) => menu.settingsGUI!.Transform.Find("Window/" + name)!.GameObject.GetComponent<Sprite>()!.SpriteName;
+        return (Art(SettingsBuilder.EnglishName), Art(SettingsBuilder.JapaneseName));
     }
 }

@@ -37,6 +37,7 @@ public static class MenuScreenSprites
     public const string VibrationOff = "button_vibration_off";
     public const string LanguageEnglish = "button_lang_en";
     public const string LanguageJapanese = "button_lang_jp";
+    public const string ChosenSuffix = "_on";
     public const string Focus = "menu_focus";
     public const string CharaBackdrop = "menu_chara_bg";
 
@@ -97,5 +98,15 @@ public static class MenuScreenSprites
         c.Add(language with { Name = LanguageEnglish, Text = MenuArt.Words("English", 30f, TextLanguage.English) });
         c.Add(language with { Name = LanguageJapanese, FallbackName = LanguageJapanese + "_latin", Text = MenuArt.Words("日本語", 30f, TextLanguage.Japanese) });
         c.Add(language with { Name = LanguageJapanese + "_latin", Text = MenuArt.Words("Nihongo", 30f, TextLanguage.English) });
+
+        // The language in use, in the chosen-button orange with a tick, so the settings say which one it is.
+        var chosen = MenuArt.Button(new Vector2(190f, 64f), GamePalette.Orange, GamePalette.OrangeDeep, SpriteIcon.Check);
+        var words = new Vector2(16f, 0f);
+        c.Add(chosen with { Name = LanguageEnglish + ChosenSuffix, Text = MenuArt.Words("English", 30f, TextLanguage.English, offset: words) });
+        c.Add(chosen with { Name = LanguageJapanese + ChosenSuffix, FallbackName = LanguageJapanese + ChosenSuffix + "_latin", Text = MenuArt.Words("日本語", 30f, TextLanguage.Japanese, offset: words) });
+        c.Add(chosen with { Name = LanguageJapanese + ChosenSuffix + "_latin", Text = MenuArt.Words("Nihongo", 30f, TextLanguage.English, offset: words) });
     }
+
+    /// <summary>The language button's art, marked as chosen when it is the language in use.</summary>
+    public static string LanguageButton(string art, bool chosen) => chosen ? art + ChosenSuffix : art;
 }
