@@ -42,7 +42,7 @@ public static class SettingsBuilder
         focus.Button(window, EnglishName, MenuScreenSprites.LanguageButton(MenuScreenSprites.LanguageEnglish, !GameLanguage.IsJapanese), new Vector3(-60f, -125f, -1f), () => LanguageChoice.Choose(GameLanguage.English));
         focus.Button(window, JapaneseName, MenuScreenSprites.LanguageButton(MenuScreenSprites.LanguageJapanese, GameLanguage.IsJapanese), new Vector3(160f, -125f, -1f), () => LanguageChoice.Choose(GameLanguage.Japanese));
         focus.Button(window, BackName, MenuArt.Local(MenuScreenSprites.Back), new Vector3(-310f, -190f, -2f), manager.CloseSettings, MenuUi.CancelSound);
-        ComfortUi.TextButton(focus, window, ComfortScreens.ControlsButtonName, ComfortSprites.Controls, new Vector3(290f, -190f, -2f), "Controls & assists", () => ComfortScreens.OpenControls(manager));
+        ComfortUi.TextButton(focus, window, ComfortScreens.ControlsButtonName, ComfortSprites.Controls, new Vector3(290f, -190f, -2f), GameLanguage.IsJapanese ? "操作とアシスト" : "Controls & assists", () => ComfortScreens.OpenControls(manager));
         focus.Back = manager.CloseSettings;
         screen.SetActive(false);
         return screen;
