@@ -42,7 +42,7 @@ public sealed class GameServicesOverlay : Component
         }
 
         overlay.Title = title;
-        overlay.Lines = lines.Count == 0 ? ["nothing yet"] : lines;
+        overlay.Lines = lines.Count == 0 ? [ServiceTexts.NothingYet] : lines;
         overlay.mScreen!.Title.Text = overlay.Title;
         overlay.mScreen.Body.Text = string.Join("\n", overlay.Lines);
         return overlay;

@@ -33,7 +33,7 @@ public sealed class RewardedVideoCard : Component
         var card = root.AddComponent<RewardedVideoCard>();
         card.mOnClosed = onClosed;
         card.mScreen = ServiceScreen.Build(root, mPlace, CloseButtonName, card.Close);
-        card.mScreen.Title.Text = "Intermission";
+        card.mScreen.Title.Text = ServiceTexts.IntermissionTitle;
         card.ShowCountdown();
         return card;
     }
@@ -63,7 +63,7 @@ public sealed class RewardedVideoCard : Component
         if (mScreen != null && WholeSecondsLeft != mShownSeconds)
         {
             mShownSeconds = WholeSecondsLeft;
-            mScreen.Body.Text = "Watch to the end to replay the round.\n" + CountdownText;
+            mScreen.Body.Text = ServiceTexts.IntermissionBody + "\n" + CountdownText;
         }
     }
 

@@ -66,7 +66,7 @@ internal sealed class ServiceScreen
         body.WrapWidth = mPanelSize.X - 60f;
 
         var close = Child(root, closeButtonName, new Vector3(0f, -170f, 0f));
-        close.AddComponent<Sprite>().SetSprite(CloseSprite);
+        close.AddComponent<Sprite>().SetSprite(Core.GameLanguage.IsJapanese ? CloseSprite + "_jp" : CloseSprite);
         close.AddComponent<UIButton>().Clicked += _ => onClose();
         return new ServiceScreen(title, body);
     }
@@ -113,6 +113,17 @@ internal sealed class ServiceScreen
                     OutlineWidth = 3f,
                     OutlineColor = Color.White,
                     Text = new SpriteText { Content = "Close", Size = 30f, Bold = true },
+                })
+                .Add(new SpriteDefinition
+                {
+                    Name = CloseSprite + "_jp",
+                    FallbackName = CloseSprite,
+                    PixelSize = new Vector2(200f, 64f),
+                    Shape = SpriteShape.Pill,
+                    Fill = Color.FromRgb(0xF2A541),
+                    OutlineWidth = 3f,
+                    OutlineColor = Color.White,
+                    Text = new SpriteText { Content = "とじる", Size = 30f, Bold = true, Language = TextLanguage.Japanese },
                 }));
             mRegistered = true;
         }

@@ -83,6 +83,25 @@ public class SettingsAndServicesTests
         Assert.Equal(["Standard Cup:  best 12", "Flag Hunt Cup:  no score yet"], boards);
     }
 
+    [Fact]
+    public void In_japanese_the_leaderboard_and_achievement_screens_read_in_japanese()
+    {
+        using var t = new GameTestWorld();
+        t.Options.Language = "ja";
+        var lines = ServiceLines.ForAchievements(new Dictionary<string, AchievementProgress> { [GameServicesSettings.ClearStandard05] = new() { Percent = 100 } });
+        var boards = ServiceLines.ForLeaderboards(new Dictionary<string, long> { [GameServicesSettings.StandardLeaderboard] = 12 });
+
+        Assert.Equal("達成  スタンダードカップ：ステージ5クリア", lines[0]);
+        Assert.Equal("未達成  フラッグハントカップ：全8ステージクリア", lines[4]);
+        Assert.Equal(["スタンダードカップ:  ベスト 12", "フラッグハントカップ:  記録なし"], boards);
+
+        var client = new LocalGameServicesClient(t.DataDir + "/");
+        client.ShowAchievementsUI();
+        var overlay = EngineObject.FindObjectOfType<GameServicesOverlay>()!;
+        Assert.Equal("実績", overlay.Title);
+        Assert.Equal("service_close_jp", overlay.Transform.Find(GameServicesOverlay.CloseButtonName)!.GameObject.GetComponent<Sprite>()!.SpriteName);
+    }
+
     [Theory]
     [InlineData(KeyCode.Escape)]
     [InlineData(KeyCode.Return)]

@@ -26,6 +26,25 @@ public class RewardedVideoTests
         Assert.Null(service.Card);
     }
 
+    [Theory]
+    [InlineData("en", "Intermission", "Watch to the end", "service_close")]
+    [InlineData("ja", "ひとやすみ", "最後まで見ると", "service_close_jp")]
+    public void The_intermission_card_speaks_the_games_language(string language, string title, string body, string close)
+    {
+        using var t = new GameTestWorld();
+        t.Options.Language = language;
+        var (manager, _, _, _) = Setup(t);
+
+        manager.Show();
+        t.Step();
+        var card = GameObject.Find(RewardedVideoCard.ObjectName)!;
+
+        var texts = card.GetComponentsInChildren<TextMesh>().Select(m => m.Text).ToList();
+        Assert.Contains(title, texts);
+        Assert.Contains(texts, x => x.StartsWith(body, StringComparison.Ordinal));
+        Assert.Equal(close, card.Transform.Find(RewardedVideoCard.CloseButtonName)!.GameObject.GetComponent<Sprite>()!.SpriteName);
+    }
+
     [Fact]
     public void Closing_early_cancels_without_the_reward()
     {

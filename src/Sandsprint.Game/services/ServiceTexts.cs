@@ -1,0 +1,43 @@
+using Sandsprint.Game.Core;
+
+namespace Sandsprint.Game.Services;
+
+/// <summary>
+/// What the stand-in service screens say (the leaderboards, the achievements and the intermission card), in
+/// the language the game is shown in. The ids and the log lines stay as they are.
+/// </summary>
+public static class ServiceTexts
+{
+    private static bool Japanese => GameLanguage.IsJapanese;
+
+    public static string LeaderboardsTitle => Japanese ? "リーダーボード" : "Leaderboards";
+
+    public static string AchievementsTitle => Japanese ? "実績" : "Achievements";
+
+    public static string NothingYet => Japanese ? "まだありません" : "nothing yet";
+
+    public static string NoScoreYet => Japanese ? "記録なし" : "no score yet";
+
+    public static string Unlocked => Japanese ? "達成" : "UNLOCKED";
+
+    public static string Locked => Japanese ? "未達成" : "locked";
+
+    public static string IntermissionTitle => Japanese ? "ひとやすみ" : "Intermission";
+
+    public static string IntermissionBody => Japanese ? "最後まで見ると、このラウンドをもう一度走れます。" : "Watch to the end to replay the round.";
+
+    public static string Best(long score) => (Japanese ? "ベスト " : "best ") + score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>A board's or an achievement's name as the screens show it.</summary>
+    public static string Name(string id) => !Japanese ? GameServicesSettings.DisplayName(id) : id switch
+    {
+        GameServicesSettings.StandardLeaderboard => "スタンダードカップ",
+        GameServicesSettings.FlagHuntLeaderboard => "フラッグハントカップ",
+        GameServicesSettings.ClearStandard05 => "スタンダードカップ：ステージ5クリア",
+        GameServicesSettings.ClearStandard10 => "スタンダードカップ：ステージ10クリア",
+        GameServicesSettings.ClearStandard16 => "スタンダードカップ：全16ステージクリア",
+        GameServicesSettings.ClearFlagHunt04 => "フラッグハントカップ：ステージ4クリア",
+        GameServicesSettings.ClearFlagHunt08 => "フラッグハントカップ：全8ステージクリア",
+        _ => GameServicesSettings.DisplayName(id),
+    };
+}
