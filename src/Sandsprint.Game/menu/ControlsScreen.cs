@@ -12,7 +12,8 @@ namespace Sandsprint.Game.Menu;
 /// The controls and assists screen, from the settings: each race action with its key and its pad button. Choosing
 /// one waits for the new key or button (Esc cancels); one another action already uses asks before the two swap.
 /// "Defaults" brings the shipped controls back; every change is saved in controls.cfg and holds from the next
-/// frame. Below, the three assists switch on and off and are saved in assists.cfg.
+/// frame. Below, the three assists switch on and off and are saved in assists.cfg. A second page lists the replay
+/// viewer's actions, rebound the same way.
 /// </summary>
 public sealed class ControlsScreen : Component
 {
@@ -21,6 +22,9 @@ public sealed class ControlsScreen : Component
     public const string SwapWindowName = "SwapQuestion";
     public const string DefaultsName = "ControlsDefaults";
     public const string BackName = "ControlsBack";
+    public const string PageButtonName = "ControlsPage";
+    public const string RacePageName = "RaceControls";
+    public const string ReplayPageName = "ReplayControls";
 
     public const string Title = "CONTROLS & ASSISTS";
 
@@ -37,6 +41,9 @@ public sealed class ControlsScreen : Component
     private (GameAction Action, ControlSlot Slot)? mWaiting;
     private int mWaitFrom;
     private (GameAction Action, GameAction Other, InputBinding Binding)? mAsking;
+    private GameObject[]? mPages;
+    private TextMesh? mPageLabel;
+    private int mPage;
 
     /// <summary>Closes the screen (the settings take over again).</summary>
     public Action? Closed { get; set; }
@@ -58,17 +65,16 @@ public sealed class ControlsScreen : Component
         controls.mPrompt = ComfortUi.Line(content, PromptName, new Vector3(0f, 200f, -1f), 28f, Title, TextAnchor.MiddleCenter);
         ComfortUi.Line(content, "KeyHeading", new Vector3(-20f, RowTop + 33f, -1f), 18f, "KEYBOARD", TextAnchor.MiddleCenter);
         ComfortUi.Line(content, "PadHeading", new Vector3(220f, RowTop + 33f, -1f), 18f, "GAMEPAD", TextAnchor.MiddleCenter);
-        for (var i = 0; i < Controls.Rebindable.Length; i++)
-        {
-            var action = Controls.Rebindable[i];
-            var y = RowTop - (i * RowStep);
-            ComfortUi.Line(content, action + "Label", new Vector3(-390f, y, -1f), 22f, ActionName(action));
-            var key = ComfortUi.TextButton(focus, content, action + "Key", ComfortSprites.Cell, new Vector3(-20f, y, -1f), string.Empty, () => controls.Wait(action, ControlSlot.Key));
-            var pad = ComfortUi.TextButton(focus, content, action + "Pad", ComfortSprites.Cell, new Vector3(220f, y, -1f), string.Empty, () => controls.Wait(action, ControlSlot.Pad));
-            controls.mRows.Add((action, key.Label, pad.Label));
-        }
+        // Two pages: the race's controls with the assists below them, and the replay viewer's.
+        var race = MenuUi.Child(content, RacePageName, Vector3.Zero);
+        var replay = MenuUi.Child(content, ReplayPageName, Vector3.Zero);
+        controls.mPages = [race, replay];
+        controls.AddRows(race, Controls.Rebindable);
+        controls.AddRows(replay, Controls.ReplayRebindable);
+        controls.mPageLabel = ComfortUi.TextButton(focus, content, PageButtonName, ComfortSprites.WideCell, new Vector3(-20f, -190f, -2f), string.Empty, controls.NextPage).Label;
 
         var assistY = RowTop - (Controls.Rebindable.Length * RowStep) - 14f;
+        content = race;
         controls.Assist(content, "HoldToRun", new Vector3(-270f, assistY, -1f), a => "Hold to run: " + OnOff(a.HoldToRun), a => a.HoldToRun = !a.HoldToRun);
         controls.Assist(content, "ReducedMotion", new Vector3(0f, assistY, -1f), a => "Reduced motion: " + OnOff(a.ReducedMotion), a => a.ReducedMotion = !a.ReducedMotion);
         controls.Assist(content, "LargeHud", new Vector3(270f, assistY, -1f), a => "Large HUD: " + OnOff(a.LargeHud), a => a.LargeHud = !a.LargeHud);
@@ -87,9 +93,16 @@ public sealed class ControlsScreen : Component
         controls.mSwapFocus.Back = () => controls.AnswerSwap(false);
         controls.mSwapWindow = swap;
         swap.SetActive(false);
+        controls.ShowPage(0);
         screen.SetActive(false);
         return controls;
     }
+
+    /// <summary>The page shown: 0 the race's controls and the assists, 1 the replay viewer's controls.</summary>
+    public int Page => mPage;
+
+    /// <summary>The other page of controls.</summary>
+    public void NextPage() => ShowPage((mPage + 1) % (mPages?.Length ?? 1));
 
     /// <summary>Waits for the new key (or pad button) of <paramref name="action"/>.</summary>
     public void Wait(GameAction action, ControlSlot slot)
@@ -214,8 +227,42 @@ public sealed class ControlsScreen : Component
         GameAction.DashRight => "Dash right",
         GameAction.Hop => "Hop (held)",
         GameAction.Pause => "Pause",
+        GameAction.ReplayPause => "Replay: pause",
+        GameAction.ReplaySlower => "Replay: slower",
+        GameAction.ReplayFaster => "Replay: faster",
+        GameAction.ReplayCamera => "Replay: camera",
+        GameAction.ReplaySeekBack => "Replay: seek back",
+        GameAction.ReplaySeekForward => "Replay: seek on",
+        GameAction.ReplayLeave => "Replay: leave",
         _ => action.ToString(),
     };
+
+    private void AddRows(GameObject page, GameAction[] actions)
+    {
+        for (var i = 0; i < actions.Length; i++)
+        {
+            var action = actions[i];
+            var y = RowTop - (i * RowStep);
+            ComfortUi.Line(page, action + "Label", new Vector3(-390f, y, -1f), 22f, ActionName(action));
+            var key = ComfortUi.TextButton(mFocus!, page, action + "Key", ComfortSprites.Cell, new Vector3(-20f, y, -1f), string.Empty, () => Wait(action, ControlSlot.Key));
+            var pad = ComfortUi.TextButton(mFocus!, page, action + "Pad", ComfortSprites.Cell, new Vector3(220f, y, -1f), string.Empty, () => Wait(action, ControlSlot.Pad));
+            mRows.Add((action, key.Label, pad.Label));
+        }
+    }
+
+    private void ShowPage(int page)
+    {
+        mPage = page;
+        for (var i = 0; mPages != null && i < mPages.Length; i++)
+        {
+            mPages[i].SetActive(i == page);
+        }
+
+        if (mPageLabel != null)
+        {
+            mPageLabel.Text = page == 0 ? "Replay keys" : "Race keys";
+        }
+    }
 
     private void Assist(GameObject content, string name, Vector3 position, Func<AssistSettings, string> words, Action<AssistSettings> toggle)
     {

@@ -39,6 +39,39 @@ public sealed class ComfortScreensTests
     }
 
     [Fact]
+    public void The_second_page_lists_the_replay_keys_and_one_rebound_there_holds_for_the_replay_viewer()
+    {
+        using var t = Installed();
+        var root = new GameObject("Root");
+        var screen = ControlsScreen.Build(root);
+        screen.Open();
+        t.Step();
+        Assert.True(Row(root, "Run").ActiveInHierarchy);
+        Assert.False(Row(root, "ReplayCamera").ActiveInHierarchy);
+
+        screen.NextPage();
+        Assert.All(Controls.ReplayRebindable, a => Assert.True(Row(root, a.ToString()).ActiveInHierarchy, a.ToString()));
+        Assert.False(Row(root, "Run").ActiveInHierarchy);
+
+        // X is Jump's in a race; on this page it is free.
+        screen.Wait(GameAction.ReplayCamera, ControlSlot.Key);
+        t.Step();
+        t.World.Input.SetKey(KeyCode.X, true);
+        t.Step();
+        t.World.Input.SetKey(KeyCode.X, false);
+        t.Step();
+        Assert.Null(screen.Asking);
+        var viewerKeys = GameActions.LiveCopy(t.World);
+        t.World.Input.SetKey(KeyCode.X, true);
+        viewerKeys.Poll(t.World.Input);
+        Assert.True(viewerKeys.WentDown(GameAction.ReplayCamera));
+        Assert.Contains(InputBinding.Key(KeyCode.X), GameActions.Of(t.World).Bindings.Get(nameof(GameAction.Jump)));
+
+        screen.NextPage();
+        Assert.True(Row(root, "Run").ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Esc_cancels_the_wait_and_changes_nothing()
     {
         using var t = Installed();
@@ -74,6 +107,9 @@ public sealed class ComfortScreensTests
         Assert.Empty(records.Stages);
         Assert.Equal(0, screen.ResetAsked);
     }
+
+    private static GameObject Row(GameObject root, string action) =>
+        root.GetComponentsInChildren<Sandsprint.Engine.UI.UIButton>(includeInactive: true).First(b => b.GameObject.Name == action + "Key").GameObject;
 
     private static GameTestWorld Installed()
     {

@@ -15,8 +15,21 @@ public static class Controls
     public const string FileName = "controls.cfg";
     public const string VersionLine = "sandsprint controls 1";
 
-    /// <summary>The actions the controls screen lists, in its order; they are also the group a clash is looked for in.</summary>
+    /// <summary>The race actions the controls screen lists first, in its order; they are also the group a clash is looked for in.</summary>
     public static readonly GameAction[] Rebindable = [GameAction.Run, GameAction.Jump, GameAction.DashLeft, GameAction.DashRight, GameAction.Hop, GameAction.Pause];
+
+    /// <summary>
+    /// The replay viewer's actions, the controls screen's second page. A replay is never watched while a race is run,
+    /// so a key may serve one action in each group: a clash is looked for only within the action's own.
+    /// </summary>
+    public static readonly GameAction[] ReplayRebindable =
+    [
+        GameAction.ReplayPause, GameAction.ReplaySlower, GameAction.ReplayFaster, GameAction.ReplayCamera,
+        GameAction.ReplaySeekBack, GameAction.ReplaySeekForward, GameAction.ReplayLeave,
+    ];
+
+    /// <summary>The group <paramref name="action"/> is rebound in.</summary>
+    public static GameAction[] GroupOf(GameAction action) => Array.IndexOf(ReplayRebindable, action) >= 0 ? ReplayRebindable : Rebindable;
 
     public static bool Fits(ControlSlot slot, InputBinding binding) =>
         slot == ControlSlot.Key ? binding.Kind == InputBindingKind.Key : binding.Kind == InputBindingKind.PadButton;
@@ -35,10 +48,10 @@ public static class Controls
         _ => binding.ToString(),
     };
 
-    /// <summary>The other rebindable action that already uses <paramref name="binding"/>, if any.</summary>
+    /// <summary>The other action of the same group that already uses <paramref name="binding"/>, if any.</summary>
     public static GameAction? ClashOf(BindingTable table, GameAction action, InputBinding binding)
     {
-        foreach (var other in Rebindable)
+        foreach (var other in GroupOf(action))
         {
             if (other != action && table.Get(other.ToString()).Contains(binding))
             {

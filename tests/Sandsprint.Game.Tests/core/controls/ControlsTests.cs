@@ -3,7 +3,7 @@ using Sandsprint.Game.Core;
 
 namespace Sandsprint.Game.Tests.Core.ControlsFile;
 
-/// <summary>Rebinding the race's controls: a free control moves at once, a taken one is a clash that swaps; controls.cfg keeps them.</summary>
+/// <summary>Rebinding the race's and the replay viewer's controls (each its own group): a free control moves at once, a taken one is a clash that swaps; controls.cfg keeps them.</summary>
 public sealed class ControlsTests
 {
     public static TheoryData<GameAction, string, GameAction?, string, string> Rebinds => new()
@@ -14,6 +14,11 @@ public sealed class ControlsTests
         { GameAction.Hop, "key:Space", GameAction.Run, "key:Space", "pad:South, key:DownArrow" },
         { GameAction.DashLeft, "pad:West", null, "key:LeftArrow, pad:West", "" },
         { GameAction.Pause, "key:X", GameAction.Jump, "pad:Start, key:X", "key:UpArrow, pad:East, key:Escape" },
+        { GameAction.ReplayCamera, "key:P", GameAction.ReplayPause, "pad:West, key:P", "key:Space, pad:North, key:C" },
+
+        // The replay's keys and the race's are apart: Jump's X is free for the replay camera, C for Jump.
+        { GameAction.ReplayCamera, "key:X", null, "pad:West, key:X", "" },
+        { GameAction.Jump, "key:C", null, "pad:East, key:C", "" },
     };
 
     [Theory]
@@ -35,7 +40,7 @@ public sealed class ControlsTests
         }
 
         Assert.Equal(after, string.Join(", ", table.Get(action.ToString())));
-        Assert.All(Controls.Rebindable, a => Assert.NotEmpty(table.Get(a.ToString())));
+        Assert.All(Controls.Rebindable.Concat(Controls.ReplayRebindable), a => Assert.NotEmpty(table.Get(a.ToString())));
     }
 
     [Fact]
