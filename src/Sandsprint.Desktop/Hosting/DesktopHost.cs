@@ -23,6 +23,7 @@ public static class DesktopHost
             ArtworkLanguage = StartLanguage(session),
             KnownTexts = TextPages(session),
             Screenshots = options.Screenshots,
+            RunTime = () => session.RunSeconds,
             IdlePacing = true,
         };
         using var runner = new DesktopRunner(runOptions);

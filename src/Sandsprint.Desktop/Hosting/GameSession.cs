@@ -41,6 +41,9 @@ public sealed class GameSession : IDisposable
 
     public World World { get; }
 
+    /// <summary>The run's own time: every frame's real time as the world takes it, whatever a replay does to the world's clock.</summary>
+    public double RunSeconds => mRunTime.Seconds;
+
     /// <summary>Asks the run to end after the current frame (the window was closed).</summary>
     public void RequestQuit() => mQuitRequested = true;
 

@@ -28,8 +28,11 @@ internal sealed record DesktopRunOptions
     /// </summary>
     public IReadOnlyList<string> KnownTexts { get; init; } = [];
 
-    /// <summary>Frames to write, each at its time of the run's own time.</summary>
+    /// <summary>Frames to write, each at its time of <see cref="RunTime"/>.</summary>
     public IReadOnlyList<ScreenshotRequest> Screenshots { get; init; } = [];
+
+    /// <summary>The seconds the screenshots are timed by: the game session's run time; the world's unscaled time when null.</summary>
+    public Func<double>? RunTime { get; init; }
 
     /// <summary>
     /// Spares the machine when nobody looks: minimised draws nothing, the background and still screens draw ten

@@ -26,7 +26,8 @@ internal sealed class DesktopRunner : IDisposable
     private readonly SceneRenderer mRenderer;
     private readonly ScreenshotRequest[] mShotOrder;
     private int mScreenshotsTaken;
-    private readonly RunClock mRunTime = new();
+    private readonly Func<double>? mRunTimeOption;
+    private Func<double> mRunTime = static () => 0d;
     private readonly FramePacer mPacer;
     private readonly bool mIdlePacing;
     private readonly SceneSignature mSignature = new();
@@ -42,6 +43,7 @@ internal sealed class DesktopRunner : IDisposable
     public DesktopRunner(DesktopRunOptions options)
     {
         mShotOrder = options.Screenshots.OrderBy(s => s.Time).ToArray();
+        mRunTimeOption = options.RunTime;
         mDataFolder = Sandsprint.Game.Core.DataFolder.Resolve(options.DataDir);
         var vsync = options.Fps > 0;
         mWindow = new GameWindow(mDataFolder, options.Size, vsync, options.KeepWindowOpen);
@@ -100,6 +102,7 @@ internal sealed class DesktopRunner : IDisposable
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(step);
         ArgumentNullException.ThrowIfNull(requestQuit);
+        mRunTime = mRunTimeOption ?? (() => world.Time.UnscaledTime);
         if (world.GetService<IAudioBackend>() == null)
         {
             world.SetService(Audio);
@@ -126,9 +129,7 @@ internal sealed class DesktopRunner : IDisposable
 
             // The first frame's time covers the window's creation, not game time; frames not drawn are timed here too.
             var now = Raylib.GetTime();
-            var dt = first ? 0f : (float)(now - lastTime);
-            mRunTime.Add(dt);
-            var exit = step(dt);
+            var exit = step(first ? 0f : (float)(now - lastTime));
             lastTime = now;
             first = false;
 
@@ -189,7 +190,7 @@ internal sealed class DesktopRunner : IDisposable
     private void TakeScreenshots(int width, int height)
     {
         // Requests are taken in time order; several due in one frame all get that frame.
-        foreach (var shot in mShotOrder.Skip(mScreenshotsTaken).TakeWhile(s => mRunTime.Reached(s.Time)))
+        foreach (var shot in mShotOrder.Skip(mScreenshotsTaken).TakeWhile(s => mRunTime() + 1e-9 >= s.Time))
         {
             mScreenshotsTaken++;
             ScreenCapture.WritePng(shot.File, width, height);
@@ -205,7 +206,7 @@ internal sealed class DesktopRunner : IDisposable
 
     private bool ScreenshotDue() =>
         mScreenshotRequested || Raylib.IsKeyPressed(KeyboardKey.F12)
-        || (mScreenshotsTaken < mShotOrder.Length && mRunTime.Reached(mShotOrder[mScreenshotsTaken].Time));
+        || (mScreenshotsTaken < mShotOrder.Length && mRunTime() + 1e-9 >= mShotOrder[mScreenshotsTaken].Time);
 
     private string mPace = "moving";
 

@@ -6,7 +6,7 @@ using Sandsprint.Game.Tests.Support;
 namespace Sandsprint.Game.Tests.RaceUi;
 
 /// <summary>
-/// The "Replay" button of a round's result in the middle of a stage: watching the round (seeking, switching the
+/// The "Replay" button of a round's result, in the middle of a stage or on the end-of-stage panel: watching the round (seeking, switching the
 /// camera, leaving half way) brings the player back to that result with the stage exactly where it stood, and the
 /// rest of the stage plays as it would have without the replay: no star, point, round or record counted twice or lost.
 /// </summary>
@@ -15,12 +15,12 @@ public sealed class ReplayReturnTests
     private const int MaxFrames = 60 * 400;
 
     [Theory]
-    [InlineData("Standard00", 5)]
-    [InlineData("Standard06", 3)]
-    public void Leaving_a_mid_stage_replay_returns_to_the_result_and_the_stage_goes_on_as_without_it(string stage, int seed)
+    [InlineData("Standard00", 5, false)]
+    [InlineData("Standard06", 3, false)]
+    public void Leaving_a_replay_returns_to_the_result_and_the_stage_goes_on_as_without_it(string stage, int seed, bool stageEnd)
     {
-        var without = PlayTwoRounds(stage, seed, watch: false);
-        var with = PlayTwoRounds(stage, seed, watch: true);
+        var without = Play(stage, seed, stageEnd, watch: false);
+        var with = Play(stage, seed, stageEnd, watch: true);
 
         Assert.Equal(without.BeforeReplay, with.BeforeReplay);
         Assert.Equal(with.BeforeReplay, with.AfterReplay);
@@ -29,7 +29,9 @@ public sealed class ReplayReturnTests
         Assert.Equal(without.Saves, with.Saves);
     }
 
-    private static Run PlayTwoRounds(string stage, int seed, bool watch)
+    // The bot plays to the first round's result (or the end-of-stage panel), where the replay may be watched; then on
+    // to the second round's end (or, from the end-of-stage panel, as it goes on from there for a while).
+    private static Run Play(string stage, int seed, bool stageEnd, bool watch)
     {
         using var t = new GameTestWorld(seed);
         t.Options.Stage = stage;
@@ -39,13 +41,13 @@ public sealed class ReplayReturnTests
         var rounds = new List<string>();
         recorder.RoundFinished += replay => rounds.Add(replay.Outcome.Describe() + " " + replay.Outcome.DescribePositions() + " " + replay.Start.Random);
 
-        // The first round's result, with its "Replay" beside "NextStage".
-        for (var i = 0; i < MaxFrames && !Offered(); i++)
+        for (var i = 0; i < MaxFrames && !Offered(stageEnd); i++)
         {
             t.Step();
         }
 
-        Assert.True(Offered(), "no replay offered after the first round of " + stage);
+        Assert.True(Offered(stageEnd), "no replay offered on the " + (stageEnd ? "end-of-stage panel" : "first round's result") + " of " + stage);
+        var roundsBefore = rounds.Count;
         var before = Hub(t);
         var after = before;
         if (watch)
@@ -73,17 +75,18 @@ public sealed class ReplayReturnTests
 
             Assert.Null(ReplayViewer.Of(t.World));
             Assert.Null(ReplayPlayback.Of(t.World));
-            Assert.True(Offered(), "the result window did not come back");
+            Assert.True(Offered(stageEnd), "the result window did not come back");
+            Assert.Equal(roundsBefore, rounds.Count);
             after = Hub(t);
         }
 
-        for (var i = 0; i < MaxFrames && rounds.Count < 2; i++)
+        for (var i = 0; i < MaxFrames && !stageEnd && rounds.Count < 2; i++)
         {
             t.Step();
         }
 
-        Assert.Equal(2, rounds.Count);
-        t.Step(120);
+        Assert.True(stageEnd || rounds.Count == 2);
+        t.Step(stageEnd ? 60 * 20 : 120);
         Sandsprint.Game.Core.Game.Instance!.Save();
         RecordKeeper.Of(t.World)!.Records.Save();
         var saves = string.Join(
@@ -93,7 +96,10 @@ public sealed class ReplayReturnTests
         return new Run(before, after, rounds, Hub(t), saves);
     }
 
-    private static bool Offered() => Sandsprint.Engine.Core.EngineObject.FindObjectOfType<RaceResultWindow>() is { ReplayOffered: true };
+    // The result offers its "Replay": beside "NextStage" in the middle of the stage, or on the end-of-stage panel.
+    private static bool Offered(bool stageEnd) =>
+        Sandsprint.Engine.Core.EngineObject.FindObjectOfType<RaceResultWindow>() is { ReplayOffered: true } window
+        && window.resultGUI!.Transform.Find(RaceResultWindow.ExitResultName)!.GameObject.ActiveInHierarchy == stageEnd;
 
     // The hub's stage state, the stars and the round records, as the stage and the course panels see them. (A round's
     // dives join the records as its scene goes, which a replay's start brings forward: the saves at the end hold them.)
@@ -110,6 +116,9 @@ public sealed class ReplayReturnTests
             game.FlyingNum,
             game.NotGet,
             game.StageEndFlg,
+            game.GameWinFlg,
+            game.OpenStageFlg,
+            game.OpenCharaFlg,
             game.GetStarStandard(),
             game.GetStarHunt(),
             game.CurrentStageInfo?.IsClearFlagNum,
