@@ -61,7 +61,7 @@ public sealed class GameSession : IDisposable
 
         var viewer = Sandsprint.Game.RaceUi.ReplayViewer.Of(World);
         var steps = viewer?.StepsThisFrame() ?? 1;
-        for (var i = 0; i < steps; i++)
+        for (var i = 0; i < steps && !(i > 0 && viewer!.AtEnd); i++)
         {
             World.Step(realDeltaSeconds);
         }

@@ -45,6 +45,7 @@ public sealed class ReplayViewer
     private int? mSeekTarget;
     private int? mDragFrame;
     private bool mPointerWasDown;
+    private bool mLeavePressed;
     private ReplayCamera? mCamera;
 
     private ReplayViewer(World world, ReplayPlayback playback, bool takeScreenSize, Action? leave)
@@ -175,6 +176,11 @@ public sealed class ReplayViewer
     /// <summary>Goes to the round as it stood after <paramref name="frame"/> frames (0 is its start).</summary>
     public void Seek(int frame)
     {
+        if (!ReferenceEquals(Of(mWorld), this) || Returning)
+        {
+            return;
+        }
+
         frame = Math.Clamp(frame, 0, FrameCount);
         if (frame < Playback.FramesPlayed || (AtEnd && frame < FrameCount))
         {
@@ -240,15 +246,22 @@ public sealed class ReplayViewer
 
         ReadPointer();
 
-        // On release, so the key is up when whatever follows starts reading it.
-        if (mControls.WentUp(GameAction.ReplayLeave))
+        // On release, so the key is up when whatever follows starts reading it; a key already held when the replay
+        // began (the jump button, on a pad) leaves only once pressed again.
+        mLeavePressed |= mControls.WentDown(GameAction.ReplayLeave);
+        if (mLeavePressed && mControls.WentUp(GameAction.ReplayLeave))
         {
             Leave();
         }
     }
 
-    /// <summary>How many world steps the host runs this frame.</summary>
-    public int StepsThisFrame()
+    /// <summary>
+    /// How many world steps the host runs this frame: never past the recording's last frame, after which the world
+    /// would run on by itself (a host stops early once <see cref="AtEnd"/> turns true).
+    /// </summary>
+    public int StepsThisFrame() => Math.Min(WantedSteps(), Playback.State == ReplayPlayback.PlaybackState.Playing ? Math.Max(0, FrameCount - Playback.FramesPlayed) : int.MaxValue);
+
+    private int WantedSteps()
     {
         // The scene change into the round always runs, at once.
         if (Playback.State == ReplayPlayback.PlaybackState.Armed)
@@ -330,6 +343,9 @@ public sealed class ReplayViewer
             game.SavesHeld = true;
         }
 
+        // The ending adds its star and reports its score again: the saves are held and the reports go nowhere.
+        var services = Sandsprint.Game.Services.GameServices.Client;
+        mWorld.SetService<Sandsprint.Game.Services.IGameServicesClient>(new Sandsprint.Game.Services.HeldGameServices(services));
         var actions = mWorld.Input.Actions;
         actions.Feed = NoHands.Instance;
         var input = mWorld.Input;
@@ -346,6 +362,7 @@ public sealed class ReplayViewer
         }
 
         actions.Feed = null;
+        mWorld.SetService(services);
         mWorld.RemoveService<ReplayViewer>();
         if (game != null)
         {
@@ -370,12 +387,11 @@ public sealed class ReplayViewer
 
     private void ReadPointer()
     {
-        var input = mWorld.Input;
-        var down = input.GetMouseButton(0);
+        // Not the recorded pointer the round is played with: the player's own.
+        var (pointer, down) = Playback.LivePointer(mWorld.Input);
         var pressed = down && !mPointerWasDown;
         mPointerWasDown = down;
         var layout = ReplayOverlayLayout.For(mWorld.Screen.Width, mWorld.Screen.Height);
-        var pointer = input.MousePosition;
         if (!down && mPressed != ReplayOverlayLayout.Part.None)
         {
             // Back works on release, so the press that left is not taken by the window underneath.

@@ -17,6 +17,7 @@ public sealed class ReplayReturnTests
     [Theory]
     [InlineData("Standard00", 5, false)]
     [InlineData("Standard06", 3, false)]
+    [InlineData("Standard00", 5, true)]
     public void Leaving_a_replay_returns_to_the_result_and_the_stage_goes_on_as_without_it(string stage, int seed, bool stageEnd)
     {
         var without = Play(stage, seed, stageEnd, watch: false);
@@ -138,7 +139,7 @@ public sealed class ReplayReturnTests
 
         viewer.ReadControls();
         var steps = ReplayViewer.Of(t.World) == viewer ? viewer.StepsThisFrame() : 1;
-        for (var i = 0; i < steps; i++)
+        for (var i = 0; i < steps && !(i > 0 && viewer.AtEnd); i++)
         {
             t.World.Step(GameTestWorld.Frame);
         }

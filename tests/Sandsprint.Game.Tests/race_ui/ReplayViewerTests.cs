@@ -259,7 +259,7 @@ public sealed class ReplayViewerTests
         }
 
         var steps = ReplayViewer.Of(t.World) == viewer ? viewer.StepsThisFrame() : 1;
-        for (var i = 0; i < steps; i++)
+        for (var i = 0; i < steps && !(i > 0 && viewer.AtEnd); i++)
         {
             t.World.Step(GameTestWorld.Frame);
         }

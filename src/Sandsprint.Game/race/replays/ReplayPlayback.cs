@@ -22,6 +22,8 @@ public sealed class ReplayPlayback : IActionFeed, IDisposable
     private readonly string? mLanguageBefore;
     private readonly AssistSettings? mAssistsBefore;
     private int mNext;
+    private (System.Numerics.Vector2 Position, bool Down) mLivePointer;
+    private (System.Numerics.Vector2 Position, bool Down)? mWrittenPointer;
 
     private ReplayPlayback(World world, ReplayFile replay)
     {
@@ -59,6 +61,16 @@ public sealed class ReplayPlayback : IActionFeed, IDisposable
     public event Action<ReplayPlayback>? Finished;
 
     public static ReplayPlayback? Of(World world) => world.GetService<ReplayPlayback>();
+
+    /// <summary>
+    /// The pointer as the player holds it, between the world's frames: the recorded pointer this playback last put in
+    /// the input stands for the one it replaced, until the host or a script puts another there.
+    /// </summary>
+    public (System.Numerics.Vector2 Position, bool Down) LivePointer(InputState input)
+    {
+        var now = (input.MousePosition, input.GetMouseButton(0));
+        return mWrittenPointer == now ? mLivePointer : now;
+    }
 
     /// <summary>True while a replay is in the world (playing, or holding its last frame).</summary>
     public static bool IsActive(World world) => Of(world) != null;
@@ -234,8 +246,10 @@ public sealed class ReplayPlayback : IActionFeed, IDisposable
             pointer = new System.Numerics.Vector2(pointer.X * world.Screen.Width / start.ScreenWidth, pointer.Y * world.Screen.Height / start.ScreenHeight);
         }
 
+        mLivePointer = LivePointer(input);
         input.SetPointer(pointer);
         input.SetPointerButton(0, frame.PointerDown);
+        mWrittenPointer = (pointer, frame.PointerDown);
         input.Gravity = frame.Gravity;
     }
 
