@@ -13,9 +13,7 @@ public sealed class DemoSceneTests
         using var run = new WindowRun();
         var late = Path.Combine(run.DataDir, "shots", "late.png");
         var early = Path.Combine(run.DataDir, "shots", "early.png");
-        // Shot times count the run's real time, and unthrottled frames can be far shorter than a 60th of a
-        // second: each frame here lasts at least 15 ms, so the 40 frames outlast the later shot.
-        run.Run(DemoScene.Build, 40, new DesktopRunOptions { Screenshots = [new(0.5, late), new(0.1, early)] }, static (_, _) => Thread.Sleep(15));
+        run.Run(DemoScene.Build, 40, new DesktopRunOptions { Screenshots = [new(0.5, late), new(0.1, early)] });
 
         Assert.True(File.Exists(late));
         Assert.True(File.Exists(early));
