@@ -29,10 +29,6 @@ public sealed class ReplayViewer
     /// <summary>How far a seek key moves along the timeline, in seconds of the round.</summary>
     public const float SeekStepSeconds = 2f;
 
-    // Bringing the result window back: frames of this length, for at most a minute of the round's ending.
-    private const float ReturnFrameSeconds = 1f / 60f;
-    private const int ReturnMaxFrames = 60 * 60;
-
     private static readonly float[] mSpeeds = [0.25f, 1f, 4f];
     private readonly World mWorld;
     private readonly ActionTable mControls;
@@ -127,7 +123,6 @@ public sealed class ReplayViewer
         var viewer = Watch(world, last, takeScreenSize: false, null);
         if (viewer == null)
         {
-            back.Restore(game);
             return false;
         }
 
@@ -332,51 +327,12 @@ public sealed class ReplayViewer
         ShowView();
     }
 
-    // The round has played to its end: it goes on, with nobody's hands on it, until its result window is back as
-    // the player left it; then the hub is put back and the world is the player's again.
+    // The round has played to its end: the replay hands the scene back and the result window is brought back.
     private void ComeBack()
     {
-        var game = Game.Instance;
         Playback.Dispose();
-        if (game != null)
-        {
-            game.SavesHeld = true;
-        }
-
-        // The ending adds its star and reports its score again: the saves are held and the reports go nowhere.
-        var services = Sandsprint.Game.Services.GameServices.Client;
-        mWorld.SetService<Sandsprint.Game.Services.IGameServicesClient>(new Sandsprint.Game.Services.HeldGameServices(services));
-        var actions = mWorld.Input.Actions;
-        actions.Feed = NoHands.Instance;
-        var input = mWorld.Input;
-        var frames = 0;
-        for (; frames < ReturnMaxFrames && !ResultBack(); frames++)
-        {
-            input.SetPointerButton(0, false);
-            mWorld.Step(ReturnFrameSeconds);
-        }
-
-        if (frames == ReturnMaxFrames)
-        {
-            Debug.LogWarning("Replay: the round's result did not come back; the stage goes on from where it stands");
-        }
-
-        actions.Feed = null;
-        mWorld.SetService(services);
+        mReturn!.BringBack(mWorld);
         mWorld.RemoveService<ReplayViewer>();
-        if (game != null)
-        {
-            game.SavesHeld = false;
-            mReturn!.Restore(game);
-        }
-
-        Debug.Log("Replay: back to the round's result");
-    }
-
-    private static bool ResultBack()
-    {
-        var window = RaceResultWindow.IsAlive ? RaceResultWindow.Instance : EngineObject.FindObjectOfType<RaceResultWindow>();
-        return window is { ReplayOffered: true };
     }
 
     private static string Clock(double seconds)
@@ -501,18 +457,6 @@ public sealed class ReplayViewer
 
     // The first key of the action, short: "Left" rather than "LeftArrow".
     private string Key(GameAction action) => Controls.Describe(mControls.Bindings, action, ControlSlot.Key).Split(" / ")[0].Replace("Arrow", string.Empty, StringComparison.Ordinal);
-
-    /// <summary>No action held: what the round hears while it plays on to its result.</summary>
-    private sealed class NoHands : IActionFeed
-    {
-        public static readonly NoHands Instance = new();
-
-        public void Read(Span<bool> down, Span<float> values)
-        {
-            down.Clear();
-            values.Clear();
-        }
-    }
 
     /// <summary>The result window's "Replay" button.</summary>
     public sealed class Button : Component

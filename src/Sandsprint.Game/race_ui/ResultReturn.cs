@@ -1,5 +1,8 @@
 using Sandsprint.Engine.Core;
+using Sandsprint.Engine.Diagnostics;
+using Sandsprint.Engine.Input;
 using Sandsprint.Game.Core;
+using Sandsprint.Game.Services;
 
 namespace Sandsprint.Game.RaceUi;
 
@@ -13,6 +16,10 @@ using Game = Sandsprint.Game.Core.Game;
 /// </summary>
 internal sealed class ResultReturn
 {
+    // The round's ending is played in frames of this length, for at most a minute.
+    private const float FrameSeconds = 1f / 60f;
+    private const int MaxFrames = 60 * 60;
+
     private readonly RoundStart mRound;
     private readonly bool mOpenChara;
     private readonly bool mOpenStage;
@@ -33,7 +40,54 @@ internal sealed class ResultReturn
         return new ResultReturn(game, world);
     }
 
-    public void Restore(Game game)
+    /// <summary>
+    /// The replay has played the round to its end and handed the scene back: the round goes on, with nobody's hands
+    /// on it, until its result window offers its replay again, then the hub is put back and the world is the
+    /// player's again. The ending adds its star and reports its score a second time meanwhile: the saves are held
+    /// and the reports go nowhere.
+    /// </summary>
+    public void BringBack(World world)
+    {
+        var game = Game.Instance;
+        if (game != null)
+        {
+            game.SavesHeld = true;
+        }
+
+        var services = GameServices.Client;
+        world.SetService<IGameServicesClient>(new HeldGameServices(services));
+        var actions = world.Input.Actions;
+        actions.Feed = NoHands.Instance;
+        var frames = 0;
+        for (; frames < MaxFrames && !ResultShown(); frames++)
+        {
+            world.Input.SetPointerButton(0, false);
+            world.Step(FrameSeconds);
+        }
+
+        if (frames == MaxFrames)
+        {
+            Debug.LogWarning("Replay: the round's result did not come back; the stage goes on from where it stands");
+        }
+
+        actions.Feed = null;
+        world.SetService(services);
+        if (game != null)
+        {
+            game.SavesHeld = false;
+            Restore(game);
+        }
+
+        Debug.Log("Replay: back to the round's result");
+    }
+
+    private static bool ResultShown()
+    {
+        var window = RaceResultWindow.IsAlive ? RaceResultWindow.Instance : EngineObject.FindObjectOfType<RaceResultWindow>();
+        return window is { ReplayOffered: true };
+    }
+
+    private void Restore(Game game)
     {
         game.Load();
         mRound.ApplyTo(game);
@@ -41,5 +95,17 @@ internal sealed class ResultReturn
         game.OpenStageFlg = mOpenStage;
         game.GameWinFlg = mWon;
         game.IsPause = false;
+    }
+
+    /// <summary>No action held: what the round hears while it plays on to its result.</summary>
+    private sealed class NoHands : IActionFeed
+    {
+        public static readonly NoHands Instance = new();
+
+        public void Read(Span<bool> down, Span<float> values)
+        {
+            down.Clear();
+            values.Clear();
+        }
     }
 }
