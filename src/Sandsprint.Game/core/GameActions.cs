@@ -69,8 +69,8 @@ public static class GameActions
         Bind(table, GameAction.ReplaySlower, InputBinding.Key(KeyCode.DownArrow), InputBinding.Pad(GamepadButton.DpadDown));
         Bind(table, GameAction.ReplayFaster, InputBinding.Key(KeyCode.UpArrow), InputBinding.Pad(GamepadButton.DpadUp));
         Bind(table, GameAction.ReplayCamera, InputBinding.Key(KeyCode.C), InputBinding.Pad(GamepadButton.West));
-        Bind(table, GameAction.ReplaySeekBack, InputBinding.Key(KeyCode.LeftArrow), InputBinding.Pad(GamepadButton.DpadLeft), InputBinding.Pad(GamepadButton.LeftShoulder));
-        Bind(table, GameAction.ReplaySeekForward, InputBinding.Key(KeyCode.RightArrow), InputBinding.Pad(GamepadButton.DpadRight), InputBinding.Pad(GamepadButton.RightShoulder));
+        Bind(table, GameAction.ReplaySeekBack, InputBinding.Key(KeyCode.LeftArrow), InputBinding.Pad(GamepadButton.DpadLeft));
+        Bind(table, GameAction.ReplaySeekForward, InputBinding.Key(KeyCode.RightArrow), InputBinding.Pad(GamepadButton.DpadRight));
         Bind(table, GameAction.ReplayLeave, InputBinding.Key(KeyCode.Escape), InputBinding.Key(KeyCode.Backspace), InputBinding.Pad(GamepadButton.East));
         return table;
     }

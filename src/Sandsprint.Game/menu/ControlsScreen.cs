@@ -74,10 +74,9 @@ public sealed class ControlsScreen : Component
         controls.mPageLabel = ComfortUi.TextButton(focus, content, PageButtonName, ComfortSprites.WideCell, new Vector3(-20f, -190f, -2f), string.Empty, controls.NextPage).Label;
 
         var assistY = RowTop - (Controls.Rebindable.Length * RowStep) - 14f;
-        content = race;
-        controls.Assist(content, "HoldToRun", new Vector3(-270f, assistY, -1f), a => "Hold to run: " + OnOff(a.HoldToRun), a => a.HoldToRun = !a.HoldToRun);
-        controls.Assist(content, "ReducedMotion", new Vector3(0f, assistY, -1f), a => "Reduced motion: " + OnOff(a.ReducedMotion), a => a.ReducedMotion = !a.ReducedMotion);
-        controls.Assist(content, "LargeHud", new Vector3(270f, assistY, -1f), a => "Large HUD: " + OnOff(a.LargeHud), a => a.LargeHud = !a.LargeHud);
+        controls.Assist(race, "HoldToRun", new Vector3(-270f, assistY, -1f), a => "Hold to run: " + OnOff(a.HoldToRun), a => a.HoldToRun = !a.HoldToRun);
+        controls.Assist(race, "ReducedMotion", new Vector3(0f, assistY, -1f), a => "Reduced motion: " + OnOff(a.ReducedMotion), a => a.ReducedMotion = !a.ReducedMotion);
+        controls.Assist(race, "LargeHud", new Vector3(270f, assistY, -1f), a => "Large HUD: " + OnOff(a.LargeHud), a => a.LargeHud = !a.LargeHud);
 
         focus.Button(content, BackName, MenuArt.Local(MenuScreenSprites.Back), new Vector3(-310f, -190f, -2f), controls.Close, MenuUi.CancelSound);
         ComfortUi.TextButton(focus, content, DefaultsName, ComfortSprites.WideCell, new Vector3(275f, -190f, -2f), "Defaults", controls.Defaults);

@@ -13,7 +13,7 @@ using Game = Sandsprint.Game.Core.Game;
 /// Watching a recorded round: it plays in the race scene from its recording, and the host steps the world as the
 /// viewer says (paused, ×0.25, ×1, ×4), one recorded frame per step, so the round stays exact at any speed. The
 /// camera can be switched (the round's own, the course, each runner) and the timeline sought: a seek plays the
-/// round again from its start to the frame asked for, a few hundred frames per shown frame, so any frame looks as
+/// round again from its start to the frame asked for, 120 frames per shown frame, so any frame looks as
 /// it did when the round was played. After the last frame the picture holds until the player leaves.
 /// The viewer reads the live controls through its own copy of the action table while the world reads the
 /// recorded ones. Started from a round's result, leaving plays the round to its end and on until its result
@@ -23,8 +23,8 @@ public sealed class ReplayViewer
 {
     public const string ButtonName = "ReplayButton";
 
-    /// <summary>World steps a seek runs per shown frame: a long jump takes a few frames, the picture moving on.</summary>
-    public const int SeekStepsPerFrame = 300;
+    /// <summary>World steps a seek runs per shown frame: a long jump takes a few frames, the picture moving on meanwhile.</summary>
+    public const int SeekStepsPerFrame = 120;
 
     /// <summary>How far a seek key moves along the timeline, in seconds of the round.</summary>
     public const float SeekStepSeconds = 2f;

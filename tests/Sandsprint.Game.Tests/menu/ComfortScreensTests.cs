@@ -52,6 +52,18 @@ public sealed class ComfortScreensTests
         screen.NextPage();
         Assert.All(Controls.ReplayRebindable, a => Assert.True(Row(root, a.ToString()).ActiveInHierarchy, a.ToString()));
         Assert.False(Row(root, "Run").ActiveInHierarchy);
+        Assert.All([ControlsScreen.BackName, ControlsScreen.DefaultsName, ControlsScreen.PageButtonName], n => Assert.True(Named(root, n).ActiveInHierarchy, n));
+
+        // A clash on this page asks, within the page: P is the replay's pause.
+        screen.Wait(GameAction.ReplaySlower, ControlSlot.Key);
+        t.Step();
+        t.World.Input.SetKey(KeyCode.P, true);
+        t.Step();
+        t.World.Input.SetKey(KeyCode.P, false);
+        t.Step();
+        Assert.Equal(GameAction.ReplayPause, screen.Asking?.Other);
+        Assert.True(Named(root, ControlsScreen.SwapWindowName).ActiveInHierarchy);
+        screen.AnswerSwap(false);
 
         // X is Jump's in a race; on this page it is free.
         screen.Wait(GameAction.ReplayCamera, ControlSlot.Key);
@@ -108,8 +120,10 @@ public sealed class ComfortScreensTests
         Assert.Equal(0, screen.ResetAsked);
     }
 
-    private static GameObject Row(GameObject root, string action) =>
-        root.GetComponentsInChildren<Sandsprint.Engine.UI.UIButton>(includeInactive: true).First(b => b.GameObject.Name == action + "Key").GameObject;
+    private static GameObject Row(GameObject root, string action) => Named(root, action + "Key");
+
+    private static GameObject Named(GameObject root, string name) =>
+        root.GetComponentsInChildren<Sandsprint.Engine.Core.Transform>(includeInactive: true).First(x => x.GameObject.Name == name).GameObject;
 
     private static GameTestWorld Installed()
     {

@@ -232,7 +232,7 @@ public sealed class ReplayViewerTests
         input.SetKey(KeyCode.Escape, false);
         HostFrame(t, viewer);
         Assert.True(viewer.Returning);
-        for (var i = 0; i < 20 && ReplayViewer.Of(t.World) != null; i++)
+        for (var i = 0; i < 60 && ReplayViewer.Of(t.World) != null; i++)
         {
             HostFrame(t, viewer);
         }
