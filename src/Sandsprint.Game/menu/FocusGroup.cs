@@ -20,6 +20,9 @@ public sealed class FocusGroup : Component
 
     public Action? Back { get; set; }
 
+    /// <summary>While set and false, Confirm does nothing here (the other keys still work).</summary>
+    public Func<bool>? ConfirmReady { get; set; }
+
     public Action? PageLeft { get; set; }
 
     public Action? PageRight { get; set; }

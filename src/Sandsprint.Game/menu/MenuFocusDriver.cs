@@ -65,7 +65,7 @@ public sealed class MenuFocusDriver : Component
         switch (command)
         {
             case MenuCommand.Confirm:
-                if (focused?.Confirm != null)
+                if (focused?.Confirm != null && (group.ConfirmReady?.Invoke() ?? true))
                 {
                     PlaySound(focused.Sound);
                     focused.Confirm();

@@ -1,5 +1,6 @@
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.UI;
+using Sandsprint.Game.Core;
 
 namespace Sandsprint.Game.Menu;
 
@@ -11,6 +12,13 @@ namespace Sandsprint.Game.Menu;
 /// </summary>
 public sealed class WindowKeys : Component
 {
+    /// <summary>
+    /// Space and the pad's South both run and confirm, so a window that comes up while the player is still
+    /// hammering run would be answered before it is read: a Confirm press counts only when the one before it
+    /// was at least this long ago. A deliberate press after a look always counts.
+    /// </summary>
+    public const float ConfirmSettleSeconds = 0.4f;
+
     private const float LookEvery = 0.25f;
 
     private static readonly HashSet<string> mRaceButtons = new(StringComparer.Ordinal)
@@ -21,6 +29,9 @@ public sealed class WindowKeys : Component
     private readonly HashSet<UIButton> mKnown = new();
     private FocusGroup? mGroup;
     private float mLookIn;
+    private double mLastConfirm = double.NegativeInfinity;
+
+    private double Now => GameObject.World.Time.UnscaledTime;
 
     /// <summary>Adds the stops and the focus ring to a race scene.</summary>
     public static void Create(GameObject parent)
@@ -29,10 +40,17 @@ public sealed class WindowKeys : Component
         var go = MenuUi.Child(parent, nameof(WindowKeys), System.Numerics.Vector3.Zero);
         var keys = go.AddComponent<WindowKeys>();
         keys.mGroup = go.AddComponent<FocusGroup>();
+        keys.mGroup.ConfirmReady = keys.ConfirmReady;
     }
 
     protected override void Update()
     {
+        // After the focus driver, so the press it was just asked about is not its own "press before".
+        if (GameActions.Of(GameObject.World).WentDown(GameAction.Confirm))
+        {
+            mLastConfirm = Now;
+        }
+
         mLookIn -= GameObject.World.Time.UnscaledDeltaTime;
         if (mLookIn > 0f || mGroup == null)
         {
@@ -51,4 +69,6 @@ public sealed class WindowKeys : Component
             mGroup.Add(button, () => (target.TargetObject ?? target.GameObject).SendMessage(target.ClickMessage!), MenuUi.DecideSound);
         }
     }
+
+    private bool ConfirmReady() => Now - mLastConfirm >= ConfirmSettleSeconds;
 }

@@ -1,0 +1,63 @@
+using Sandsprint.Engine.Core;
+using Sandsprint.Engine.Input;
+using Sandsprint.Game.Menu;
+
+namespace Sandsprint.Game.Tests.RaceUi.Scenarios;
+
+/// <summary>
+/// Space and the pad's South are both run and confirm in a race. A player still hammering run when the round
+/// ends must see the result window, not have it answered for them; a deliberate press afterwards answers it.
+/// </summary>
+public sealed class SharedConfirmKeyTests
+{
+    private const string ToTheSignal = """
+        {"tap": "TutorialCloseButton", "timeout": 90}
+        {"until_active": "ReadyAnimation", "timeout": 5}
+        {"until_active": "StartAnimation", "timeout": 10}
+        """;
+
+    private const string RoundLoad = "LoadNextScene:Standard00";
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Run_hammered_through_the_end_of_a_round_leaves_the_result_window_for_a_deliberate_press(bool pad)
+    {
+        using var game = new ScriptedGame(seed: 3, stage: "Standard00");
+        var input = game.T.World.Input;
+        void Press(bool down)
+        {
+            if (pad)
+            {
+                input.SetGamepadButton(GamepadButton.South, down);
+            }
+            else
+            {
+                input.SetKey(KeyCode.Space, down);
+            }
+        }
+
+        game.Play(ToTheSignal);
+        var loads = game.LinesWith(RoundLoad).Count;
+
+        // Seven and a half presses a second from the signal, through the catch and on for a second of the window.
+        var frame = 0;
+        var windowFrames = 0;
+        game.RunUntil(() => windowFrames >= 60 || game.LinesWith(RoundLoad).Count > loads, 40f, () =>
+        {
+            Press(frame++ % 8 < 4);
+            windowFrames += GameObject.Find(Sandsprint.Game.RaceUi.RaceResultWindow.NextStageName) != null ? 1 : 0;
+        });
+
+        Assert.Contains("Analytics PlayResult GetFlag", game.T.Log.Lines);
+        Assert.Equal(loads, game.LinesWith(RoundLoad).Count);
+
+        Press(false);
+        game.T.StepSeconds(WindowKeys.ConfirmSettleSeconds + 0.1f);
+        Press(true);
+        game.T.Step(2);
+        Press(false);
+        game.RunUntil(() => game.LinesWith(RoundLoad).Count > loads, 3f);
+        Assert.Empty(game.Errors);
+    }
+}
