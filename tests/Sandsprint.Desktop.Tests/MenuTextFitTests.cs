@@ -33,8 +33,10 @@ public sealed class MenuTextFitTests
                 for (var p = 0; p < texts.Length; p++)
                 {
                     Assert.False(string.IsNullOrWhiteSpace(texts[p]), folder + "/" + block.File + " page " + p + " is empty");
-                    pages.Add((folder + "/" + block.File + "_" + p, texts[p], folder == "jp", block));
-                    runner.Fonts.Request(texts[p], folder == "jp");
+                    // As shown with the shipped controls named in it.
+                    var text = BindingWords.Fill(texts[p], GameActions.DefaultBindings(), folder == "jp");
+                    pages.Add((folder + "/" + block.File + "_" + p, text, folder == "jp", block));
+                    runner.Fonts.Request(text, folder == "jp");
                 }
             }
         }

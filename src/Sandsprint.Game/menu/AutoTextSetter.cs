@@ -10,7 +10,8 @@ namespace Sandsprint.Game.Menu;
 
 /// <summary>
 /// A text block that shows one page of a text resource of the game's language: "Text/" + "en/" or
-/// "jp/" + its file name, with "_" + the page number when it has more than one page.
+/// "jp/" + its file name, with "_" + the page number when it has more than one page. Marks such as "{key:Jump}"
+/// name the controls as they are bound when the page is shown.
 /// </summary>
 public sealed class AutoTextSetter : Component
 {
@@ -50,7 +51,7 @@ public sealed class AutoTextSetter : Component
             return;
         }
 
-        mTextMesh.Text = GetText(PathOf(page));
+        mTextMesh.Text = BindingWords.Fill(GetText(PathOf(page)), GameActions.Of(GameObject.World).Bindings, GameLanguage.IsJapanese);
     }
 
     public void NextPage()

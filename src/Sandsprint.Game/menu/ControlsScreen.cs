@@ -129,7 +129,7 @@ public sealed class ControlsScreen : Component
         if (Controls.ClashOf(table, waiting.Action, binding) is { } other)
         {
             mAsking = (waiting.Action, other, binding);
-            mQuestion!.Text = Controls.Name(binding) + " is " + ActionName(other) + "'s.\nSwap the two?";
+            mQuestion!.Text = BindingWords.Name(binding, japanese: false) + " is " + ActionName(other) + "'s.\nSwap the two?";
             mSwapWindow!.SetActive(true);
             return;
         }
@@ -297,8 +297,8 @@ public sealed class ControlsScreen : Component
         var table = Actions.Bindings;
         foreach (var (action, key, pad) in mRows)
         {
-            key.Text = Controls.Describe(table, action, ControlSlot.Key);
-            pad.Text = Controls.Describe(table, action, ControlSlot.Pad);
+            key.Text = BindingWords.Cell(table, action, ControlSlot.Key, japanese: false);
+            pad.Text = BindingWords.Cell(table, action, ControlSlot.Pad, japanese: false);
         }
 
         var assists = AssistSettings.Of(GameObject.World);

@@ -28,8 +28,8 @@ public sealed class ComfortScreensTests
         Assert.Equal((GameAction.Jump, GameAction.Run, InputBinding.Pad(GamepadButton.South)), screen.Asking);
         screen.AnswerSwap(true);
         var actions = GameActions.Of(t.World);
-        Assert.Equal("Pad South", Controls.Describe(actions.Bindings, GameAction.Jump, ControlSlot.Pad));
-        Assert.Equal("Pad East", Controls.Describe(actions.Bindings, GameAction.Run, ControlSlot.Pad));
+        Assert.Equal("A (South)", BindingWords.Cell(actions.Bindings, GameAction.Jump, ControlSlot.Pad, japanese: false));
+        Assert.Equal("B (East)", BindingWords.Cell(actions.Bindings, GameAction.Run, ControlSlot.Pad, japanese: false));
         Assert.Equal(Controls.Format(actions.Bindings), File.ReadAllText(Path.Combine(t.DataDir, Controls.FileName)));
 
         t.World.Input.SetGamepadButton(GamepadButton.South, true);

@@ -88,6 +88,26 @@ public class HudPanelTests
     }
 
     [Fact]
+    public void TheHelpPanelsTableShowsTheControlsBoundWhenItOpens()
+    {
+        using var hud = new HudRace(tutorialPlayed: false);
+        var bindings = GameActions.Of(hud.Race.T.World).Bindings;
+        Controls.Rebind(bindings, GameAction.Jump, InputBinding.Key(KeyCode.Z));
+        Controls.Swap(bindings, GameAction.Jump, GameAction.Run, InputBinding.Pad(GamepadButton.South));
+        Controls.Rebind(bindings, GameAction.DashRight, InputBinding.Pad(GamepadButton.DpadRight));
+
+        hud.Hud.OpenTutorialWindow();
+        hud.Race.T.Step();
+
+        string Column(string name) => GameObject.Find(HelpBindings.ObjectName)!.Transform.Find(name)!.GameObject.GetComponent<TextMesh>()!.Text;
+        Assert.Equal("Start / run\nJump / dive\nTurn / steer\nHop (held)\nPause", Column(HelpBindings.ActionsName));
+        Assert.Equal("Space\nZ\nLeft / Right\nDown\nEsc", Column(HelpBindings.KeysName));
+        Assert.Equal("B (East)\nA (South)\nD-pad Right\n—\nStart", Column(HelpBindings.PadsName));
+        Assert.Equal("B（右のボタン）", HelpBindings.Rows(bindings, japanese: true)[0].Pads);
+        Assert.Equal("← / →", HelpBindings.Rows(bindings, japanese: true)[2].Keys);
+    }
+
+    [Fact]
     public void OnAStandardStageTheFlagMapStaysHiddenAndUnmoved()
     {
         using var hud = new HudRace();

@@ -53,6 +53,14 @@ public static class RaceHudBuilder
     private static readonly Vector2 HelpTutorialPosition = new(0f, -4f);
     private static readonly Vector2 HelpAsidePosition = new(-234f, -144f);
 
+    // The keys and pad table: its heading line's top and each column's left edge, on the panel.
+    private const float HelpBindingsSize = 16f;
+    private const float HelpBindingsLineSpacing = 1.2f;
+    private const float HelpBindingsTop = -30f;
+    private const float HelpActionsX = -327f;
+    private const float HelpKeysX = -155f;
+    private const float HelpPadsX = 105f;
+
     // Bottom right, where the race buttons come later: the title bar spans the top while the demo can be skipped.
     private static readonly Vector3 SkipButtonPosition = new(372f, -226f, SkipZ);
 
@@ -197,9 +205,7 @@ public static class RaceHudBuilder
         var close = Button(panel.GameObject, TutorialCloseName, RaceHudSprites.Local(RaceHudSprites.TutorialClose), new Vector3(0f, -218f, -1f), out _);
         close.TargetObject = root;
         close.ClickMessage = nameof(MarolaGameGUIManager.CloseTutorialWindow);
-        var bindings = Menu.MenuUi.Text(panel.GameObject, HelpBindings.ObjectName, new Vector3(-365f, -150f, -1f), 17f, 0f, Engine.Rendering.TextAnchor.MiddleLeft, Engine.UI.TextAlignment.Left);
-        bindings.Color = GamePalette.Ink;
-        bindings.GameObject.AddComponent<HelpBindings>();
+        BuildHelpBindings(panel.GameObject);
         dim.GameObject.SetActive(false);
         close.GameObject.SetActive(false);
         hud.tutorialGUI = new[] { dim.GameObject, close.GameObject };
@@ -209,6 +215,27 @@ public static class RaceHudBuilder
         layout.asidePosition = HelpAsidePosition;
         layout.asideScale = HelpAsideScale;
         tutorial.SetActive(false);
+    }
+
+    // The keys and pad table under the two columns: what a control does, its keys, its pad buttons.
+    private static void BuildHelpBindings(GameObject panel)
+    {
+        var table = Child(panel, HelpBindings.ObjectName, new Vector3(0f, 0f, -1f));
+        var bindings = table.AddComponent<HelpBindings>();
+        TextMesh Column(string name, float x, float y, Engine.Rendering.Color colour)
+        {
+            var text = Menu.MenuUi.Text(table, name, new Vector3(x, y, 0f), HelpBindingsSize, 0f, Engine.Rendering.TextAnchor.UpperLeft, Engine.UI.TextAlignment.Left);
+            text.LineSpacing = HelpBindingsLineSpacing;
+            text.Color = colour;
+            return text;
+        }
+
+        bindings.keysHeading = Column(HelpBindings.KeysHeadingName, HelpKeysX, HelpBindingsTop, GamePalette.OrangeDeep);
+        bindings.padsHeading = Column(HelpBindings.PadsHeadingName, HelpPadsX, HelpBindingsTop, GamePalette.OrangeDeep);
+        var rowsTop = HelpBindingsTop - (HelpBindingsSize * HelpBindingsLineSpacing);
+        bindings.actions = Column(HelpBindings.ActionsName, HelpActionsX, rowsTop, GamePalette.OrangeDeep);
+        bindings.keys = Column(HelpBindings.KeysName, HelpKeysX, rowsTop, GamePalette.Ink);
+        bindings.pads = Column(HelpBindings.PadsName, HelpPadsX, rowsTop, GamePalette.Ink);
     }
 
     private static void BuildPauseWindow(GameObject root, MarolaGameGUIManager hud)

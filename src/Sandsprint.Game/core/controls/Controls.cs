@@ -34,20 +34,6 @@ public static class Controls
     public static bool Fits(ControlSlot slot, InputBinding binding) =>
         slot == ControlSlot.Key ? binding.Kind == InputBindingKind.Key : binding.Kind == InputBindingKind.PadButton;
 
-    /// <summary>The action's bindings shown in a slot ("X / UpArrow"), or "—" when it has none there.</summary>
-    public static string Describe(BindingTable table, GameAction action, ControlSlot slot)
-    {
-        var names = table.Get(action.ToString()).Where(b => Fits(slot, b)).Select(Name).ToList();
-        return names.Count == 0 ? "—" : string.Join(" / ", names);
-    }
-
-    public static string Name(InputBinding binding) => binding.Kind switch
-    {
-        InputBindingKind.Key => ((KeyCode)binding.Code).ToString(),
-        InputBindingKind.PadButton => "Pad " + (GamepadButton)binding.Code,
-        _ => binding.ToString(),
-    };
-
     /// <summary>The other action of the same group that already uses <paramref name="binding"/>, if any.</summary>
     public static GameAction? ClashOf(BindingTable table, GameAction action, InputBinding binding)
     {

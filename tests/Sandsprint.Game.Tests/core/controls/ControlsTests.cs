@@ -54,8 +54,8 @@ public sealed class ControlsTests
         var back = Controls.Load(folder.Path);
 
         Assert.Equal(Controls.Format(table), Controls.Format(back));
-        Assert.Equal("Pad South", Controls.Describe(back, GameAction.Jump, ControlSlot.Pad));
-        Assert.Equal("X / UpArrow", Controls.Describe(back, GameAction.Jump, ControlSlot.Key));
+        Assert.Equal("A (South)", BindingWords.Cell(back, GameAction.Jump, ControlSlot.Pad, japanese: false));
+        Assert.Equal("X / Up", BindingWords.Cell(back, GameAction.Jump, ControlSlot.Key, japanese: false));
         Assert.Equal(GameActions.DefaultBindings().Get(nameof(GameAction.Confirm)), back.Get(nameof(GameAction.Confirm)));
     }
 
