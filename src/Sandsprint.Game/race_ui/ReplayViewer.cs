@@ -455,8 +455,8 @@ public sealed class ReplayViewer
         return frameList.Count;
     }
 
-    // The first key of the action, short: "Left" rather than "LeftArrow".
-    private string Key(GameAction action) => Controls.Describe(mControls.Bindings, action, ControlSlot.Key).Split(" / ")[0].Replace("Arrow", string.Empty, StringComparison.Ordinal);
+    // The first key of the action, as the player knows it ("Left", "Esc").
+    private string Key(GameAction action) => BindingWords.Names(mControls.Bindings, action, ControlSlot.Key, japanese: false).FirstOrDefault() ?? BindingWords.Unbound;
 
     /// <summary>The result window's "Replay" button.</summary>
     public sealed class Button : Component
