@@ -10,7 +10,9 @@ namespace Sandsprint.Game.Menu;
 
 /// <summary>
 /// The controls and assists screen, from the settings: each race action with its key and its pad button. Choosing
-/// one waits for the new key or button (Esc cancels); one another action already uses asks before the two swap.
+/// one waits for the new key or button; one another action already uses asks before the two swap. Every pad button
+/// can be chosen, so the pad cannot cancel with a button: a wait ends by itself after <see cref="WaitSeconds"/>, counted
+/// down on the screen, and Esc (or, for a key, the pad's B) ends it at once.
 /// "Defaults" brings the shipped controls back; every change is saved in controls.cfg and holds from the next
 /// frame. Below, the three assists switch on and off and are saved in assists.cfg. A second page lists the replay
 /// viewer's actions, rebound the same way.
@@ -25,6 +27,10 @@ public sealed class ControlsScreen : Component
     public const string PageButtonName = "ControlsPage";
     public const string RacePageName = "RaceControls";
     public const string ReplayPageName = "ReplayControls";
+    public const string HintName = "ControlsHint";
+
+    /// <summary>How long a wait for a new control lasts with nothing pressed.</summary>
+    public const float WaitSeconds = 5f;
 
     public const string Title = "CONTROLS & ASSISTS";
 
@@ -36,6 +42,9 @@ public sealed class ControlsScreen : Component
     private FocusGroup? mFocus;
     private FocusGroup? mSwapFocus;
     private TextMesh? mPrompt;
+    private TextMesh? mHint;
+    private float mWaitLeft;
+    private int mHintSeconds;
     private TextMesh? mQuestion;
     private GameObject? mSwapWindow;
     private (GameAction Action, ControlSlot Slot)? mWaiting;
@@ -81,6 +90,7 @@ public sealed class ControlsScreen : Component
         focus.Button(content, BackName, MenuArt.Local(MenuScreenSprites.Back), new Vector3(-310f, -190f, -2f), controls.Close, MenuUi.CancelSound);
         ComfortUi.TextButton(focus, content, DefaultsName, ComfortSprites.WideCell, new Vector3(275f, -190f, -2f), "Defaults", controls.Defaults);
         focus.Back = controls.Close;
+        controls.mHint = ComfortUi.Line(content, HintName, new Vector3(0f, -150f, -1f), 19f, string.Empty, TextAnchor.MiddleCenter);
 
         var swap = MenuUi.Child(content, SwapWindowName, new Vector3(0f, 0f, -20f));
         MenuUi.SpriteChild(swap, "Window", MenuScreenSprites.Window, Vector3.Zero).Transform.LocalScale = new Vector3(1f, 0.5f, 1f);
@@ -113,8 +123,14 @@ public sealed class ControlsScreen : Component
             mFocus.Enabled = false;
         }
 
-        SetPrompt("Press the new " + (slot == ControlSlot.Key ? "key" : "pad button") + " for " + ActionName(action) + " (Esc cancels)");
+        mWaitLeft = WaitSeconds;
+        mHintSeconds = -1;
+        SetPrompt("Press the new " + (slot == ControlSlot.Key ? "key" : "pad button") + " for " + ActionName(action));
+        ShowCountdown();
     }
+
+    /// <summary>The seconds the wait has left before it ends by itself.</summary>
+    public float WaitLeft => mWaitLeft;
 
     /// <summary>Gives the waiting action <paramref name="binding"/>: at once, or after asking when another action has it.</summary>
     public void Offer(InputBinding binding)
@@ -186,11 +202,14 @@ public sealed class ControlsScreen : Component
         }
 
         var input = GameObject.World.Input;
-        if (input.GetKeyDown(KeyCode.Escape))
+        mWaitLeft -= GameObject.World.Time.UnscaledDeltaTime;
+        if (mWaitLeft <= 0f || input.GetKeyDown(KeyCode.Escape) || (waiting.Slot == ControlSlot.Key && input.GetGamepadButtonDown(GamepadButton.East)))
         {
             Cancel();
             return;
         }
+
+        ShowCountdown();
 
         if (waiting.Slot == ControlSlot.Key)
         {
@@ -289,7 +308,26 @@ public sealed class ControlsScreen : Component
         }
 
         SetPrompt(string.Empty);
+        if (mHint != null)
+        {
+            mHint.Text = string.Empty;
+        }
+
         Refresh();
+    }
+
+    // The way out of the wait, with its seconds counting down: the pad has no button to spare for it.
+    private void ShowCountdown()
+    {
+        var seconds = (int)MathF.Ceiling(mWaitLeft);
+        if (mHint == null || mWaiting is not { } waiting || seconds == mHintSeconds)
+        {
+            return;
+        }
+
+        mHintSeconds = seconds;
+        var now = waiting.Slot == ControlSlot.Key ? "Esc or the pad's B cancels" : "Every pad button can be chosen · Esc cancels";
+        mHint.Text = now + " · cancels itself in " + seconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s";
     }
 
     private void Refresh()

@@ -102,6 +102,69 @@ public sealed class ComfortScreensTests
         Assert.False(File.Exists(Path.Combine(t.DataDir, Controls.FileName)));
     }
 
+    public static TheoryData<ControlSlot, KeyCode?, GamepadButton?, bool> Cancels => new()
+    {
+        // slot waited for, key pressed, pad button pressed, whether the wait ends with nothing changed (else the press is the new control)
+        { ControlSlot.Pad, KeyCode.Escape, null, true },
+        { ControlSlot.Key, null, GamepadButton.East, true },
+        { ControlSlot.Pad, null, GamepadButton.Select, false },
+        { ControlSlot.Pad, null, GamepadButton.East, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cancels))]
+    public void Esc_and_for_a_key_the_pads_B_cancel_while_every_pad_button_can_be_chosen(ControlSlot slot, KeyCode? key, GamepadButton? button, bool cancels)
+    {
+        using var t = Installed();
+        var screen = ControlsScreen.Build(new GameObject("Root"));
+        screen.Open();
+        t.Step();
+        var before = Controls.Format(GameActions.Of(t.World).Bindings);
+
+        screen.Wait(GameAction.Hop, slot);
+        t.Step();
+        if (key is { } k)
+        {
+            t.World.Input.SetKey(k, true);
+        }
+
+        if (button is { } b)
+        {
+            t.World.Input.SetGamepadButton(b, true);
+        }
+
+        t.Step();
+
+        Assert.Null(screen.Waiting);
+        var changed = before != Controls.Format(GameActions.Of(t.World).Bindings);
+        Assert.Equal(cancels, !changed && screen.Asking == null);
+    }
+
+    [Fact]
+    public void A_wait_with_nothing_pressed_counts_down_on_the_screen_and_ends_with_nothing_changed()
+    {
+        using var t = Installed();
+        var screen = ControlsScreen.Build(new GameObject("Root"));
+        screen.Open();
+        t.Step();
+        var before = Controls.Format(GameActions.Of(t.World).Bindings);
+        var hint = screen.GameObject.Transform.FindDeep(ControlsScreen.HintName)!.GameObject.GetComponent<Sandsprint.Engine.UI.TextMesh>()!;
+
+        screen.Wait(GameAction.Jump, ControlSlot.Pad);
+        t.Step();
+        Assert.EndsWith(" 5 s", hint.Text, StringComparison.Ordinal);
+        t.StepSeconds(ControlsScreen.WaitSeconds - 0.5f);
+        Assert.NotNull(screen.Waiting);
+        Assert.EndsWith(" 1 s", hint.Text, StringComparison.Ordinal);
+
+        t.StepSeconds(0.6f);
+
+        Assert.Null(screen.Waiting);
+        Assert.Equal(string.Empty, hint.Text);
+        Assert.Equal(before, Controls.Format(GameActions.Of(t.World).Bindings));
+        Assert.False(File.Exists(Path.Combine(t.DataDir, Controls.FileName)));
+    }
+
     [Fact]
     public void Reset_records_asks_twice_before_it_forgets()
     {
