@@ -24,18 +24,7 @@ public sealed class SharedConfirmKeyTests
     public void Run_hammered_through_the_end_of_a_round_leaves_the_result_window_for_a_deliberate_press(bool pad)
     {
         using var game = new ScriptedGame(seed: 3, stage: "Standard00");
-        var input = game.T.World.Input;
-        void Press(bool down)
-        {
-            if (pad)
-            {
-                input.SetGamepadButton(GamepadButton.South, down);
-            }
-            else
-            {
-                input.SetKey(KeyCode.Space, down);
-            }
-        }
+        void Press(bool down) => RunAndConfirm(game, pad, down);
 
         game.Play(ToTheSignal);
         var loads = game.LinesWith(RoundLoad).Count;
@@ -59,5 +48,45 @@ public sealed class SharedConfirmKeyTests
         Press(false);
         game.RunUntil(() => game.LinesWith(RoundLoad).Count > loads, 3f);
         Assert.Empty(game.Errors);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Resuming_from_pause_with_the_run_key_during_the_ready_phase_is_not_a_false_start(bool pad)
+    {
+        using var game = new ScriptedGame(seed: 3, stage: "Standard00");
+        game.Play("""
+            {"tap": "TutorialCloseButton", "timeout": 90}
+            {"until_active": "ReadyAnimation", "timeout": 5}
+            {"wait": 0.2}
+            {"tap": "PauseButton"}
+            {"until_active": "pauseGUI"}
+            {"wait": 0.5}
+            """);
+
+        // Resume is the pause window's first button: the press that closes it reaches the race a frame later, as no press.
+        RunAndConfirm(game, pad, down: true);
+        game.T.Step(3);
+        RunAndConfirm(game, pad, down: false);
+        game.T.StepSeconds(3f);
+
+        Assert.Null(GameObject.Find(nameof(Sandsprint.Game.RaceUi.MarolaGameGUIManager.pauseGUI)));
+        Assert.False(Sandsprint.Game.RaceUi.GameProductionManager.Instance!.FlyingFlg);
+        Assert.Equal(0, Sandsprint.Game.Core.Game.Instance!.FlyingNum);
+        Assert.Empty(game.Errors);
+    }
+
+    // Space on the keyboard, South on the pad: run in the race, confirm in its windows.
+    private static void RunAndConfirm(ScriptedGame game, bool pad, bool down)
+    {
+        if (pad)
+        {
+            game.T.World.Input.SetGamepadButton(GamepadButton.South, down);
+        }
+        else
+        {
+            game.T.World.Input.SetKey(KeyCode.Space, down);
+        }
     }
 }
