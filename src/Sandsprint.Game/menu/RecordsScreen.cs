@@ -23,6 +23,7 @@ public sealed class RecordsScreen : Component
     public const int MaxRows = 16;
 
     private static readonly string[] mHeadings = ["STAGE", "BEST", "STARS", "REACTION", "ROUNDS", "FLAGS", "DIVES", "FALSE ST."];
+    private static readonly string[] mHeadingsJapanese = ["ステージ", "ベスト", "スター", "反応", "ラウンド", "フラッグ", "ダイブ", "フライング"];
     private static readonly float[] mColumns = [-390f, -250f, -160f, -60f, 60f, 150f, 230f, 310f];
     private const float Top = 150f;
     private const float Step = 17f;
@@ -31,6 +32,8 @@ public sealed class RecordsScreen : Component
     private const float ButtonsY = -190f;
 
     private readonly TextMesh[,] mCells = new TextMesh[MaxRows + 1, 8];
+    private readonly TextMesh[] mHeadingTexts = new TextMesh[8];
+    private TextMesh? mCupLabel;
     private TextMesh? mTitle;
     private TextMesh? mResetLabel;
     private TextMesh? mNote;
@@ -51,7 +54,7 @@ public sealed class RecordsScreen : Component
         records.mTitle = ComfortUi.Line(content, "Title", new Vector3(0f, 195f, -1f), 30f, string.Empty, TextAnchor.MiddleCenter);
         for (var c = 0; c < mHeadings.Length; c++)
         {
-            ComfortUi.Line(content, "Heading" + c, new Vector3(mColumns[c], Top + 22f, -1f), 15f, mHeadings[c]);
+            records.mHeadingTexts[c] = ComfortUi.Line(content, "Heading" + c, new Vector3(mColumns[c], Top + 22f, -1f), 15f, mHeadings[c]);
         }
 
         for (var r = 0; r <= MaxRows; r++)
@@ -64,7 +67,7 @@ public sealed class RecordsScreen : Component
 
         records.mNote = ComfortUi.Line(content, "Note", new Vector3(-390f, -145f, -1f), 14f, string.Empty);
         focus.Button(content, BackName, MenuArt.Local(MenuScreenSprites.Back), new Vector3(-310f, ButtonsY, -2f), records.Close, MenuUi.CancelSound);
-        ComfortUi.TextButton(focus, content, CupName, ComfortSprites.WideCell, new Vector3(0f, ButtonsY, -2f), "Other cup", records.OtherCup);
+        records.mCupLabel = ComfortUi.TextButton(focus, content, CupName, ComfortSprites.WideCell, new Vector3(0f, ButtonsY, -2f), "Other cup", records.OtherCup).Label;
         records.mResetLabel = ComfortUi.TextButton(focus, content, ResetName, ComfortSprites.WideCell, new Vector3(275f, ButtonsY, -2f), "Reset records", records.PressReset).Label;
         focus.Back = records.Close;
         focus.PageLeft = records.OtherCup;
@@ -112,7 +115,14 @@ public sealed class RecordsScreen : Component
     {
         var records = RecordKeeper.Of(GameObject.World)?.Records;
         var count = Core.Game.GetStageNum(Cup);
-        mTitle!.Text = "RECORDS: " + (Cup == Mission.CupType.Standard ? "STANDARD CUP" : "FLAG HUNT CUP");
+        var japanese = GameLanguage.IsJapanese;
+        var standard = Cup == Mission.CupType.Standard;
+        mTitle!.Text = japanese ? "きろく：" + (standard ? "スタンダード" : "フラッグハント") : "RECORDS: " + (standard ? "STANDARD CUP" : "FLAG HUNT CUP");
+        for (var c = 0; c < mHeadings.Length; c++)
+        {
+            mHeadingTexts[c].Text = japanese ? mHeadingsJapanese[c] : mHeadings[c];
+        }
+
         for (var r = 0; r <= MaxRows; r++)
         {
             var row = Enumerable.Repeat(string.Empty, mHeadings.Length).ToArray();
@@ -124,7 +134,7 @@ public sealed class RecordsScreen : Component
             else if (r == count && records != null)
             {
                 var t = records.Totals(Cup);
-                row = ["TOTAL", string.Empty, t.Stars.ToString(CultureInfo.InvariantCulture), t.BestReaction is { } best ? Race.ReactionTimer.Format(best) : "-", Number(t.RoundsPlayed), Number(t.FlagsCaught), Number(t.Dives), Number(t.FalseStarts)];
+                row = [japanese ? "合計" : "TOTAL", string.Empty, t.Stars.ToString(CultureInfo.InvariantCulture), t.BestReaction is { } best ? Race.ReactionTimer.Format(best) : "-", Number(t.RoundsPlayed), Number(t.FlagsCaught), Number(t.Dives), Number(t.FalseStarts)];
             }
 
             for (var c = 0; c < mHeadings.Length; c++)
@@ -134,13 +144,17 @@ public sealed class RecordsScreen : Component
             }
         }
 
-        mResetLabel!.Text = mResetAsked switch
+        mResetLabel!.Text = (mResetAsked, japanese) switch
         {
-            1 => "Reset? Press again",
-            2 => "Sure? All is lost",
-            _ => "Reset records",
+            (1, false) => "Reset? Press again",
+            (2, false) => "Sure? All is lost",
+            (_, false) => "Reset records",
+            (1, true) => "消す？もう一度押す",
+            (2, true) => "本当に？全部消えます",
+            (_, true) => "きろくを消す",
         };
-        mNote!.Text = "* a star earned with hold to run";
+        mCupLabel!.Text = japanese ? "ほかのカップ" : "Other cup";
+        mNote!.Text = japanese ? "* アシスト（長押しで走る）で取ったスター" : "* a star earned with hold to run";
     }
 
     private static string Number(int? n) => n is > 0 ? n.Value.ToString(CultureInfo.InvariantCulture) : "-";
