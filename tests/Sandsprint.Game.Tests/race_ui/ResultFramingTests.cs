@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Rendering;
+using Sandsprint.Game.Content;
 using Sandsprint.Game.Core;
 using Sandsprint.Game.Race;
 using Sandsprint.Game.RaceUi;
@@ -58,6 +59,12 @@ public sealed class ResultFramingTests
         Assert.True(shot.Top <= banner.Bottom, "the runner's top " + shot + " reaches behind the banner " + banner);
         Assert.True(shot.Bottom >= panel.Top, "the runner's feet " + shot + " reach behind the end panel " + panel);
         Assert.True(shot.Left >= 0f && shot.Right <= width, "the runner " + shot + " is cut at the sides of the " + width + " px screen");
+
+        // The panel's buttons, REPLAY among them, keep to the panel and so off the runner above it.
+        foreach (var button in new[] { RaceStagingBuilder.ExitRetryButton, ReplayViewer.ButtonName, RaceStagingBuilder.ExitMenuButton })
+        {
+            panel.AssertContains(GuiRect.Of(RaceResultWindow.ExitResultName + "/" + button));
+        }
 
         // Not a speck either: a good part of the room between banner and panel, less on a tall window,
         // whose view widens upwards and downwards to keep the course's width.

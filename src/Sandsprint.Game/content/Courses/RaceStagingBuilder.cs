@@ -162,9 +162,11 @@ public static class RaceStagingBuilder
         var replay = Button(panel, ReplayViewer.ButtonName, Local(RaceStagingSprites.ReplayButton), new Vector3(-260f, -210f, 0f), hud, nameof(ReplayViewer.Button.StartReplay));
 
         var exit = AddSprite(panel, RaceResultWindow.ExitResultName, RaceStagingSprites.ExitPanel, new Vector3(0f, -185f, 0f)).GameObject;
-        Button(exit, ExitRetryButton, Local(RaceStagingSprites.RetryButton), new Vector3(-150f, 0f, -1f), hud, nameof(RaceResultWindow.Retry), active: true);
-        Button(exit, ExitMenuButton, Local(RaceStagingSprites.MenuButton), new Vector3(150f, 0f, -1f), hud, nameof(RaceResultWindow.ReturnMenu), active: true);
-        Button(exit, ReplayViewer.ButtonName, Local(RaceStagingSprites.ReplayButton), new Vector3(0f, 120f, -1f), hud, nameof(ReplayViewer.Button.StartReplay), active: true);
+        // REPLAY sits in the panel's row, on the left as under the points table: above the panel it stood over the
+        // runner the result camera frames there.
+        Button(exit, ExitRetryButton, Local(RaceStagingSprites.RetryButton), new Vector3(0f, 0f, -1f), hud, nameof(RaceResultWindow.Retry), active: true);
+        Button(exit, ExitMenuButton, Local(RaceStagingSprites.MenuButton), new Vector3(280f, 0f, -1f), hud, nameof(RaceResultWindow.ReturnMenu), active: true);
+        Button(exit, ReplayViewer.ButtonName, Local(RaceStagingSprites.ReplayButton), new Vector3(-280f, 0f, -1f), hud, nameof(ReplayViewer.Button.StartReplay), active: true);
 
         var points = BuildPointsWindow(panel);
         // Under the middle of the screen: the result camera shows the runner above the panel.

@@ -183,7 +183,7 @@ public static class RaceStagingSprites
     {
         Button(c, NextButton, "つぎへ", "NEXT", GamePalette.Orange, GamePalette.OrangeDeep, SpriteIcon.ArrowRight);
         Button(c, RetireButton, "リタイア", "RETIRE", GamePalette.Grey, GamePalette.GreyDeep, SpriteIcon.Cross);
-        Panel(c, ExitPanel, new Vector2(620f, 150f), GamePalette.Panel);
+        Panel(c, ExitPanel, new Vector2(860f, 150f), GamePalette.Panel);
         Button(c, RetryButton, "もう一度", "RETRY", GamePalette.Blue, GamePalette.BlueDeep, SpriteIcon.Back);
         Button(c, MenuButton, "メニューへ", "MENU", GamePalette.Orange, GamePalette.OrangeDeep, SpriteIcon.ArrowLeft);
         Button(c, ReplayButton, "リプレイ", "REPLAY", GamePalette.Green, GamePalette.GreenDeep, SpriteIcon.Play);
