@@ -156,12 +156,14 @@ public sealed partial class MarolaGameGUIManager : Singleton<MarolaGameGUIManage
         SetMainGUISpriteActive(FlagMapName, IsFlagHunt);
     }
 
-    /// <summary>Skips the camera demo: the game runs again, the runners wait, the demo ends as skipped.</summary>
+    /// <summary>
+    /// Skips the camera demo: the game runs again and the demo ends as skipped. The runners keep the poses the
+    /// start-line run gave them, lying face down, so a skipped run ends where a watched one does.
+    /// </summary>
     public void DemoCameraSkip()
     {
         GameObject.World.Time.TimeScale = 1f;
         mTutorial?.SetActive(false);
-        CharacterModelManager.Instance?.SetMotion("Wait");
         if (demoCamera != null && demoCamera.NowDemoType >= 0)
         {
             demoCamera.CameraDemoEnd((GameDemoCamera.DemoType)demoCamera.NowDemoType, true);

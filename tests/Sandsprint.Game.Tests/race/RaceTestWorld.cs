@@ -38,7 +38,7 @@ public sealed class RaceTestWorld : IDisposable
     public Player2 Runner(int index) => Models.GetCharaData(index);
 
     /// <summary>Enters a stage the way the cup select does and loads its first round.</summary>
-    public void StartStage(Mission.CupType cup, int stage, int playerChara = 0)
+    public void StartStage(Mission.CupType cup, int stage, int playerChara = 0, bool cameraRuns = false)
     {
         var record = T.World.Resources.Load<MissionExcelData>(DataPaths.Mission(cup, stage))!;
         Game.SelectCupType = cup;
@@ -55,14 +55,18 @@ public sealed class RaceTestWorld : IDisposable
         Game.GameNowStageNum = 0;
         Game.StageDemoFlg = false;
         Game.IsGame = true;
-        LoadRound();
+        LoadRound(cameraRuns);
     }
 
-    /// <summary>Reloads the race scene for the hub's current round.</summary>
-    public void LoadRound()
+    /// <summary>Reloads the race scene for the hub's current round; <paramref name="cameraRuns"/> lets the demo camera play.</summary>
+    public void LoadRound(bool cameraRuns = false)
     {
         T.World.Scenes.Load(CourseLayouts.SceneName(Game.SelectCupType, Game.StageNo));
         T.Step(2);
+        if (cameraRuns)
+        {
+            return;
+        }
 
         // The race tests start at once, as if the camera runs were over: they must not pose the runners mid-race.
         var demo = EngineObject.FindObjectOfType<GameDemoCamera>();
