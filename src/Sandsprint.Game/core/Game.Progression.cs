@@ -108,6 +108,16 @@ public sealed partial class Game
         return ProgressionRules.CupScore(stars, highest);
     }
 
+    /// <summary>The stage's saved best result (rounds survived or points); 0 for an index outside the cup.</summary>
+    public int GetStageBest(Mission.CupType type, int num) => StageInfoEntry(type, num)?.IsClearFlagNum ?? 0;
+
+    /// <summary>The 0 to 3 stars the stage's saved best earns under its rule: what its course panel and the records show.</summary>
+    public int GetStageStars(Mission.CupType type, int num)
+    {
+        var record = StageInfoEntry(type, num) == null ? null : GameObject.World.Resources.Load<MissionExcelData>(DataPaths.Mission(type, num));
+        return record == null ? 0 : ProgressionRules.StarsForBest(record.CourseRule, record.PointRule, GetStageBest(type, num));
+    }
+
     /// <summary>The best-result record of the stage being played.</summary>
     public StageClearDataInfo? CurrentStageInfo => StageInfoEntry(mSelectCupType, mStageNo);
 

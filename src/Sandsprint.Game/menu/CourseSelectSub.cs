@@ -92,9 +92,7 @@ public sealed class CourseSelectSub : Component
             SetSprite(parentObject, "Star" + s, CourseSprites.StarOff);
         }
 
-        var info = mCupType == Mission.CupType.FlagHunt ? game.StageInfoDataFlagHunt : game.StageInfoDataStandard;
-        var best = nowNum >= 0 && nowNum < info.Length ? info[nowNum].IsClearFlagNum : 0;
-        var earned = ProgressionRules.StarsForBest(record.CourseRule, record.PointRule, best);
+        var earned = nowNum == stage ? game.GetStageStars(mCupType, stage) : 0;
         for (var s = 1; s <= earned; s++)
         {
             SetSprite(parentObject, "Star" + s, CourseSprites.StarOn);

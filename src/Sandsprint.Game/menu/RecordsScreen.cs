@@ -109,12 +109,16 @@ public sealed class RecordsScreen : Component
         Fill();
     }
 
-    private static string Stars(StageRecord? r) => r == null ? "-" : r.Stars + "/3" + (r.Assisted ? " *" : string.Empty);
+    // The best and its stars are the save's, as on the course panel; the records add only the assist mark.
+    private static string Stars(int stars, StageRecord? r) =>
+        stars == 0 && r == null ? "-" : stars.ToString(CultureInfo.InvariantCulture) + "/3" + (r is { Assisted: true } ? " *" : string.Empty);
 
     private void Fill()
     {
         var records = RecordKeeper.Of(GameObject.World)?.Records;
+        var game = Core.Game.Instance;
         var count = Core.Game.GetStageNum(Cup);
+        var stars = 0;
         var japanese = GameLanguage.IsJapanese;
         var standard = Cup == Mission.CupType.Standard;
         mTitle!.Text = japanese ? "きろく：" + (standard ? "スタンダード" : "フラッグハント") : "RECORDS: " + (standard ? "STANDARD CUP" : "FLAG HUNT CUP");
@@ -129,12 +133,14 @@ public sealed class RecordsScreen : Component
             if (r < count)
             {
                 var s = records?.Find(Cup, r);
-                row = [(r + 1).ToString(CultureInfo.InvariantCulture), Number(s?.BestResult), Stars(s), s?.BestReaction is { } t ? Race.ReactionTimer.Format(t) : "-", Number(s?.RoundsPlayed), Number(s?.FlagsCaught), Number(s?.Dives), Number(s?.FalseStarts)];
+                var earned = game?.GetStageStars(Cup, r) ?? 0;
+                stars += earned;
+                row = [(r + 1).ToString(CultureInfo.InvariantCulture), Number(game?.GetStageBest(Cup, r)), Stars(earned, s), s?.BestReaction is { } t ? Race.ReactionTimer.Format(t) : "-", Number(s?.RoundsPlayed), Number(s?.FlagsCaught), Number(s?.Dives), Number(s?.FalseStarts)];
             }
             else if (r == count && records != null)
             {
                 var t = records.Totals(Cup);
-                row = [japanese ? "合計" : "TOTAL", string.Empty, t.Stars.ToString(CultureInfo.InvariantCulture), t.BestReaction is { } best ? Race.ReactionTimer.Format(best) : "-", Number(t.RoundsPlayed), Number(t.FlagsCaught), Number(t.Dives), Number(t.FalseStarts)];
+                row = [japanese ? "合計" : "TOTAL", string.Empty, stars.ToString(CultureInfo.InvariantCulture), t.BestReaction is { } best ? Race.ReactionTimer.Format(best) : "-", Number(t.RoundsPlayed), Number(t.FlagsCaught), Number(t.Dives), Number(t.FalseStarts)];
             }
 
             for (var c = 0; c < mHeadings.Length; c++)
@@ -157,5 +163,5 @@ public sealed class RecordsScreen : Component
         mNote!.Text = japanese ? "* アシスト（長押しで走る）で取ったスター" : "* a star earned with hold to run";
     }
 
-    private static string Number(int? n) => n is > 0 ? n.Value.ToString(CultureInfo.InvariantCulture) : "-";
+    private static string Number(long? n) => n is > 0 ? n.Value.ToString(CultureInfo.InvariantCulture) : "-";
 }

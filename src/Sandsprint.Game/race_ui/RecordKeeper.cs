@@ -7,9 +7,9 @@ namespace Sandsprint.Game.RaceUi;
 using Game = Sandsprint.Game.Core.Game;
 
 /// <summary>
-/// Keeps the records up to date as the player plays: each finished round (rounds, flags, the best result and its
-/// stars, the best reaction, whether a star came with hold to run), and, as each race scene goes, its dives and
-/// false starts. A replay playing changes nothing.
+/// Keeps the records up to date as the player plays: each finished round (rounds, flags, the best reaction, whether
+/// a star came with hold to run), and, as each race scene goes, its dives and false starts. A replay playing changes
+/// nothing. The best result is the hub's (the save's), which the stage's rules keep.
 /// </summary>
 public sealed class RecordKeeper : IDisposable
 {
@@ -101,8 +101,8 @@ public sealed class RecordKeeper : IDisposable
         }
 
         var record = Records.Stage(mScene!);
-        record.Dives += mDives;
-        record.FalseStarts += mFalseStarts;
+        record.Dives = StageRecord.Plus(record.Dives, mDives);
+        record.FalseStarts = StageRecord.Plus(record.FalseStarts, mFalseStarts);
         mDives = 0;
         mFalseStarts = 0;
         Records.Save();
@@ -118,7 +118,7 @@ public sealed class RecordKeeper : IDisposable
         var start = round.Start;
         var outcome = round.Outcome;
         var record = Records.Stage(start.Scene);
-        record.RoundsPlayed++;
+        record.RoundsPlayed = StageRecord.Plus(record.RoundsPlayed, 1);
         if (outcome.Reaction >= 0 && (record.BestReaction == null || outcome.Reaction < record.BestReaction))
         {
             record.BestReaction = outcome.Reaction;
@@ -126,14 +126,8 @@ public sealed class RecordKeeper : IDisposable
 
         if (outcome.PlayerTookFlag)
         {
-            record.FlagsCaught++;
+            record.FlagsCaught = StageRecord.Plus(record.FlagsCaught, 1);
             record.Assisted |= start.HoldToRun;
-            var lastRound = (QuietLookup.Director()?.StageNum ?? int.MaxValue) - 1;
-            var result = start.Rule == Mission.CourseRule.Tournament ? start.Round + 1
-                : start.Round < lastRound ? start.Points[0] + 1
-                : 0;
-            record.BestResult = Math.Max(record.BestResult, result);
-            record.Stars = Math.Max(record.Stars, ProgressionRules.StarsForBest(start.Rule, start.RuleGetPoint, record.BestResult));
         }
 
         Records.Save();

@@ -28,16 +28,19 @@ public static class GameServicesSettings
         new(nameof(ClearFlagHunt08), ClearFlagHunt08, ClearFlagHunt08),
     ];
 
-    /// <summary>A readable title for an identifier, for the in-game screens.</summary>
+    /// <summary>
+    /// A readable title for an identifier, for the in-game screens. An achievement is named by what unlocks it:
+    /// winning that one stage, the last included, whatever was played before.
+    /// </summary>
     public static string DisplayName(string id) => id switch
     {
         StandardLeaderboard => "Standard Cup",
         FlagHuntLeaderboard => "Flag Hunt Cup",
         ClearStandard05 => "Standard Cup: stage 5 cleared",
         ClearStandard10 => "Standard Cup: stage 10 cleared",
-        ClearStandard16 => "Standard Cup: all 16 stages cleared",
+        ClearStandard16 => "Standard Cup: last stage (16) cleared",
         ClearFlagHunt04 => "Flag Hunt Cup: stage 4 cleared",
-        ClearFlagHunt08 => "Flag Hunt Cup: all 8 stages cleared",
+        ClearFlagHunt08 => "Flag Hunt Cup: last stage (8) cleared",
         _ => id,
     };
 }

@@ -35,9 +35,9 @@ public static class ServiceTexts
         GameServicesSettings.FlagHuntLeaderboard => "フラッグハントカップ",
         GameServicesSettings.ClearStandard05 => "スタンダードカップ：ステージ5クリア",
         GameServicesSettings.ClearStandard10 => "スタンダードカップ：ステージ10クリア",
-        GameServicesSettings.ClearStandard16 => "スタンダードカップ：全16ステージクリア",
+        GameServicesSettings.ClearStandard16 => "スタンダードカップ：最終ステージ（16）クリア",
         GameServicesSettings.ClearFlagHunt04 => "フラッグハントカップ：ステージ4クリア",
-        GameServicesSettings.ClearFlagHunt08 => "フラッグハントカップ：全8ステージクリア",
+        GameServicesSettings.ClearFlagHunt08 => "フラッグハントカップ：最終ステージ（8）クリア",
         _ => GameServicesSettings.DisplayName(id),
     };
 }

@@ -83,6 +83,36 @@ public class SettingsAndServicesTests
         Assert.Equal(["Standard Cup:  best 12", "Flag Hunt Cup:  no score yet"], boards);
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void Each_achievement_is_named_by_the_one_stage_whose_win_unlocks_it(string language)
+    {
+        // Winning the cup's last stage unlocks its last achievement even with the stages between never played, so
+        // no name may claim the whole cup.
+        using var t = new GameTestWorld();
+        t.Options.Language = language;
+        var named = 0;
+        foreach (var cup in new[] { Mission.CupType.Standard, Mission.CupType.FlagHunt })
+        {
+            for (var stage = 0; stage < Game.Core.Game.GetStageNum(cup); stage++)
+            {
+                if (ProgressionRules.AchievementFor(cup, stage) is not { } id)
+                {
+                    continue;
+                }
+
+                var name = ServiceTexts.Name(id);
+                Assert.Contains((stage + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), name, StringComparison.Ordinal);
+                Assert.DoesNotContain("all", name, StringComparison.OrdinalIgnoreCase);
+                Assert.DoesNotContain("全", name, StringComparison.Ordinal);
+                named++;
+            }
+        }
+
+        Assert.Equal(GameServicesSettings.CreateAchievementTable().Count, named);
+    }
+
     [Fact]
     public void In_japanese_the_leaderboard_and_achievement_screens_read_in_japanese()
     {
@@ -92,7 +122,7 @@ public class SettingsAndServicesTests
         var boards = ServiceLines.ForLeaderboards(new Dictionary<string, long> { [GameServicesSettings.StandardLeaderboard] = 12 });
 
         Assert.Equal("達成  スタンダードカップ：ステージ5クリア", lines[0]);
-        Assert.Equal("未達成  フラッグハントカップ：全8ステージクリア", lines[4]);
+        Assert.Equal("未達成  フラッグハントカップ：最終ステージ（8）クリア", lines[4]);
         Assert.Equal(["スタンダードカップ:  ベスト 12", "フラッグハントカップ:  記録なし"], boards);
 
         var client = new LocalGameServicesClient(t.DataDir + "/");

@@ -24,7 +24,7 @@ public sealed class AssistedScoreTests
         if (assistedStage != null)
         {
             var stage = records.Stage(assistedStage);
-            stage.BestResult = 1;
+            stage.FlagsCaught = 1;
             stage.Assisted = true;
         }
 

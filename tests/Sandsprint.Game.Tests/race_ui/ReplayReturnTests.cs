@@ -125,7 +125,6 @@ public sealed class ReplayReturnTests
             game.CurrentStageInfo?.IsClearFlagNum,
             records.RoundsPlayed,
             records.FlagsCaught,
-            records.BestResult,
             t.World.Scenes.CurrentName);
     }
 

@@ -1,4 +1,7 @@
 namespace Sandsprint.Game.Core;
 
-/// <summary>A cup's records summed over its stages (the best reaction is the quickest of them).</summary>
-public readonly record struct CupTotals(int Stars, int RoundsPlayed, int FlagsCaught, int Dives, int FalseStarts, double? BestReaction);
+/// <summary>
+/// A cup's records summed over its stages (the best reaction is the quickest of them). Sums are long: sixteen
+/// counts that each fit an int need not fit one together.
+/// </summary>
+public readonly record struct CupTotals(long RoundsPlayed, long FlagsCaught, long Dives, long FalseStarts, double? BestReaction);

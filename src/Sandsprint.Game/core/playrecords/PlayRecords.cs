@@ -54,11 +54,10 @@ public sealed class PlayRecords
         var stages = mStages.Where(p => Game.TryParseRaceSceneName(p.Key, out var c, out _) && c == cup).Select(p => p.Value).ToList();
         var reactions = stages.Where(s => s.BestReaction.HasValue).Select(s => s.BestReaction!.Value).ToList();
         return new CupTotals(
-            stages.Sum(s => s.Stars),
-            stages.Sum(s => s.RoundsPlayed),
-            stages.Sum(s => s.FlagsCaught),
-            stages.Sum(s => s.Dives),
-            stages.Sum(s => s.FalseStarts),
+            stages.Sum(s => (long)s.RoundsPlayed),
+            stages.Sum(s => (long)s.FlagsCaught),
+            stages.Sum(s => (long)s.Dives),
+            stages.Sum(s => (long)s.FalseStarts),
             reactions.Count == 0 ? null : reactions.Min());
     }
 
@@ -148,7 +147,6 @@ public sealed class PlayRecords
                     return false;
                 }
 
-                record.Stars = Math.Clamp(record.Stars, 0, 3);
                 mStages[scene] = record;
             }
 

@@ -1,13 +1,11 @@
 namespace Sandsprint.Game.Core;
 
-/// <summary>What the player has done on one stage, as the records screen shows it.</summary>
+/// <summary>
+/// What the player has done on one stage, as the records screen shows it. The best result and its stars are not
+/// here: they live in the save, where the course panel reads them too.
+/// </summary>
 public sealed class StageRecord
 {
-    /// <summary>Rounds survived (Tournament) or points reached (PointMatch), the highest so far.</summary>
-    public int BestResult { get; set; }
-
-    public int Stars { get; set; }
-
     /// <summary>Quickest reaction at the start, in seconds; null before the first.</summary>
     public double? BestReaction { get; set; }
 
@@ -22,6 +20,6 @@ public sealed class StageRecord
     /// <summary>A star of this stage was earned with the hold-to-run assist on.</summary>
     public bool Assisted { get; set; }
 
-    [System.Text.Json.Serialization.JsonIgnore]
-    public bool IsEmpty => RoundsPlayed == 0 && FalseStarts == 0 && Dives == 0 && BestResult == 0;
+    /// <summary>Adds to a count, stopping at the largest an int holds rather than wrapping to a negative count.</summary>
+    public static int Plus(int count, int more) => (int)Math.Clamp((long)count + more, 0, int.MaxValue);
 }

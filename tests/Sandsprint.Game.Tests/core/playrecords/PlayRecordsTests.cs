@@ -13,17 +13,17 @@ public sealed class PlayRecordsTests
         using var folder = new TempFolder();
         var records = new PlayRecords(folder.Path);
         var a = records.Stage("Standard03");
-        (a.BestResult, a.Stars, a.BestReaction, a.RoundsPlayed, a.FlagsCaught, a.Dives, a.FalseStarts, a.Assisted) = (2, 2, 0.25, 5, 3, 4, 1, true);
+        (a.BestReaction, a.RoundsPlayed, a.FlagsCaught, a.Dives, a.FalseStarts, a.Assisted) = (0.25, 5, 3, 4, 1, true);
         var b = records.Stage("Standard07");
-        (b.Stars, b.BestReaction, b.RoundsPlayed, b.FlagsCaught) = (1, 0.2, 2, 1);
+        (b.BestReaction, b.RoundsPlayed, b.FlagsCaught) = (0.2, 2, 1);
         records.Stage("FlagHunt00").RoundsPlayed = 9;
         records.Save();
 
         var again = PlayRecords.Load(folder.Path);
 
         Assert.Equal(records.ToJson(), again.ToJson());
-        Assert.Equal(new CupTotals(3, 7, 4, 4, 1, 0.2), again.Totals(Mission.CupType.Standard));
-        Assert.Equal(new CupTotals(0, 9, 0, 0, 0, null), again.Totals(Mission.CupType.FlagHunt));
+        Assert.Equal(new CupTotals(7, 4, 4, 1, 0.2), again.Totals(Mission.CupType.Standard));
+        Assert.Equal(new CupTotals(9, 0, 0, 0, null), again.Totals(Mission.CupType.FlagHunt));
         Assert.True(again.Find(Mission.CupType.Standard, 3)!.Assisted);
     }
 
@@ -69,13 +69,22 @@ public sealed class PlayRecordsTests
         using (var game = new RaceUi.Scenarios.ScriptedGame(seed: 5, stage: "Standard00", autoplay: true))
         {
             folder = game.T.DataDir;
-            game.RunUntil(() => RecordKeeper.Of(game.T.World)!.Records.Find(Mission.CupType.Standard, 0) is { RoundsPlayed: >= 2 }, 200f);
+            var reactions = new List<double>();
+            Sandsprint.Game.Race.ReplayRecorder.Install(game.T.World).RoundFinished += r =>
+            {
+                if (r.Start.Scene == "Standard00" && r.Outcome.Reaction >= 0)
+                {
+                    reactions.Add(r.Outcome.Reaction);
+                }
+            };
+            game.RunUntil(() => reactions.Count >= 3, 300f);
             played = RecordKeeper.Of(game.T.World)!.Records.Find(Mission.CupType.Standard, 0)!;
             Assert.True(played.FlagsCaught >= 1);
-            Assert.InRange(played.BestReaction!.Value, 0.01, 2);
-            Assert.InRange(played.BestResult, 1, 3);
-            Assert.Equal(played.BestResult, played.Stars);
             Assert.False(played.Assisted);
+
+            // The quickest of the rounds, which here is neither the first nor the slowest.
+            Assert.NotEqual(reactions[0], reactions.Min());
+            Assert.Equal(reactions.Min(), played.BestReaction);
 
             using var again = new GameTestWorld(seed: 9, dataDir: folder);
             again.World.Scenes.Load(GameSetup.Install(again.World, again.Options));

@@ -74,7 +74,7 @@ public sealed class HoldToRunTests
         var stage = records.Find(Mission.CupType.Standard, 0)!;
         Assert.True(stage.Assisted);
         Assert.Equal(1, stage.FlagsCaught);
-        Assert.Equal(1, stage.Stars);
+        Assert.Equal(1, Game.Core.Game.Instance!.GetStageStars(Mission.CupType.Standard, 0));
         Assert.DoesNotContain(game.T.Log.Lines, l => l.Contains("report score", StringComparison.Ordinal));
 
         // Back on the course carousel, the stage's panel says so under its stars. Leaving goes through the notices
