@@ -12,7 +12,8 @@ namespace Sandsprint.Game.Menu;
 /// The controls and assists screen, from the settings: each race action with its key and its pad button. Choosing
 /// one waits for the new key or button; one another action already uses asks before the two swap. Every pad button
 /// can be chosen, so the pad cannot cancel with a button: a wait ends by itself after <see cref="WaitSeconds"/>, counted
-/// down on the screen, and Esc (or, for a key, the pad's B) ends it at once.
+/// down on the screen, and Esc or Backspace (or, for a key, the pad's B) ends it at once. The menu's keys are held
+/// back while a wait runs, so the press that ends it does nothing else.
 /// "Defaults" brings the shipped controls back; every change is saved in controls.cfg and holds from the next
 /// frame. Below, the three assists switch on and off and are saved in assists.cfg. A second page lists the replay
 /// viewer's actions, rebound the same way.
@@ -118,6 +119,7 @@ public sealed class ControlsScreen : Component
     {
         mWaiting = (action, slot);
         mWaitFrom = GameObject.World.Time.FrameCount;
+        MenuKeyHold.Of(GameObject.World).Hold();
         if (mFocus != null)
         {
             mFocus.Enabled = false;
@@ -145,6 +147,7 @@ public sealed class ControlsScreen : Component
         if (Controls.ClashOf(table, waiting.Action, binding) is { } other)
         {
             mAsking = (waiting.Action, other, binding);
+            MenuKeyHold.Of(GameObject.World).Release(GameObject.World);
             mQuestion!.Text = BindingWords.Name(binding, japanese: false) + " is " + ActionName(other) + "'s.\nSwap the two?";
             mSwapWindow!.SetActive(true);
             return;
@@ -194,6 +197,9 @@ public sealed class ControlsScreen : Component
         Closed?.Invoke();
     }
 
+    // A wait cut off by the screen going away must not keep the menu's keys.
+    protected override void OnDisable() => MenuKeyHold.Of(GameObject.World).Release(GameObject.World);
+
     protected override void Update()
     {
         if (mWaiting is not { } waiting || GameObject.World.Time.FrameCount <= mWaitFrom)
@@ -203,7 +209,7 @@ public sealed class ControlsScreen : Component
 
         var input = GameObject.World.Input;
         mWaitLeft -= GameObject.World.Time.UnscaledDeltaTime;
-        if (mWaitLeft <= 0f || input.GetKeyDown(KeyCode.Escape) || (waiting.Slot == ControlSlot.Key && input.GetGamepadButtonDown(GamepadButton.East)))
+        if (mWaitLeft <= 0f || input.GetKeyDown(KeyCode.Escape) || input.GetKeyDown(KeyCode.Backspace) || (waiting.Slot == ControlSlot.Key && input.GetGamepadButtonDown(GamepadButton.East)))
         {
             Cancel();
             return;
@@ -302,6 +308,7 @@ public sealed class ControlsScreen : Component
 
     private void EndWaiting()
     {
+        MenuKeyHold.Of(GameObject.World).Release(GameObject.World);
         if (mFocus != null)
         {
             mFocus.Enabled = true;
@@ -326,7 +333,7 @@ public sealed class ControlsScreen : Component
         }
 
         mHintSeconds = seconds;
-        var now = waiting.Slot == ControlSlot.Key ? "Esc or the pad's B cancels" : "Every pad button can be chosen · Esc cancels";
+        var now = waiting.Slot == ControlSlot.Key ? "Esc, Backspace or the pad's B cancels" : "Every pad button can be chosen · Esc or Backspace cancels";
         mHint.Text = now + " · cancels itself in " + seconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s";
     }
 

@@ -67,6 +67,19 @@ public sealed class FocusGroup : Component
         return button;
     }
 
+    /// <summary>Gives the focus to the control on the named object, if this group has it.</summary>
+    public bool FocusOn(string name)
+    {
+        var item = mItems.FirstOrDefault(i => i.Button.GameObject.Name == name);
+        if (item == null)
+        {
+            return false;
+        }
+
+        Move(item);
+        return true;
+    }
+
     /// <summary>Moves the focus to the nearest available control in a screen direction.</summary>
     public bool MoveFocus(Vector2 direction)
     {

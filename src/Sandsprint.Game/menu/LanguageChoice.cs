@@ -9,6 +9,9 @@ public sealed class LanguageChoice
     /// <summary>Set when the menu is rebuilt for a new language: it opens on the settings.</summary>
     public bool ReopenSettings { get; set; }
 
+    /// <summary>The language button pressed, which has the focus again when the settings reopen.</summary>
+    public string? FocusName { get; set; }
+
     public static LanguageChoice Of(World world)
     {
         var choice = world.GetService<LanguageChoice>();
@@ -30,7 +33,9 @@ public sealed class LanguageChoice
         }
 
         LanguagePreference.Of(world).Choose(world, language);
-        Of(world).ReopenSettings = true;
+        var choice = Of(world);
+        choice.ReopenSettings = true;
+        choice.FocusName = language == GameLanguage.Japanese ? SettingsBuilder.JapaneseName : SettingsBuilder.EnglishName;
         Core.Game.Instance?.LoadNextScene(Core.Game.MenuSceneName);
     }
 }

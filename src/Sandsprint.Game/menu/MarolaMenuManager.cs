@@ -211,6 +211,13 @@ public sealed class MarolaMenuManager : Component
             language.ReopenSettings = false;
             typeSelectGUI?.SetActive(false);
             OpenSettings();
+
+            // The focus stays on the language, so the next Left or Right is not taken by a volume slider.
+            if (language.FocusName != null)
+            {
+                settingsGUI?.GetComponent<FocusGroup>()?.FocusOn(language.FocusName);
+                language.FocusName = null;
+            }
         }
         else if (game != null && game.IsTutorialPlayed)
         {

@@ -26,6 +26,11 @@ public static class MenuInput
     public static MenuCommand Read(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
+        if (MenuKeyHold.Of(world).IsHeld(world))
+        {
+            return MenuCommand.None;
+        }
+
         var actions = GameActions.Of(world);
         foreach (var (action, command) in mOrder)
         {
