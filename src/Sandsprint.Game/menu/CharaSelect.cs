@@ -11,7 +11,8 @@ namespace Sandsprint.Game.Menu;
 /// <summary>
 /// Character select: pages through the eight playable runners with their name, description and
 /// power, speed and jump ratings; the one shown becomes the player's choice at once. A runner that is
-/// not open shows its lock and the stage that opens it, and the panel offers no way out meanwhile.
+/// not open shows its lock and the stage that opens it, and DONE is not offered meanwhile. BACK (and Esc)
+/// puts back the runner chosen before the panel opened.
 /// </summary>
 public sealed class CharaSelect : Component
 {
@@ -19,12 +20,14 @@ public sealed class CharaSelect : Component
     public const int RatingMarks = 9;
     public const string LockName = "Lock";
     public const string BackButtonName = "BackButton";
+    public const string CancelButtonName = "CharaCancelButton";
     public const string TutorialNextName = "TutorialNext";
     public const string TutorialName = "Tutorial";
     public static readonly string[] BarNames = ["Power", "Speed", "Jump"];
 
     private int mSelectCharaNum;
     private int mOldCharaNumber;
+    private int mOldTexType;
     private bool mCharaReCreate;
 
     public AutoTextSetter? AutoTextCharaDec { get; set; }
@@ -46,6 +49,7 @@ public sealed class CharaSelect : Component
 
         Find(TutorialName)?.SetActive(true);
         Find(BackButtonName)?.SetActive(false);
+        Find(CancelButtonName)?.SetActive(false);
         mSelectCharaNum = 0;
         AddPage(GameLanguage.IsJapanese ? 0 : 2);
     }
@@ -145,6 +149,31 @@ public sealed class CharaSelect : Component
         RebuildModel();
     }
 
+    /// <summary>Puts back the runner that was chosen when the panel opened, as if nothing had been browsed.</summary>
+    public void RestoreChoice()
+    {
+        var game = Core.Game.Instance;
+        if (game == null)
+        {
+            return;
+        }
+
+        var browsed = mSelectCharaNum != mOldCharaNumber || game.IsUseTexType != mOldTexType;
+        mSelectCharaNum = mOldCharaNumber;
+        game.IsUseCharaType = mSelectCharaNum;
+        game.IsUseTexType = mOldTexType;
+        ShowNameAndRatings();
+        if (!browsed)
+        {
+            return;
+        }
+
+        game.Save();
+        CharacterModelManager.Instance?.ResetData();
+        mCharaReCreate = true;
+        RebuildModel();
+    }
+
     public void CloseTutorialWindow()
     {
         Find(TutorialName)?.SetActive(false);
@@ -159,7 +188,12 @@ public sealed class CharaSelect : Component
         SetShown(m_FlagHuntLv, false);
     }
 
-    protected override void OnEnable() => mOldCharaNumber = mSelectCharaNum;
+    protected override void OnEnable()
+    {
+        mOldCharaNumber = mSelectCharaNum;
+        mOldTexType = Core.Game.Instance?.IsUseTexType ?? 0;
+        Find(CancelButtonName)?.SetActive(Core.Game.Instance?.IsTutorialPlayed ?? true);
+    }
 
     protected override void Update() => RebuildModel();
 

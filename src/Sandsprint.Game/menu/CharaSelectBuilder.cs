@@ -42,11 +42,13 @@ public static class CharaSelectBuilder
         MenuUi.Button(screen, RightArrowName, MenuScreenSprites.ArrowRight, new Vector3(-60f, 0f, -2f), select.ArrowButtonRight, MenuUi.SelectSound);
         focus.Left = select.ArrowButtonLeft;
         focus.Right = select.ArrowButtonRight;
+        // BACK, where the other screens have it, leaves with the runner chosen before; DONE keeps the one shown.
+        var cancel = focus.Button(screen, CharaSelect.CancelButtonName, MenuArt.Local(MenuScreenSprites.Back), MenuScene.BackPlace, manager.CancelCharSelect, MenuUi.CancelSound);
         focus.Back = () =>
         {
-            if (back.GameObject.ActiveSelf)
+            if (cancel.GameObject.ActiveSelf)
             {
-                manager.CloseCharSelect();
+                manager.CancelCharSelect();
             }
         };
 

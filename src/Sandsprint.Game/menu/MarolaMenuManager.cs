@@ -145,6 +145,17 @@ public sealed class MarolaMenuManager : Component
         MenuProductionManager.Instance?.BeginTypeSelectAnimation();
     }
 
+    /// <summary>BACK or Esc in character select: the runner chosen before stays, and no choice is reported.</summary>
+    public void CancelCharSelect()
+    {
+        var select = charSelectGUI?.GetComponent<CharaSelect>();
+        select?.RestoreChoice();
+        charSelectGUI?.SetActive(false);
+        Debug.Log("Use Chara kept:" + (Hub?.IsUseCharaType ?? 0));
+        mainMenuGUI?.SetActive(true);
+        MenuProductionManager.Instance?.BeginTypeSelectAnimation();
+    }
+
     public void OpenHelp()
     {
         MenuModel.SetCamera(false);
