@@ -122,7 +122,9 @@ public sealed class ControlsScreen : Component
         MenuKeyHold.Of(GameObject.World).Hold();
         if (mFocus != null)
         {
-            mFocus.Enabled = false;
+            // The frame marks the cell waiting, clicked or reached by keys.
+            mFocus.FocusOn(CellName(action, slot));
+            mFocus.Holding = true;
         }
 
         mWaitLeft = WaitSeconds;
@@ -241,6 +243,8 @@ public sealed class ControlsScreen : Component
         }
     }
 
+    private static string CellName(GameAction action, ControlSlot slot) => action + (slot == ControlSlot.Key ? "Key" : "Pad");
+
     private static string OnOff(bool on) => on ? "ON" : "OFF";
 
     private static string ActionName(GameAction action) => action switch
@@ -268,8 +272,8 @@ public sealed class ControlsScreen : Component
             var action = actions[i];
             var y = RowTop - (i * RowStep);
             ComfortUi.Line(page, action + "Label", new Vector3(-390f, y, -1f), 22f, ActionName(action));
-            var key = ComfortUi.TextButton(mFocus!, page, action + "Key", ComfortSprites.Cell, new Vector3(-20f, y, -1f), string.Empty, () => Wait(action, ControlSlot.Key));
-            var pad = ComfortUi.TextButton(mFocus!, page, action + "Pad", ComfortSprites.Cell, new Vector3(220f, y, -1f), string.Empty, () => Wait(action, ControlSlot.Pad));
+            var key = ComfortUi.TextButton(mFocus!, page, CellName(action, ControlSlot.Key), ComfortSprites.Cell, new Vector3(-20f, y, -1f), string.Empty, () => Wait(action, ControlSlot.Key));
+            var pad = ComfortUi.TextButton(mFocus!, page, CellName(action, ControlSlot.Pad), ComfortSprites.Cell, new Vector3(220f, y, -1f), string.Empty, () => Wait(action, ControlSlot.Pad));
             mRows.Add((action, key.Label, pad.Label));
         }
     }
@@ -311,7 +315,7 @@ public sealed class ControlsScreen : Component
         MenuKeyHold.Of(GameObject.World).Release(GameObject.World);
         if (mFocus != null)
         {
-            mFocus.Enabled = true;
+            mFocus.Holding = false;
         }
 
         SetPrompt(string.Empty);

@@ -20,6 +20,12 @@ public sealed class FocusGroup : Component
 
     public Action? Back { get; set; }
 
+    /// <summary>
+    /// While set, the group stays in front but takes no commands, and the frame stays on its focused control
+    /// whatever was used last: the control waiting for its new key shows that it is the one waiting.
+    /// </summary>
+    public bool Holding { get; set; }
+
     /// <summary>While set and false, Confirm does nothing here (the other keys still work).</summary>
     public Func<bool>? ConfirmReady { get; set; }
 

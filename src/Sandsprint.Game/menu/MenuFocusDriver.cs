@@ -110,7 +110,7 @@ public sealed class MenuFocusDriver : Component
             mKeysUsed = false;
         }
 
-        if (Current != null && command != MenuCommand.None)
+        if (Current is { Holding: false } && command != MenuCommand.None)
         {
             mKeysUsed = true;
             Apply(Current, command);
@@ -163,14 +163,17 @@ public sealed class MenuFocusDriver : Component
             return;
         }
 
-        var focused = Front()?.Focused;
-        if (!mKeysUsed || focused == null || !focused.Button.TryGetLocalBox(out _, out var size))
+        var front = Front();
+        var focused = front?.Focused;
+        if (!(mKeysUsed || front!.Holding) || focused == null || !focused.Button.TryGetLocalBox(out _, out var size))
         {
             mRing.Visible = false;
             return;
         }
 
+        // A window under a camera of its own (the services' screens) draws the frame on its layer.
         mRing.Visible = true;
+        GameObject.Layer = focused.Button.GameObject.Layer;
         var centre = focused.Button.WorldCenter;
         var scale = focused.Button.Transform.LossyScale;
         var ratio = ScreenRatios.Of(Utility.FindGuiCamera()).Min;

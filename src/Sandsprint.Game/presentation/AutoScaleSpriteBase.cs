@@ -72,8 +72,8 @@ public abstract class AutoScaleSpriteBase : Component
 
         mViewCamera ??= Utility.FindGuiCamera();
         var r = ScreenRatios.Of(mViewCamera);
-        var position = Transform.Position;
-        Transform.Position = new Vector3(r.Rx * position.X, r.Ry * position.Y, position.Z);
+        var position = Transform.Position - CameraPlace;
+        Transform.Position = CameraPlace + new Vector3(r.Rx * position.X, r.Ry * position.Y, position.Z);
         var top = OwnSpriteFactors(r);
         sprite.Scale = new Vector3(top.X * sprite.Scale.X, top.Y * sprite.Scale.Y, sprite.Scale.Z);
         mIsScaling = true;
@@ -109,8 +109,8 @@ public abstract class AutoScaleSpriteBase : Component
         Vector2 size;
         if (AdaptedAsTop)
         {
-            var p = Transform.Position;
-            Transform.Position = new Vector3(p.X * now.Rx / was.Rx, p.Y * now.Ry / was.Ry, p.Z);
+            var p = Transform.Position - CameraPlace;
+            Transform.Position = CameraPlace + new Vector3(p.X * now.Rx / was.Rx, p.Y * now.Ry / was.Ry, p.Z);
             size = OwnSpriteFactors(now) / OwnSpriteFactors(was);
         }
         else
@@ -136,6 +136,9 @@ public abstract class AutoScaleSpriteBase : Component
         AdaptedAsTop = from.AdaptedAsTop;
         mViewCamera = from.mViewCamera;
     }
+
+    // A screen far from the scene's (the services' screens, under a camera of their own) spreads out from its camera.
+    private Vector3 CameraPlace => mViewCamera == null ? Vector3.Zero : new Vector3(mViewCamera.Transform.Position.X, mViewCamera.Transform.Position.Y, 0f);
 
     /// <summary>The factors of the topmost sprite's own scale.</summary>
     protected abstract Vector2 OwnSpriteFactors(ScreenRatios r);

@@ -90,9 +90,9 @@ public sealed class LocalGameServicesClient : IGameServicesClient
         Finish(callback);
     }
 
-    public void ShowLeaderboardUI() => GameServicesOverlay.Open(ServiceTexts.LeaderboardsTitle, ServiceLines.ForLeaderboards(mRecord.Leaderboards));
+    public void ShowLeaderboardUI() => GameServicesOverlay.OpenLeaderboards(mRecord.Leaderboards);
 
-    public void ShowAchievementsUI() => GameServicesOverlay.Open(ServiceTexts.AchievementsTitle, ServiceLines.ForAchievements(mRecord.Achievements));
+    public void ShowAchievementsUI() => GameServicesOverlay.OpenAchievements(mRecord.Achievements);
 
     // Written before the callback is looked at: a report without a callback must still reach the file.
     private void Finish(Action<bool>? callback)

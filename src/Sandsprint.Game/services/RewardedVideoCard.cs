@@ -19,6 +19,7 @@ public sealed class RewardedVideoCard : Component
 
     private Action<bool>? mOnClosed;
     private ServiceScreen? mScreen;
+    private Engine.UI.TextMesh? mCountdown;
     private float mRemaining = DurationSeconds;
     private int mShownSeconds = -1;
 
@@ -34,6 +35,12 @@ public sealed class RewardedVideoCard : Component
         card.mOnClosed = onClosed;
         card.mScreen = ServiceScreen.Build(root, mPlace, CloseButtonName, card.Close);
         card.mScreen.Title.Text = ServiceTexts.IntermissionTitle;
+        card.mScreen.Body.Text = ServiceTexts.IntermissionBody;
+        card.mScreen.Body.Transform.LocalPosition = new Vector3(0f, 110f, -1f);
+        var clock = ServiceScreen.Art(card.mScreen.Content, "Clock", Content.ServiceSprites.Clock, new Vector3(0f, -20f, -1f));
+        card.mCountdown = ServiceScreen.Line(clock, "Countdown", new Vector3(0f, 0f, -1f), 56f, string.Empty, Content.GamePalette.Gold, Engine.Rendering.TextAnchor.MiddleCenter);
+        card.mCountdown.Bold = true;
+        card.mScreen.Finish();
         card.ShowCountdown();
         return card;
     }
@@ -60,10 +67,10 @@ public sealed class RewardedVideoCard : Component
     // The text changes once a second, not every frame.
     private void ShowCountdown()
     {
-        if (mScreen != null && WholeSecondsLeft != mShownSeconds)
+        if (mCountdown != null && WholeSecondsLeft != mShownSeconds)
         {
             mShownSeconds = WholeSecondsLeft;
-            mScreen.Body.Text = ServiceTexts.IntermissionBody + "\n" + CountdownText;
+            mCountdown.Text = CountdownText;
         }
     }
 

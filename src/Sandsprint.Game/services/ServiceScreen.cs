@@ -4,36 +4,40 @@ using System.Numerics;
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Rendering;
 using Sandsprint.Engine.UI;
+using Sandsprint.Game.Content;
+using Sandsprint.Game.Menu;
 
 /// <summary>
-/// A modal screen of the local services (leaderboards, achievements, the video intermission): a dimmed
-/// backdrop that swallows presses, a panel with a title, a body text and a close button. It lives far
-/// from every scene under a GUI camera of its own that draws and takes presses before the scene's.
+/// A modal screen of the local services (leaderboards, achievements, the video intermission), built as the menus'
+/// screens are: a dimmed backdrop that swallows presses, the menu window with a gold title, what the screen shows,
+/// and its close button, reached by keys and pad with the focus frame. It lives far from every scene under a GUI
+/// camera of its own that draws and takes presses before the scene's.
 /// </summary>
 internal sealed class ServiceScreen
 {
-    public const string CollectionName = "ServiceScreens";
-    public const string DimSprite = "service_dim";
-    public const string PanelSprite = "service_panel";
-    public const string CloseSprite = "service_close";
-
     /// <summary>The screens' own layer: only their camera draws and presses what is on it.</summary>
     public const int ScreenLayer = 30;
 
+    /// <summary>Over every screen of the scenes, the race's windows and the menus' notes included.</summary>
+    public const int FocusPriority = 100;
+
+    public const float TitleY = 190f;
+    public const float CloseY = -190f;
+
     private const float CameraDepth = 50f;
 
-    // The backdrop is a small square stretched past any window's edges.
-    private const float DimArtworkSize = 32f;
-    private const float DimScale = 300f;
-    private static readonly Vector2 mPanelSize = new(720f, 440f);
-    private static readonly Lock mRegisterLock = new();
-    private static bool mRegistered;
-
-    private ServiceScreen(TextMesh title, TextMesh body)
+    private ServiceScreen(GameObject root, GameObject content, TextMesh title, TextMesh body)
     {
+        Root = root;
+        Content = content;
         Title = title;
         Body = body;
     }
+
+    public GameObject Root { get; }
+
+    /// <summary>The window: what the screen shows goes here, in the window's layout units (860 × 460, centred).</summary>
+    public GameObject Content { get; }
 
     public TextMesh Title { get; }
 
@@ -41,91 +45,53 @@ internal sealed class ServiceScreen
 
     /// <summary>
     /// Builds the screen on <paramref name="root"/>, placed at <paramref name="place"/>; the close button,
-    /// named <paramref name="closeButtonName"/> for input scripts, calls <paramref name="onClose"/>.
+    /// named <paramref name="closeButtonName"/> for input scripts, and Esc, Backspace or the pad's East call
+    /// <paramref name="onClose"/>. Call <see cref="Finish"/> once its content is added.
     /// </summary>
     public static ServiceScreen Build(GameObject root, Vector3 place, string closeButtonName, Action onClose)
     {
         RegisterArtwork();
-        root.Layer = ScreenLayer;
         root.Transform.Position = place;
         var camera = root.AddComponent<GuiCamera>();
         camera.Depth = CameraDepth;
         camera.CullingMask = 1 << ScreenLayer;
 
-        var dim = Child(root, "Dim", new Vector3(0f, 0f, 10f));
-        var backdrop = dim.AddComponent<Sprite>();
-        backdrop.SetSprite(DimSprite);
-        backdrop.Scale = new Vector3(DimScale, DimScale, 1f);
-        dim.AddComponent<UIButton>().PressScale = 1f;
-
-        var panel = Child(root, "Panel", new Vector3(0f, 0f, 5f));
-        panel.AddComponent<Sprite>().SetSprite(PanelSprite);
-
-        var title = Text(root, "Title", new Vector3(0f, 170f, 0f), 40f);
-        var body = Text(root, "Body", new Vector3(0f, 10f, 0f), 26f);
-        body.WrapWidth = mPanelSize.X - 60f;
-
-        var close = Child(root, closeButtonName, new Vector3(0f, -170f, 0f));
-        close.AddComponent<Sprite>().SetSprite(Core.GameLanguage.IsJapanese ? CloseSprite + "_jp" : CloseSprite);
-        close.AddComponent<UIButton>().Clicked += _ => onClose();
-        return new ServiceScreen(title, body);
+        MenuUi.Dim(root, "Dim", 10f);
+        var screen = ComfortUi.Window(root, "Screen", FocusPriority, out var focus, out var content);
+        content.GetComponent<Presentation.AutoScaleSprite>()!.viewCamera = camera;
+        screen.Transform.LocalPosition = new Vector3(0f, 0f, 5f);
+        focus.Back = onClose;
+        var title = MenuUi.Text(content, "Title", new Vector3(0f, TitleY, -1f), 38f);
+        title.Bold = true;
+        title.Color = GamePalette.Gold;
+        var body = MenuUi.Text(content, "Body", new Vector3(0f, 20f, -1f), 26f, 700f);
+        focus.Button(content, closeButtonName, MenuArt.Local(ServiceSprites.Close), new Vector3(0f, CloseY, -2f), onClose, MenuUi.CancelSound);
+        return new ServiceScreen(root, content, title, body);
     }
 
-    private static GameObject Child(GameObject root, string name, Vector3 localPosition) => Content.SceneNodes.Child(root, name, localPosition, ScreenLayer);
-
-    private static TextMesh Text(GameObject root, string name, Vector3 localPosition, float size)
+    /// <summary>A line of text on the window, left-aligned from <paramref name="position"/> unless anchored otherwise.</summary>
+    public static TextMesh Line(GameObject parent, string name, Vector3 position, float size, string words, Color colour, TextAnchor anchor = TextAnchor.MiddleLeft)
     {
-        var text = Child(root, name, localPosition).AddComponent<TextMesh>();
-        text.CharacterSize = size;
-        text.Color = Color.White;
-        return text;
+        var line = ComfortUi.Line(parent, name, position, size, words, anchor);
+        line.Color = colour;
+        return line;
     }
 
-    /// <summary>Registers the artwork once per process (sprite collections serve every world); the host draws it at start-up.</summary>
-    public static void RegisterArtwork()
+    /// <summary>Menu artwork on the window.</summary>
+    public static GameObject Art(GameObject parent, string name, string art, Vector3 position) => MenuUi.SpriteChild(parent, name, art, position).GameObject;
+
+    /// <summary>Puts everything built on the screen onto the screens' layer, which only the screen's camera draws.</summary>
+    public void Finish() => OnLayer(Root.Transform);
+
+    /// <summary>The menus' artwork, which the screens are drawn with, registered once per process; the host draws it at start-up.</summary>
+    public static void RegisterArtwork() => _ = MenuSprites.Collection;
+
+    private static void OnLayer(Transform node)
     {
-        lock (mRegisterLock)
+        node.GameObject.Layer = ScreenLayer;
+        for (var i = 0; i < node.ChildCount; i++)
         {
-            if (mRegistered)
-            {
-                return;
-            }
-
-            SpriteCollections.Register(new SpriteCollection(CollectionName)
-                .Add(new SpriteDefinition { Name = DimSprite, PixelSize = new Vector2(DimArtworkSize, DimArtworkSize), Fill = new Color(0f, 0f, 0f, 0.6f) })
-                .Add(new SpriteDefinition
-                {
-                    Name = PanelSprite,
-                    PixelSize = mPanelSize,
-                    Shape = SpriteShape.RoundedRectangle,
-                    CornerRadius = 24f,
-                    Fill = Color.FromRgb(0x1F6F8B),
-                    FillBottom = Color.FromRgb(0x134A5E),
-                    OutlineWidth = 4f,
-                    OutlineColor = Color.White,
-                })
-                .Add(new SpriteDefinition
-                {
-                    Name = CloseSprite,
-                    PixelSize = new Vector2(200f, 64f),
-                    Shape = SpriteShape.Pill,
-                    Fill = Color.FromRgb(0xF2A541),
-                    OutlineWidth = 3f,
-                    OutlineColor = Color.White,
-                    Text = new SpriteText { Content = "Close", Size = 30f, Bold = true },
-                })
-                .Add(new SpriteDefinition
-                {
-                    Name = CloseSprite + "_jp",
-                    FallbackName = CloseSprite,
-                    PixelSize = new Vector2(200f, 64f),
-                    Shape = SpriteShape.Pill,
-                    Fill = Color.FromRgb(0xF2A541),
-                    OutlineWidth = 3f,
-                    OutlineColor = Color.White,
-                    Text = new SpriteText { Content = "とじる", Size = 30f, Bold = true, Language = TextLanguage.Japanese },
-                }));
-            mRegistered = true;
+            OnLayer(node.GetChild(i));
         }
     }
 }

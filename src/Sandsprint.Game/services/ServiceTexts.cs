@@ -22,6 +22,17 @@ public static class ServiceTexts
 
     public static string Locked => Japanese ? "未達成" : "locked";
 
+    /// <summary>What a board's score is made of (<see cref="Core.ProgressionRules.CupScore"/>).</summary>
+    public static string ScoreRule => Japanese ? "スコア ＝ スターの数 ＋ 1000 × クリアした一番先のステージ" : "score = stars + 1000 × the furthest stage cleared";
+
+    public static string AssistNote => Japanese ? "「長押しで走る」で取ったスターのあるカップはスコアを送りません" : "A cup with a star won with hold to run sends no score";
+
+    public static string Won => Japanese ? "達成" : "WON";
+
+    public static string LockedBadge => Japanese ? "未達成" : "LOCKED";
+
+    public static string AchievementsCount(int won, int all) => Japanese ? "達成 " + won + " / " + all : won + " of " + all + " won";
+
     public static string IntermissionTitle => Japanese ? "ひとやすみ" : "Intermission";
 
     public static string IntermissionBody => Japanese ? "最後まで見ると、このラウンドをもう一度走れます。" : "Watch to the end to replay the round.";

@@ -32,6 +32,55 @@ public class FocusTests
         _ = menu;
     }
 
+    [Fact]
+    public void The_frame_reaches_a_services_screen_drawn_by_its_own_camera_and_comes_back_to_the_menu_after_it()
+    {
+        using var t = new GameTestWorld();
+        var menu = MenuWorld.Menu(t, game => game.IsTutorialPlayed = true);
+        var ring = GameObject.Find(MenuFocusDriver.RingName)!.GetComponent<Sprite>()!;
+        menu.PushAchievement();
+        t.Step();
+
+        Tap(t, KeyCode.DownArrow);
+
+        var close = GameObject.Find(Game.Services.GameServicesOverlay.CloseButtonName)!.GetComponent<UIButton>()!;
+        Assert.True(ring.Visible);
+        Assert.Equal(close.GameObject.Layer, ring.GameObject.Layer);
+        Assert.NotEqual(0, ring.GameObject.Layer);
+        Assert.Equal(close.WorldCenter.X, ring.Transform.Position.X, 1);
+        Assert.Equal(close.WorldCenter.Y, ring.Transform.Position.Y, 1);
+
+        Tap(t, KeyCode.Escape);
+        Tap(t, KeyCode.DownArrow);
+        Assert.True(ring.Visible);
+        Assert.Equal(MenuFocusDriver.Front()!.Focused!.Button.GameObject.Layer, ring.GameObject.Layer);
+        Assert.NotEqual(close.GameObject.Layer, ring.GameObject.Layer);
+    }
+
+    [Fact]
+    public void The_control_waiting_for_its_new_key_keeps_the_frame_when_chosen_with_the_mouse_and_the_arrows_leave_it_there()
+    {
+        using var t = new GameTestWorld();
+        var menu = MenuWorld.Menu(t, game => game.IsTutorialPlayed = true);
+        var ring = GameObject.Find(MenuFocusDriver.RingName)!.GetComponent<Sprite>()!;
+        menu.OpenSettings();
+        ComfortScreens.OpenControls(menu);
+        t.Step();
+        var controls = EngineObject.FindObjectOfType<ControlsScreen>()!;
+        var cell = GameObject.Find(Game.Core.GameAction.Jump + "Pad")!.GetComponent<UIButton>()!;
+
+        controls.Wait(Game.Core.GameAction.Jump, Game.Core.ControlSlot.Pad);
+        t.Step();
+        Assert.True(ring.Visible);
+        Tap(t, KeyCode.DownArrow);
+
+        Assert.Equal(cell.WorldCenter.X, ring.Transform.Position.X, 1);
+        Assert.Equal(cell.WorldCenter.Y, ring.Transform.Position.Y, 1);
+        controls.Cancel();
+        t.Step();
+        Assert.False(ring.Visible);
+    }
+
     [Theory]
     [InlineData(KeyCode.E, "help_page_2")]
     [InlineData(KeyCode.Q, "help_page_20")]

@@ -1,6 +1,7 @@
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Input;
 using Sandsprint.Engine.UI;
+using Sandsprint.Game.Content;
 using Sandsprint.Game.Core;
 using Sandsprint.Game.Menu;
 using Sandsprint.Game.Services;
@@ -114,6 +115,30 @@ public class SettingsAndServicesTests
     }
 
     [Fact]
+    public void Each_achievement_shows_its_badge_won_or_locked_and_each_board_says_what_its_score_is()
+    {
+        using var t = new GameTestWorld();
+        GameServicesOverlay.OpenAchievements(new Dictionary<string, AchievementProgress>
+        {
+            [GameServicesSettings.ClearStandard10] = new() { Percent = 100 },
+            [GameServicesSettings.ClearFlagHunt04] = new() { Percent = 40 },
+        });
+        t.Step();
+
+        var badges = Enumerable.Range(0, 5)
+            .Select(i => GameObject.Find(GameServicesOverlay.RowName + i)!.Transform.Find(GameServicesOverlay.BadgeName)!.GameObject.GetComponent<Sprite>()!.SpriteName)
+            .ToList();
+        Assert.Equal([ServiceSprites.BadgeLocked, ServiceSprites.BadgeWon, ServiceSprites.BadgeLocked, ServiceSprites.BadgeLocked, ServiceSprites.BadgeLocked], badges);
+
+        var boards = GameServicesOverlay.OpenLeaderboards(new Dictionary<string, long> { [GameServicesSettings.StandardLeaderboard] = 3025 });
+        t.Step();
+        var texts = boards.GetComponentsInChildren<TextMesh>().Select(m => m.Text).ToList();
+        Assert.Equal(2, texts.Count(x => x == ServiceTexts.ScoreRule));
+        Assert.Contains("3025", texts);
+        Assert.Single(EngineObject.FindObjectsOfType<GameServicesOverlay>());
+    }
+
+    [Fact]
     public void In_japanese_the_leaderboard_and_achievement_screens_read_in_japanese()
     {
         using var t = new GameTestWorld();
@@ -129,7 +154,7 @@ public class SettingsAndServicesTests
         client.ShowAchievementsUI();
         var overlay = EngineObject.FindObjectOfType<GameServicesOverlay>()!;
         Assert.Equal("実績", overlay.Title);
-        Assert.Equal("service_close_jp", overlay.Transform.Find(GameServicesOverlay.CloseButtonName)!.GameObject.GetComponent<Sprite>()!.SpriteName);
+        Assert.Equal("button_close", overlay.Transform.FindDeep(GameServicesOverlay.CloseButtonName)!.GameObject.GetComponent<Sprite>()!.SpriteName);
     }
 
     [Theory]

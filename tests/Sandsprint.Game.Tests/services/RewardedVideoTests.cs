@@ -27,8 +27,8 @@ public class RewardedVideoTests
     }
 
     [Theory]
-    [InlineData("en", "Intermission", "Watch to the end", "service_close")]
-    [InlineData("ja", "ひとやすみ", "最後まで見ると", "service_close_jp")]
+    [InlineData("en", "Intermission", "Watch to the end", "button_close_en")]
+    [InlineData("ja", "ひとやすみ", "最後まで見ると", "button_close")]
     public void The_intermission_card_speaks_the_games_language(string language, string title, string body, string close)
     {
         using var t = new GameTestWorld();
@@ -42,7 +42,7 @@ public class RewardedVideoTests
         var texts = card.GetComponentsInChildren<TextMesh>().Select(m => m.Text).ToList();
         Assert.Contains(title, texts);
         Assert.Contains(texts, x => x.StartsWith(body, StringComparison.Ordinal));
-        Assert.Equal(close, card.Transform.Find(RewardedVideoCard.CloseButtonName)!.GameObject.GetComponent<Sprite>()!.SpriteName);
+        Assert.Equal(close, card.Transform.FindDeep(RewardedVideoCard.CloseButtonName)!.GameObject.GetComponent<Sprite>()!.SpriteName);
     }
 
     [Fact]
@@ -79,8 +79,9 @@ public class RewardedVideoTests
 
         manager.Show();
         t.Step();
-        var close = GameObject.Find(RewardedVideoCard.ObjectName)!.Transform.Find(RewardedVideoCard.CloseButtonName)!;
-        var camera = close.Parent!.GameObject.GetComponent<GuiCamera>()!;
+        var card = GameObject.Find(RewardedVideoCard.ObjectName)!;
+        var close = card.Transform.FindDeep(RewardedVideoCard.CloseButtonName)!;
+        var camera = card.GetComponent<GuiCamera>()!;
         var onScreen = camera.WorldToScreenPoint(close.Position);
         Tap(t, new System.Numerics.Vector2(onScreen.X, onScreen.Y + 150f));
         Assert.Empty(offer.Calls);

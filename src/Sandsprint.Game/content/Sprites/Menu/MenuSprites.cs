@@ -24,6 +24,7 @@ public static class MenuSprites
                     CourseSprites.AddTo(c);
                     CharaSelectSprites.AddTo(c);
                     ComfortSprites.AddTo(c);
+                    ServiceSprites.AddTo(c);
                     SpriteCollections.Register(c);
                     mCollection = c;
                 }
