@@ -165,7 +165,7 @@ public sealed class MenuFocusDriver : Component
 
         var front = Front();
         var focused = front?.Focused;
-        if (!(mKeysUsed || front!.Holding) || focused == null || !focused.Button.TryGetLocalBox(out _, out var size))
+        if (front == null || focused == null || !(mKeysUsed || front.Holding) || !focused.Button.TryGetLocalBox(out _, out var size))
         {
             mRing.Visible = false;
             return;
