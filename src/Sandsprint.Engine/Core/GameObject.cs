@@ -48,7 +48,8 @@ public sealed class GameObject : EngineObject
 
     internal bool DestroyPending { get; set; }
 
-    internal IReadOnlyList<Component> ComponentList => mComponents;
+    // A list, not an interface, so a foreach over it takes the struct enumerator and allocates nothing.
+    internal List<Component> ComponentList => mComponents;
 
     public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);
 

@@ -8,9 +8,23 @@ public sealed partial class World
     private readonly List<Component> mUpdaters = new();
     private readonly List<Component> mLateUpdaters = new();
     private readonly List<Component> mFixedUpdaters = new();
+    private readonly Dictionary<Type, object> mRegistries = new();
 
     /// <summary>Live objects in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => mObjects;
+
+    /// <summary>This world's registry of enabled components of type T (made on first use).</summary>
+    public ComponentRegistry<T> Registry<T>()
+        where T : Component
+    {
+        if (!mRegistries.TryGetValue(typeof(T), out var registry))
+        {
+            registry = new ComponentRegistry<T>();
+            mRegistries[typeof(T)] = registry;
+        }
+
+        return (ComponentRegistry<T>)registry;
+    }
 
     internal void Register(GameObject gameObject)
     {
@@ -93,6 +107,16 @@ public sealed partial class World
         where T : class
     {
         var all = new List<T>();
+        FindObjectsOfType(all);
+        return all;
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with every live T on an active object: a find that allocates nothing.</summary>
+    public void FindObjectsOfType<T>(List<T> results)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
         foreach (var go in mObjects)
         {
             if (!go.IsDestroyed && go.ActiveInHierarchy)
@@ -101,13 +125,11 @@ public sealed partial class World
                 {
                     if (component is T match && !component.IsDestroyed)
                     {
-                        all.Add(match);
+                        results.Add(match);
                     }
                 }
             }
         }
-
-        return all;
     }
 
     private void CompactLists()

@@ -10,14 +10,17 @@ public static class GameActions
     /// <summary>Stick pushes below this count as centred, so a resting stick neither walks nor steers.</summary>
     public const float StickDeadZone = 0.15f;
 
+    // Read every frame through Of: the enum's values and the last one's name are worked out once.
+    private static readonly GameAction[] AllActions = Enum.GetValues<GameAction>();
+    private static readonly string LastActionName = AllActions[^1].ToString();
+
     /// <summary>The world's action table with the game's actions defined; the defaults are bound the first time.</summary>
     public static ActionTable Of(World world)
     {
         var table = world.Input.Actions;
-        var last = Enum.GetValues<GameAction>()[^1];
-        if (table.IdOf(last.ToString()) != (int)last)
+        if (table.IdOf(LastActionName) != (int)AllActions[^1])
         {
-            foreach (var action in Enum.GetValues<GameAction>())
+            foreach (var action in AllActions)
             {
                 if (table.Define(action.ToString()) != (int)action)
                 {
@@ -35,7 +38,7 @@ public static class GameActions
     public static ActionTable LiveCopy(World world)
     {
         var table = new ActionTable();
-        foreach (var action in Enum.GetValues<GameAction>())
+        foreach (var action in AllActions)
         {
             table.Define(action.ToString());
         }

@@ -12,7 +12,15 @@ public static class GameLanguage
     public const string Japanese = "ja";
 
     /// <summary>True when the game runs in Japanese.</summary>
-    public static bool IsJapanese => Resolve(GameLaunchOptions.Current.Language, SystemLanguage());
+    public static bool IsJapanese
+    {
+        get
+        {
+            // Asked every frame by the screens: the system's language is read only when no option decides.
+            var option = GameLaunchOptions.Current.Language;
+            return string.IsNullOrEmpty(option) ? Resolve(null, SystemLanguage()) : IsJapaneseTag(option);
+        }
+    }
 
     /// <summary>The folder name of the text pages: "jp" or "en".</summary>
     public static string TextFolder => IsJapanese ? "jp" : "en";

@@ -8,13 +8,24 @@ namespace Sandsprint.Game.Menu;
 /// <summary>The carousel's heading names the cup being browsed.</summary>
 public sealed class CupHeader : Component
 {
+    private Mission.CupType? mShownCup;
+    private bool mShownJapanese;
+
     public Sprite? Header { get; set; }
 
     protected override void LateUpdate()
     {
+        // The name is built only when the cup or the language changes: this runs every frame.
         var cup = Core.Game.Instance?.SelectCupType ?? Mission.CupType.Standard;
+        if (Header == null || (cup == mShownCup && GameLanguage.IsJapanese == mShownJapanese))
+        {
+            return;
+        }
+
+        mShownCup = cup;
+        mShownJapanese = GameLanguage.IsJapanese;
         var art = MenuArt.Local(CourseSprites.CupHeaderPrefix + (cup == Mission.CupType.FlagHunt ? "flaghunt" : "standard"));
-        if (Header != null && Header.SpriteName != art)
+        if (Header.SpriteName != art)
         {
             Header.SetSprite(art);
         }

@@ -130,7 +130,13 @@ public sealed class FocusGroup : Component
         return true;
     }
 
-    protected override void OnEnable() => EnabledOrder = Interlocked.Increment(ref mEnableCounter);
+    protected override void OnEnable()
+    {
+        EnabledOrder = Interlocked.Increment(ref mEnableCounter);
+        GameObject.World.Registry<FocusGroup>().Add(this);
+    }
+
+    protected override void OnDisable() => GameObject.World.Registry<FocusGroup>().Remove(this);
 
     private static Vector2 Centre(FocusItem item)
     {

@@ -38,11 +38,14 @@ public sealed class MenuFocusDriver : Component
     }
 
     /// <summary>The active group in front.</summary>
-    public static FocusGroup? Front()
+    public static FocusGroup? Front(World world)
     {
+        ArgumentNullException.ThrowIfNull(world);
         FocusGroup? best = null;
-        foreach (var group in FindObjectsOfType<FocusGroup>())
+        var groups = world.Registry<FocusGroup>();
+        for (var i = 0; i < groups.Count; i++)
         {
+            var group = groups[i];
             if (!group.IsActiveAndEnabled || group.Focused == null)
             {
                 continue;
@@ -103,7 +106,7 @@ public sealed class MenuFocusDriver : Component
 
     protected override void Update()
     {
-        Current = Front();
+        Current = Front(GameObject.World);
         var command = MenuInput.Read(GameObject.World);
         if (GameObject.World.Input.GetMouseButtonDown(0))
         {
@@ -163,7 +166,7 @@ public sealed class MenuFocusDriver : Component
             return;
         }
 
-        var front = Front();
+        var front = Front(GameObject.World);
         var focused = front?.Focused;
         if (front == null || focused == null || !(mKeysUsed || front.Holding) || !focused.Button.TryGetLocalBox(out _, out var size))
         {

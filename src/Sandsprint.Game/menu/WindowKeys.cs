@@ -27,6 +27,7 @@ public sealed class WindowKeys : Component
     };
 
     private readonly HashSet<UIButton> mKnown = new();
+    private readonly List<UIButton> mFound = new();
     private FocusGroup? mGroup;
     private float mLookIn;
     private double mLastConfirm = double.NegativeInfinity;
@@ -58,17 +59,21 @@ public sealed class WindowKeys : Component
         }
 
         mLookIn = LookEvery;
-        foreach (var button in FindObjectsOfType<UIButton>())
+        GameObject.World.FindObjectsOfType(mFound);
+        foreach (var button in mFound)
         {
             if (string.IsNullOrEmpty(button.ClickMessage) || mRaceButtons.Contains(button.GameObject.Name) || !mKnown.Add(button))
             {
                 continue;
             }
 
-            var target = button;
-            mGroup.Add(button, () => (target.TargetObject ?? target.GameObject).SendMessage(target.ClickMessage!), MenuUi.DecideSound);
+            AddStop(mGroup, button);
         }
     }
+
+    // Its own method, so the click's closure is made only for a new button, not for every button looked at.
+    private static void AddStop(FocusGroup group, UIButton button) =>
+        group.Add(button, () => (button.TargetObject ?? button.GameObject).SendMessage(button.ClickMessage!), MenuUi.DecideSound);
 
     private bool ConfirmReady() => Now - mLastConfirm >= ConfirmSettleSeconds;
 }

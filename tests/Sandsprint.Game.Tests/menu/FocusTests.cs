@@ -19,7 +19,7 @@ public class FocusTests
 
         Tap(t, KeyCode.DownArrow);
         Assert.True(ring.Visible);
-        var focused = MenuFocusDriver.Front()!.Focused!.Button;
+        var focused = MenuFocusDriver.Front(t.World)!.Focused!.Button;
         Assert.Equal(focused.WorldCenter.X, ring.Transform.Position.X, 1);
         Assert.Equal(focused.WorldCenter.Y, ring.Transform.Position.Y, 1);
 
@@ -53,7 +53,7 @@ public class FocusTests
         Tap(t, KeyCode.Escape);
         Tap(t, KeyCode.DownArrow);
         Assert.True(ring.Visible);
-        Assert.Equal(MenuFocusDriver.Front()!.Focused!.Button.GameObject.Layer, ring.GameObject.Layer);
+        Assert.Equal(MenuFocusDriver.Front(t.World)!.Focused!.Button.GameObject.Layer, ring.GameObject.Layer);
         Assert.NotEqual(close.GameObject.Layer, ring.GameObject.Layer);
     }
 

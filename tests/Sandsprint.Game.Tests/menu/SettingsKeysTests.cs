@@ -90,11 +90,11 @@ public sealed class SettingsKeysTests
         Assert.True(FocusOn(t, button), "the keys never reached " + button);
 
         Tap(t, KeyCode.Return);
-        t.StepUntil(() => GameLanguage.IsJapanese == (language == GameLanguage.Japanese) && Focused() != null, 60 * 5);
+        t.StepUntil(() => GameLanguage.IsJapanese == (language == GameLanguage.Japanese) && Focused(t) != null, 60 * 5);
         t.StepSeconds(1.5f);
 
         Assert.True(EngineObject.FindObjectOfType<MarolaMenuManager>()!.settingsGUI!.ActiveSelf);
-        Assert.Equal(button, Focused());
+        Assert.Equal(button, Focused(t));
         Tap(t, KeyCode.LeftArrow);
         Assert.Equal(volume, Game.Core.Game.Instance!.BGMVolume);
     }
@@ -111,14 +111,14 @@ public sealed class SettingsKeysTests
         return screen;
     }
 
-    private static string? Focused() => MenuFocusDriver.Front()?.Focused?.Button.GameObject.Name;
+    private static string? Focused(GameTestWorld t) => MenuFocusDriver.Front(t.World)?.Focused?.Button.GameObject.Name;
 
     // Walks the focus with the arrow keys until it stands on the named control.
     private static bool FocusOn(GameTestWorld t, string name)
     {
         foreach (var key in new[] { KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.RightArrow, KeyCode.RightArrow })
         {
-            if (Focused() == name)
+            if (Focused(t) == name)
             {
                 return true;
             }
@@ -126,7 +126,7 @@ public sealed class SettingsKeysTests
             Tap(t, key);
         }
 
-        return Focused() == name;
+        return Focused(t) == name;
     }
 
     private static void Tap(GameTestWorld t, KeyCode key)

@@ -162,7 +162,7 @@ public class HudKeyboardTests
         Assert.True(menu.IsAsking);
 
         // The keys' focus is on the question, never on the pause buttons it covers.
-        var focused = Sandsprint.Game.Menu.MenuFocusDriver.Front()?.Focused?.Button.GameObject;
+        var focused = Sandsprint.Game.Menu.MenuFocusDriver.Front(hud.Race.T.World)?.Focused?.Button.GameObject;
         Assert.NotNull(focused);
         Assert.True(focused!.Transform.Parent?.Parent?.GameObject == (opener == Sandsprint.Game.Content.RaceHudBuilder.PauseRetryButtonName ? menu.retryWindow : menu.retireWindow), focused.Name + " has the focus");
         Assert.NotNull(Engine.Core.GameObject.Find(no));
@@ -173,7 +173,7 @@ public class HudKeyboardTests
         Assert.True(hud.Hud.pauseGUI.ActiveSelf);
         Assert.Equal(0f, hud.Race.T.World.Time.TimeScale);
         hud.Race.T.StepSeconds(0.5f);
-        Assert.Equal(Sandsprint.Game.Content.RaceHudBuilder.ResumeButtonName, Sandsprint.Game.Menu.MenuFocusDriver.Front()?.Focused?.Button.GameObject.Name);
+        Assert.Equal(Sandsprint.Game.Content.RaceHudBuilder.ResumeButtonName, Sandsprint.Game.Menu.MenuFocusDriver.Front(hud.Race.T.World)?.Focused?.Button.GameObject.Name);
 
         hud.Key(KeyCode.Escape, down: true);
         hud.Key(KeyCode.Escape, down: false);
