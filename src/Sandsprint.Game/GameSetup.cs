@@ -17,7 +17,7 @@ public static class GameSetup
     {
         world.SetService(options);
         var dataFolder = DataFolder.Resolve(options.DataDir);
-        GameActions.Of(world).Bindings = Controls.Load(dataFolder);
+        Controls.Load(dataFolder).Install(world);
         world.SetService(AssistSettings.Load(dataFolder));
         RaceUi.ReactionLabel.Install(world);
         RaceUi.RecordKeeper.Install(world, PlayRecords.Load(dataFolder));

@@ -8,12 +8,10 @@ namespace Sandsprint.Desktop.Input;
 
 /// <summary>
 /// Copies the window's input into the engine's <see cref="InputState"/> once a frame: keys, the mouse as
-/// primary pointer (the engine makes it touch 0), and the first gamepad. Gravity stays level.
+/// primary pointer (the engine makes it touch 0), and up to four gamepads by index. Gravity stays level.
 /// </summary>
 internal static class RaylibInputFeed
 {
-    private const int Gamepad = 0;
-
     public static void Feed(InputState input, int framebufferHeight)
     {
         var keys = KeyMap.Keys;
@@ -27,20 +25,28 @@ internal static class RaylibInputFeed
         input.SetPointerButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
         input.SetPointerButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
 
-        var pad = Raylib.IsGamepadAvailable(Gamepad);
-        input.GamepadConnected = pad;
+        for (var gamepad = 0; gamepad < InputState.MaxPads; gamepad++)
+        {
+            FeedPad(input, gamepad);
+        }
+    }
+
+    private static void FeedPad(InputState input, int gamepad)
+    {
+        var pad = Raylib.IsGamepadAvailable(gamepad);
+        input.SetGamepadConnected(gamepad, pad);
         var buttons = KeyMap.PadButtons;
         for (var i = 0; i < buttons.Length; i++)
         {
-            input.SetGamepadButton((Engine.Input.GamepadButton)i, pad && Raylib.IsGamepadButtonDown(Gamepad, buttons[i]));
+            input.SetGamepadButton(gamepad, (Engine.Input.GamepadButton)i, pad && Raylib.IsGamepadButtonDown(gamepad, buttons[i]));
         }
 
-        input.SetGamepadAxis(EngineAxis.LeftX, pad ? Raylib.GetGamepadAxisMovement(Gamepad, RlAxis.LeftX) : 0f);
-        input.SetGamepadAxis(EngineAxis.LeftY, pad ? -Raylib.GetGamepadAxisMovement(Gamepad, RlAxis.LeftY) : 0f);
-        input.SetGamepadAxis(EngineAxis.RightX, pad ? Raylib.GetGamepadAxisMovement(Gamepad, RlAxis.RightX) : 0f);
-        input.SetGamepadAxis(EngineAxis.RightY, pad ? -Raylib.GetGamepadAxisMovement(Gamepad, RlAxis.RightY) : 0f);
-        input.SetGamepadAxis(EngineAxis.LeftTrigger, pad ? TriggerValue(Raylib.GetGamepadAxisMovement(Gamepad, RlAxis.LeftTrigger)) : 0f);
-        input.SetGamepadAxis(EngineAxis.RightTrigger, pad ? TriggerValue(Raylib.GetGamepadAxisMovement(Gamepad, RlAxis.RightTrigger)) : 0f);
+        input.SetGamepadAxis(gamepad, EngineAxis.LeftX, pad ? Raylib.GetGamepadAxisMovement(gamepad, RlAxis.LeftX) : 0f);
+        input.SetGamepadAxis(gamepad, EngineAxis.LeftY, pad ? -Raylib.GetGamepadAxisMovement(gamepad, RlAxis.LeftY) : 0f);
+        input.SetGamepadAxis(gamepad, EngineAxis.RightX, pad ? Raylib.GetGamepadAxisMovement(gamepad, RlAxis.RightX) : 0f);
+        input.SetGamepadAxis(gamepad, EngineAxis.RightY, pad ? -Raylib.GetGamepadAxisMovement(gamepad, RlAxis.RightY) : 0f);
+        input.SetGamepadAxis(gamepad, EngineAxis.LeftTrigger, pad ? TriggerValue(Raylib.GetGamepadAxisMovement(gamepad, RlAxis.LeftTrigger)) : 0f);
+        input.SetGamepadAxis(gamepad, EngineAxis.RightTrigger, pad ? TriggerValue(Raylib.GetGamepadAxisMovement(gamepad, RlAxis.RightTrigger)) : 0f);
     }
 
     /// <summary>Window point (logical, y down) to engine screen point (framebuffer pixels, y up).</summary>

@@ -19,17 +19,20 @@ internal sealed class InputFingerprint
             }
         }
 
-        for (var button = 0; button < (int)GamepadButton.Count; button++)
+        for (var pad = 0; pad < InputState.MaxPads; pad++)
         {
-            if (input.GetGamepadButton((GamepadButton)button))
+            for (var button = 0; button < (int)GamepadButton.Count; button++)
             {
-                hash.Add(100 + button);
+                if (input.GetGamepadButton(pad, (GamepadButton)button))
+                {
+                    hash.Add((100 * (pad + 1)) + button);
+                }
             }
-        }
 
-        for (var axis = 0; axis < (int)GamepadAxis.Count; axis++)
-        {
-            hash.Add(MathF.Round(input.GetGamepadAxis((GamepadAxis)axis), 2));
+            for (var axis = 0; axis < (int)GamepadAxis.Count; axis++)
+            {
+                hash.Add(MathF.Round(input.GetGamepadAxis(pad, (GamepadAxis)axis), 2));
+            }
         }
 
         for (var button = 0; button < 3; button++)

@@ -5,7 +5,8 @@ namespace Sandsprint.Engine.Input;
 /// <summary>
 /// Named actions (confirm, run, steer…) read once a frame from their bindings. Ask by id (the order in which
 /// the actions were defined, so a game can keep them as constants) or by name. A button action is down while any
-/// of its bindings is; an axis action's value is the sum of its bindings, held to -1..1.
+/// of its bindings is; an axis action's value is the sum of its bindings, held to -1..1. Each player has a table
+/// (<see cref="PlayerSlots"/>): its pad bindings read its own pad, and a key reaches only the player who owns it.
 /// </summary>
 public sealed class ActionTable
 {
@@ -20,8 +21,31 @@ public sealed class ActionTable
     private float[] mValue = Array.Empty<float>();
     private BindingTable mBindings = new();
     private int mResolvedVersion;
+    private int mPad;
+    private PlayerSlots? mSlots;
+    private int mSlot;
 
     public IReadOnlyList<string> Names => mNames;
+
+    /// <summary>The pad this table's pad bindings read (-1 for none); the first player's is pad 0.</summary>
+    public int Pad
+    {
+        get => mPad;
+        set
+        {
+            mPad = value is >= 0 and < InputState.MaxPads ? value : -1;
+            Changes++;
+        }
+    }
+
+    /// <summary>Pointer buttons reach this table (only the first player's, so a click is never two players').</summary>
+    public bool UsesPointer { get; set; } = true;
+
+    /// <summary>The player slot this table serves, 0 when it stands alone.</summary>
+    public int Slot => mSlot;
+
+    /// <summary>Counts changes of the bindings, the pad and the actions, so the slots know when to look at owners again.</summary>
+    internal int Changes { get; private set; }
 
     /// <summary>While set, every action is read from this feed instead of its bindings (a replay plays this way).</summary>
     public IActionFeed? Feed { get; set; }
@@ -33,6 +57,7 @@ public sealed class ActionTable
         set
         {
             mBindings = value ?? throw new ArgumentNullException(nameof(value));
+            Changes++;
             Resolve();
         }
     }
@@ -51,6 +76,7 @@ public sealed class ActionTable
         Array.Resize(ref mDown, mNames.Count);
         Array.Resize(ref mDownBefore, mNames.Count);
         Array.Resize(ref mValue, mNames.Count);
+        Changes++;
         Resolve();
         return id;
     }
@@ -123,11 +149,7 @@ public sealed class ActionTable
     /// </summary>
     public void Poll(InputState input)
     {
-        if (mResolvedVersion != mBindings.Version)
-        {
-            Resolve();
-        }
-
+        Refresh();
         for (var id = 0; id < mNames.Count; id++)
         {
             mDownBefore[id] = mDown[id];
@@ -135,7 +157,12 @@ public sealed class ActionTable
             var down = false;
             foreach (var binding in mResolved[id])
             {
-                var value = binding.Read(input);
+                if (mSlots != null && !mSlots.Reaches(mSlot, id, binding))
+                {
+                    continue;
+                }
+
+                var value = binding.Read(input, mPad);
                 sum += value;
                 down |= binding.Kind == InputBindingKind.PadAxis ? value >= AxisPressThreshold : value > 0f;
             }
@@ -143,6 +170,26 @@ public sealed class ActionTable
             mValue[id] = Math.Clamp(sum, -1f, 1f);
             mDown[id] = down;
         }
+    }
+
+    /// <summary>The bindings as resolved for the last read, by action id.</summary>
+    internal IReadOnlyList<InputBinding> Resolved(int id) => mResolved[id];
+
+    internal int BindingsVersion => mBindings.Version;
+
+    /// <summary>Resolves the bindings again when they changed since the last read.</summary>
+    internal void Refresh()
+    {
+        if (mResolvedVersion != mBindings.Version)
+        {
+            Resolve();
+        }
+    }
+
+    internal void JoinSlots(PlayerSlots slots, int slot)
+    {
+        mSlots = slots;
+        mSlot = slot;
     }
 
     private bool Valid(int id) => id >= 0 && id < mNames.Count;

@@ -18,14 +18,20 @@ public readonly record struct InputBinding(InputBindingKind Kind, int Code, int 
     public static InputBinding Axis(GamepadAxis axis, int direction = 1) => new(InputBindingKind.PadAxis, (int)axis, direction < 0 ? -1 : 1);
 
     /// <summary>The binding's value this frame: 0 or 1 for buttons, the axis in its direction (-1..1) for axes.</summary>
-    public float Read(InputState input) => Kind switch
+    public float Read(InputState input) => Read(input, 0);
+
+    /// <summary>The same, with pad buttons and axes read from pad <paramref name="pad"/>.</summary>
+    public float Read(InputState input, int pad) => Kind switch
     {
         InputBindingKind.Key => input.GetKey((KeyCode)Code) ? 1f : 0f,
         InputBindingKind.MouseButton => input.GetMouseButton(Code) ? 1f : 0f,
-        InputBindingKind.PadButton => input.GetGamepadButton((GamepadButton)Code) ? 1f : 0f,
-        InputBindingKind.PadAxis => input.GetGamepadAxis((GamepadAxis)Code) * Direction,
+        InputBindingKind.PadButton => input.GetGamepadButton(pad, (GamepadButton)Code) ? 1f : 0f,
+        InputBindingKind.PadAxis => input.GetGamepadAxis(pad, (GamepadAxis)Code) * Direction,
         _ => 0f,
     };
+
+    /// <summary>A pad button or a pad axis: read from the pad of the player whose binding it is.</summary>
+    public bool IsPad => Kind is InputBindingKind.PadButton or InputBindingKind.PadAxis;
 
     public override string ToString() => Kind switch
     {

@@ -11,13 +11,19 @@ public sealed class InputState
 {
     internal const int PointerButtons = 3;
 
+    /// <summary>Gamepads read at once, by index; pad 0 is the one the single-pad calls mean.</summary>
+    public const int MaxPads = 4;
+
+    private const int PadButtons = (int)GamepadButton.Count;
+
     private readonly bool[] mKeys = new bool[(int)KeyCode.Count];
     private readonly bool[] mKeysBefore = new bool[(int)KeyCode.Count];
     private readonly bool[] mButtons = new bool[PointerButtons];
     private readonly bool[] mButtonsBefore = new bool[PointerButtons];
-    private readonly bool[] mPad = new bool[(int)GamepadButton.Count];
-    private readonly bool[] mPadBefore = new bool[(int)GamepadButton.Count];
-    private readonly float[] mAxes = new float[(int)GamepadAxis.Count];
+    private readonly bool[] mPad = new bool[MaxPads * PadButtons];
+    private readonly bool[] mPadBefore = new bool[MaxPads * PadButtons];
+    private readonly float[] mAxes = new float[MaxPads * (int)GamepadAxis.Count];
+    private readonly bool[] mPadConnected = new bool[MaxPads];
     private readonly List<Touch> mTouches = new();
     private readonly List<(int Id, Vector2 Position)> mRawTouches = new();
     private readonly Dictionary<int, Vector2> mLastTouchPositions = new();
@@ -38,10 +44,18 @@ public sealed class InputState
     /// <summary>The primary pointer also reports itself as touch 0 (the desktop's "finger").</summary>
     public bool PointerAsTouch { get; set; } = true;
 
-    public bool GamepadConnected { get; set; }
+    /// <summary>Pad 0 is connected.</summary>
+    public bool GamepadConnected
+    {
+        get => mPadConnected[0];
+        set => mPadConnected[0] = value;
+    }
 
-    /// <summary>The named actions, read from this state when each frame begins.</summary>
-    public ActionTable Actions { get; } = new();
+    /// <summary>The first player's named actions (the menus read these), read from this state when each frame begins.</summary>
+    public ActionTable Actions => Players[0];
+
+    /// <summary>Every player's actions by slot; slot 0 is <see cref="Actions"/>.</summary>
+    public PlayerSlots Players { get; } = new();
 
     public int TouchCount => mTouches.Count;
 
@@ -65,9 +79,33 @@ public sealed class InputState
         }
     }
 
-    public void SetGamepadButton(GamepadButton button, bool down) => mPad[(int)button] = down;
+    public void SetGamepadButton(GamepadButton button, bool down) => SetGamepadButton(0, button, down);
 
-    public void SetGamepadAxis(GamepadAxis axis, float value) => mAxes[(int)axis] = Math.Clamp(value, -1f, 1f);
+    public void SetGamepadAxis(GamepadAxis axis, float value) => SetGamepadAxis(0, axis, value);
+
+    public void SetGamepadButton(int pad, GamepadButton button, bool down)
+    {
+        if (IsPad(pad))
+        {
+            mPad[PadButton(pad, button)] = down;
+        }
+    }
+
+    public void SetGamepadAxis(int pad, GamepadAxis axis, float value)
+    {
+        if (IsPad(pad))
+        {
+            mAxes[PadAxis(pad, axis)] = Math.Clamp(value, -1f, 1f);
+        }
+    }
+
+    public void SetGamepadConnected(int pad, bool connected)
+    {
+        if (IsPad(pad))
+        {
+            mPadConnected[pad] = connected;
+        }
+    }
 
     /// <summary>Real touch points of this frame (finger id, position); replaces the pointer's touch while given.</summary>
     public void SetRawTouches(IEnumerable<(int Id, Vector2 Position)> touches)
@@ -97,15 +135,25 @@ public sealed class InputState
 
     public bool GetButtonUp(string name) => name == "Fire1" && GetMouseButtonUp(0);
 
-    public bool GetGamepadButton(GamepadButton button) => mPad[(int)button];
+    public bool GetGamepadButton(GamepadButton button) => GetGamepadButton(0, button);
 
-    public bool GetGamepadButtonDown(GamepadButton button) => mPad[(int)button] && !mPadBefore[(int)button];
+    public bool GetGamepadButtonDown(GamepadButton button) => GetGamepadButtonDown(0, button);
 
-    public bool GetGamepadButtonUp(GamepadButton button) => !mPad[(int)button] && mPadBefore[(int)button];
+    public bool GetGamepadButtonUp(GamepadButton button) => GetGamepadButtonUp(0, button);
 
-    public float GetGamepadAxis(GamepadAxis axis) => mAxes[(int)axis];
+    public float GetGamepadAxis(GamepadAxis axis) => GetGamepadAxis(0, axis);
 
-    /// <summary>True when any key, pointer button or pad button went down this frame.</summary>
+    public bool IsGamepadConnected(int pad) => IsPad(pad) && mPadConnected[pad];
+
+    public bool GetGamepadButton(int pad, GamepadButton button) => IsPad(pad) && mPad[PadButton(pad, button)];
+
+    public bool GetGamepadButtonDown(int pad, GamepadButton button) => IsPad(pad) && mPad[PadButton(pad, button)] && !mPadBefore[PadButton(pad, button)];
+
+    public bool GetGamepadButtonUp(int pad, GamepadButton button) => IsPad(pad) && !mPad[PadButton(pad, button)] && mPadBefore[PadButton(pad, button)];
+
+    public float GetGamepadAxis(int pad, GamepadAxis axis) => IsPad(pad) ? mAxes[PadAxis(pad, axis)] : 0f;
+
+    /// <summary>True when any key, pointer button or any pad's button went down this frame.</summary>
     public bool AnyDown()
     {
         for (var i = 0; i < mKeys.Length; i++)
@@ -145,7 +193,7 @@ public sealed class InputState
             mTouches.RemoveRange(1, mTouches.Count - 1);
         }
 
-        Actions.Update(this);
+        Players.Update(this);
     }
 
     internal void EndFrame()
@@ -156,6 +204,12 @@ public sealed class InputState
         mPointerWasDown = mButtons[0];
         mPointerBefore = MousePosition;
     }
+
+    private static bool IsPad(int pad) => pad is >= 0 and < MaxPads;
+
+    private static int PadButton(int pad, GamepadButton button) => (pad * PadButtons) + (int)button;
+
+    private static int PadAxis(int pad, GamepadAxis axis) => (pad * (int)GamepadAxis.Count) + (int)axis;
 
     private void BuildTouchFromPointer()
     {

@@ -14,7 +14,21 @@ public static class GameActions
     private static readonly GameAction[] AllActions = Enum.GetValues<GameAction>();
     private static readonly string LastActionName = AllActions[^1].ToString();
 
-    /// <summary>The world's action table with the game's actions defined; the defaults are bound the first time.</summary>
+    /// <summary>
+    /// The actions every player shares: the menus' and the replay viewer's. Their keys work for whoever presses them
+    /// and are nobody's, so one set of menu keys serves all; the race's actions are each slot's own.
+    /// </summary>
+    public static readonly GameAction[] Shared =
+    [
+        GameAction.Confirm, GameAction.Back, GameAction.NavigateUp, GameAction.NavigateDown, GameAction.NavigateLeft,
+        GameAction.NavigateRight, GameAction.PageLeft, GameAction.PageRight, GameAction.ReplayPause, GameAction.ReplaySlower,
+        GameAction.ReplayFaster, GameAction.ReplayCamera, GameAction.ReplaySeekBack, GameAction.ReplaySeekForward, GameAction.ReplayLeave,
+    ];
+
+    /// <summary>
+    /// The first player's action table (the one the menus read) with the game's actions defined; the defaults are
+    /// bound the first time.
+    /// </summary>
     public static ActionTable Of(World world)
     {
         var table = world.Input.Actions;
@@ -28,10 +42,38 @@ public static class GameActions
                 }
             }
 
+            foreach (var action in Shared)
+            {
+                world.Input.Players.Share(action.ToString());
+            }
+
             table.Bindings = DefaultBindings();
         }
 
         return table;
+    }
+
+    /// <summary>
+    /// The action table of player slot <paramref name="slot"/> (0 is <see cref="Of"/>); the slots up to it are
+    /// opened with their saved controls (<see cref="PlayerControls"/>) the first time one is asked for.
+    /// </summary>
+    public static ActionTable OfPlayer(World world, int slot)
+    {
+        var first = Of(world);
+        if (slot == 0)
+        {
+            return first;
+        }
+
+        var players = world.Input.Players;
+        var controls = PlayerControls.Of(world);
+        while (players.Count <= slot)
+        {
+            var next = players.Count;
+            players.Add(controls.Bindings(next), controls.Pad(next));
+        }
+
+        return players[slot];
     }
 
     /// <summary>A table of the game's actions of its own, reading the world's bindings (so a rebind holds in both).</summary>
@@ -45,6 +87,26 @@ public static class GameActions
 
         table.Bindings = Of(world).Bindings;
         table.Poll(world.Input);
+        return table;
+    }
+
+    /// <summary>
+    /// A slot's controls as shipped: slot 0 has the keys and the pad buttons below, every other slot only the pad
+    /// buttons and sticks (on a pad of its own).
+    /// </summary>
+    public static BindingTable DefaultBindings(int slot)
+    {
+        var table = DefaultBindings();
+        if (slot == 0)
+        {
+            return table;
+        }
+
+        foreach (var action in Enum.GetValues<GameAction>())
+        {
+            table.Replace(action.ToString(), table.Get(action.ToString()).Where(b => b.IsPad).ToList());
+        }
+
         return table;
     }
 

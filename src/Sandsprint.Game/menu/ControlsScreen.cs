@@ -180,7 +180,7 @@ public sealed class ControlsScreen : Component
 
     public void Defaults()
     {
-        Actions.Bindings = GameActions.DefaultBindings();
+        PlayerControls.Of(GameObject.World).Rebind(GameObject.World, 0, GameActions.DefaultBindings(0));
         Changed();
         SetPrompt("The controls are back as shipped");
     }
@@ -306,7 +306,7 @@ public sealed class ControlsScreen : Component
 
     private void Changed()
     {
-        Controls.Save(Game.Core.Game.GetDocumentPath(), Actions.Bindings);
+        Controls.Save(Game.Core.Game.GetDocumentPath(), PlayerControls.Of(GameObject.World));
         EndWaiting();
     }
 

@@ -30,7 +30,7 @@ public sealed class ComfortScreensTests
         var actions = GameActions.Of(t.World);
         Assert.Equal("A (South)", BindingWords.Cell(actions.Bindings, GameAction.Jump, ControlSlot.Pad, japanese: false));
         Assert.Equal("B (East)", BindingWords.Cell(actions.Bindings, GameAction.Run, ControlSlot.Pad, japanese: false));
-        Assert.Equal(Controls.Format(actions.Bindings), File.ReadAllText(Path.Combine(t.DataDir, Controls.FileName)));
+        Assert.Equal(Controls.Format(PlayerControls.Of(t.World)), File.ReadAllText(Path.Combine(t.DataDir, Controls.FileName)));
 
         t.World.Input.SetGamepadButton(GamepadButton.South, true);
         t.Step();
@@ -90,7 +90,7 @@ public sealed class ComfortScreensTests
         var screen = ControlsScreen.Build(new GameObject("Root"));
         screen.Open();
         t.Step();
-        var before = Controls.Format(GameActions.Of(t.World).Bindings);
+        var before = Controls.Lines(GameActions.Of(t.World).Bindings);
 
         screen.Wait(GameAction.Run, ControlSlot.Key);
         t.Step();
@@ -98,7 +98,7 @@ public sealed class ComfortScreensTests
         t.Step();
 
         Assert.Null(screen.Waiting);
-        Assert.Equal(before, Controls.Format(GameActions.Of(t.World).Bindings));
+        Assert.Equal(before, Controls.Lines(GameActions.Of(t.World).Bindings));
         Assert.False(File.Exists(Path.Combine(t.DataDir, Controls.FileName)));
     }
 
@@ -119,7 +119,7 @@ public sealed class ComfortScreensTests
         var screen = ControlsScreen.Build(new GameObject("Root"));
         screen.Open();
         t.Step();
-        var before = Controls.Format(GameActions.Of(t.World).Bindings);
+        var before = Controls.Lines(GameActions.Of(t.World).Bindings);
 
         screen.Wait(GameAction.Hop, slot);
         t.Step();
@@ -136,7 +136,7 @@ public sealed class ComfortScreensTests
         t.Step();
 
         Assert.Null(screen.Waiting);
-        var changed = before != Controls.Format(GameActions.Of(t.World).Bindings);
+        var changed = before != Controls.Lines(GameActions.Of(t.World).Bindings);
         Assert.Equal(cancels, !changed && screen.Asking == null);
     }
 
@@ -147,7 +147,7 @@ public sealed class ComfortScreensTests
         var screen = ControlsScreen.Build(new GameObject("Root"));
         screen.Open();
         t.Step();
-        var before = Controls.Format(GameActions.Of(t.World).Bindings);
+        var before = Controls.Lines(GameActions.Of(t.World).Bindings);
         var hint = screen.GameObject.Transform.FindDeep(ControlsScreen.HintName)!.GameObject.GetComponent<Sandsprint.Engine.UI.TextMesh>()!;
 
         screen.Wait(GameAction.Jump, ControlSlot.Pad);
@@ -161,7 +161,7 @@ public sealed class ComfortScreensTests
 
         Assert.Null(screen.Waiting);
         Assert.Equal(string.Empty, hint.Text);
-        Assert.Equal(before, Controls.Format(GameActions.Of(t.World).Bindings));
+        Assert.Equal(before, Controls.Lines(GameActions.Of(t.World).Bindings));
         Assert.False(File.Exists(Path.Combine(t.DataDir, Controls.FileName)));
     }
 
