@@ -19,7 +19,7 @@ public sealed class SettingsKeysTests
     {
         using var t = new GameTestWorld();
         var screen = OpenControls(t, out var manager);
-        var before = Controls.Format(GameActions.Of(t.World).Bindings);
+        var before = Controls.Lines(GameActions.Of(t.World).Bindings);
 
         screen.Wait(GameAction.Hop, ControlSlot.Key);
         t.Step();
@@ -28,7 +28,7 @@ public sealed class SettingsKeysTests
         Assert.Null(screen.Waiting);
         Assert.True(screen.GameObject.ActiveSelf, "the controls screen closed");
         Assert.False(manager.settingsGUI!.ActiveSelf);
-        Assert.Equal(before, Controls.Format(GameActions.Of(t.World).Bindings));
+        Assert.Equal(before, Controls.Lines(GameActions.Of(t.World).Bindings));
 
         // The screen still answers its keys: the next Esc leaves it.
         Tap(t, KeyCode.Escape);
@@ -55,7 +55,7 @@ public sealed class SettingsKeysTests
 
         // Enter is no race action's as shipped: give it to Hop first.
         Controls.Rebind(table, GameAction.Hop, InputBinding.Key(KeyCode.Return));
-        var before = Controls.Format(table);
+        var before = Controls.Lines(table);
 
         screen.Wait(GameAction.Jump, slot);
         t.Step();
@@ -73,7 +73,7 @@ public sealed class SettingsKeysTests
 
         Assert.Equal(owner, screen.Asking?.Other);
         Assert.True(screen.GameObject.Transform.FindDeep(ControlsScreen.SwapWindowName)!.GameObject.ActiveSelf);
-        Assert.Equal(before, Controls.Format(GameActions.Of(t.World).Bindings));
+        Assert.Equal(before, Controls.Lines(GameActions.Of(t.World).Bindings));
     }
 
     [Theory]
