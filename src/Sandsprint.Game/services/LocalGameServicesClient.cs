@@ -125,8 +125,16 @@ public sealed class LocalGameServicesClient : IGameServicesClient
         Record? record = null;
         try
         {
-            record = JsonSerializer.Deserialize<Record>(read.Bytes!);
-            problem = record == null ? "it holds no record" : record.FindProblem();
+            // The reader lets a broken byte through in a name it skips, and what stood under that name is lost.
+            if (!System.Text.Unicode.Utf8.IsValid(read.Bytes))
+            {
+                problem = "it is not UTF-8 text";
+            }
+            else
+            {
+                record = JsonSerializer.Deserialize<Record>(read.Bytes!);
+                problem = record == null ? "it holds no record" : record.FindProblem();
+            }
         }
         catch (JsonException e)
         {

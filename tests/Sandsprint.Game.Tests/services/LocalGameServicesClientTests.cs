@@ -71,6 +71,28 @@ public class LocalGameServicesClientTests
         Assert.True(reread.Achievements[GameServicesSettings.ClearStandard05].Unlocked);
     }
 
+    // A byte that is no UTF-8 inside a key must not make the key unknown and its table quietly empty.
+    [Theory]
+    [InlineData("{\"leader~boards\": {\"leaderboard.standard\": 900}, \"achievements\": {}}", "FF")]
+    [InlineData("{\"leaderboards\": {\"leaderboard.standard\": 900}, \"achieve~ments\": {}}", "C328")]
+    [InlineData("{\"leaderboards\": {\"leaderboard.standard\": 900}, \"achievements\": {\"a.id\": {\"per~cent\": 50}}}", "EDA080")]
+    [InlineData("{\"leaderboards\": {\"leaderboard.standard\": 900}, \"note~\": 1}", "E282")]
+    public void A_record_that_is_not_utf8_is_damaged_and_kept_as_bad(string json, string badBytes)
+    {
+        using var t = new GameTestWorld();
+        var path = Path.Combine(t.DataDir, LocalGameServicesClient.FileName);
+        var marker = json.IndexOf('~', StringComparison.Ordinal);
+        byte[] content = [.. System.Text.Encoding.UTF8.GetBytes(json[..marker]), .. Convert.FromHexString(badBytes), .. System.Text.Encoding.UTF8.GetBytes(json[(marker + 1)..])];
+        File.WriteAllBytes(path, content);
+
+        var client = new LocalGameServicesClient(t.DataDir + "/");
+
+        var line = Assert.Single(t.Log.Lines, l => l.Contains(LocalGameServicesClient.FileName + " is damaged", StringComparison.Ordinal));
+        Assert.Contains("not UTF-8", line);
+        Assert.Equal(content, File.ReadAllBytes(path + ".bad"));
+        Assert.Empty(client.Scores);
+    }
+
     [Fact]
     public void A_record_that_cannot_be_read_is_never_written_over()
     {

@@ -114,6 +114,13 @@ public sealed class PlayRecords
     {
         try
         {
+            // A broken byte in a name the reader skips would quietly drop the count stored under it.
+            if (!System.Text.Unicode.Utf8.IsValid(bytes))
+            {
+                reason = "it is not UTF-8 text";
+                return false;
+            }
+
             if (JsonNode.Parse(bytes) is not JsonObject root)
             {
                 reason = "it is not an object";

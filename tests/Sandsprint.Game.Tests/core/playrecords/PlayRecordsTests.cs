@@ -49,6 +49,21 @@ public sealed class PlayRecordsTests
     }
 
     [Fact]
+    public void A_file_that_is_not_utf8_is_damaged_not_read_without_the_count_behind_the_broken_name()
+    {
+        using var folder = new TempFolder();
+        byte[] content = [.. "{\"version\": 1, \"stages\": {\"Standard00\": {\"rounds"u8, 0xFF, .. "Played\": 3}}}"u8];
+        File.WriteAllBytes(folder.File(PlayRecords.FileName), content);
+        using var log = new Engine.Diagnostics.CaptureLogSink();
+
+        PlayRecords.Load(folder.Path);
+
+        var line = Assert.Single(log.Lines, l => l.Contains(PlayRecords.FileName, StringComparison.Ordinal));
+        Assert.Contains("damaged (it is not UTF-8", line, StringComparison.Ordinal);
+        Assert.Equal(content, File.ReadAllBytes(folder.File(PlayRecords.FileName + ".bad")));
+    }
+
+    [Fact]
     public void Reset_empties_the_file()
     {
         using var folder = new TempFolder();
