@@ -1,6 +1,8 @@
 using Sandsprint.Desktop.CommandLine;
 using Sandsprint.Desktop.Gallery;
 using Sandsprint.Desktop.Hosting;
+using Sandsprint.Desktop.Window;
+using Sandsprint.Game.Core;
 
 namespace Sandsprint.Desktop;
 
@@ -11,6 +13,21 @@ internal static class Program
 
     private static int Play(LaunchOptions options)
     {
+        // Taken before anything reads the folder: a second game must not even tidy up the first one's files.
+        var folder = DataFolder.Resolve(options.DataDir);
+        using var folderLock = DataFolderLock.TryTake(folder);
+        if (folderLock == null)
+        {
+            var line = DataFolderLock.InUseLine(folder);
+            Console.Error.WriteLine("Sandsprint: " + line);
+            if (!options.Headless && options.GalleryDir == null)
+            {
+                FolderInUseNotice.Show(char.ToUpperInvariant(line[0]) + line[1..]);
+            }
+
+            return CommandLineParser.ExitUsage;
+        }
+
         // A run without --seed still differs from the last one.
         var seed = options.SeedGiven ? options.Seed : Environment.TickCount & 0x7fffffff;
         GameSession session;
@@ -22,6 +39,11 @@ internal static class Program
         {
             Console.Error.WriteLine("Sandsprint: " + e.Message);
             return CommandLineParser.ExitUsage;
+        }
+
+        if (folderLock.Problem != null)
+        {
+            Sandsprint.Engine.Diagnostics.Debug.LogWarning("Could not lock the data folder (" + folderLock.Problem + "); another game started on it could mix its saves with these.");
         }
 
         using (session)
