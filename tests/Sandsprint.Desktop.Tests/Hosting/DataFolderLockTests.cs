@@ -11,21 +11,28 @@ public class DataFolderLockTests
     {
         using var data = new TempFolder();
         using var first = Start("--headless", "--log", "-", "--data-dir", data.Path);
-        WaitForLine(first, "CompleteFadeIn");
-        // A leftover the first game has already tidied past: a second one that went ahead would remove it.
-        data.Write("controls.cfg.tmp", "left by a crash");
-        var before = Snapshot(data.Path);
+        try
+        {
+            WaitForLine(first, "CompleteFadeIn");
+            // A leftover the first game has already tidied past: a second one that went ahead would remove it.
+            data.Write("controls.cfg.tmp", "left by a crash");
+            var before = Snapshot(data.Path);
 
-        var (exit, output, errors) = Run("--headless", "--seconds", "5", "--data-dir", data.Path);
+            var (exit, output, errors) = Run("--headless", "--seconds", "5", "--data-dir", data.Path);
 
-        Assert.Equal(2, exit);
-        Assert.Equal(string.Empty, output);
-        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Contains("already running on the data folder", line, StringComparison.Ordinal);
-        Assert.Equal(before, Snapshot(data.Path));
+            Assert.Equal(2, exit);
+            Assert.Equal(string.Empty, output);
+            var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains("already running on the data folder", line, StringComparison.Ordinal);
+            Assert.Equal(before, Snapshot(data.Path));
+        }
+        finally
+        {
+            // Killed, as a crash ends it: the system lets go of its lock.
+            first.Kill(entireProcessTree: true);
+            first.WaitForExit();
+        }
 
-        first.Kill(entireProcessTree: true);
-        first.WaitForExit();
         var again = Run("--headless", "--seconds", "0.5", "--log", "-", "--data-dir", data.Path);
         Assert.True(again.Exit == 0, again.Errors);
         Assert.Contains("Removed the leftover controls.cfg.tmp", again.Output, StringComparison.Ordinal);
