@@ -23,6 +23,7 @@ public static class GameSetup
         RaceUi.RecordKeeper.Install(world, PlayRecords.Load(dataFolder));
         var recorder = Race.ReplayRecorder.Install(world);
         recorder.Library ??= new ReplayLibrary(dataFolder);
+        recorder.Library.RemoveLeftovers();
 
         // Every record is checked at start-up, so a broken one names its path now, not mid-race.
         ContentLoaders.RegisterRecords(world, ContentLoaders.DefaultContentRoot).ValidateAll();

@@ -14,6 +14,11 @@ public sealed class ReplayLibrary
     public const int KeptRounds = 20;
     public const string BestPrefix = "best-";
 
+    /// <summary>Far beyond the longest round (a few KB a minute); anything bigger is not one of ours.</summary>
+    public const long MaxFileBytes = 16L * 1024 * 1024;
+
+    private readonly HashSet<string> mReportedBests = new(StringComparer.Ordinal);
+
     public ReplayLibrary(string dataFolder)
     {
         Folder = Path.Combine(dataFolder, FolderName);
@@ -39,21 +44,42 @@ public sealed class ReplayLibrary
             .ToArray();
     }
 
-    /// <summary>Reads a replay file; null with the reason when it cannot be played.</summary>
+    /// <summary>
+    /// Reads a replay file by the data folder's rules (a regular file of at most <see cref="MaxFileBytes"/>, never
+    /// a FIFO or a device); null with the reason when it cannot be played.
+    /// </summary>
     public static ReplayFile? Load(string path, out string error)
     {
-        byte[] bytes;
-        try
+        var read = DataFiles.Read(path, MaxFileBytes);
+        if (read.Result != DataFileRead.Outcome.Read)
         {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-        {
-            error = "cannot be read (" + e.Message + ")";
+            error = "cannot be read (" + (read.Reason ?? "it does not exist") + ")";
             return null;
         }
 
-        return ReplayFile.TryRead(bytes, out error);
+        return ReplayFile.TryRead(read.Bytes!, out error);
+    }
+
+    /// <summary>Removes the temporary files a writer killed mid-write left in the folder.</summary>
+    public void RemoveLeftovers()
+    {
+        string[] leftovers;
+        try
+        {
+            leftovers = Directory.Exists(Folder) ? Directory.GetFiles(Folder, "*" + ReplayFile.Extension + DataFiles.TempSuffix) : [];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+
+        foreach (var temp in leftovers.Where(p => p.EndsWith(ReplayFile.Extension + DataFiles.TempSuffix, StringComparison.Ordinal)))
+        {
+            if (DataFiles.TryDelete(temp))
+            {
+                Debug.Log("Removed the leftover " + FolderName + "/" + Path.GetFileName(temp) + ".");
+            }
+        }
     }
 
     /// <summary>Adds a finished round, drops the oldest beyond the kept number, and keeps it as the stage's best when it is.</summary>
@@ -90,13 +116,23 @@ public sealed class ReplayLibrary
         }
 
         var path = Path.Combine(Folder, BestName(replay.Start.Scene));
-        if (!File.Exists(path))
+        var read = DataFiles.Read(path, MaxFileBytes);
+        switch (read.Result)
         {
-            return true;
+            case DataFileRead.Outcome.Missing:
+                return true;
+            case DataFileRead.Outcome.Unreadable:
+                // Not ours to replace: whatever stands there (a FIFO, a device, something huge) is left alone.
+                if (mReportedBests.Add(path))
+                {
+                    Debug.LogWarning("Could not read " + FolderName + "/" + Path.GetFileName(path) + " (" + read.Reason + "); it is left as it is and this stage's best round is not kept.");
+                }
+
+                return false;
         }
 
         // A best from another version cannot be played any more, so any new round replaces it.
-        var best = Load(path, out _);
+        var best = ReplayFile.TryRead(read.Bytes!, out _);
         return best == null || replay.Outcome.Seconds < best.Outcome.Seconds;
     }
 
