@@ -130,6 +130,41 @@ public class SaveFailureTests
         Assert.Equal(originals["stageInfo.dat"], File.ReadAllBytes(folder.File("stageInfo.dat")));
     }
 
+    public static TheoryData<string, Action<string>> EntriesInTheWay() => new()
+    {
+        { "save.commit", path => Directory.CreateDirectory(Path.Combine(path, "inside")) },
+        { "save.commit.tmp", path => Directory.CreateDirectory(path) },
+        { "stage.dat.tmp", path => Directory.CreateDirectory(Path.Combine(path, "inside")) },
+        { "star.dat.tmp", MakeFifo },
+    };
+
+    // Each of these stood in a save's way at every save of the run; moved aside once, the saves go on.
+    [Theory]
+    [MemberData(nameof(EntriesInTheWay))]
+    public void AnEntryWhereASaveWritesIsMovedAsideOnceAndEverySaveGoesOn(string entry, Action<string> place)
+    {
+        using var folder = new TempFolder();
+        SaveWithProgress(folder);
+        place(folder.File(entry));
+        var kind = Directory.Exists(folder.File(entry)) ? "a folder" : "something that is not a regular file";
+
+        using var log = new CaptureLogSink();
+        var save = new SaveData(folder.Path);
+        save.Load();
+        save.StarData.GetStarHunt = 77;
+        save.Save();
+        save.Save();
+
+        var moved = Assert.Single(log.Lines, l => l.Contains(entry, StringComparison.Ordinal));
+        Assert.Equal("Moved " + kind + " named " + entry + " out of the game's way, as " + entry + ".aside.", moved);
+        Assert.DoesNotContain(log.Lines, l => l.StartsWith("Could not", StringComparison.Ordinal));
+        Assert.False(File.Exists(folder.File(entry)) || Directory.Exists(folder.File(entry)));
+        Assert.Equal(kind == "a folder", Directory.Exists(folder.File(entry + ".aside")));
+        var reloaded = new SaveData(folder.Path);
+        reloaded.Load();
+        Assert.Equal(77, reloaded.StarData.GetStarHunt);
+    }
+
     [Fact]
     public void OutOfRangeValuesFromADamagedFileFallBackWithALine()
     {
@@ -209,23 +244,6 @@ public class SaveFailureTests
         Assert.All(mFiles, f => Assert.Equal(2, log.Count("Could not write " + f + " (")));
         Assert.Equal(100, save.SystemData.BGMVolume);
         Assert.Equal(1, save.StarData.GetStarStandard);
-    }
-
-    [Fact]
-    public void AFailedWriteLeavesTheOldFileWhole()
-    {
-        using var folder = new TempFolder();
-        var originals = SaveWithProgress(folder);
-        Directory.CreateDirectory(folder.File("star.dat.tmp"));
-
-        using var log = new CaptureLogSink();
-        var save = new SaveData(folder.Path);
-        save.Load();
-        save.StarData.GetStarStandard = 99;
-        save.Save();
-
-        Assert.Single(log.Lines, l => l.StartsWith("Could not write star.dat", StringComparison.Ordinal));
-        Assert.Equal(originals["star.dat"], File.ReadAllBytes(folder.File("star.dat")));
     }
 
     [Fact]

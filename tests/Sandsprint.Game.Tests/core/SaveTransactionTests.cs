@@ -89,10 +89,10 @@ public sealed class SaveTransactionTests : IDisposable
     public void AFailedWriteOfOneFileKeepsTheWholeOldSet()
     {
         var save = SaveOf(1);
-        Directory.CreateDirectory(mFolder.File("stageInfo.dat.tmp"));
         SaveGeneration.Stamp(save, 2);
 
         using var log = new CaptureLogSink();
+        BlockWhenReached("write stageInfo.dat", "stageInfo.dat.tmp");
         save.Save();
 
         Assert.Single(log.Lines, l => l.StartsWith("Could not write stageInfo.dat", StringComparison.Ordinal));
@@ -100,6 +100,31 @@ public sealed class SaveTransactionTests : IDisposable
         Assert.Equal(1, SaveGeneration.OfFolder(mFolder.Path));
         Assert.False(File.Exists(mFolder.File("system.dat.tmp")));
     }
+
+    [Fact]
+    public void AFailedWriteLeavesTheOldFileWhole()
+    {
+        var save = SaveOf(1);
+        var before = File.ReadAllBytes(mFolder.File("star.dat"));
+
+        using var log = new CaptureLogSink();
+        BlockWhenReached("write star.dat", "star.dat.tmp");
+        save.StarData.GetStarStandard = 99;
+        save.Save();
+
+        Assert.Single(log.Lines, l => l.StartsWith("Could not write star.dat", StringComparison.Ordinal));
+        Assert.Equal(before, File.ReadAllBytes(mFolder.File("star.dat")));
+    }
+
+    // Something appears in the save's way once the save has looked: the write at that step cannot be made.
+    private void BlockWhenReached(string step, string entry) =>
+        SaveTransaction.StepReached = reached =>
+        {
+            if (reached == step)
+            {
+                Directory.CreateDirectory(mFolder.File(entry));
+            }
+        };
 
     private SaveData SaveOf(int generation, string? folder = null)
     {

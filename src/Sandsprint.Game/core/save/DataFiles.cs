@@ -11,6 +11,7 @@ public static class DataFiles
 {
     public const string TempSuffix = ".tmp";
     public const string DamagedSuffix = ".bad";
+    public const string AsideSuffix = ".aside";
 
     /// <summary>Reads the whole file when it is a regular file of at most <paramref name="maxBytes"/>; never throws.</summary>
     public static DataFileRead Read(string path, long maxBytes)
@@ -40,13 +41,67 @@ public static class DataFiles
     }
 
     /// <summary>
+    /// Why <paramref name="path"/> cannot be written as a plain file ("it is a folder", "it is not a regular file");
+    /// null when it is a regular file or nothing is there yet. Opening a FIFO to write waits for a reader forever.
+    /// </summary>
+    public static string? WhyNotAFile(string path)
+    {
+        switch (NativeFiles.Describe(path))
+        {
+            case { Kind: NativeFiles.Kind.Folder }:
+                return "it is a folder";
+            case { Kind: NativeFiles.Kind.Other }:
+                return "it is not a regular file";
+            case null when Directory.Exists(path):
+                return "it is a folder";
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>
+    /// Makes room at <paramref name="path"/> for a file of the game's own: a folder, a FIFO or a device standing there
+    /// would stop every write (or hold it for ever), so it is moved aside as NAME.aside, with a log line. Returns the
+    /// reason when it is there and could not be moved; null when the way is clear.
+    /// </summary>
+    public static string? MakeWay(string path)
+    {
+        var kind = NativeFiles.Describe(path)?.Kind ?? (Directory.Exists(path) ? NativeFiles.Kind.Folder : NativeFiles.Kind.Missing);
+        if (kind is NativeFiles.Kind.Missing or NativeFiles.Kind.Regular)
+        {
+            return null;
+        }
+
+        var what = (kind == NativeFiles.Kind.Folder ? "a folder" : "something that is not a regular file") + " named " + Path.GetFileName(path);
+        try
+        {
+            var aside = FreeName(path + AsideSuffix);
+            if (Directory.Exists(path))
+            {
+                Directory.Move(path, aside);
+            }
+            else
+            {
+                File.Move(path, aside);
+            }
+
+            Debug.LogWarning("Moved " + what + " out of the game's way, as " + Path.GetFileName(aside) + ".");
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            return what + " is in the game's way and cannot be moved aside (" + e.Message + ")";
+        }
+    }
+
+    /// <summary>
     /// Writes the bytes through a temporary file renamed over <paramref name="path"/>; <paramref name="durable"/>
     /// flushes the file to disk first. Returns the error text, or null when the file is in place.
     /// </summary>
     public static string? Write(string path, ReadOnlySpan<byte> bytes, bool durable)
     {
         var temp = path + TempSuffix;
-        var error = WriteTemp(temp, bytes, durable);
+        var error = MakeWay(temp) ?? WriteTemp(temp, bytes, durable);
         if (error != null)
         {
             return error;
@@ -123,6 +178,18 @@ public static class DataFiles
         {
             return false;
         }
+    }
+
+    // NAME.aside, else NAME.aside-2 and on: an earlier one moved aside is never written over.
+    private static string FreeName(string wanted)
+    {
+        var name = wanted;
+        for (var n = 2; File.Exists(name) || Directory.Exists(name) || NativeFiles.Describe(name) is { Kind: not NativeFiles.Kind.Missing }; n++)
+        {
+            name = wanted + "-" + n;
+        }
+
+        return name;
     }
 
     private static string TooLarge(long length, long maxBytes) =>

@@ -18,13 +18,21 @@ internal static class SaveTransaction
     private const string Footer = "end";
     private const int MaxCommitBytes = 4096;
 
+    private static readonly HashSet<string> mReportedBlocks = new(StringComparer.Ordinal);
+
     /// <summary>Called at each step of a save with its name; only the crash tests listen.</summary>
     internal static Action<string>? StepReached { get; set; }
 
     /// <summary>Writes the files as one save; false (with one log line per failure) when the old set was kept.</summary>
     public static bool Write(string folder, IReadOnlyList<(string Name, byte[] Bytes)> files)
     {
-        Recover(folder, files.Select(f => f.Name).ToArray(), quiet: true);
+        var names = files.Select(f => f.Name).ToArray();
+        Recover(folder, names, quiet: true);
+        if (!ClearTheWay(folder, names))
+        {
+            return false;
+        }
+
         if (folder.Length > 0)
         {
             try
@@ -85,6 +93,7 @@ internal static class SaveTransaction
     /// </summary>
     public static void Recover(string folder, IReadOnlyList<string> names, bool quiet = false)
     {
+        ClearTheWay(folder, names);
         var commitPath = PathOf(folder, CommitName);
         DataFiles.RemoveLeftoverTemp(commitPath);
         var read = DataFiles.Read(commitPath, MaxCommitBytes);
@@ -154,6 +163,35 @@ internal static class SaveTransaction
         }
 
         return whole;
+    }
+
+    /// <summary>
+    /// Moves aside whatever stands where a save writes (a folder named save.commit or stage.dat.tmp, a FIFO); false
+    /// when something could not be moved, said once per entry and run rather than at every save.
+    /// </summary>
+    private static bool ClearTheWay(string folder, IReadOnlyList<string> names)
+    {
+        var clear = true;
+        foreach (var entry in names.Select(n => n + DataFiles.TempSuffix).Prepend(CommitName).Prepend(CommitName + DataFiles.TempSuffix))
+        {
+            var path = PathOf(folder, entry);
+            if (DataFiles.MakeWay(path) is { } blocked)
+            {
+                clear = false;
+                bool first;
+                lock (mReportedBlocks)
+                {
+                    first = mReportedBlocks.Add(Path.GetFullPath(path));
+                }
+
+                if (first)
+                {
+                    Debug.LogError("Saves cannot be written: " + blocked + "; the game goes on with the values in memory.");
+                }
+            }
+        }
+
+        return clear;
     }
 
     private static byte[] CommitText(IEnumerable<string> names) =>
