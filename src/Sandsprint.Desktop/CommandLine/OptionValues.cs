@@ -11,6 +11,11 @@ namespace Sandsprint.Desktop.CommandLine;
 /// </summary>
 internal static class OptionValues
 {
+    /// <summary>A script is a few lines; far more than any is a file given by mistake.</summary>
+    private const long MaxScriptBytes = 16L * 1024 * 1024;
+
+    private static readonly System.Text.UTF8Encoding mStrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     /// <summary>The option's single value, or null (and an error) when it is missing or is another option.</summary>
     public static string? Text(ArgumentResult result)
     {
@@ -147,6 +152,13 @@ internal static class OptionValues
             return text;
         }
 
+        // A FIFO would hold the game until something reads it; a device is no log either (use - for the terminal).
+        if (Sandsprint.Game.Core.DataFiles.WhyNotAFile(text) is { } why)
+        {
+            result.AddError("--log: '" + text + "' cannot be the log: " + why);
+            return text;
+        }
+
         var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(text));
         if (folder != null && !Directory.Exists(folder))
         {
@@ -171,14 +183,25 @@ internal static class OptionValues
             return new InputScript(path, string.Empty);
         }
 
+        // Read by the data folder's rules: a FIFO or a device is refused, never opened.
+        var read = Sandsprint.Game.Core.DataFiles.Read(path, MaxScriptBytes);
+        if (read.Result != Sandsprint.Game.Core.DataFileRead.Outcome.Read)
+        {
+            result.AddError("--input: cannot read '" + path + "': " + (read.Reason ?? "it does not exist"));
+            return new InputScript(path, string.Empty);
+        }
+
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            // An editor's byte-order mark is no part of the script.
+            var bytes = read.Bytes!.AsSpan();
+            ReadOnlySpan<byte> mark = [0xEF, 0xBB, 0xBF];
+            text = mStrictUtf8.GetString(bytes.StartsWith(mark) ? bytes[mark.Length..] : bytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (System.Text.DecoderFallbackException)
         {
-            result.AddError("--input: cannot read '" + path + "': " + e.Message);
+            result.AddError("--input: '" + path + "' is not UTF-8 text");
             return new InputScript(path, string.Empty);
         }
 

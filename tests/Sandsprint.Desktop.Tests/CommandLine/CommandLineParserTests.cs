@@ -41,6 +41,30 @@ public sealed class CommandLineParserTests : IDisposable
         Assert.DoesNotContain('\n', e.Message);
     }
 
+    // A FIFO would hold the game before any window opens; a device never ends (or never takes a line).
+    [Theory]
+    [InlineData("--input", "fifo", "cannot read '{0}': it is not a regular file")]
+    [InlineData("--input", "/dev/zero", "cannot read '{0}': it is not a regular file")]
+    [InlineData("--replay", "fifo", "'{0}' cannot be read (it is not a regular file)")]
+    [InlineData("--replay", "/dev/zero", "'{0}' cannot be read (it is not a regular file)")]
+    [InlineData("--log", "fifo", "--log: '{0}' cannot be the log: it is not a regular file")]
+    [InlineData("--log", "/dev/full", "--log: '{0}' cannot be the log: it is not a regular file")]
+    public async Task AFifoOrADeviceIsABadValueNotAWait(string option, string given, string expected)
+    {
+        var path = given;
+        if (given == "fifo")
+        {
+            path = Path.Combine(mFolder, "pipe");
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+            mkfifo.WaitForExit();
+        }
+
+        var parse = Task.Run(() => Assert.Throws<CommandLineException>(() => CommandLineParser.Parse([option, path])));
+        var e = await parse.WaitAsync(TimeSpan.FromSeconds(20));
+        Assert.Contains(string.Format(System.Globalization.CultureInfo.InvariantCulture, expected, path), e.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', e.Message);
+    }
+
     [Theory]
     [InlineData("--data-dir")]
     [InlineData("--log")]
