@@ -157,7 +157,7 @@ public sealed class GameSession : IDisposable
     {
         try
         {
-            return new FileLogSink(path);
+            return new FileLogSink(path, error => Console.Error.WriteLine("Sandsprint: the log " + path + " cannot be written (" + error + "); the game goes on without it."));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
