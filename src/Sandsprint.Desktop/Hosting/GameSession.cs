@@ -84,7 +84,18 @@ public sealed class GameSession : IDisposable
             return replayExit;
         }
 
-        if (mQuitRequested || mScript?.Status == ScriptStatus.QuitRequested || World.GetService<Sandsprint.Game.Core.QuitRequest>()?.IsRequested == true)
+        if (World.GetService<Sandsprint.Game.Core.QuitRequest>() is { IsRequested: true } request)
+        {
+            // A refusal's line reached standard error through the log unless the log goes elsewhere.
+            if (request.ExitStatus != ExitOk && mOptions.LogTarget != null)
+            {
+                Console.Error.WriteLine("Sandsprint: " + request.Reason);
+            }
+
+            return request.ExitStatus;
+        }
+
+        if (mQuitRequested || mScript?.Status == ScriptStatus.QuitRequested)
         {
             return ExitOk;
         }

@@ -21,13 +21,13 @@ public sealed class BootSequence : Component
         if (GameLaunchOptions.Current.Replay is { } replay)
         {
             var world = GameObject.World;
-            if (GameLaunchOptions.Current.WatchReplay)
+            var started = GameLaunchOptions.Current.WatchReplay
+                ? RaceUi.ReplayViewer.Watch(world, replay, takeScreenSize: true, () => QuitRequest.Request(world)) != null
+                : Race.ReplayPlayback.Begin(world, replay, takeScreenSize: true) != null;
+            if (!started)
             {
-                RaceUi.ReplayViewer.Watch(world, replay, takeScreenSize: true, () => QuitRequest.Request(world));
-            }
-            else
-            {
-                Race.ReplayPlayback.Begin(world, replay, takeScreenSize: true);
+                // The refusal is logged; a run started to play this round has nothing else to do.
+                QuitRequest.Refuse(world, "the replay cannot be played: " + (Race.ReplayPlayback.WhyNot(world, replay) ?? "it was refused"));
             }
 
             return;

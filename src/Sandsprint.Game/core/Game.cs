@@ -272,6 +272,7 @@ public sealed partial class Game : Singleton<Game>
         }
 
         saveData.Folder = GetDocumentPath();
+        saveData.ReadOnly = GameLaunchOptions.Current.Replay != null;
         Load();
         SetStageUnlockFlg(Mission.CupType.Standard, 0);
         SetStageUnlockFlg(Mission.CupType.FlagHunt, 0);

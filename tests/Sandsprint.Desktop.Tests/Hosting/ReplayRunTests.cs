@@ -9,6 +9,12 @@ namespace Sandsprint.Desktop.Tests.Hosting;
 /// <summary>--replay from the command line, in a process of its own, on rounds the bot recorded.</summary>
 public class ReplayRunTests
 {
+    private static readonly string[] mSaveNames =
+    [
+        SaveData.SystemDataName, SaveData.PlayerDataName, SaveData.CharaDataName, SaveData.StageDataName,
+        SaveData.StageInfoDataName, SaveData.StarDataName, SaveData.CommonSaveDataName,
+    ];
+
     [Fact]
     public void A_recorded_round_plays_back_headless_and_a_different_ending_gives_status_1()
     {
@@ -23,6 +29,12 @@ public class ReplayRunTests
         var played = Run("--headless", "--replay", first, "--data-dir", data.File("other"));
         Assert.True(played.Exit == 0, played.Output + played.Errors);
         Assert.StartsWith(replay.Outcome.Describe() + "\n", played.Output, StringComparison.Ordinal);
+
+        // A replay saves nothing: it creates no save in an empty folder and leaves a full one exactly as it was.
+        Assert.DoesNotContain(Directory.GetFiles(data.File("other")), f => mSaveNames.Contains(Path.GetFileName(f)));
+        var before = mSaveNames.ToDictionary(n => n, n => (Convert.ToHexString(File.ReadAllBytes(Path.Combine(saves, n))), File.GetLastWriteTimeUtc(Path.Combine(saves, n))));
+        Assert.Equal(0, Run("--headless", "--replay", first, "--data-dir", saves).Exit);
+        Assert.All(mSaveNames, n => Assert.Equal(before[n], (Convert.ToHexString(File.ReadAllBytes(Path.Combine(saves, n))), File.GetLastWriteTimeUtc(Path.Combine(saves, n)))));
 
         // The same frames with an ending the round never had.
         var altered = new ReplayFile { Start = replay.Start, Actions = replay.Actions, Frames = replay.Frames, Outcome = new RoundOutcome { Scene = replay.Outcome.Scene, Round = replay.Outcome.Round, PlayerTookFlag = !replay.Outcome.PlayerTookFlag, Frames = replay.Outcome.Frames, Seconds = replay.Outcome.Seconds, Runners = replay.Outcome.Runners } };
@@ -73,6 +85,7 @@ public class ReplayRunTests
     [InlineData("cut", "is refused: cut short")]
     [InlineData("folder", "is a folder, not a replay file")]
     [InlineData("missing", "cannot be read")]
+    [InlineData("unknown action", "is refused: it uses actions this game does not have (Teleport)")]
     public void A_file_that_is_no_replay_is_refused_with_one_line_before_the_game_starts(string kind, string expected)
     {
         using var data = new TempFolder();
@@ -89,12 +102,39 @@ public class ReplayRunTests
             case "folder":
                 path = data.Path;
                 break;
+            case "unknown action":
+                // Whole and with a right checksum, but naming an action this game never had.
+                File.WriteAllBytes(path, UnknownAction().ToBytes());
+                break;
         }
 
         var e = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(["--headless", "--replay", path]));
         Assert.Contains(expected, e.Message, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', e.Message);
     }
+
+    [Fact]
+    public void A_replay_the_game_refuses_once_started_ends_the_run_with_status_2()
+    {
+        using var data = new TempFolder();
+        var options = new LaunchOptions { Headless = true, Replay = UnknownAction(), Seconds = 30, DataDir = data.Path, LogTarget = data.File("run.log") };
+        using var session = new GameSession(options, seed: 5);
+        int? exit = null;
+        for (var i = 0; i < 600 && exit == null; i++)
+        {
+            exit = session.Step(1f / 60f);
+        }
+
+        Assert.Equal(2, exit);
+    }
+
+    private static ReplayFile UnknownAction() => new()
+    {
+        Start = new RoundStart { Scene = "Standard00", RosterFlags = [true, true, true, true], ScreenWidth = 960, ScreenHeight = 540 },
+        Actions = ["Run", "Teleport"],
+        Frames = [new ReplayFrame { Dt = 1f / 60f, Held = 2, Values = new float[2], Gravity = new System.Numerics.Vector3(0, -1, 0) }],
+        Outcome = new RoundOutcome { Scene = "Standard00", Frames = 1, Seconds = 1f / 60f },
+    };
 
     private static (int Exit, string Output, string Errors) Run(params string[] arguments)
     {

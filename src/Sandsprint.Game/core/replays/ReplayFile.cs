@@ -16,6 +16,8 @@ public sealed class ReplayFile
     public const string Extension = ".replay";
     public const int FormatVersion = 1;
 
+    private static readonly HashSet<string> mKnownActions = new(Enum.GetNames<GameAction>(), StringComparer.Ordinal);
+
     private static readonly byte[] Marker = "SSRP"u8.ToArray();
 
     // Which fields a frame carries, when they changed since the frame before.
@@ -113,7 +115,16 @@ public sealed class ReplayFile
                 return null;
             }
 
-            return ReadBody(packed, version);
+            var replay = ReadBody(packed, version);
+            var unknown = replay.Actions.Where(a => !mKnownActions.Contains(a)).ToList();
+            if (unknown.Count > 0)
+            {
+                // A checksum only says the bytes are as written; what they name must still be ours.
+                error = "it uses actions this game does not have (" + string.Join(", ", unknown) + ")";
+                return null;
+            }
+
+            return replay;
         }
         catch (EndOfStreamException)
         {

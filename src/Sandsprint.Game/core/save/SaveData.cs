@@ -60,6 +60,12 @@ public sealed class SaveData
         mFiles = BuildFiles();
     }
 
+    /// <summary>
+    /// The files are only read: no cut-short save is completed, no missing file created, nothing saved (a run that
+    /// plays a recorded round back leaves the saves exactly as it found them).
+    /// </summary>
+    public bool ReadOnly { get; set; }
+
     /// <summary>The save folder ("" is the working folder).</summary>
     public string Folder { get; set; }
 
@@ -90,7 +96,11 @@ public sealed class SaveData
     /// </summary>
     public void Load()
     {
-        SaveTransaction.Recover(Folder, mFiles.Select(f => f.Name).ToArray());
+        if (!ReadOnly)
+        {
+            SaveTransaction.Recover(Folder, mFiles.Select(f => f.Name).ToArray());
+        }
+
         var missing = new List<SaveFile>();
         foreach (var file in mFiles)
         {
@@ -105,7 +115,7 @@ public sealed class SaveData
             }
         }
 
-        if (missing.Count > 0 && SaveTransaction.Write(Folder, missing.Select(f => (f.Name, Bytes(f))).ToList()))
+        if (missing.Count > 0 && !ReadOnly && SaveTransaction.Write(Folder, missing.Select(f => (f.Name, Bytes(f))).ToList()))
         {
             foreach (var file in missing)
             {
@@ -120,6 +130,11 @@ public sealed class SaveData
     /// </summary>
     public void Save()
     {
+        if (ReadOnly)
+        {
+            return;
+        }
+
         var files = mFiles.Where(f => !mUnwritable.Contains(f.Name)).Select(f => (f.Name, Bytes(f))).ToList();
         if (files.Count > 0)
         {
@@ -248,7 +263,7 @@ public sealed class SaveData
             damaged |= repairs.Count > 0;
         }
 
-        if (damaged)
+        if (damaged && !ReadOnly)
         {
             DataFiles.KeepDamaged(PathOf(file), bytes);
         }

@@ -81,25 +81,30 @@ public sealed class ReplayPlayback : IActionFeed, IDisposable
     /// </summary>
     public static ReplayPlayback? Begin(World world, ReplayFile replay, bool takeScreenSize)
     {
-        var game = Game.Instance;
-        if (game == null)
+        if (WhyNot(world, replay) is { } refusal)
         {
-            Debug.LogError("Replay: there is no game to play it in.");
+            Debug.LogError("Replay: " + refusal + ".");
             return null;
         }
 
         Of(world)?.Dispose();
         var playback = new ReplayPlayback(world, replay);
-        var missing = replay.Actions.Where((name, i) => playback.mActionIds[i] < 0).ToList();
-        if (missing.Count > 0)
+        world.SetService(playback);
+        playback.Arm(Game.Instance!, takeScreenSize);
+        return playback;
+    }
+
+    /// <summary>Why <paramref name="replay"/> cannot be played in <paramref name="world"/>; null when it can.</summary>
+    public static string? WhyNot(World world, ReplayFile replay)
+    {
+        if (Game.Instance == null)
         {
-            Debug.LogError("Replay: it uses actions this game does not have (" + string.Join(", ", missing) + ").");
-            return null;
+            return "there is no game to play it in";
         }
 
-        world.SetService(playback);
-        playback.Arm(game, takeScreenSize);
-        return playback;
+        var actions = world.Input.Actions;
+        var missing = replay.Actions.Where(name => actions.IdOf(name) < 0).ToList();
+        return missing.Count > 0 ? "it uses actions this game does not have (" + string.Join(", ", missing) + ")" : null;
     }
 
     /// <summary>Gives the world back its own input, clock, language and assists.</summary>
