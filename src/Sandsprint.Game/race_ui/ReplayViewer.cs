@@ -29,7 +29,16 @@ public sealed class ReplayViewer
     /// <summary>How far a seek key moves along the timeline, in seconds of the round.</summary>
     public const float SeekStepSeconds = 2f;
 
+    /// <summary>A replay opens this long before the round's start signal, so the whistle and the rise are seen; the introduction lies before it.</summary>
+    public const float OpeningLeadSeconds = 1f;
+
     private static readonly float[] mSpeeds = [0.25f, 1f, 4f];
+    // The race's own controls: none of them answers the viewer, and SKIP, START, RUN and JUMP would stand under its row.
+    private static readonly string[] mHiddenUnderOverlay =
+    [
+        "skipButton", Content.RaceHudBuilder.PauseButtonName, MarolaGameGUIManager.StartSpriteName, MarolaGameGUIManager.RunButtonName,
+        MarolaGameGUIManager.JumpButtonName, MarolaGameGUIManager.JumpButtonAnalogName, Content.RaceHudBuilder.AnalogPadName,
+    ];
     private readonly World mWorld;
     private readonly ActionTable mControls;
     private readonly bool mTakeScreenSize;
@@ -43,6 +52,8 @@ public sealed class ReplayViewer
     private bool mPointerWasDown;
     private bool mLeavePressed;
     private ReplayCamera? mCamera;
+    private bool mOpening = true;
+    private int? mSignalFrame;
 
     private ReplayViewer(World world, ReplayPlayback playback, bool takeScreenSize, Action? leave)
     {
@@ -52,6 +63,7 @@ public sealed class ReplayViewer
         mLeave = leave;
         mControls = GameActions.LiveCopy(world);
         mPointerWasDown = world.Input.GetMouseButton(0);
+        world.FrameEnding += NoteSignal;
     }
 
     /// <summary>The playback of the round; a seek back puts a new one in its place.</summary>
@@ -68,7 +80,7 @@ public sealed class ReplayViewer
     public ReplayCameraView View { get; private set; } = ReplayCameraView.Follow;
 
     /// <summary>A seek is under way.</summary>
-    public bool Seeking => mSeekTarget != null;
+    public bool Seeking => mSeekTarget != null || mOpening;
 
     /// <summary>The frame the timeline is being dragged to, while it is.</summary>
     public int? DragFrame => mDragFrame;
@@ -82,6 +94,12 @@ public sealed class ReplayViewer
     public float? TargetProgress => FrameCount == 0 ? null : (mDragFrame ?? mSeekTarget) is { } f ? (float)f / FrameCount : null;
 
     public bool AtEnd => Playback.State == ReplayPlayback.PlaybackState.Finished;
+
+    /// <summary>The frame of the round's start signal, once the replay has played past it (none in a round whose runner started too early).</summary>
+    public int? SignalFrame => mSignalFrame;
+
+    /// <summary>The replay is still running through the round's introduction to where it opens.</summary>
+    public bool Opening => mOpening;
 
     /// <summary>The player has left and the round plays on to its result window.</summary>
     public bool Returning { get; private set; }
@@ -170,6 +188,13 @@ public sealed class ReplayViewer
 
     /// <summary>Goes to the round as it stood after <paramref name="frame"/> frames (0 is its start).</summary>
     public void Seek(int frame)
+    {
+        // A seek of the player's own ends the run to the opening: the introduction is theirs to watch.
+        mOpening = false;
+        SeekTo(frame);
+    }
+
+    private void SeekTo(int frame)
     {
         if (!ReferenceEquals(Of(mWorld), this) || Returning)
         {
@@ -275,6 +300,11 @@ public sealed class ReplayViewer
             return 0;
         }
 
+        if (mOpening)
+        {
+            return OpeningSteps();
+        }
+
         if (mSeekTarget is { } target)
         {
             var left = AtEnd ? 0 : target - Playback.FramesPlayed;
@@ -297,8 +327,12 @@ public sealed class ReplayViewer
         return steps;
     }
 
-    /// <summary>After the host's steps: the chosen camera stands in the scene being played.</summary>
-    public void AfterSteps() => ShowView();
+    /// <summary>After the host's steps: the chosen camera stands in the scene being played, and the race's own buttons under the overlay are not drawn.</summary>
+    public void AfterSteps()
+    {
+        ShowView();
+        HideUnderOverlay();
+    }
 
     /// <summary>
     /// Ends the replay and goes where it was started from: back to the round's result (the round plays on to its
@@ -325,6 +359,42 @@ public sealed class ReplayViewer
         mSeekTarget = null;
         View = ReplayCameraView.Follow;
         ShowView();
+    }
+
+    // Through the introduction as a seek runs, until the signal has been seen; then back to a moment before it.
+    private int OpeningSteps()
+    {
+        if (mSignalFrame is { } signal)
+        {
+            mOpening = false;
+            SeekTo(FrameAtTime(Math.Max(0d, TimeAt(signal) - OpeningLeadSeconds)));
+            return WantedSteps();
+        }
+
+        if (AtEnd)
+        {
+            // No signal in the whole round (a false start stops it): it is shown from its start.
+            mOpening = false;
+            SeekTo(0);
+            return WantedSteps();
+        }
+
+        return SeekStepsPerFrame;
+    }
+
+    // The first frame the race is on: the director leaves its standby at the whistle.
+    private void NoteSignal(World world)
+    {
+        if (!ReferenceEquals(Of(world), this))
+        {
+            world.FrameEnding -= NoteSignal;
+            return;
+        }
+
+        if (mSignalFrame == null && Playback.State == ReplayPlayback.PlaybackState.Playing && QuietLookup.Director() is { NowGameState: MarolaGameBase.GameState.GameMain })
+        {
+            mSignalFrame = Playback.FramesPlayed;
+        }
     }
 
     // The round has played to its end: the replay hands the scene back and the result window is brought back.
@@ -422,6 +492,21 @@ public sealed class ReplayViewer
         }
 
         mCamera.Show(View);
+    }
+
+    // Not drawn, yet still where the round's own logic finds them, so the recorded presses land as they did.
+    private static void HideUnderOverlay()
+    {
+        foreach (var name in mHiddenUnderOverlay)
+        {
+            if (GameObject.Find(name) is { } shown)
+            {
+                foreach (var visual in shown.GetComponentsInChildren<Engine.UI.GuiVisual>())
+                {
+                    visual.Visible = false;
+                }
+            }
+        }
     }
 
     private int FrameAtShare(float share) => (int)Math.Round(share * FrameCount);

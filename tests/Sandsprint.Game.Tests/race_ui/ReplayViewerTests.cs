@@ -26,6 +26,7 @@ public sealed class ReplayViewerTests
         Assert.True(ReplayViewer.Start(t.World));
         var viewer = ReplayViewer.Of(t.World)!;
         viewer.SetSpeed(speed);
+        var opensAt = Opened(t, viewer);
         var hostFrames = 0;
         while (!viewer.AtEnd && hostFrames < 60 * 600)
         {
@@ -40,7 +41,8 @@ public sealed class ReplayViewerTests
         }
 
         Assert.True(viewer.Playback.Matched, viewer.Playback.Outcome?.Describe());
-        Assert.InRange(hostFrames, (recorded.Frames.Count * hostFramesPerRoundFrame) - 3, (recorded.Frames.Count * hostFramesPerRoundFrame) + 5);
+        var shown = (recorded.Frames.Count - opensAt) * hostFramesPerRoundFrame;
+        Assert.InRange(hostFrames, shown - 3, shown + 5);
         Assert.Equal(0, viewer.StepsThisFrame());
         Assert.Equal(1f, viewer.Progress);
 
@@ -91,6 +93,33 @@ public sealed class ReplayViewerTests
         }
 
         Assert.True(viewer.Playback.Matched, viewer.Playback.Outcome?.Describe());
+    }
+
+    [Fact]
+    public void A_replay_opens_a_moment_before_the_start_signal_and_seeking_back_reaches_the_introduction()
+    {
+        using var t = new GameTestWorld(seed: 5);
+        var recorded = PlayFirstRound(t);
+        Assert.True(ReplayViewer.Start(t.World));
+        var viewer = ReplayViewer.Of(t.World)!;
+
+        var opensAt = Opened(t, viewer);
+
+        Assert.NotNull(viewer.SignalFrame);
+        var lead = recorded.Frames.Skip(opensAt).Take(viewer.SignalFrame!.Value - opensAt).Sum(f => f.Dt);
+        Assert.InRange(lead, ReplayViewer.OpeningLeadSeconds - 0.05, ReplayViewer.OpeningLeadSeconds + 0.05);
+        Assert.Equal(MarolaGameBase.GameState.Standby, MarolaGameBase.Instance!.NowGameState);
+        Assert.False(viewer.Paused);
+
+        viewer.Seek(0);
+        for (var i = 0; i < 10 && (viewer.Seeking || viewer.Playback.State == ReplayPlayback.PlaybackState.Armed); i++)
+        {
+            HostFrame(t, viewer);
+        }
+
+        HostFrame(t, viewer);
+        Assert.InRange(viewer.Playback.FramesPlayed, 1, 3);
+        Assert.False(viewer.Opening);
     }
 
     [Theory]
@@ -163,6 +192,39 @@ public sealed class ReplayViewerTests
         }
 
         Assert.True(viewer.Playback.Matched, viewer.Playback.Outcome?.Describe());
+    }
+
+    [Theory]
+    [InlineData(0.8)]
+    [InlineData(0.9)]
+    [InlineData(1.0)]
+    public void The_course_camera_frames_every_runner_above_the_overlay(double share)
+    {
+        using var t = new GameTestWorld(seed: 5);
+        var recorded = PlayFirstRound(t);
+        Assert.True(ReplayViewer.Start(t.World));
+        var viewer = ReplayViewer.Of(t.World)!;
+        viewer.NextCamera();
+        PlayTo(t, viewer, (int)(recorded.Frames.Count * share) - 1);
+        HostFrame(t, viewer);
+
+        var lens = Sandsprint.Engine.Core.GameObject.Find(ReplayCamera.ObjectName)!.GetComponent<Camera>()!;
+        var (width, height) = (960, 540);
+        var overlayTop = ReplayOverlayLayout.For(width, height).Top;
+        var models = CharacterModelManager.Instance!;
+        var tallest = 0f;
+        for (var i = 0; i < models.CharaNowNum; i++)
+        {
+            // Screen points count y up from the bottom; the overlay's top counts down from the top.
+            var p = lens.WorldToScreenPoint(models.GetCharaData(i).Transform.Position + (Vector3.UnitY * 1.5f), width, height);
+            Assert.True(p.Z > 0f, "runner " + i + " behind the camera");
+            Assert.InRange(p.X, 0f, width);
+            Assert.InRange(height - p.Y, 0f, overlayTop);
+            tallest = MathF.Max(tallest, p.Y - lens.WorldToScreenPoint(models.GetCharaData(i).Transform.Position, width, height).Y);
+        }
+
+        // Near enough to see who is who, not specks on an empty beach: a runner stands over a twelfth of the picture.
+        Assert.True(tallest > height / 12f, "the runners stand " + tallest + " px tall");
     }
 
     [Fact]
@@ -267,8 +329,24 @@ public sealed class ReplayViewerTests
         viewer.AfterSteps();
     }
 
+    // Runs the viewer through the round's introduction to where it opens; the frame it opens at.
+    private static int Opened(GameTestWorld t, ReplayViewer viewer)
+    {
+        for (var i = 0; i < 60 * 60 && (viewer.Opening || viewer.Seeking || viewer.Playback.State == ReplayPlayback.PlaybackState.Armed); i++)
+        {
+            HostFrame(t, viewer);
+        }
+
+        return viewer.Playback.FramesPlayed;
+    }
+
     private static void PlayTo(GameTestWorld t, ReplayViewer viewer, int frame)
     {
+        if (Opened(t, viewer) > frame)
+        {
+            viewer.Seek(frame);
+        }
+
         for (var i = 0; i < 60 * 600 && (viewer.Playback.State == ReplayPlayback.PlaybackState.Armed || (viewer.Playback.FramesPlayed < frame && !viewer.AtEnd)); i++)
         {
             HostFrame(t, viewer);

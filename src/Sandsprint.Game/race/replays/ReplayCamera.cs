@@ -21,12 +21,12 @@ public sealed class ReplayCamera : Component
     // Looked at low, so the runner stands near the middle of the screen, above the overlay.
     private const float LookHeight = 0.4f;
 
-    // The course view stands high behind the field's nearest runner or flag and looks a third of the way along it,
-    // so the whole field fits the picture and its near end stays clear of the overlay along the bottom.
-    private const float CourseMinLength = 12f;
-    private const float CourseBackShare = 0.4f;
-    private const float CourseHeightShare = 0.5f;
-    private const float CourseLookShare = 0.2f;
+    // The course view stands high behind the runners, looking the way the race goes (from them to the flags left),
+    // far enough off that the whole field of runners fits the picture.
+    private const float CoursePitchDegrees = 34f;
+    private const float CourseMinDistance = 8f;
+    private const float CourseSpreadDistance = 1.6f;
+    private const float CourseNearShare = 0.3f;
 
     private Camera? mLens;
 
@@ -88,28 +88,47 @@ public sealed class ReplayCamera : Component
 
     private static (Vector3 Eye, Vector3 Target)? CoursePose(CharacterModelManager? models)
     {
-        var points = new List<Vector3>();
-        for (var i = 0; models != null && i < models.CharaNowNum; i++)
-        {
-            points.Add(models.GetCharaData(i).Transform.Position);
-        }
-
-        var flags = FlagManager.IsAlive ? FlagManager.Instance : null;
-        for (var f = 0; flags != null && f < flags.FlagNowNum; f++)
-        {
-            points.Add(flags.GetFlagPos(f));
-        }
-
-        if (points.Count == 0)
+        var count = models?.CharaNowNum ?? 0;
+        if (models == null || count == 0)
         {
             return null;
         }
 
-        var low = new Vector3(points.Min(p => p.X), 0f, points.Min(p => p.Z));
-        var high = new Vector3(points.Max(p => p.X), 0f, points.Max(p => p.Z));
-        var length = Math.Max(CourseMinLength, Math.Max(high.Z - low.Z, high.X - low.X));
-        var middle = (low.X + high.X) / 2f;
-        var eye = new Vector3(middle, length * CourseHeightShare, low.Z - (length * CourseBackShare));
-        return (eye, new Vector3(middle, 0f, low.Z + (length * CourseLookShare)));
+        var runners = Vector3.Zero;
+        for (var i = 0; i < count; i++)
+        {
+            runners += models.GetCharaData(i).Transform.Position / count;
+        }
+
+        var spread = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            var offset = models.GetCharaData(i).Transform.Position - runners;
+            spread = MathF.Max(spread, MathF.Sqrt((offset.X * offset.X) + (offset.Z * offset.Z)));
+        }
+
+        // Which way the race goes: towards the flags still standing, else the way the player's runner faces.
+        var flags = FlagManager.IsAlive ? FlagManager.Instance : null;
+        var ahead = Vector3.Zero;
+        for (var f = 0; flags != null && f < flags.FlagNowNum; f++)
+        {
+            ahead += (flags.GetFlagPos(f) - runners) / flags.FlagNowNum;
+        }
+
+        ahead.Y = 0f;
+        if (ahead.LengthSquared() < 1f)
+        {
+            ahead = models.GetCharaData(Player2.PLAYER_INDEX).Transform.Forward with { Y = 0f };
+        }
+
+        var along = ahead.LengthSquared() < 1e-4f ? Vector3.UnitZ : Vector3.Normalize(ahead);
+
+        // Looked at a little short of the runners, so they stand above the middle of the picture, clear of the
+        // overlay along the bottom, with the way to the flags above them.
+        var target = runners - (along * (spread * CourseNearShare));
+        var distance = CourseMinDistance + (spread * CourseSpreadDistance);
+        var pitch = CoursePitchDegrees * MathF.PI / 180f;
+        var eye = target - (along * (distance * MathF.Cos(pitch))) + (Vector3.UnitY * (distance * MathF.Sin(pitch)));
+        return (eye, target with { Y = target.Y + LookHeight });
     }
 }
