@@ -21,6 +21,7 @@ public static class GameSetup
         world.SetService(AssistSettings.Load(dataFolder));
         RaceUi.ReactionLabel.Install(world);
         RaceUi.RecordKeeper.Install(world, PlayRecords.Load(dataFolder));
+        RaceUi.StageEntryBest.Install(world);
         var recorder = Race.ReplayRecorder.Install(world);
         recorder.Library ??= new ReplayLibrary(dataFolder);
         recorder.Library.RemoveLeftovers();

@@ -39,6 +39,17 @@ public sealed partial class Game
         LoadNextScene(mNextSceneName);
     }
 
+    /// <summary>
+    /// From a cleared stage's end straight into the cup's next stage: the round state starts over as the menu
+    /// starts it, progress is saved, and the stage is entered as its menu button enters it.
+    /// </summary>
+    public bool EnterNextStage(MissionExcelData record)
+    {
+        EnterMenu();
+        Save();
+        return StartStage(mSelectCupType, mStageNo + 1, record);
+    }
+
     /// <summary>The same round again (after a false start or a rewarded video): nothing changes but the scene.</summary>
     public void RestartRound() => LoadNextScene(mNextSceneName);
 

@@ -44,6 +44,27 @@ public sealed class WindowKeys : Component
         keys.mGroup.ConfirmReady = keys.ConfirmReady;
     }
 
+    /// <summary>
+    /// Puts the focus of the race scene's windows on <paramref name="button"/> (a window that opens with its
+    /// likeliest answer ready for Confirm), taking the button on as a stop first if it is new.
+    /// </summary>
+    public static void Focus(UIButton button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        var keys = FindObjectOfType<WindowKeys>();
+        if (keys?.mGroup == null)
+        {
+            return;
+        }
+
+        if (keys.mKnown.Add(button))
+        {
+            AddStop(keys.mGroup, button);
+        }
+
+        keys.mGroup.FocusOn(button.GameObject.Name);
+    }
+
     protected override void Update()
     {
         // After the focus driver, so the press it was just asked about is not its own "press before".

@@ -16,6 +16,9 @@ public static class LargeHudLayout
     public const float HalfHeight = 270f;
     public const float Margin = 6f;
 
+    // A row of window buttons keeps room at the screen's edges for the focus frame drawn round each button.
+    public const float RowMargin = 9f;
+
     public static bool Active => AssistSettings.Current.LargeHud;
 
     /// <summary>Grows each button (with its children) and keeps it on the screen.</summary>
@@ -139,12 +142,12 @@ public static class LargeHudLayout
         }
 
         var size = max - min;
-        var room = new Vector2((HalfWidth - Margin) * 2f, ceiling - Margin - (-HalfHeight + Margin));
+        var room = new Vector2((HalfWidth - RowMargin) * 2f, ceiling - Margin - (-HalfHeight + RowMargin));
         var grow = Math.Clamp(Math.Min(room.X / size.X, room.Y / size.Y), 1f, HudScale.Large);
         var centre = (min + max) * 0.5f;
         var grownHalf = size * grow * 0.5f;
-        var x = Math.Clamp(centre.X, -HalfWidth + Margin + grownHalf.X, HalfWidth - Margin - grownHalf.X);
-        var y = Math.Clamp(centre.Y, -HalfHeight + Margin + grownHalf.Y, Math.Max(-HalfHeight + Margin + grownHalf.Y, ceiling - Margin - grownHalf.Y));
+        var x = Math.Clamp(centre.X, -HalfWidth + RowMargin + grownHalf.X, HalfWidth - RowMargin - grownHalf.X);
+        var y = Math.Clamp(centre.Y, -HalfHeight + RowMargin + grownHalf.Y, Math.Max(-HalfHeight + RowMargin + grownHalf.Y, ceiling - Margin - grownHalf.Y));
         foreach (var button in row)
         {
             var t = button.Transform;

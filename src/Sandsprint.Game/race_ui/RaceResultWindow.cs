@@ -34,6 +34,8 @@ public sealed partial class RaceResultWindow : Singleton<RaceResultWindow>
 
     private const float FlyingWaitSeconds = 2f;
 
+    private bool mLeavingForNextStage;
+
     /// <summary>The result panel; hidden on creation.</summary>
     public GameObject? resultGUI;
 
@@ -62,6 +64,11 @@ public sealed partial class RaceResultWindow : Singleton<RaceResultWindow>
             Show(ExitResultName, over);
             ShowNext(!over);
             Show(RetireButtonName, !over);
+            if (over)
+            {
+                FillEndPanel();
+            }
+
             return;
         }
 
@@ -82,6 +89,7 @@ public sealed partial class RaceResultWindow : Singleton<RaceResultWindow>
         Show(RetireButtonName, false);
         Show(ExitResultName, true);
         Show(WindowName, false);
+        FillEndPanel();
     }
 
     /// <summary>"NextStage": the next round, or after a point-match round the decision its points call for.</summary>
@@ -151,7 +159,14 @@ public sealed partial class RaceResultWindow : Singleton<RaceResultWindow>
     /// <summary>The same round again, nothing reset.</summary>
     public void Restart() => Game.Instance?.RestartRound();
 
-    /// <summary>Leaving the stage: the notices that are due, one at a time, then the menu.</summary>
+    /// <summary>The end-of-stage panel's NEXT STAGE: the notices that are due, then the cup's next stage.</summary>
+    public void StartNextStage()
+    {
+        mLeavingForNextStage = true;
+        ReturnMenu();
+    }
+
+    /// <summary>Leaving the stage: the notices that are due, one at a time, then the menu (or the next stage).</summary>
     public void ReturnMenu()
     {
         Show(NextCupOpenWindowName, false);
@@ -174,6 +189,15 @@ public sealed partial class RaceResultWindow : Singleton<RaceResultWindow>
             game.OpenStageFlg = false;
             OpenCharaOpenWindow();
             return;
+        }
+
+        if (mLeavingForNextStage && StageEndSummary.NextStageIsOpen(game))
+        {
+            var record = GameObject.World.Resources.TryLoad<MissionExcelData>(DataPaths.Mission(game.SelectCupType, game.StageNo + 1));
+            if (record != null && game.EnterNextStage(record))
+            {
+                return;
+            }
         }
 
         game.ReturnToMenu();
@@ -277,6 +301,8 @@ public sealed partial class RaceResultWindow : Singleton<RaceResultWindow>
         Child(ReplayViewer.ButtonName)?.ActiveInHierarchy == true || Child(ExitResultName + "/" + ReplayViewer.ButtonName)?.ActiveInHierarchy == true;
 
     private GameObject? Child(string path) => resultGUI?.Transform.Find(path)?.GameObject;
+
+    private void FillEndPanel() => Child(ExitResultName)?.GetComponent<StageEndPanel>()?.Show();
 
     // The next round's button comes with the round's "Replay" beside it.
     private void ShowNext(bool active)

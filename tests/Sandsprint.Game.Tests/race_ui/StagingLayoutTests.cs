@@ -1,4 +1,5 @@
 using Sandsprint.Engine.Core;
+using Sandsprint.Engine.UI;
 using Sandsprint.Game.Core;
 using Sandsprint.Game.RaceUi;
 using Sandsprint.Game.Tests.Support;
@@ -201,6 +202,100 @@ public sealed class StagingLayoutTests
             Assert.All(rows, r => Assert.DoesNotContain("  ", r.Label + "|" + r.Text, StringComparison.Ordinal));
             Assert.Equal(Sandsprint.Game.Content.HelpText.Labels(rows).Split('\n').Length, Sandsprint.Game.Content.HelpText.Lines(rows).Split('\n').Length);
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void TheFlagGotAndClearFlashesLightTheBannersWordsAndNothingAroundThem(int width, int height, string language)
+    {
+        using var run = Open(width, height, language);
+        run.Race.StartStage(Mission.CupType.Standard, 0);
+        var flag = run.Staging.GetFlagAnimtion!;
+        var clear = run.Staging.StageClearAnimtion!;
+        run.Staging.GetFlagStart();
+        run.WaitUntil(() => flag.GetFlagAlpha!.GameObject.ActiveInHierarchy, 2f, "the flag-got flash");
+        run.Race.T.StepSeconds(0.3f);
+        AssertLightsOnly(flag.GetFlagAlpha!, flag.GetFlagSlide!.GameObject);
+
+        run.Staging.StageClearStart();
+        run.WaitUntil(() => clear.StageClearAlpha!.GameObject.ActiveInHierarchy, 3f, "the clear flash");
+        run.Race.T.StepSeconds(0.3f);
+        AssertLightsOnly(clear.StageClearAlpha!, clear.StageClearScale!.GameObject);
+    }
+
+    // A flash is the banner's own words in a lighter colour, no larger than the banner where it rests: no shape of its own.
+    private static void AssertLightsOnly(Sprite flash, GameObject banner)
+    {
+        var words = banner.GetComponent<Sprite>()!.Definition!;
+        Assert.Equal(SpriteShape.None, flash.Definition!.Shape);
+        Assert.Equal(words.Text!.Content, flash.Definition.Text!.Content);
+        var rect = GuiRect.Of(banner);
+        var grown = rect with { Left = rect.Left - 2f, Right = rect.Right + 2f, Bottom = rect.Bottom - 2f, Top = rect.Top + 2f };
+        grown.AssertContains(GuiRect.Of(flash.GameObject));
+    }
+
+    public static TheoryData<int, int, bool> ShapesLargeAndPlain()
+    {
+        var data = new TheoryData<int, int, bool>();
+        foreach (var (w, h) in mWindowShapes)
+        {
+            data.Add(w, h, false);
+            data.Add(w, h, true);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ShapesLargeAndPlain))]
+    public void TheRoundsButtonsStandCentredWithRoomForTheFocusFrameAndClearOfThePointsTablesRows(int width, int height, bool large)
+    {
+        // A won tournament round: REPLAY, RETIRE and NEXT.
+        using (var run = Open(width, height, "en"))
+        {
+            run.Race.T.World.SetService(new AssistSettings { LargeHud = large });
+            run.Race.StartStage(Mission.CupType.Standard, 0);
+            run.Results.SetResultGUIActive(true);
+            run.Race.T.Step(2);
+            AssertCentredRow(run, width);
+        }
+
+        // A point-match round once its points are in: the same row under the table, the table's rows clear of it.
+        using (var run = Open(width, height, "en"))
+        {
+            run.Race.T.World.SetService(new AssistSettings { LargeHud = large });
+            run.Race.StartStage(Mission.CupType.Standard, 2);
+            run.Game.GameNowStageNum = 1;
+            run.Race.LoadRound();
+            run.Game.TournamentCharaPoint = [2, 1, 0, 1];
+            run.Results.SetResultGUIActive(true);
+            run.Race.T.StepSeconds(2.6f);
+            var buttons = AssertCentredRow(run, width);
+            for (var r = 0; r < RaceResultWindow.RowCount; r++)
+            {
+                var row = GuiRect.Of(RaceResultWindow.WindowName + "/" + RaceResultWindow.RowPrefix + r + "/RowBack");
+                buttons.ForEach(b => b.AssertApart(row));
+            }
+        }
+    }
+
+    // The row's buttons, apart and centred on the screen, each with its focus frame's margin inside the screen.
+    private static List<GuiRect> AssertCentredRow(StagedRace run, int width)
+    {
+        var buttons = new[] { ReplayViewer.ButtonName, RaceResultWindow.RetireButtonName, RaceResultWindow.NextStageName }
+            .Where(StagedRace.Shown).Select(GuiRect.Of).OrderBy(b => b.Left).ToList();
+        Assert.Equal(3, buttons.Count);
+        Assert.InRange((buttons[0].Left + buttons[^1].Right) * 0.5f, (width * 0.5f) - 1f, (width * 0.5f) + 1f);
+        var frame = 7f * Sandsprint.Game.Presentation.ScreenRatios.Of(Sandsprint.Game.Core.Utility.FindGuiCamera()).Min;
+        var screen = GuiRect.Screen(run.Race.T.World.Screen);
+        foreach (var b in buttons)
+        {
+            screen.AssertContains(b with { Left = b.Left - frame, Right = b.Right + frame, Bottom = b.Bottom - frame, Top = b.Top + frame });
+        }
+
+        buttons[0].AssertApart(buttons[1]);
+        buttons[1].AssertApart(buttons[2]);
+        return buttons;
     }
 
     private static StagedRace Open(int width, int height, string language)

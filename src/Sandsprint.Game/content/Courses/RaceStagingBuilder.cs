@@ -40,6 +40,20 @@ public static class RaceStagingBuilder
     private const float TitleLineScale = 0.75f;
     private const float TitleBarStretch = 4f;
 
+    // The round's buttons: one row, centred, a button's width and a gap apart.
+    private const float RoundButtonsY = -222f;
+    private const float RoundButtonStep = 280f;
+
+    // The end-of-stage panel: the summary line over a row of smaller buttons.
+    private const float SummaryY = 40f;
+    private const float SummaryTextSize = 24f;
+    private const float StarStep = 46f;
+    private const float EndButtonsY = -30f;
+    private const float EndButtonScale = 0.72f;
+
+    // Points table: high enough that the buttons under it leave its last row clear.
+    private const float PointsWindowY = 37f;
+
     // Points table rows, from the portrait: the first flag icon and the "GET!" mark.
     private const float PointsFirstFlagX = 280f;
     private const float PointsGetX = 605f;
@@ -109,7 +123,8 @@ public static class RaceStagingBuilder
         var flagAnim = flag.AddComponent<GetFlagAnim>();
         var flagSlide = AddSprite(flag, nameof(GetFlagAnim.GetFlagSlide), Local(RaceStagingSprites.FlagGot), new Vector3(0f, OffscreenY, BannerZ));
         flagAnim.GetFlagSlide = FallIn(flagSlide.GameObject, 0f, BannerY, root, nameof(GameProductionManager.GetFlagAlphaStart));
-        flagAnim.GetFlagAlpha = AddSprite(flag, nameof(GetFlagAnim.GetFlagAlpha), RaceStagingSprites.FlagGotGlow, new Vector3(0f, BannerY, BannerZ + 1f));
+        // The flash is the banner's words lit up, drawn over them: no shape of its own shows round the words.
+        flagAnim.GetFlagAlpha = AddSprite(flag, nameof(GetFlagAnim.GetFlagAlpha), Local(RaceStagingSprites.FlagGotGlow), new Vector3(0f, BannerY, BannerZ - 1f));
         staging.GetFlagAnimtion = flagAnim;
 
         var clear = new GameObject(nameof(GameProductionManager.StageClearAnimtion));
@@ -125,7 +140,10 @@ public static class RaceStagingBuilder
         clearBounce.targetObject = root;
         clearBounce.methodName = nameof(GameProductionManager.StageClearAlphaStart);
         clearAnim.StageClearScale = clearBounce;
-        clearAnim.StageClearAlpha = AddSprite(clear, nameof(StageClearAnim.StageClearAlpha), RaceStagingSprites.ClearGlow, new Vector3(0f, BannerY, BannerZ + 1f));
+        clearAnim.StageClearAlpha = AddSprite(clear, nameof(StageClearAnim.StageClearAlpha), Local(RaceStagingSprites.ClearGlow), new Vector3(0f, BannerY, BannerZ - 1f));
+
+        // The flash lights the words where the bounce leaves them.
+        clearAnim.StageClearAlpha.Transform.LocalScale = new Vector3(clearBounce.lastScale, 1f);
         staging.StageClearAnimtion = clearAnim;
 
         var lose = AddSprite(root, nameof(GameProductionManager.StageLoseSprite), Local(RaceStagingSprites.StageLost), new Vector3(0f, OffscreenY, BannerZ));
@@ -157,17 +175,13 @@ public static class RaceStagingBuilder
         results.resultGUI = panel;
 
         hud.AddComponent<ReplayViewer.Button>();
-        var next = Button(panel, RaceResultWindow.NextStageName, Local(RaceStagingSprites.NextButton), new Vector3(320f, -210f, 0f), hud, nameof(RaceResultWindow.NextStage));
-        var retireButton = Button(panel, RaceResultWindow.RetireButtonName, Local(RaceStagingSprites.RetireButton), new Vector3(30f, -210f, 0f), hud, nameof(RaceResultWindow.OpenRetireWindow));
-        var replay = Button(panel, ReplayViewer.ButtonName, Local(RaceStagingSprites.ReplayButton), new Vector3(-260f, -210f, 0f), hud, nameof(ReplayViewer.Button.StartReplay));
 
-        var exit = AddSprite(panel, RaceResultWindow.ExitResultName, RaceStagingSprites.ExitPanel, new Vector3(0f, -185f, 0f)).GameObject;
-        // REPLAY sits in the panel's row, on the left as under the points table: above the panel it stood over the
-        // runner the result camera frames there.
-        Button(exit, ExitRetryButton, Local(RaceStagingSprites.RetryButton), new Vector3(0f, 0f, -1f), hud, nameof(RaceResultWindow.Retry), active: true);
-        Button(exit, ExitMenuButton, Local(RaceStagingSprites.MenuButton), new Vector3(280f, 0f, -1f), hud, nameof(RaceResultWindow.ReturnMenu), active: true);
-        Button(exit, ReplayViewer.ButtonName, Local(RaceStagingSprites.ReplayButton), new Vector3(-280f, 0f, -1f), hud, nameof(ReplayViewer.Button.StartReplay), active: true);
+        // The round's buttons stand centred under the screen's middle, NEXT as far from its edge as REPLAY from the other.
+        var next = Button(panel, RaceResultWindow.NextStageName, Local(RaceStagingSprites.NextButton), new Vector3(RoundButtonStep, RoundButtonsY, 0f), hud, nameof(RaceResultWindow.NextStage));
+        var retireButton = Button(panel, RaceResultWindow.RetireButtonName, Local(RaceStagingSprites.RetireButton), new Vector3(0f, RoundButtonsY, 0f), hud, nameof(RaceResultWindow.OpenRetireWindow));
+        var replay = Button(panel, ReplayViewer.ButtonName, Local(RaceStagingSprites.ReplayButton), new Vector3(-RoundButtonStep, RoundButtonsY, 0f), hud, nameof(ReplayViewer.Button.StartReplay));
 
+        var exit = BuildEndPanel(panel, hud);
         var points = BuildPointsWindow(panel);
         // Under the middle of the screen: the result camera shows the runner above the panel.
         LargeHudLayout.GrowWindow(exit, -LargeHudLayout.HalfHeight, 0f);
@@ -205,9 +219,55 @@ public static class RaceStagingBuilder
         return results;
     }
 
+    // The end-of-stage panel: what this run earned over the stage's best, then REPLAY, RETRY, MENU and NEXT STAGE
+    // in one row. It keeps under the middle of the screen: the result camera shows the runner above it.
+    private static GameObject BuildEndPanel(GameObject panel, GameObject hud)
+    {
+        var exit = AddSprite(panel, RaceResultWindow.ExitResultName, RaceStagingSprites.ExitPanel, new Vector3(0f, -185f, 0f)).GameObject;
+        var summary = exit.AddComponent<StageEndPanel>();
+        var buttons = new[]
+        {
+            Button(exit, ReplayViewer.ButtonName, Local(RaceStagingSprites.ReplayButton), Vector3.Zero, hud, nameof(ReplayViewer.Button.StartReplay), active: true),
+            Button(exit, ExitRetryButton, Local(RaceStagingSprites.RetryButton), Vector3.Zero, hud, nameof(RaceResultWindow.Retry), active: true),
+            Button(exit, ExitMenuButton, Local(RaceStagingSprites.MenuButton), Vector3.Zero, hud, nameof(RaceResultWindow.ReturnMenu), active: true),
+            Button(exit, StageEndPanel.NextStageButtonName, Local(RaceStagingSprites.NextStageButton), Vector3.Zero, hud, nameof(RaceResultWindow.StartNextStage), active: true),
+        };
+        foreach (var button in buttons)
+        {
+            button.Transform.LocalScale = new Vector3(EndButtonScale, EndButtonScale, 1f);
+            button.Transform.LocalPosition = new Vector3(0f, EndButtonsY, -1f);
+        }
+
+        summary.buttons = buttons.Select(b => b.GameObject).ToArray();
+        summary.thisRunLabel = SummaryText(exit, StageEndPanel.ThisRunLabelName, new Vector3(-292f, SummaryY, -1f), Engine.Rendering.TextAnchor.MiddleRight);
+        summary.bestLabel = SummaryText(exit, StageEndPanel.BestLabelName, new Vector3(-52f, SummaryY, -1f), Engine.Rendering.TextAnchor.MiddleRight);
+        summary.reactionLine = SummaryText(exit, StageEndPanel.ReactionLineName, new Vector3(130f, SummaryY, -1f), Engine.Rendering.TextAnchor.MiddleLeft);
+        summary.thisRunStars = Stars(exit, StageEndPanel.ThisRunStarPrefix, -262f);
+        summary.bestStars = Stars(exit, StageEndPanel.BestStarPrefix, -22f);
+        return exit;
+    }
+
+    private static Sprite[] Stars(GameObject exit, string prefix, float firstX)
+    {
+        var stars = new Sprite[StageEndPanel.StarCount];
+        for (var i = 0; i < stars.Length; i++)
+        {
+            stars[i] = AddSprite(exit, prefix + Index(i + 1), RaceStagingSprites.StarOff, new Vector3(firstX + (i * StarStep), SummaryY, -1f), active: true);
+        }
+
+        return stars;
+    }
+
+    private static TextMesh SummaryText(GameObject exit, string name, Vector3 position, Engine.Rendering.TextAnchor anchor)
+    {
+        var text = Menu.MenuUi.Text(exit, name, position, SummaryTextSize, 0f, anchor, TextAlignment.Left);
+        text.Bold = true;
+        return text;
+    }
+
     private static GameObject BuildPointsWindow(GameObject panel)
     {
-        var window = AddSprite(panel, RaceResultWindow.WindowName, RaceStagingSprites.PointsWindow, new Vector3(0f, 20f, 0f)).GameObject;
+        var window = AddSprite(panel, RaceResultWindow.WindowName, RaceStagingSprites.PointsWindow, new Vector3(0f, PointsWindowY, 0f)).GameObject;
         AddSprite(window, RaceResultWindow.TitleName, RaceStagingSprites.TitlePointMatch + "_en", new Vector3(-140f, 170f, -1f), active: true).Scale = new Vector3(0.6f, 0.6f, 1f);
         AddSprite(window, "TitleNum", RaceStagingSprites.TitleNumberName(3), new Vector3(-310f, 170f, -1f), active: true).Scale = new Vector3(0.6f, 0.6f, 1f);
         AddSprite(window, "Stage", RaceStagingSprites.TitleRound + "_en", new Vector3(190f, 170f, -1f), active: true).Scale = new Vector3(0.7f, 0.7f, 1f);

@@ -54,6 +54,9 @@ public static class RaceStagingSprites
     public const string RetryButton = "result_button_retry";
     public const string MenuButton = "result_button_menu";
     public const string ReplayButton = "result_button_replay";
+    public const string NextStageButton = "result_button_nextstage";
+    public const string StarOn = "result_star_on";
+    public const string StarOff = "result_star_off";
     public const string PointsWindow = "result_points_window";
     public const string PointsRow = "result_points_row";
     public const string PointsFlag = "result_points_flag";
@@ -164,10 +167,10 @@ public static class RaceStagingSprites
         BigPair(c, StartBanner, StartBanner + "_en", "スタート！", "GO!", new Vector2(560f, 170f), 140f, GamePalette.Gold);
         BigPair(c, FalseStart + "_jp", FalseStart + "_en", "フライング！", "FALSE START!", new Vector2(760f, 140f), 104f, GamePalette.Red);
         BigPair(c, FlagGot, FlagGot + "_en", "フラッグゲット！", "GOT THE FLAG!", new Vector2(820f, 140f), 100f, GamePalette.Gold);
-        c.Add(Glow(FlagGotGlow, new Vector2(900f, 180f), GamePalette.Gold));
+        BigPair(c, FlagGotGlow, FlagGotGlow + "_en", "フラッグゲット！", "GOT THE FLAG!", new Vector2(820f, 140f), 100f, Color.FromRgb(0xFFF9C4));
         BigPair(c, ClearSlide, ClearSlide + "_en", "ステージクリア！", "STAGE CLEAR!", new Vector2(820f, 150f), 104f, GamePalette.Gold);
         BigPair(c, ClearScale, ClearScale + "_en", "ステージクリア！", "STAGE CLEAR!", new Vector2(820f, 150f), 104f, Color.FromRgb(0xFFF59D));
-        c.Add(Glow(ClearGlow, new Vector2(940f, 220f), Color.White));
+        BigPair(c, ClearGlow, ClearGlow + "_en", "ステージクリア！", "STAGE CLEAR!", new Vector2(820f, 150f), 104f, Color.White);
         BigPair(c, StageLost, StageLost + "_en", "ざんねん…", "STAGE LOST", new Vector2(700f, 140f), 104f, Color.FromRgb(0x90CAF9));
         BigPair(c, StageFailed, StageFailed + "_en", "フラッグなし…", "NO FLAG…", new Vector2(700f, 140f), 104f, Color.FromRgb(0x90CAF9));
 
@@ -184,13 +187,16 @@ public static class RaceStagingSprites
         Button(c, NextButton, "つぎへ", "NEXT", GamePalette.Orange, GamePalette.OrangeDeep, SpriteIcon.ArrowRight);
         Button(c, RetireButton, "リタイア", "RETIRE", GamePalette.Grey, GamePalette.GreyDeep, SpriteIcon.Cross);
         Panel(c, ExitPanel, new Vector2(860f, 150f), GamePalette.Panel);
+        Button(c, NextStageButton, "次のステージ", "NEXT STAGE", GamePalette.Orange, GamePalette.OrangeDeep, SpriteIcon.ArrowRight, 300f, 32f);
+        c.Add(Star(StarOn, GamePalette.Gold, GamePalette.GoldDeep, GamePalette.Ink));
+        c.Add(Star(StarOff, Color.White.WithAlpha(0.18f), null, Color.White.WithAlpha(0.45f)));
         Button(c, RetryButton, "もう一度", "RETRY", GamePalette.Blue, GamePalette.BlueDeep, SpriteIcon.Back);
         Button(c, MenuButton, "メニューへ", "MENU", GamePalette.Orange, GamePalette.OrangeDeep, SpriteIcon.ArrowLeft);
         Button(c, ReplayButton, "リプレイ", "REPLAY", GamePalette.Green, GamePalette.GreenDeep, SpriteIcon.Play);
         Button(c, OkButton, "OK", "OK", GamePalette.Green, GamePalette.GreenDeep, SpriteIcon.Check);
         Button(c, YesButton, "はい", "YES", GamePalette.Green, GamePalette.GreenDeep, SpriteIcon.Check);
         Button(c, NoButton, "いいえ", "NO", GamePalette.Red, GamePalette.RedDeep, SpriteIcon.Cross);
-        Panel(c, PointsWindow, new Vector2(760f, 440f), GamePalette.Panel);
+        Panel(c, PointsWindow, new Vector2(760f, 430f), GamePalette.Panel);
         c.Add(new SpriteDefinition
         {
             Name = PointsRow,
@@ -275,18 +281,6 @@ public static class RaceStagingSprites
         c.Add(Make(enName, en, TextLanguage.English));
     }
 
-    private static SpriteDefinition Glow(string name, Vector2 size, Color colour) => new()
-    {
-        Name = name,
-        PixelSize = size,
-        Shape = SpriteShape.Pill,
-        Fill = colour.WithAlpha(0.55f),
-        FillBottom = colour.WithAlpha(0.15f),
-        Icon = SpriteIcon.Star,
-        IconColor = Color.White.WithAlpha(0.9f),
-        IconScale = 0.8f,
-    };
-
     private static void Panel(SpriteCollection c, string name, Vector2 size, Color rim) => c.Add(new SpriteDefinition
     {
         Name = name,
@@ -299,9 +293,20 @@ public static class RaceStagingSprites
         OutlineColor = rim,
     });
 
-    private static void Button(SpriteCollection c, string name, string jp, string en, Color top, Color bottom, SpriteIcon icon)
+    private static SpriteDefinition Star(string name, Color fill, Color? bottom, Color rim) => new()
     {
-        var size = new Vector2(260f, 78f);
+        Name = name,
+        PixelSize = new Vector2(44f, 44f),
+        Shape = SpriteShape.Star,
+        Fill = fill,
+        FillBottom = bottom,
+        OutlineWidth = 3f,
+        OutlineColor = rim,
+    };
+
+    private static void Button(SpriteCollection c, string name, string jp, string en, Color top, Color bottom, SpriteIcon icon, float width = 260f, float textSize = 36f)
+    {
+        var size = new Vector2(width, 78f);
         SpriteDefinition Make(string spriteName, string text, TextLanguage language) => new()
         {
             Name = spriteName,
@@ -317,7 +322,7 @@ public static class RaceStagingSprites
             Text = new SpriteText
             {
                 Content = text,
-                Size = 36f,
+                Size = textSize,
                 Bold = true,
                 OutlineWidth = 3f,
                 OutlineColor = GamePalette.Ink,
