@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Sandsprint.Game.Content;
+using Sandsprint.Game.Content.Sounds;
 
 namespace Sandsprint.Bench;
 

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Sandsprint.Game.Core;
+using Sandsprint.Game.Content.Records;
+using Sandsprint.Game.Saves;
 
 namespace Sandsprint.Bench;
 

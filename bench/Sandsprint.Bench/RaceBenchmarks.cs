@@ -2,9 +2,11 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Resources;
-using Sandsprint.Game.Content;
-using Sandsprint.Game.Core;
+using Sandsprint.Game.Content.Records;
 using Sandsprint.Game.Race;
+using Sandsprint.Game.Race.Courses;
+using Sandsprint.Game.Saves;
+using Sandsprint.Game.Setup;
 
 namespace Sandsprint.Bench;
 
@@ -35,7 +37,7 @@ public class RaceBenchmarks
         mWorld.SetService(new GameLaunchOptions { DataDir = mDataDir, Language = "en", HudInput = false });
         RaceScenes.Register(mWorld);
         Survivors.Create();
-        var game = Game.Core.Game.Instance!;
+        var game = Game.Session.Game.Instance!;
         var record = mWorld.Resources.Load<MissionExcelData>(DataPaths.Mission(Mission.CupType.Standard, 0))!;
         var opponents = record.GetOpponents(CharaType.Chara00);
         game.SelectCupType = Mission.CupType.Standard;
@@ -105,7 +107,7 @@ public class RaceBenchmarks
         mWorld.MakeCurrent();
         StartRound();
         mRunning = false;
-        var game = Game.Core.Game.Instance!;
+        var game = Game.Session.Game.Instance!;
         var player = CharacterModelManager.Instance!.GetCharaData(Player2.PLAYER_INDEX);
         var frames = 0;
         var models = CharacterModelManager.Instance!;
@@ -128,7 +130,7 @@ public class RaceBenchmarks
 
     private void StartRound()
     {
-        var game = Game.Core.Game.Instance!;
+        var game = Game.Session.Game.Instance!;
         game.GameNowStageNum = 0;
         game.TournamentCharaFlg = new[] { true, true, true, true };
         game.NPCOldCondition = new[] { -1, -1, -1, -1 };

@@ -5,7 +5,7 @@ using Sandsprint.Desktop.Window;
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Rendering;
 using Sandsprint.Engine.UI;
-using Sandsprint.Game.Content;
+using Sandsprint.Game.Content.Sprites;
 using Color = Sandsprint.Engine.Rendering.Color;
 
 namespace Sandsprint.Bench;

@@ -2,7 +2,7 @@ using Sandsprint.Desktop.CommandLine;
 using Sandsprint.Desktop.Gallery;
 using Sandsprint.Desktop.Hosting;
 using Sandsprint.Desktop.Window;
-using Sandsprint.Game.Core;
+using Sandsprint.Game.Saves;
 
 namespace Sandsprint.Desktop;
 

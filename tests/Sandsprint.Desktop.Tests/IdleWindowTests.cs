@@ -4,7 +4,7 @@ using Sandsprint.Desktop.Tests.Support;
 using Sandsprint.Desktop.Window;
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Diagnostics;
-using GameHub = Sandsprint.Game.Core.Game;
+using GameHub = Sandsprint.Game.Session.Game;
 
 namespace Sandsprint.Desktop.Tests;
 

@@ -4,8 +4,9 @@ using Sandsprint.Desktop.Window;
 using Sandsprint.Engine.Rendering;
 using Sandsprint.Engine.UI;
 using Sandsprint.Game.Content;
-using Sandsprint.Game.Core;
-using Sandsprint.Game.Menu;
+using Sandsprint.Game.Content.Records;
+using Sandsprint.Game.Presentation;
+using Sandsprint.Game.Saves.Bindings;
 
 namespace Sandsprint.Desktop.Tests;
 

@@ -51,7 +51,7 @@ public sealed class WindowSettingsTests : IDisposable
     {
         File.WriteAllText(Cfg, content);
         using var log = new CaptureLogSink();
-        var file = Sandsprint.Game.Core.SettingsFile.Load(mFolder, WindowSettings.FileName);
+        var file = Sandsprint.Game.Saves.SettingsFile.Load(mFolder, WindowSettings.FileName);
         var settings = WindowSettings.Read(file);
         settings.WriteTo(file);
         file.Save();

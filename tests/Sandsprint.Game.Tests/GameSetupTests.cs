@@ -1,9 +1,12 @@
 namespace Sandsprint.Game.Tests;
 
 using Sandsprint.Engine.Core;
-using Sandsprint.Game.Core;
+using Sandsprint.Game.Content.Records;
 using Sandsprint.Game.Presentation;
+using Sandsprint.Game.Saves;
 using Sandsprint.Game.Services;
+using Sandsprint.Game.Session;
+using Sandsprint.Game.Setup;
 using Sandsprint.Game.Tests.Support;
 
 public class GameSetupTests
@@ -44,7 +47,7 @@ public class GameSetupTests
         t.World.Scenes.Load(first);
         t.StepSeconds(1.2f);
 
-        Assert.Equal(GameSetup.BootSceneName, t.World.Scenes.CurrentName);
+        Assert.Equal(Game.BootSceneName, t.World.Scenes.CurrentName);
         Assert.False(t.Log.Contains("LoadNextScene:"));
         Assert.NotNull(GameObject.Find(Sandsprint.Game.Menu.TitleGUIManager.GameStartButtonName));
         Assert.NotNull(EngineObject.FindObjectOfType<Game>());
@@ -57,8 +60,8 @@ public class GameSetupTests
 
     [Theory]
     [InlineData("Standard03", "Standard03")]
-    [InlineData("Standard16", GameSetup.BootSceneName)]
-    [InlineData("Beach", GameSetup.BootSceneName)]
+    [InlineData("Standard16", Game.BootSceneName)]
+    [InlineData("Beach", Game.BootSceneName)]
     public void A_launch_stage_is_entered_as_its_entry_button_would_and_anything_else_stays_on_the_title(string stage, string scene)
     {
         using var t = new GameTestWorld();
@@ -71,8 +74,8 @@ public class GameSetupTests
         t.StepSeconds(1.2f);
 
         Assert.Equal(scene, t.World.Scenes.CurrentName);
-        Assert.Equal(scene != GameSetup.BootSceneName, Game.Instance!.IsGame);
-        Assert.Equal(scene == GameSetup.BootSceneName, t.Log.Contains("names no stage that can be started"));
+        Assert.Equal(scene != Game.BootSceneName, Game.Instance!.IsGame);
+        Assert.Equal(scene == Game.BootSceneName, t.Log.Contains("names no stage that can be started"));
     }
 
     private static void Boot(GameTestWorld t)

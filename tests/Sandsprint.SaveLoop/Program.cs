@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Sandsprint.Game.Core;
+using Sandsprint.Game.Saves;
 
 namespace Sandsprint.SaveLoop;
 

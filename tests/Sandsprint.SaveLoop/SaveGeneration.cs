@@ -1,4 +1,4 @@
-using Sandsprint.Game.Core;
+using Sandsprint.Game.Saves;
 
 namespace Sandsprint.SaveLoop;
 

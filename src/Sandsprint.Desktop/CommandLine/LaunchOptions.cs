@@ -37,7 +37,7 @@ public sealed class LaunchOptions
     public string? InputScript { get; set; }
 
     /// <summary>The recorded round of --replay, read and checked.</summary>
-    public Sandsprint.Game.Core.ReplayFile? Replay { get; set; }
+    public Sandsprint.Game.Saves.Replays.ReplayFile? Replay { get; set; }
 
     public bool Autoplay { get; set; }
 

@@ -153,7 +153,7 @@ internal static class OptionValues
         }
 
         // A FIFO would hold the game until something reads it; a device is no log either (use - for the terminal).
-        if (Sandsprint.Game.Core.DataFiles.WhyNotAFile(text) is { } why)
+        if (Sandsprint.Game.Saves.DataFiles.WhyNotAFile(text) is { } why)
         {
             result.AddError("--log: '" + text + "' cannot be the log: " + why);
             return text;
@@ -184,8 +184,8 @@ internal static class OptionValues
         }
 
         // Read by the data folder's rules: a FIFO or a device is refused, never opened.
-        var read = Sandsprint.Game.Core.DataFiles.Read(path, MaxScriptBytes);
-        if (read.Result != Sandsprint.Game.Core.DataFileRead.Outcome.Read)
+        var read = Sandsprint.Game.Saves.DataFiles.Read(path, MaxScriptBytes);
+        if (read.Result != Sandsprint.Game.Saves.DataFileRead.Outcome.Read)
         {
             result.AddError("--input: cannot read '" + path + "': " + (read.Reason ?? "it does not exist"));
             return new InputScript(path, string.Empty);
@@ -218,7 +218,7 @@ internal static class OptionValues
     }
 
     /// <summary>--replay: the recorded round is read and checked now; one that cannot be played stops the run here.</summary>
-    public static Sandsprint.Game.Core.ReplayFile? Replay(ArgumentResult result)
+    public static Sandsprint.Game.Saves.Replays.ReplayFile? Replay(ArgumentResult result)
     {
         var path = Path(result);
         if (path.Length == 0)
@@ -232,7 +232,7 @@ internal static class OptionValues
             return null;
         }
 
-        var replay = Sandsprint.Game.Core.ReplayLibrary.Load(path, out var error);
+        var replay = Sandsprint.Game.Saves.Replays.ReplayLibrary.Load(path, out var error);
         if (replay == null)
         {
             result.AddError("--replay: '" + path + "' " + (error.StartsWith("cannot", StringComparison.Ordinal) ? error : "is refused: " + error));

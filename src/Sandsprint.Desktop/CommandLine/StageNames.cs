@@ -1,5 +1,5 @@
-using Sandsprint.Game.Core;
-using GameHub = Sandsprint.Game.Core.Game;
+using Sandsprint.Game.Content.Records;
+using GameHub = Sandsprint.Game.Session.Game;
 
 namespace Sandsprint.Desktop.CommandLine;
 

@@ -2,7 +2,7 @@ using Sandsprint.Desktop.CommandLine;
 using Sandsprint.Desktop.Hosting;
 using Sandsprint.Desktop.Window;
 using Sandsprint.Engine.Diagnostics;
-using Sandsprint.Game.Content;
+using Sandsprint.Game.Race.Courses;
 
 namespace Sandsprint.Desktop.Gallery;
 

@@ -3,8 +3,10 @@ using System.Numerics;
 using Sandsprint.Desktop.Rendering;
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Rendering;
-using Sandsprint.Game.Content;
 using Sandsprint.Game.Race;
+using Sandsprint.Game.Race.Courses;
+using Sandsprint.Game.Race.Runners;
+using Sandsprint.Game.Setup;
 using EngineColor = Sandsprint.Engine.Rendering.Color;
 
 namespace Sandsprint.Desktop.Gallery;

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Sandsprint.Desktop.Audio;
 using Sandsprint.Engine.Audio;
-using Sandsprint.Game.Content;
+using Sandsprint.Game.Content.Sounds;
 
 namespace Sandsprint.Desktop.Gallery;
 

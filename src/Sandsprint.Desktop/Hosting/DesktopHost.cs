@@ -1,8 +1,9 @@
 using Sandsprint.Desktop.CommandLine;
 using Sandsprint.Desktop.Window;
 using Sandsprint.Engine.UI;
-using Sandsprint.Game.Core;
-using GameHub = Sandsprint.Game.Core.Game;
+using Sandsprint.Game.Content;
+using Sandsprint.Game.Content.Records;
+using GameHub = Sandsprint.Game.Session.Game;
 
 namespace Sandsprint.Desktop.Hosting;
 
@@ -29,7 +30,7 @@ public static class DesktopHost
         using var runner = new DesktopRunner(runOptions);
         session.World.SetService(runner.Audio);
         watch?.Invoke(runner);
-        Sandsprint.Game.Core.LanguagePreference.Of(session.World).Chosen += runner.Window.RememberLanguage;
+        Sandsprint.Game.Saves.LanguagePreference.Of(session.World).Chosen += runner.Window.RememberLanguage;
         var drawn = runner.FrameDrawn;
         runner.FrameDrawn = (width, height) =>
         {

@@ -1,7 +1,7 @@
 using Sandsprint.Desktop.CommandLine;
 using Sandsprint.Engine.Core;
-using Sandsprint.Game;
-using Sandsprint.Game.Core;
+using Sandsprint.Game.Saves;
+using Sandsprint.Game.Setup;
 
 namespace Sandsprint.Desktop.Hosting;
 

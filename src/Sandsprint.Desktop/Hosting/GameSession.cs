@@ -84,7 +84,7 @@ public sealed class GameSession : IDisposable
             return replayExit;
         }
 
-        if (World.GetService<Sandsprint.Game.Core.QuitRequest>() is { IsRequested: true } request)
+        if (World.GetService<Sandsprint.Game.Session.QuitRequest>() is { IsRequested: true } request)
         {
             // A refusal's line reached standard error through the log unless the log goes elsewhere.
             if (request.ExitStatus != ExitOk && mOptions.LogTarget != null)
@@ -119,7 +119,7 @@ public sealed class GameSession : IDisposable
             return null;
         }
 
-        if (mReplayExit == null && Sandsprint.Game.Race.ReplayPlayback.Of(World) is { State: Sandsprint.Game.Race.ReplayPlayback.PlaybackState.Finished } playback)
+        if (mReplayExit == null && Sandsprint.Game.Race.Replays.ReplayPlayback.Of(World) is { State: Sandsprint.Game.Race.Replays.ReplayPlayback.PlaybackState.Finished } playback)
         {
             mReplayExit = Report(playback);
         }
@@ -127,7 +127,7 @@ public sealed class GameSession : IDisposable
         return Sandsprint.Game.RaceUi.ReplayViewer.Of(World) == null ? mReplayExit : null;
     }
 
-    private static int Report(Sandsprint.Game.Race.ReplayPlayback playback)
+    private static int Report(Sandsprint.Game.Race.Replays.ReplayPlayback playback)
     {
         Console.Out.WriteLine(playback.Outcome!.Describe());
         Console.Out.WriteLine(playback.Outcome.DescribePositions());

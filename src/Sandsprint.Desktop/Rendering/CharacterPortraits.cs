@@ -1,4 +1,5 @@
-using Sandsprint.Game.Content;
+using Sandsprint.Game.Content.Sprites;
+using Sandsprint.Game.Race.Runners;
 
 namespace Sandsprint.Desktop.Rendering;
 

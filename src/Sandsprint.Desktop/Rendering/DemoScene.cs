@@ -2,7 +2,7 @@ using System.Numerics;
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Rendering;
 using Sandsprint.Engine.UI;
-using Sandsprint.Game.Content;
+using Sandsprint.Game.Content.Sprites;
 using EngineColor = Sandsprint.Engine.Rendering.Color;
 
 namespace Sandsprint.Desktop.Rendering;
@@ -46,7 +46,7 @@ internal static class DemoScene
         sun.AddComponent<Light>().Intensity = 0.8f;
 
         var sand = Solid("Sand", Meshes.Plane(300f, 300f, 4, 4), EngineColor.White, Vector3.Zero);
-        sand.GetComponent<MeshRenderer>()!.Material!.Texture = Sandsprint.Game.Content.SandTexture.Create();
+        sand.GetComponent<MeshRenderer>()!.Material!.Texture = Sandsprint.Game.Race.Courses.SandTexture.Create();
         sand.GetComponent<MeshRenderer>()!.Material!.TextureScale = new Vector2(60f, 60f);
         Solid("Sea", Meshes.Plane(300f, 120f), EngineColor.FromRgb(0x2F8FC9), new Vector3(0f, 0.03f, 100f));
 
@@ -82,7 +82,7 @@ internal static class DemoScene
         Solid("Ball", Meshes.Sphere(0.4f), EngineColor.FromRgb(0xFF7F50), new Vector3(3.5f, 0.4f, 5f)).GetComponent<MeshRenderer>()!.ShadowRadius = 0.45f;
 
         RegisterArtwork();
-        var gui = new GameObject(Sandsprint.Game.Core.Utility.GuiCameraName) { Layer = GuiLayer };
+        var gui = new GameObject(Sandsprint.Game.Presentation.Utility.GuiCameraName) { Layer = GuiLayer };
         gui.AddComponent<GuiCamera>().CullingMask = 1 << GuiLayer;
 
         var title = new GameObject("Title") { Layer = GuiLayer };

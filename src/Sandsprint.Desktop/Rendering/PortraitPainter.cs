@@ -2,8 +2,8 @@ using System.Numerics;
 using Raylib_cs;
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Rendering;
-using Sandsprint.Game.Content;
 using Sandsprint.Game.Race;
+using Sandsprint.Game.Race.Runners;
 using EngineColor = Sandsprint.Engine.Rendering.Color;
 
 namespace Sandsprint.Desktop.Rendering;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Sandsprint.Engine.UI;
-using Sandsprint.Game.Content;
+using Sandsprint.Game.Content.Sprites;
 
 namespace Sandsprint.Desktop.Rendering;
 

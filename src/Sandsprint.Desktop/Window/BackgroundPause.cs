@@ -1,7 +1,7 @@
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Input;
 using Sandsprint.Game.RaceUi;
-using GameHub = Sandsprint.Game.Core.Game;
+using GameHub = Sandsprint.Game.Session.Game;
 
 namespace Sandsprint.Desktop.Window;
 

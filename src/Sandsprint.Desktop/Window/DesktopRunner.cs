@@ -44,7 +44,7 @@ internal sealed class DesktopRunner : IDisposable
     {
         mShotOrder = options.Screenshots.OrderBy(s => s.Time).ToArray();
         mRunTimeOption = options.RunTime;
-        mDataFolder = Sandsprint.Game.Core.DataFolder.Resolve(options.DataDir);
+        mDataFolder = Sandsprint.Game.Saves.DataFolder.Resolve(options.DataDir);
         var vsync = options.Fps > 0;
         mWindow = new GameWindow(mDataFolder, options.Size, vsync, options.KeepWindowOpen);
         mTargetFps = Math.Max(0, options.Fps);

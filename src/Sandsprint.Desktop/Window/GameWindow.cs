@@ -1,6 +1,6 @@
 using Raylib_cs;
 using Sandsprint.Engine.Diagnostics;
-using Sandsprint.Game.Core;
+using Sandsprint.Game.Saves;
 
 namespace Sandsprint.Desktop.Window;
 
@@ -102,7 +102,7 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>The game wrote a new language into the settings file; the window's copy keeps it when it saves.</summary>
-    public void RememberLanguage(string language) => mSettings.Set(Sandsprint.Game.Core.LanguagePreference.SettingKey, language);
+    public void RememberLanguage(string language) => mSettings.Set(Sandsprint.Game.Saves.LanguagePreference.SettingKey, language);
 
     public void SaveSettings()
     {

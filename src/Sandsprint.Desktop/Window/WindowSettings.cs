@@ -1,5 +1,5 @@
 using System.Globalization;
-using Sandsprint.Game.Core;
+using Sandsprint.Game.Saves;
 
 namespace Sandsprint.Desktop.Window;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Sandsprint.Desktop.Hosting;
-using Sandsprint.Game.Core;
+using Sandsprint.Game.Saves;
 
 namespace Sandsprint.Desktop.Tests.Hosting;
 

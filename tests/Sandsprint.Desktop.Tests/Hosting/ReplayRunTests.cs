@@ -2,7 +2,8 @@ using System.Diagnostics;
 using Sandsprint.Desktop.CommandLine;
 using Sandsprint.Desktop.Hosting;
 using Sandsprint.Desktop.Tests.Support;
-using Sandsprint.Game.Core;
+using Sandsprint.Game.Saves;
+using Sandsprint.Game.Saves.Replays;
 
 namespace Sandsprint.Desktop.Tests.Hosting;
 

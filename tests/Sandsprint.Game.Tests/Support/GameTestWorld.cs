@@ -2,7 +2,7 @@ namespace Sandsprint.Game.Tests.Support;
 
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Diagnostics;
-using Sandsprint.Game.Core;
+using Sandsprint.Game.Saves;
 
 /// <summary>
 /// A world on the test's thread with a captured log and launch options that point the data folder

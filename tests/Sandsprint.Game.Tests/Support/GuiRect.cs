@@ -1,7 +1,6 @@
 using System.Numerics;
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.UI;
-using Sandsprint.Game.Presentation;
 
 namespace Sandsprint.Game.Tests.Support;
 
@@ -19,7 +18,7 @@ public readonly record struct GuiRect(string Name, float Left, float Bottom, flo
     {
         var sprite = go.GetComponent<Sprite>();
         Assert.True(sprite != null, go.Name + " has no sprite");
-        var camera = Sandsprint.Game.Core.Utility.FindGuiCamera()!;
+        var camera = Sandsprint.Game.Presentation.Utility.FindGuiCamera()!;
         var (min, max) = sprite!.LocalRect;
         var a = camera.WorldToScreenPoint(go.Transform.TransformPoint(new Vector3(min, 0f)));
         var b = camera.WorldToScreenPoint(go.Transform.TransformPoint(new Vector3(max, 0f)));

@@ -1,7 +1,7 @@
 namespace Sandsprint.Game.Tests.Support;
 
 using Sandsprint.Engine.Core;
-using Sandsprint.Game.Core;
+using Sandsprint.Game.Session;
 
 /// <summary>A retry offer that writes down how each rewarded video ended.</summary>
 public sealed class RecordingRetryOffer : Component, IRetryOfferHandler

@@ -1,0 +1,60 @@
+namespace Sandsprint.Game.Content;
+
+using Sandsprint.Game.Saves;
+
+/// <summary>
+/// The two language variants of the game: Japanese when the launch option asks for it, or when none is
+/// given and the system language is Japanese; English for everything else.
+/// </summary>
+public static class GameLanguage
+{
+    /// <summary>The launch option's codes of the two languages.</summary>
+    public const string English = "en";
+
+    public const string Japanese = "ja";
+
+    /// <summary>True when the game runs in Japanese.</summary>
+    public static bool IsJapanese
+    {
+        get
+        {
+            // Asked every frame by the screens: the system's language is read only when no option decides.
+            var option = GameLaunchOptions.Current.Language;
+            return string.IsNullOrEmpty(option) ? Resolve(null, SystemLanguage()) : IsJapaneseTag(option);
+        }
+    }
+
+    /// <summary>The folder name of the text pages: "jp" or "en".</summary>
+    public static string TextFolder => IsJapanese ? "jp" : "en";
+
+    internal static bool Resolve(string? option, string? systemLanguage)
+    {
+        if (!string.IsNullOrEmpty(option))
+        {
+            return IsJapaneseTag(option);
+        }
+
+        return systemLanguage != null && IsJapaneseTag(systemLanguage);
+    }
+
+    // Globalization is invariant in this build, so the locale comes from the usual environment variables.
+    internal static string? SystemLanguage()
+    {
+        foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
+        {
+            var value = Environment.GetEnvironmentVariable(name);
+            if (!string.IsNullOrEmpty(value))
+            {
+                return value;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool IsJapaneseTag(string tag) =>
+        tag.Equals("ja", StringComparison.OrdinalIgnoreCase)
+        || tag.StartsWith("ja_", StringComparison.OrdinalIgnoreCase)
+        || tag.StartsWith("ja-", StringComparison.OrdinalIgnoreCase)
+        || tag.StartsWith("ja.", StringComparison.OrdinalIgnoreCase);
+}

@@ -1,0 +1,21 @@
+using System.Numerics;
+using Sandsprint.Engine.UI;
+
+namespace Sandsprint.Game.Content.Sprites;
+
+/// <summary>Plain buttons of the controls, assists and records screens; their words are text drawn over them.</summary>
+public static class ComfortSprites
+{
+    public const string Cell = "comfort_cell";
+    public const string WideCell = "comfort_cell_wide";
+    public const string Records = "button_records";
+    public const string Controls = "button_controls";
+
+    public static void AddTo(SpriteCollection c)
+    {
+        c.Add(MenuArt.Button(new Vector2(200f, 40f), GamePalette.Blue, GamePalette.BlueDeep) with { Name = Cell });
+        c.Add(MenuArt.Button(new Vector2(250f, 52f), GamePalette.Grey, GamePalette.GreyDeep) with { Name = WideCell });
+        c.Add(MenuArt.Round(Records, 84f, GamePalette.Green, GamePalette.GreenDeep, Sandsprint.Game.Content.Sprites.GameIcons.Flag));
+        c.Add(MenuArt.Button(new Vector2(250f, 52f), GamePalette.Orange, GamePalette.OrangeDeep) with { Name = Controls });
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Sandsprint.Engine.Core;
+using Sandsprint.Engine.UI;
+using Sandsprint.Game.Content.Sprites;
+using Sandsprint.Game.Presentation;
+
+namespace Sandsprint.Game.Menu;
+
+/// <summary>Builds the course window ("cupSelectGUI"): the stage's labels, description, portraits, entry button, arrows, back button and first-visit note.</summary>
+public static class CupWindowBuilder
+{
+    public const string ObjectName = "cupSelectGUI";
+    public const string TutorialCloseName = "CupTutorialCloseButton";
+    public const string DescriptionName = "CourseDescription";
+
+    public static GameObject Build(GameObject root, MarolaMenuManager manager, Carousels carousels)
+    {
+        var screen = MenuUi.Child(root, ObjectName, new Vector3(0f, 0f, -10f));
+        var cup = screen.AddComponent<CupSelect>();
+        cup.rotationGui = carousels.Rings;
+        cup.rotationSelector = carousels.Selector;
+        var focus = screen.AddComponent<FocusGroup>();
+        focus.Priority = 3;
+
+        var window = MenuUi.SpriteChild(screen, CupSelect.WindowName, CourseSprites.Window, new Vector3(0f, -20f, 0f)).GameObject;
+        MenuUi.SpriteChild(window, "CupType", CourseSprites.LevelPrefix + "st", new Vector3(-300f, 165f, -1f));
+        MenuUi.SpriteChild(window, "CupLvNum", CourseLabels.StageNumber(0), new Vector3(-150f, 165f, -1f));
+        MenuUi.SpriteChild(window, "Clear", MenuArt.Local(CourseSprites.Clear), new Vector3(330f, 165f, -1f));
+        MenuUi.SpriteChild(window, "Title_meter", "cosel_title_20m_usa", new Vector3(-200f, 100f, -1f));
+        MenuUi.SpriteChild(window, "Title_type", "cosel_title_straight_en", new Vector3(-4f, 100f, -1f));
+        MenuUi.SpriteChild(window, "Title_num", "cosel_title_tournament_en", new Vector3(188f, 100f, -1f));
+        cup.AutoTextCourseDec = MenuUi.PagedText(window, DescriptionName, new Vector3(0f, 15f, -1f), MenuTextBlock.Course);
+
+        cup.CharaImage[0] = Portrait(window, "Player", new Vector3(-340f, -115f, -1f), CharacterNames.PlayerSprite(0));
+        for (var slot = 1; slot <= 3; slot++)
+        {
+            cup.CharaImage[slot] = Portrait(window, "Rival" + slot, new Vector3(-330f + (slot * 135f), -115f, -1f), CharacterNames.RivalSprite(8));
+        }
+
+        var entry = focus.Button(window, CupSelect.EntryButtonName, MenuArt.Local(CourseSprites.Entry), new Vector3(300f, -150f, -2f), cup.GameStart);
+        entry.GetComponent<Sprite>()!.Scale *= new Vector3(0.86f, 0.86f, 1f);
+        MenuUi.SpriteChild(window, "Lock", CourseSprites.Lock, new Vector3(300f, -120f, -3f), 0.5f).GameObject.SetActive(false);
+        focus.Button(screen, CupSelect.BackButtonName, MenuArt.Local(MenuScreenSprites.Back), MenuScene.BackPlace, manager.CloseCupMessenger, MenuUi.CancelSound);
+        MenuUi.Button(screen, CupSelect.LeftButtonName, MenuScreenSprites.ArrowLeft, new Vector3(-440f, -20f, -2f), cup.ArrowButtonLeft, MenuUi.SelectSound);
+        MenuUi.Button(screen, CupSelect.RightButtonName, MenuScreenSprites.ArrowRight, new Vector3(440f, -20f, -2f), cup.ArrowButtonRight, MenuUi.SelectSound);
+        focus.Left = cup.ArrowButtonLeft;
+        focus.Right = cup.ArrowButtonRight;
+        focus.Back = () =>
+        {
+            if (screen.Transform.Find(CupSelect.BackButtonName)?.GameObject.ActiveSelf == true)
+            {
+                manager.CloseCupMessenger();
+            }
+        };
+
+        MenuUi.Note(screen, CupSelect.TutorialName, MenuArt.Local(CourseSprites.Tutorial), TutorialCloseName, cup.CloseTutorialWindow);
+        screen.SetActive(false);
+        return screen;
+    }
+
+    private static GameObject Portrait(GameObject window, string name, Vector3 place, string nameArt)
+    {
+        var portrait = MenuUi.SpriteChild(window, name, "cosel_pc_00", place, 0.85f).GameObject;
+        MenuUi.SpriteChild(portrait, "Name", MenuArt.Local(nameArt), new Vector3(0f, -68f, -1f), 0.85f);
+        return portrait;
+    }
+}

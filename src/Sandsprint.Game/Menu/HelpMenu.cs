@@ -1,0 +1,38 @@
+using System.Globalization;
+using Sandsprint.Engine.Core;
+using Sandsprint.Engine.UI;
+using Sandsprint.Game.Content.Sprites;
+using Sandsprint.Game.Presentation;
+
+namespace Sandsprint.Game.Menu;
+
+/// <summary>The help panel: twenty pages of how to play, paged round in both directions, with the page number shown.</summary>
+public sealed class HelpMenu : Component
+{
+    public static int PageMax => MenuTextBlock.Help.Pages;
+
+    private int mNowPage;
+
+    public AutoTextSetter? AutoTextHelpMenu { get; set; }
+
+    /// <summary>The page number's sprite.</summary>
+    public Sprite? nowPageNum { get; set; }
+
+    public void OpenHelpMenu()
+    {
+        mNowPage = 0;
+        HelpAddPage(0);
+    }
+
+    public void HelpNextPage() => HelpAddPage(1);
+
+    public void HelpBeforPage() => HelpAddPage(-1);
+
+    public void HelpAddPage(int add)
+    {
+        mNowPage += add;
+        mNowPage = mNowPage >= PageMax ? 0 : mNowPage < 0 ? PageMax - 1 : mNowPage;
+        AutoTextHelpMenu?.LoadText(mNowPage);
+        nowPageNum?.SetSprite(MenuScreenSprites.HelpPagePrefix + (mNowPage + 1).ToString(CultureInfo.InvariantCulture));
+    }
+}

@@ -1,0 +1,148 @@
+using System.Collections;
+using System.Numerics;
+using Sandsprint.Engine.Core;
+using Sandsprint.Engine.Timing;
+using Sandsprint.Engine.UI;
+using Sandsprint.Game.Content.Sprites;
+using Sandsprint.Game.Presentation;
+
+namespace Sandsprint.Game.Menu;
+
+/// <summary>
+/// The entry animations of the big menu buttons: each is moved off to the right by its offset times
+/// the window's width factor and falls back in with a bounce; the buttons start 0.1 s apart.
+/// </summary>
+public sealed class MenuProductionManager : Singleton<MenuProductionManager>
+{
+    /// <summary>Offsets (authored GUI units) the buttons start from, right of their places.</summary>
+    public const float MainMenuOffset = 686f;
+    public const float TypeSelectOffset = 525f;
+    public const float StepSeconds = 0.1f;
+
+    private bool mTypeSelectHeld;
+
+    public FallBouncingAnimation? GameSelectAnimation { get; set; }
+
+    public FallBouncingAnimation? CharaSelectAnimation { get; set; }
+
+    public FallBouncingAnimation? StandardAnimation { get; set; }
+
+    public FallBouncingAnimation? StandardDecAnimation { get; set; }
+
+    public FallBouncingAnimation? HuntAnimation { get; set; }
+
+    public FallBouncingAnimation? HuntDecAnimation { get; set; }
+
+    public void BeginMainMenuAnimation()
+    {
+        if (GameSelectAnimation != null)
+        {
+            var scale = Scaled(GameSelectAnimation);
+            SetLocalX(GameSelectAnimation, MainMenuOffset * scale.X);
+            GameSelectAnimation.StartAnimation(scale);
+        }
+
+        StartCoroutine(CharaSelectSequence());
+    }
+
+    /// <summary>
+    /// Puts the type-select buttons (and RUNNER) at their entry places off to the right, where they wait for
+    /// <see cref="BeginTypeSelectAnimation"/>: a screen that opens under the fade-in never shows them settled
+    /// first and then snatches them away to fly in.
+    /// </summary>
+    public bool TypeSelectHeld => mTypeSelectHeld;
+
+    public void HoldTypeSelectOff()
+    {
+        if (mTypeSelectHeld)
+        {
+            return;
+        }
+
+        mTypeSelectHeld = true;
+        foreach (var button in (FallBouncingAnimation?[])[StandardAnimation, StandardDecAnimation, HuntAnimation, HuntDecAnimation])
+        {
+            if (button != null)
+            {
+                AddLocalX(button, TypeSelectOffset * Scaled(button).X);
+            }
+        }
+
+        if (CharaSelectAnimation != null)
+        {
+            SetLocalX(CharaSelectAnimation, MainMenuOffset * Scaled(CharaSelectAnimation).X);
+        }
+    }
+
+    public void BeginTypeSelectAnimation()
+    {
+        HoldTypeSelectOff();
+        mTypeSelectHeld = false;
+        if (StandardAnimation != null)
+        {
+            StandardAnimation.StartAnimation(Scaled(StandardAnimation));
+        }
+
+        if (StandardDecAnimation != null)
+        {
+            StandardDecAnimation.StartAnimation(Scaled(StandardDecAnimation));
+            StandardDecAnimation.GetComponent<Sprite>()?.SetSprite(MenuArt.Local(MenuScreenSprites.StandardPlate));
+        }
+
+        HuntDecAnimation?.GetComponent<Sprite>()?.SetSprite(MenuArt.Local(MenuScreenSprites.FlagHuntPlate));
+        StartCoroutine(FlagHuntSequence());
+    }
+
+    private static Vector2 Scaled(FallBouncingAnimation animation)
+    {
+        var adapter = animation.GetComponent<AutoScaleSprite>();
+        if (adapter == null)
+        {
+            return Vector2.One;
+        }
+
+        adapter.Scaling();
+        return adapter.Scale;
+    }
+
+    private static void SetLocalX(Component target, float x)
+    {
+        var p = target.Transform.LocalPosition;
+        target.Transform.LocalPosition = new Vector3(x, p.Y, p.Z);
+    }
+
+    private static void AddLocalX(Component target, float dx)
+    {
+        var p = target.Transform.LocalPosition;
+        target.Transform.LocalPosition = new Vector3(p.X + dx, p.Y, p.Z);
+    }
+
+    private IEnumerator FlagHuntSequence()
+    {
+        yield return new WaitForSeconds(StepSeconds);
+        if (HuntAnimation != null)
+        {
+            HuntAnimation.StartAnimation(Scaled(HuntAnimation));
+        }
+
+        if (HuntDecAnimation != null)
+        {
+            HuntDecAnimation.StartAnimation(Scaled(HuntDecAnimation));
+        }
+
+        StartCoroutine(CharaSelectSequence());
+    }
+
+    private IEnumerator CharaSelectSequence()
+    {
+        if (CharaSelectAnimation == null)
+        {
+            yield break;
+        }
+
+        var scale = Scaled(CharaSelectAnimation);
+        SetLocalX(CharaSelectAnimation, MainMenuOffset * scale.X);
+        yield return new WaitForSeconds(StepSeconds);
+        CharaSelectAnimation.StartAnimation(scale);
+    }
+}

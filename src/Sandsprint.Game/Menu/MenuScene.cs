@@ -1,0 +1,139 @@
+using System.Numerics;
+using Sandsprint.Engine.Core;
+using Sandsprint.Engine.Rendering;
+using Sandsprint.Engine.Tweening;
+using Sandsprint.Engine.UI;
+using Sandsprint.Game.Content.Records;
+using Sandsprint.Game.Content.Sprites;
+using Sandsprint.Game.Presentation;
+using Sandsprint.Game.Race;
+using Sandsprint.Game.Race.Courses;
+using Sandsprint.Game.Race.Runners;
+
+namespace Sandsprint.Game.Menu;
+
+/// <summary>
+/// Builds the menu scene "MarolaMenu": the beach, the GUI camera, the model service with the player's
+/// runner and its backdrop, and the screens (main menu, type select, the two carousels, the course
+/// window, character select, help and settings), each with its keyboard and pad stops.
+/// </summary>
+public static class MenuScene
+{
+    public const string MainMenuName = "mainMenuGUI";
+    public const string TypeSelectName = "typeSelectGUI";
+    public const string GameSelectButtonName = "GameSelectButton";
+    public const string CharaSelectButtonName = "CharaSelectButton";
+    public const string HelpButtonName = "HelpButton";
+    public const string SettingsButtonName = "SettingsButton";
+    public const string LeaderboardButtonName = "LeaderboardButton";
+    public const string AchievementButtonName = "AchievementButton";
+    public const string StandardButtonName = "Standard";
+    public const string FlagHuntButtonName = "FlagHunt";
+    public const string TypeBackButtonName = "TypeSelectBackButton";
+    public const string CharaBackdropName = "charaBG";
+
+    /// <summary>Where every screen's back button sits, top left.</summary>
+    public static readonly Vector3 BackPlace = new(-360f, 228f, -2f);
+
+    public static void Build()
+    {
+        _ = MenuSprites.Collection;
+        new GameObject(Utility.GuiCameraName).AddComponent<GuiCamera>();
+        MenuBeach.Build();
+        GameObject.Find("MenuCamera")!.GetComponent<Camera>()!.Depth = -10f;
+        new GameObject(nameof(TouchManager)).AddComponent<TouchManager>();
+        new GameObject(nameof(DefineTable)).AddComponent<DefineTable>();
+        var models = new GameObject(nameof(CharacterModelManager)).AddComponent<CharacterModelManager>();
+        RunnerTemplates.AssignTo(models);
+        var backdrop = BuildBackdrop();
+
+        var root = new GameObject("MenuGUI");
+        var manager = root.AddComponent<MarolaMenuManager>();
+        var production = root.AddComponent<MenuProductionManager>();
+        manager.charaBG = backdrop;
+        manager.mainMenuGUI = BuildMainMenu(root, manager, production);
+        manager.typeSelectGUI = BuildTypeSelect(manager.mainMenuGUI, manager, production);
+        var carousels = CarouselBuilder.Build(root, manager);
+        manager.rotationSelector = carousels.Selector;
+        manager.courseSelectSub = carousels.Panels;
+        manager.cupSelectGUI = CupWindowBuilder.Build(root, manager, carousels);
+        carousels.Selector.transitionObject = [manager.cupSelectGUI];
+        carousels.Selector.callMessage = [nameof(CupSelect.OpenNewPage)];
+        manager.charSelectGUI = CharaSelectBuilder.Build(root, manager);
+        manager.helpGUI = HelpBuilder.Build(root, manager);
+        manager.settingsGUI = SettingsBuilder.Build(root, manager);
+        ComfortScreens.Build(root, manager);
+        MenuFocusDriver.Create(root);
+    }
+
+    /// <summary>A fall-and-bounce entry onto <paramref name="target"/> (authored units).</summary>
+    public static FallBouncingAnimation Falls(Component button, Vector2 target)
+    {
+        var fall = button.GameObject.AddComponent<FallBouncingAnimation>();
+        fall.targetPositions = [target];
+        fall.moveTimes = [0.55f];
+        fall.easeType = EaseType.EaseOutBounce;
+        return fall;
+    }
+
+    // A low round stand of packed sand under the runner, seen by the runner's menu camera.
+    private static GameObject BuildBackdrop()
+    {
+        var backdrop = new GameObject(CharaBackdropName);
+        var stand = new GameObject("Stand");
+        stand.Transform.SetParent(backdrop.Transform, worldPositionStays: false);
+        stand.Transform.LocalPosition = new Vector3(0f, 0.04f, 0f);
+        CourseObjects.Shape(stand, Meshes.Cylinder(0.9f, 0.08f), GamePalette.SandDeep, 0.5f);
+        return backdrop;
+    }
+
+    private static GameObject BuildMainMenu(GameObject root, MarolaMenuManager manager, MenuProductionManager production)
+    {
+        var panel = MenuUi.Child(root, MainMenuName, Vector3.Zero);
+        var focus = panel.AddComponent<FocusGroup>();
+        var race = focus.Button(panel, GameSelectButtonName, MenuArt.Local(MenuScreenSprites.GameSelect), new Vector3(250f, 40f, 0f), manager.OpenTypeSelect);
+        production.GameSelectAnimation = Falls(race, new Vector2(250f, 40f));
+        var chara = focus.Button(panel, CharaSelectButtonName, MenuArt.Local(MenuScreenSprites.CharaSelect), new Vector3(250f, -150f, 0f), manager.OpenCharSelect);
+        production.CharaSelectAnimation = Falls(chara, new Vector2(250f, -150f));
+        focus.Button(panel, HelpButtonName, MenuScreenSprites.Help, new Vector3(115f, -230f, 0f), manager.OpenHelp);
+        focus.Button(panel, SettingsButtonName, MenuScreenSprites.Settings, new Vector3(210f, -230f, 0f), manager.OpenSettings);
+        focus.Button(panel, LeaderboardButtonName, MenuScreenSprites.Leaderboard, new Vector3(305f, -230f, 0f), manager.PushLeaderboard);
+        focus.Button(panel, AchievementButtonName, MenuScreenSprites.Achievement, new Vector3(400f, -230f, 0f), manager.PushAchievement);
+        focus.Button(panel, ComfortScreens.RecordsButtonName, ComfortSprites.Records, new Vector3(20f, -230f, 0f), () => ComfortScreens.OpenRecords(manager));
+        focus.Back = () => Sandsprint.Game.Session.Game.Instance?.LoadNextScene(Sandsprint.Game.Session.Game.BootSceneName);
+        var cover = panel.AddComponent<MenuCover>();
+        cover.Covered = () => manager.cupSelectGUI is { ActiveInHierarchy: true } || manager.rotationSelector?.backButton is { ActiveInHierarchy: true };
+        cover.Swapped = race.GameObject;
+        cover.SwappedFor = () => manager.typeSelectGUI;
+        return panel;
+    }
+
+    private static GameObject BuildTypeSelect(GameObject root, MarolaMenuManager manager, MenuProductionManager production)
+    {
+        var panel = MenuUi.Child(root, TypeSelectName, Vector3.Zero);
+        var focus = panel.AddComponent<FocusGroup>();
+        focus.Priority = 1;
+        var standard = focus.Button(panel, StandardButtonName, MenuArt.Local(MenuScreenSprites.Standard), new Vector3(250f, 190f, 0f), manager.PushStandard);
+        production.StandardAnimation = Falls(standard, new Vector2(250f, 190f));
+        var standardPlate = MenuUi.SpriteChild(panel, "StandardDec", MenuArt.Local(MenuScreenSprites.StandardPlate), new Vector3(250f, 105f, 0f));
+        production.StandardDecAnimation = Falls(standardPlate, new Vector2(250f, 105f));
+        var hunt = focus.Button(panel, FlagHuntButtonName, MenuArt.Local(MenuScreenSprites.FlagHunt), new Vector3(250f, 20f, 0f), manager.PushFlagHunt);
+        production.HuntAnimation = Falls(hunt, new Vector2(250f, 20f));
+        var huntPlate = MenuUi.SpriteChild(panel, "FlagHuntDec", MenuArt.Local(MenuScreenSprites.FlagHuntPlate), new Vector3(250f, -65f, 0f));
+        production.HuntDecAnimation = Falls(huntPlate, new Vector2(250f, -65f));
+        focus.Button(panel, TypeBackButtonName, MenuArt.Local(MenuScreenSprites.Back), BackPlace, manager.CloseTypeSelect, MenuUi.CancelSound);
+        focus.Back = manager.CloseTypeSelect;
+
+        // The main menu's other buttons stay reachable from here.
+        var main = manager.mainMenuGUI!.GetComponent<FocusGroup>()!;
+        foreach (var item in main.Items)
+        {
+            if (item.Button.GameObject.Name != GameSelectButtonName)
+            {
+                focus.Add(item);
+            }
+        }
+
+        return panel;
+    }
+}

@@ -1,0 +1,170 @@
+using System.Globalization;
+using System.Numerics;
+using Sandsprint.Engine.Core;
+using Sandsprint.Engine.Rendering;
+using Sandsprint.Engine.UI;
+using Sandsprint.Game.Content;
+using Sandsprint.Game.Content.Records;
+using Sandsprint.Game.Content.Sprites;
+using Sandsprint.Game.Presentation;
+using Sandsprint.Game.Race;
+using Sandsprint.Game.Saves;
+
+namespace Sandsprint.Game.Menu;
+
+/// <summary>
+/// The records screen, from the main menu: one cup at a time (page left and right switch), a line per stage with
+/// its best result, stars (marked when earned with hold to run), best reaction, rounds played, flags caught, dives
+/// and false starts, and the cup's totals. "Reset records" asks twice before it forgets them.
+/// </summary>
+public sealed class RecordsScreen : Component
+{
+    public const string ObjectName = "recordsGUI";
+    public const string ResetName = "RecordsReset";
+    public const string CupName = "RecordsCup";
+    public const string BackName = "RecordsBack";
+    public const int MaxRows = 16;
+
+    private static readonly string[] mHeadings = ["STAGE", "BEST", "STARS", "REACTION", "ROUNDS", "FLAGS", "DIVES", "FALSE ST."];
+    private static readonly string[] mHeadingsJapanese = ["ステージ", "ベスト", "スター", "反応", "ラウンド", "フラッグ", "ダイブ", "フライング"];
+    private static readonly float[] mColumns = [-390f, -250f, -160f, -60f, 60f, 150f, 230f, 310f];
+    private const float Top = 150f;
+    private const float Step = 17f;
+
+    // The buttons' line, as on the other screens of the settings: whole on the window, under the note.
+    private const float ButtonsY = -190f;
+
+    private readonly TextMesh[,] mCells = new TextMesh[MaxRows + 1, 8];
+    private readonly TextMesh[] mHeadingTexts = new TextMesh[8];
+    private TextMesh? mCupLabel;
+    private TextMesh? mTitle;
+    private TextMesh? mResetLabel;
+    private TextMesh? mNote;
+    private int mResetAsked;
+
+    /// <summary>The cup shown.</summary>
+    public Mission.CupType Cup { get; private set; } = Mission.CupType.Standard;
+
+    /// <summary>Presses of "Reset records" so far: the second asks again, the third resets.</summary>
+    public int ResetAsked => mResetAsked;
+
+    public Action? Closed { get; set; }
+
+    public static RecordsScreen Build(GameObject root)
+    {
+        var screen = ComfortUi.Window(root, ObjectName, 4, out var focus, out var content);
+        var records = screen.AddComponent<RecordsScreen>();
+        records.mTitle = ComfortUi.Line(content, "Title", new Vector3(0f, 195f, -1f), 30f, string.Empty, TextAnchor.MiddleCenter);
+        for (var c = 0; c < mHeadings.Length; c++)
+        {
+            records.mHeadingTexts[c] = ComfortUi.Line(content, "Heading" + c, new Vector3(mColumns[c], Top + 22f, -1f), 15f, mHeadings[c]);
+        }
+
+        for (var r = 0; r <= MaxRows; r++)
+        {
+            for (var c = 0; c < mHeadings.Length; c++)
+            {
+                records.mCells[r, c] = ComfortUi.Line(content, "Cell" + r.ToString("00", CultureInfo.InvariantCulture) + c, new Vector3(mColumns[c], Top - (r * Step), -1f), 16f, string.Empty);
+            }
+        }
+
+        records.mNote = ComfortUi.Line(content, "Note", new Vector3(-390f, -145f, -1f), 14f, string.Empty);
+        focus.Button(content, BackName, MenuArt.Local(MenuScreenSprites.Back), new Vector3(-310f, ButtonsY, -2f), records.Close, MenuUi.CancelSound);
+        records.mCupLabel = ComfortUi.TextButton(focus, content, CupName, ComfortSprites.WideCell, new Vector3(0f, ButtonsY, -2f), "Other cup", records.OtherCup).Label;
+        records.mResetLabel = ComfortUi.TextButton(focus, content, ResetName, ComfortSprites.WideCell, new Vector3(275f, ButtonsY, -2f), "Reset records", records.PressReset).Label;
+        focus.Back = records.Close;
+        focus.PageLeft = records.OtherCup;
+        focus.PageRight = records.OtherCup;
+        screen.SetActive(false);
+        return records;
+    }
+
+    public void Open()
+    {
+        GameObject.SetActive(true);
+        mResetAsked = 0;
+        Fill();
+    }
+
+    public void Close()
+    {
+        GameObject.SetActive(false);
+        Closed?.Invoke();
+    }
+
+    public void OtherCup()
+    {
+        Cup = Cup == Mission.CupType.Standard ? Mission.CupType.FlagHunt : Mission.CupType.Standard;
+        mResetAsked = 0;
+        Fill();
+    }
+
+    /// <summary>"Reset records": asks, asks once more, and only then forgets every record.</summary>
+    public void PressReset()
+    {
+        mResetAsked++;
+        if (mResetAsked >= 3)
+        {
+            RecordKeeper.Of(GameObject.World)?.Records.Reset();
+            mResetAsked = 0;
+        }
+
+        Fill();
+    }
+
+    // The best and its stars are the save's, as on the course panel; the records add only the assist mark.
+    private static string Stars(int stars, StageRecord? r) =>
+        stars == 0 && r == null ? "-" : stars.ToString(CultureInfo.InvariantCulture) + "/3" + (r is { Assisted: true } ? " *" : string.Empty);
+
+    private void Fill()
+    {
+        var records = RecordKeeper.Of(GameObject.World)?.Records;
+        var game = Sandsprint.Game.Session.Game.Instance;
+        var count = Sandsprint.Game.Session.Game.GetStageNum(Cup);
+        var stars = 0;
+        var japanese = GameLanguage.IsJapanese;
+        var standard = Cup == Mission.CupType.Standard;
+        mTitle!.Text = japanese ? "きろく：" + (standard ? "スタンダード" : "フラッグハント") : "RECORDS: " + (standard ? "STANDARD CUP" : "FLAG HUNT CUP");
+        for (var c = 0; c < mHeadings.Length; c++)
+        {
+            mHeadingTexts[c].Text = japanese ? mHeadingsJapanese[c] : mHeadings[c];
+        }
+
+        for (var r = 0; r <= MaxRows; r++)
+        {
+            var row = Enumerable.Repeat(string.Empty, mHeadings.Length).ToArray();
+            if (r < count)
+            {
+                var s = records?.Find(Cup, r);
+                var earned = game?.GetStageStars(Cup, r) ?? 0;
+                stars += earned;
+                row = [(r + 1).ToString(CultureInfo.InvariantCulture), Number(game?.GetStageBest(Cup, r)), Stars(earned, s), s?.BestReaction is { } t ? Sandsprint.Game.Race.Replays.ReactionTimer.Format(t) : "-", Number(s?.RoundsPlayed), Number(s?.FlagsCaught), Number(s?.Dives), Number(s?.FalseStarts)];
+            }
+            else if (r == count && records != null)
+            {
+                var t = records.Totals(Cup);
+                row = [japanese ? "合計" : "TOTAL", string.Empty, stars.ToString(CultureInfo.InvariantCulture), t.BestReaction is { } best ? Sandsprint.Game.Race.Replays.ReactionTimer.Format(best) : "-", Number(t.RoundsPlayed), Number(t.FlagsCaught), Number(t.Dives), Number(t.FalseStarts)];
+            }
+
+            for (var c = 0; c < mHeadings.Length; c++)
+            {
+                mCells[r, c].Text = row[c];
+                mCells[r, c].Color = r == count ? GamePalette.Gold : Color.White;
+            }
+        }
+
+        mResetLabel!.Text = (mResetAsked, japanese) switch
+        {
+            (1, false) => "Reset? Press again",
+            (2, false) => "Sure? All is lost",
+            (_, false) => "Reset records",
+            (1, true) => "消す？もう一度押す",
+            (2, true) => "本当に？全部消えます",
+            (_, true) => "きろくを消す",
+        };
+        mCupLabel!.Text = japanese ? "ほかのカップ" : "Other cup";
+        mNote!.Text = japanese ? "* アシスト（長押しで走る）で取ったスター" : "* a star earned with hold to run";
+    }
+
+    private static string Number(long? n) => n is > 0 ? n.Value.ToString(CultureInfo.InvariantCulture) : "-";
+}

@@ -1,0 +1,174 @@
+using System.Collections;
+using System.Numerics;
+using Sandsprint.Engine.Diagnostics;
+using Sandsprint.Engine.Timing;
+using Sandsprint.Game.Content.Records;
+using Sandsprint.Game.Content.Sounds;
+using Sandsprint.Game.Presentation;
+
+namespace Sandsprint.Game.Race;
+
+using Game = Sandsprint.Game.Session.Game;
+
+/// <summary>Settling a round: stars, best result, leftover flags, eliminations, points, the win.</summary>
+public sealed partial class MarolaGameBase
+{
+    private const float WinFadeOutSeconds = 0.5f;
+    private const float WinFadeInSeconds = 0.3f;
+
+    /// <summary>End of the flag-get sequence: the round is over, the result follows.</summary>
+    public void SetResult()
+    {
+        mNowGameState = GameState.Result;
+        StartCoroutine(ResultWait());
+    }
+
+    /// <summary>The player declined the retry after a miss: the catchers of a PointMatch round get their points.</summary>
+    public void PointAdd()
+    {
+        var game = Game.Instance;
+        if (game != null && game.SelectCourseRule == Mission.CourseRule.PointMatch)
+        {
+            AddPoints(game);
+        }
+    }
+
+    /// <summary>Fade-out completion of a won stage: win pose, clear sequence, fade back in.</summary>
+    public void ResultCompleteFadeOut()
+    {
+        CharacterModelManager.Instance?.GetCharaData(Player2.PLAYER_INDEX).StartResult(true);
+        RaceEvents.Of(GameObject.World).StageWon.Raise();
+        Fade.Instance?.FadeIn(WinFadeInSeconds, GameObject, nameof(CompleteFadeIn), SoundNames.WinJingle);
+    }
+
+    /// <summary>Debug only: the player's runner takes a flag at once.</summary>
+    public void DebugClear()
+    {
+        Debug.Log("DebugClear");
+        var models = CharacterModelManager.Instance;
+        if (models != null && models.CharaNowNum > 0 && models.GetCharaData(Player2.PLAYER_INDEX).TakeNearestFlagNow())
+        {
+            RaceEvents.Of(GameObject.World).FlagTaken.Raise();
+        }
+    }
+
+    private IEnumerator ResultWait()
+    {
+        yield return new WaitForSeconds(ResultWaitSeconds);
+        var game = Game.Instance;
+        if (game == null)
+        {
+            yield break;
+        }
+
+        game.UpdateStar();
+        var last = mNowStage >= mStageNum - 1;
+        var tournament = game.SelectCourseRule == Mission.CourseRule.Tournament;
+        if (!last)
+        {
+            if (tournament)
+            {
+                game.UpdateTournamentBest();
+                AwardLeftoverFlags();
+                Eliminate(game);
+            }
+            else
+            {
+                AwardLeftoverFlags();
+                AddPoints(game);
+            }
+
+            RaceEvents.Of(GameObject.World).ResultReady.Raise();
+            yield break;
+        }
+
+        if (tournament)
+        {
+            game.UpdateTournamentBest();
+        }
+
+        Fade.Instance?.FadeOutLose(WinFadeOutSeconds, GameObject, nameof(ResultCompleteFadeOut));
+    }
+
+    /// <summary>Every free flag goes to the nearest flagless computer runner, those heading for it first.</summary>
+    public void AwardLeftoverFlags()
+    {
+        var flags = FlagManager.Instance;
+        var models = CharacterModelManager.Instance;
+        if (flags == null || models == null)
+        {
+            return;
+        }
+
+        var count = models.CharaNowNum;
+        var positions = new Vector3[count];
+        var holds = new bool[count];
+        var targets = new int[count];
+        for (var f = 0; f < flags.FlagNowNum; f++)
+        {
+            if (flags.GetCatchFlag(f))
+            {
+                continue;
+            }
+
+            for (var r = 0; r < count; r++)
+            {
+                var runner = models.GetCharaData(r);
+                positions[r] = runner.Transform.Position;
+                holds[r] = runner.FlagCatchSuccess;
+                targets[r] = runner.TargetFlagNum;
+            }
+
+            var winner = LeftoverFlagAward.Choose(f, flags.GetFlagPos(f), positions, holds, targets);
+            models.GetCharaData(winner).FlagCatchSuccess = true;
+        }
+    }
+
+    private static void Eliminate(Game game)
+    {
+        var models = CharacterModelManager.Instance;
+        if (models == null)
+        {
+            return;
+        }
+
+        for (var r = 1; r < models.CharaNowNum; r++)
+        {
+            var runner = models.GetCharaData(r);
+            if (runner.FlagCatchSuccess)
+            {
+                continue;
+            }
+
+            for (var j = 0; j < RosterSize; j++)
+            {
+                if (game.TournamentCharaType[j] == runner.UseCharaType)
+                {
+                    game.TournamentCharaFlg[j] = false;
+                    break;
+                }
+            }
+        }
+    }
+
+    private static void AddPoints(Game game)
+    {
+        var models = CharacterModelManager.Instance;
+        if (models == null)
+        {
+            return;
+        }
+
+        for (var r = 0; r < models.CharaNowNum && r < game.TournamentCharaPoint.Length; r++)
+        {
+            if (!models.GetCharaData(r).FlagCatchSuccess)
+            {
+                continue;
+            }
+
+            game.TournamentCharaPoint[r] += 1;
+        }
+
+        game.UpdatePointMatchBest();
+    }
+}

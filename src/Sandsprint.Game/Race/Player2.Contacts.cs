@@ -1,0 +1,113 @@
+using System.Collections;
+using System.Numerics;
+using Sandsprint.Engine.Core;
+using Sandsprint.Engine.Diagnostics;
+using Sandsprint.Engine.Physics;
+using Sandsprint.Engine.Timing;
+
+namespace Sandsprint.Game.Race;
+
+/// <summary>Contacts with sand castles and other runners; ground height and the course edge are <see cref="RunnerCourseBounds"/>.</summary>
+public sealed partial class Player2
+{
+    private const float FirstContactPush = 3.5f;
+    public const string PlayerTag = "Player";
+
+    private RunnerCourseBounds? mCourseBounds;
+
+    /// <summary>Ground height and the course edge.</summary>
+    public RunnerCourseBounds CourseBounds => mCourseBounds ??= new RunnerCourseBounds(this);
+
+    public bool HitCheckFront => CourseBounds.HitCheckFront;
+
+    public bool HitCheckRight => CourseBounds.HitCheckRight;
+
+    public bool HitCheckLeft => CourseBounds.HitCheckLeft;
+
+    public float StumbleTime => mStumbleTime;
+
+    private void UpdateCollision() => CourseBounds.Step(HipPosition, Dt);
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.GameObject.CompareTag(RaceProbe.CastleTag))
+        {
+            Debug.Log("OnTriggerEnter Castle");
+            var castle = RaceProbe.CastleOf(other);
+            if (mNowState != PlayerState.Jump && castle != null && castle.CastleBreak())
+            {
+                StartStumble();
+            }
+
+            return;
+        }
+
+        if (IsOtherRunner(other))
+        {
+            PushFrom(other, FirstContactPush);
+        }
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (IsOtherRunner(other))
+        {
+            PushFrom(other, 1f);
+        }
+    }
+
+    private bool IsOtherRunner(Collider other) =>
+        other.GameObject.CompareTag(PlayerTag) && other.Transform.Parent != null && !ReferenceEquals(other.Transform.Parent, Transform);
+
+    /// <summary>Pushes this runner away from another at D metres per second (more on first contact).</summary>
+    private void PushFrom(Collider other, float strength)
+    {
+        if (!Allows(RunnerSteps.Pushed))
+        {
+            return;
+        }
+
+        var otherRoot = other.Transform.Parent!;
+        Transform.Position += PushStep(Transform.LocalPosition, otherRoot.LocalPosition, CourseMath.NormalizeSigned(Yaw), strength, GameObject.World.Time.FixedDeltaTime);
+    }
+
+    /// <summary>The move that pushes a runner at <paramref name="self"/> away from one at <paramref name="other"/>.</summary>
+    public static Vector3 PushStep(Vector3 self, Vector3 other, float headingDegrees, float strength, float dt)
+    {
+        var vx = other.X - self.X;
+        var vz = other.Z - self.Z;
+        var distance = MathF.Sqrt((vx * vx) + (vz * vz));
+        if (distance < 1e-6f)
+        {
+            return Vector3.Zero;
+        }
+
+        var theta = CourseMath.FacingAngle(headingDegrees, self, other);
+        var h = headingDegrees * MathUtil.Deg2Rad;
+        var sigma = (vx * MathF.Cos(h)) - (vz * MathF.Sin(h)) < 0f ? -1f : 1f;
+        var bearing = CourseMath.NormalizeSigned(headingDegrees + (sigma * theta));
+        return -CourseMath.HeadingVector(bearing) * (strength * distance * dt);
+    }
+
+    private void StartStumble()
+    {
+        mStumbleFlag = true;
+        mStumbleTime = StumbleTable.SecondsForGait(AnimInt(RunnerAnimParams.AnimDushState));
+        ChangeHandType(HandType.Hand00);
+        SetAnimBool(RunnerAnimParams.AnimStaggersFlg, true);
+        if (AnimBool(RunnerAnimParams.AnimJumpStart))
+        {
+            SetAnimBool(RunnerAnimParams.AnimJumpStart, false);
+        }
+
+        StartCoroutine(StumbleAnim());
+    }
+
+    private IEnumerator StumbleAnim()
+    {
+        yield return new WaitForSeconds(mStumbleTime);
+        ChangeHandType(HandType.Hand01);
+        SetAnimBool(RunnerAnimParams.AnimStaggersFlg, false);
+        mStumbleFlag = false;
+    }
+}

@@ -1,0 +1,291 @@
+using System.Collections;
+using System.Numerics;
+using Sandsprint.Engine.Core;
+using Sandsprint.Engine.Timing;
+
+namespace Sandsprint.Game.Race;
+
+using Game = Sandsprint.Game.Session.Game;
+
+/// <summary>Heading, the player's speed model, the forward step, gaits and the hop.</summary>
+public sealed partial class Player2
+{
+    private const float StandStillSeconds = 3f;
+    private const float GaitFade = 0.45f;
+    private static readonly string[] GaitStates = { "walk", "dush_low", "dush", "dush_hight" };
+
+    /// <summary>Steering of the player's runner: adds to the target heading (not while rising).</summary>
+    public void SetNewAnglePlayer(float angle)
+    {
+        if (mNowState != PlayerState.StartDush)
+        {
+            mNewAngle += angle;
+        }
+    }
+
+    public void SetNewAngle(float angle)
+    {
+        if (mNowState != PlayerState.StartDush)
+        {
+            mNewAngle += angle;
+        }
+    }
+
+    /// <summary>Sets the target heading and turns there at once.</summary>
+    public void SetAngle(float angle)
+    {
+        mNewAngle = angle;
+        Transform.LocalRotation = MathUtil.Euler(0f, angle, 0f);
+    }
+
+    /// <summary>Current heading in -180..180.</summary>
+    public float GetPlayerAngle() => CourseMath.NormalizeSigned(Yaw);
+
+    /// <summary>The player's input level for this frame, 0..1.</summary>
+    public void Accele(float speed)
+    {
+        if (!Allows(RunnerSteps.Free))
+        {
+            return;
+        }
+
+        var creep = GameObject.World.Random.Range(RunnerSpeedModel.CreepMin, RunnerSpeedModel.CreepMax);
+        runSpeed = RunnerSpeedModel.Next(runSpeed, mTouchSpeed, speed, mStumbleFlag, runAcceleRate, creep, Dt);
+        mTouchSpeed = speed;
+    }
+
+    /// <summary>Requests a hop; ignored while one is pending or while stumbling.</summary>
+    public void JumpStart()
+    {
+        if (AnimBool(RunnerAnimParams.AnimJumpStart) || AnimBool(RunnerAnimParams.AnimStaggersFlg))
+        {
+            return;
+        }
+
+        SetAnimBool(RunnerAnimParams.AnimJumpStart, true);
+        StartCoroutine(JumpStartWait());
+    }
+
+    private void UpdateAngle()
+    {
+        if (!Allows(RunnerSteps.Turns))
+        {
+            return;
+        }
+
+        var y0 = Yaw;
+        var dt = Dt;
+        if (IsCorrection && mWaitTime < 1f)
+        {
+            mNewAngle += mCorrectionAngle * dt;
+            mWaitTime += dt;
+        }
+        else if (mWaitTime > 1f)
+        {
+            mWaitTime = 0f;
+            IsCorrection = false;
+        }
+
+        var current = Transform.LocalRotation;
+        switch (mNowState)
+        {
+            case PlayerState.JumpCatch:
+                Transform.LocalRotation = Quaternion.Slerp(current, LookAlongCatch(), 0.05f);
+                break;
+            case PlayerState.RunningCatch:
+                Transform.LocalRotation = Quaternion.Slerp(current, LookAlongCatch(), 0.1f);
+                break;
+            default:
+                Transform.LocalRotation = Quaternion.Slerp(current, MathUtil.Euler(0f, mNewAngle, 0f), FindObject ? 0.5f : 0.3f);
+                break;
+        }
+
+        var y1 = Yaw;
+        if (MathF.Abs(MathUtil.DeltaAngle(y0, y1)) >= 0.1f && runSpeed <= 0f)
+        {
+            SetAnimBool(RunnerAnimParams.AnimTurnFlg, true);
+            StopCoroutine(nameof(WaitStopToWait));
+        }
+        else
+        {
+            SetAnimBool(RunnerAnimParams.AnimTurnFlg, false);
+            if (runSpeed <= 0f)
+            {
+                StartStandStillTimer();
+            }
+        }
+    }
+
+    private Quaternion LookAlongCatch()
+    {
+        var v = mTargetFlagPos - mCatchStartPos;
+        v.Y = 0f;
+        return v.LengthSquared() < 1e-8f ? Transform.LocalRotation : MathUtil.LookRotation(v);
+    }
+
+    private void UpdateRun()
+    {
+        if (!Allows(RunnerSteps.Moves))
+        {
+            return;
+        }
+
+        var dt = Dt;
+        var step = StepVector(dt);
+        var p = Transform.Position;
+        Transform.Position = new Vector3(p.X + step.X, p.Y, p.Z + step.Z);
+
+        if (Allows(RunnerSteps.Halted))
+        {
+            runSpeed = 0f;
+        }
+        else if (mNowState == PlayerState.JumpCatch)
+        {
+            runSpeed -= mJumpCatchSpeed / 3f * dt;
+        }
+
+        UpdateGait();
+        UpdateRacePhase();
+        UpdateFootstepSounds();
+
+        if (runSpeed <= 0f)
+        {
+            runSpeed = 0f;
+            if (!AnimBool(RunnerAnimParams.AnimWalkToStop))
+            {
+                SetAnimBool(RunnerAnimParams.AnimWalkToStop, true);
+                StartStandStillTimer();
+            }
+        }
+        else
+        {
+            // A timer left over from standing must not put a running runner into its idle pose.
+            StopCoroutine(nameof(WaitStopToWait));
+            if (AnimBool(RunnerAnimParams.AnimWalkToStop))
+            {
+                SetAnimBool(RunnerAnimParams.AnimWalkToStop, false);
+            }
+
+            if (AnimBool(RunnerAnimParams.AnimStopToWait))
+            {
+                SetAnimBool(RunnerAnimParams.AnimStopToWait, false);
+                ChangeHandType(HandType.Hand01);
+            }
+        }
+    }
+
+    /// <summary>This frame's forward step on the ground plane, with the hop's slow-down.</summary>
+    private Vector3 StepVector(float dt)
+    {
+        var j = mNowState == PlayerState.Jump ? jumpSpeedDownRate : 1f;
+        var distance = MaxSpeed * runSpeed * dt * j;
+        return CourseMath.HeadingVector(CourseMath.NormalizeSigned(Yaw)) * distance;
+    }
+
+    /// <summary>The gait for a speed: the first threshold at or above it, else the fastest.</summary>
+    public int GaitFor(float speed)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            if (speed <= mDushMotionRate[i])
+            {
+                return i;
+            }
+        }
+
+        return 3;
+    }
+
+    private void UpdateGait()
+    {
+        var k = GaitFor(runSpeed);
+        if (k == AnimInt(RunnerAnimParams.AnimDushState) || !Allows(RunnerSteps.ChangesGait) || AnimBool(RunnerAnimParams.AnimStaggersFlg))
+        {
+            return;
+        }
+
+        var t = AnimFloat(RunnerAnimParams.AnimDushMotionTime);
+        SetAnimInt(RunnerAnimParams.AnimDushState, k);
+        mAnimator?.CrossFade(GaitStates[k], GaitFade, 0, t);
+    }
+
+    private void UpdateRacePhase()
+    {
+        var flags = flagManager;
+        var game = Game.Instance;
+        if (flags == null || game == null)
+        {
+            return;
+        }
+
+        var nearest = flags.NearestFreeFlag(Transform.Position);
+        if (nearest < 0)
+        {
+            return;
+        }
+
+        var d = CourseMath.FlatDistance(Transform.Position, flags.GetFlagPos(nearest));
+        var p = CourseMath.RacePhase(d, mTargetLength);
+        if (game.GameProgression < p)
+        {
+            game.GameProgression = p;
+        }
+    }
+
+    /// <summary>One stand-still timer at a time: a timer per frame would keep firing after the runner set off.</summary>
+    private void StartStandStillTimer()
+    {
+        if (!IsCoroutineRunning(nameof(WaitStopToWait)))
+        {
+            StartCoroutine(WaitStopToWait());
+        }
+    }
+
+    private IEnumerator WaitStopToWait()
+    {
+        yield return new WaitForSeconds(StandStillSeconds);
+        if (Allows(RunnerSteps.Free))
+        {
+            if (!AnimBool(RunnerAnimParams.AnimStopToWait))
+            {
+                SetAnimBool(RunnerAnimParams.AnimStopToWait, true);
+            }
+
+            ChangeHandType(HandType.Hand00);
+        }
+    }
+
+    private IEnumerator JumpStartWait()
+    {
+        while (AnimFloat(RunnerAnimParams.AnimJumpState) < 1f)
+        {
+            yield return null;
+        }
+
+        // A catch that began before the runner left the ground keeps it: the hop only plays out.
+        if (mNowState == PlayerState.Dush)
+        {
+            SwitchState(PlayerState.Jump);
+        }
+
+        StartCoroutine(JumpEndWait());
+    }
+
+    private IEnumerator JumpEndWait()
+    {
+        while (AnimFloat(RunnerAnimParams.AnimJumpState) > 0f)
+        {
+            yield return null;
+        }
+
+        // A dive started in the air owns the runner now (its clip ends the hop's curve at once); handing
+        // the runner back to running here would let a running catch cut into the dive, and the two
+        // animations would keep restarting each other with neither ever reaching its end.
+        if (mNowState == PlayerState.Jump)
+        {
+            SwitchState(PlayerState.Dush);
+        }
+
+        SetAnimBool(RunnerAnimParams.AnimJumpStart, false);
+    }
+}

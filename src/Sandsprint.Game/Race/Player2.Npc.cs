@@ -1,0 +1,125 @@
+using System.Numerics;
+using Sandsprint.Engine.Core;
+using Sandsprint.Game.Content.Records;
+
+namespace Sandsprint.Game.Race;
+
+using Game = Sandsprint.Game.Session.Game;
+
+/// <summary>What a computer runner does with the NPC manager's decisions: pace, stamina, turning, avoidance.</summary>
+public sealed partial class Player2
+{
+    public const float ConditionScale = 0.8f;
+
+    public float NPCConditionRate = 1f;
+    private bool mLookFlag;
+    private Vector3 mNPCTargetPos;
+    private float mTargetLength;
+    private bool mStartCurveFlg;
+    private RunnerObstacleAvoidance? mAvoidance;
+
+    public bool LookFlag
+    {
+        get => mLookFlag;
+        set => mLookFlag = value;
+    }
+
+    public Vector3 NPCTargetPos
+    {
+        get => mNPCTargetPos;
+        set => mNPCTargetPos = value;
+    }
+
+    /// <summary>Stamina, recovery and speed of a computer runner.</summary>
+    public NpcPacer Pace { get; } = new();
+
+    public float TargetLength => mTargetLength;
+
+    public bool StartCurveFlg => mStartCurveFlg;
+
+    /// <summary>Castles to hop and obstacles to steer round.</summary>
+    public RunnerObstacleAvoidance Avoidance => mAvoidance ??= new RunnerObstacleAvoidance(this);
+
+    public bool FindObject => Avoidance.FindObject;
+
+    /// <summary>The round's form: 0.8 × the stage's condition rate.</summary>
+    public void SetNPCCondition(float rate) => NPCConditionRate = rate * ConditionScale;
+
+    /// <summary>Measures the dash afresh from here to the target point.</summary>
+    public void NPCSetDushStartPos()
+    {
+        if (flagManager != null && flagManager.FreeFlagCount() > 0)
+        {
+            mTargetLength = CourseMath.FlatDistance(Transform.Position, mNPCTargetPos);
+        }
+    }
+
+    /// <summary>One frame of a computer runner's pace: race phase, stamina, speed change and cap.</summary>
+    public void NPCAccele()
+    {
+        var game = Game.Instance;
+        if (!GameObject.ActiveInHierarchy || !Allows(RunnerSteps.Paced) || game == null)
+        {
+            return;
+        }
+
+        var phase = CourseMath.RacePhase(CourseMath.FlatDistance(Transform.Position, mNPCTargetPos), mTargetLength);
+        if (game.GameProgression < phase)
+        {
+            game.GameProgression = phase;
+        }
+
+        var input = new NpcPaceInput(
+            Style: (int)mNPCAIType,
+            Phase: game.GameProgression,
+            FlagHunt: game.SelectCupType == Mission.CupType.FlagHunt,
+            Running: mNowState == PlayerState.Dush,
+            AtStartLine: Allows(RunnerSteps.AtStartLine),
+            Speed: runSpeed,
+            Gait: AnimInt(RunnerAnimParams.AnimDushState),
+            HoldsFlag: mFlagCatchSuccess,
+            Stumbling: mStumbleFlag,
+            TargetTaken: flagManager != null && flagManager.GetCatchFlag(mTargetFlagNum),
+            AcceleRate: NPCRunAccele,
+            SpeedDownRate: NPCRunSpeedDown,
+            StaminaRate: NPCStaminaRate,
+            ConditionRate: NPCConditionRate);
+        if (Pace.NextSpeed(input, GameObject.World.Random, Dt) is { } speed)
+        {
+            runSpeed = speed;
+        }
+    }
+
+    /// <summary>Turns toward a point once the start turn has settled, unless an obstacle has the wheel.</summary>
+    public void LookToTarget(Vector3 pos, float time)
+    {
+        if (!mStartCurveFlg || FindObject)
+        {
+            return;
+        }
+
+        var position = Transform.Position;
+        var look = pos - position;
+        look.Y = 0f;
+        if (look.LengthSquared() < 1e-8f)
+        {
+            return;
+        }
+
+        float factor;
+        if (CourseMath.FlatDistance(position, mNPCTargetPos) < mFlagCatchRang.mNotCatchRang * MaxSpeed * runSpeed)
+        {
+            factor = 1f;
+        }
+        else
+        {
+            factor = mRunningCatchFailedPenalty ? 0.12f * time : time;
+        }
+
+        Transform.Rotation = Quaternion.Slerp(Transform.Rotation, MathUtil.LookRotation(look), factor);
+        mNewAngle = Yaw;
+    }
+
+    /// <summary>Looks ahead for sand castles to hop and obstacles to steer round.</summary>
+    public void NPCCheckObjCollision() => mNewAngle += Avoidance.Step();
+}

@@ -1,0 +1,177 @@
+using System.Collections;
+using System.Numerics;
+using Sandsprint.Engine.Core;
+using Sandsprint.Game.Content.Records;
+using Sandsprint.Game.Content.Sounds;
+using Sandsprint.Game.Presentation;
+
+namespace Sandsprint.Game.Race;
+
+using Game = Sandsprint.Game.Session.Game;
+
+/// <summary>Looks and feedback: textures, faces, hands, sounds, vibration and the runner's cameras.</summary>
+public sealed partial class Player2
+{
+    public const string DemoCameraName = "PlayerDemoAnimCamera";
+    public const string TextureRoot = RunnerLooks.TextureRoot;
+    private const float SoundThreshold = 0.85f;
+
+    public Vector3 mGameCameraLength = new(0f, 1.8f, 2f);
+    public DemoAnimCamera[] mDemoCamera = { new(), new() };
+    public ResultCameraMove[] mResultCameraMove = { new(), new() };
+    public GameObject? mResultCameraObj;
+    private bool mSoundStepPlayFlg;
+    private bool mSoundJumpPlayFlg;
+    private readonly RunnerVibration mVibration = new();
+    private readonly RunnerResultCamera mResultCamera = new();
+    private readonly RunnerFollowCamera mFollowCamera = new();
+    private Action<float>? mScheduleDivePulse;
+    private RunnerLooks? mLooks;
+
+    /// <summary>Textures, face and hands of the runner.</summary>
+    public RunnerLooks Looks => mLooks ??= new RunnerLooks(faceRenderer, modelObj != null ? modelObj.Transform : Transform, mStringPCNum);
+
+    public HandType NowHandType => Looks.Hand;
+
+    public FaceType NowFaceType => Looks.Face;
+
+    public bool ResultCameraPlaying => mResultCamera.Playing;
+
+    public float VibrationWaitTime => mVibration.WaitTime;
+
+    private void SetUpTextures() => Looks.SetUp(useCharaType, Transform.Find(mStringPCNum) ?? Transform);
+
+    public void ChangeFace(FaceType face) => Looks.ChangeFace(face);
+
+    public void ChangeHandType(HandType type) => Looks.ChangeHandType(type);
+
+    private IEnumerator StandbyWait()
+    {
+        var remembered = AnimFloat(RunnerAnimParams.AnimDemoHandType);
+        ChangeHandType(HandType.Hand00);
+        while (mNowState == PlayerState.Standby)
+        {
+            var value = AnimFloat(RunnerAnimParams.AnimDemoHandType);
+            if (value != remembered)
+            {
+                remembered = value;
+                ChangeHandType(value >= 1f ? HandType.Hand01 : HandType.Hand00);
+            }
+
+            yield return null;
+        }
+    }
+
+    internal void PlaySound(string name) => SoundManager.Instance?.PlaySE(name, mSoundVolume);
+
+    private void UpdateFootstepSounds()
+    {
+        if (!IsPlayer)
+        {
+            return;
+        }
+
+        mSoundStepPlayFlg = SwingSound(AnimFloat(RunnerAnimParams.AnimStepSE), mSoundStepPlayFlg, SoundNames.Step1, SoundNames.Step2);
+        mSoundJumpPlayFlg = SwingSound(AnimFloat(RunnerAnimParams.AnimJumpSE), mSoundJumpPlayFlg, SoundNames.Jump1, SoundNames.Jump2);
+    }
+
+    /// <summary>One sound per swing of a curve past +0.85 or -0.85; returns the new played flag.</summary>
+    private bool SwingSound(float c, bool played, string high, string low)
+    {
+        var next = SoundSwing(c, played, out var sound);
+        if (sound != 0)
+        {
+            PlaySound(sound > 0 ? high : low);
+        }
+
+        return next;
+    }
+
+    /// <summary>
+    /// The swing rule of the footstep and hop curves: <paramref name="sound"/> is +1 (high sound), -1
+    /// (low sound) or 0; the result is the played flag for the next frame.
+    /// </summary>
+    public static bool SoundSwing(float c, bool played, out int sound)
+    {
+        sound = 0;
+        if (c < SoundThreshold && c > -SoundThreshold)
+        {
+            return false;
+        }
+
+        if (!played)
+        {
+            sound = c >= SoundThreshold ? 1 : -1;
+        }
+
+        return true;
+    }
+
+    private static void Pulse(long ms) => Game.Instance?.VibrationActive(ms);
+
+    private void InitVibration() => mVibration.Init(DefineTable.Instance?.GameParame);
+
+    private void VibrationUpdate()
+    {
+        var parame = DefineTable.Instance?.GameParame;
+        if (!Allows(RunnerSteps.Vibrates) || parame == null)
+        {
+            return;
+        }
+
+        mScheduleDivePulse ??= wait => Invoke(nameof(WaitVibe), wait);
+        mVibration.Step(mNowState, runSpeed, IsPlayer, Dt, parame, Pulse, mScheduleDivePulse);
+    }
+
+    /// <summary>The dive's vibration pulse, a delayed call.</summary>
+    public void WaitVibe()
+    {
+        var parame = DefineTable.Instance?.GameParame;
+        if (parame != null)
+        {
+            Game.Instance?.VibrationActive(parame.Vibration_Sliding);
+        }
+    }
+
+    private void CameraUpdate()
+    {
+        if (mResultCamera.Playing)
+        {
+            if (mResultCamera.Step(mResultCameraObj, Dt))
+            {
+                RaceEvents.Of(GameObject.World).ResultReady.Raise();
+            }
+
+            return;
+        }
+
+        var hip = mHip != null ? mHip.LocalPosition : Vector3.Zero;
+        mFollowCamera.Step(mGameCamera, hip, mGameCameraLength, Allows(RunnerSteps.AtStartLine), mStartAngle - Yaw, Dt);
+        CatchDemo.PlaceCamera(hip, mFlagCatchType);
+    }
+
+    /// <summary>The result pose and the start of the result camera path.</summary>
+    public void StartResult(bool win)
+    {
+        SwitchState(PlayerState.Result);
+        mAnimator?.Play(win ? "Win" : "Lose");
+        ChangeFace(win ? FaceType.Happier : FaceType.Bad);
+        SetAngle(0f);
+        CharacterModelManager.Instance?.ResetLightAngle();
+        mGameCamera?.SetActive(false);
+        Transform.Find(DemoCameraName)?.GameObject.SetActive(false);
+        mResultCameraObj?.SetActive(true);
+        if (!mResultCamera.Start(mResultCameraMove[win ? 0 : 1], mResultCameraObj))
+        {
+            RaceEvents.Of(GameObject.World).ResultReady.Raise();
+        }
+    }
+
+    /// <summary>Shows the result camera in place of the follow camera.</summary>
+    public void SetPointMatchResultCamera()
+    {
+        Transform.Find(CharacterModelManager.GameCameraName)?.GameObject.SetActive(false);
+        mResultCameraObj?.SetActive(true);
+        CharacterModelManager.Instance?.AddLightAngle(Yaw);
+    }
+}

@@ -1,0 +1,42 @@
+using System.Globalization;
+
+namespace Sandsprint.Game.Race.Replays;
+
+/// <summary>
+/// What a replay is watched through: the round's own camera (following the player's runner, with its scripted
+/// shots), a view of the whole course, or a camera behind one runner. <see cref="Next"/> goes round them in that
+/// order, every runner in turn, then back to the round's own camera.
+/// </summary>
+public readonly record struct ReplayCameraView(ReplayCameraView.ViewKind Kind, int Runner)
+{
+    public enum ViewKind
+    {
+        Follow,
+        Course,
+        Runner,
+    }
+
+    public static ReplayCameraView Follow => new(ViewKind.Follow, -1);
+
+    public static ReplayCameraView Course => new(ViewKind.Course, -1);
+
+    public static ReplayCameraView Behind(int runner) => new(ViewKind.Runner, runner);
+
+    /// <summary>The view after this one in a round of <paramref name="runners"/> runners.</summary>
+    public ReplayCameraView Next(int runners) => Kind switch
+    {
+        ViewKind.Follow => Course,
+        ViewKind.Course when runners > 0 => Behind(0),
+        ViewKind.Runner when Runner + 1 < runners => Behind(Runner + 1),
+        _ => Follow,
+    };
+
+    /// <summary>How the replay overlay names it ("RUNNER 2"; the player's runner is "YOU").</summary>
+    public string Label => Kind switch
+    {
+        ViewKind.Follow => "FOLLOW",
+        ViewKind.Course => "COURSE",
+        _ when Runner == Player2.PLAYER_INDEX => "YOU",
+        _ => "RUNNER " + (Runner + 1).ToString(CultureInfo.InvariantCulture),
+    };
+}

@@ -1,0 +1,190 @@
+using System.Collections;
+using Sandsprint.Engine.Diagnostics;
+using Sandsprint.Engine.UI;
+using Sandsprint.Game.Content.Sounds;
+using Sandsprint.Game.Presentation;
+using Sandsprint.Game.Race;
+using Sandsprint.Game.Services;
+
+namespace Sandsprint.Game.RaceUi;
+
+using Game = Sandsprint.Game.Session.Game;
+
+/// <summary>The banners that end a round: flag got, stage clear, stage lost and the miss.</summary>
+public sealed partial class GameProductionManager
+{
+    // Fade up and down of the flag-got and clear glows: 0.5 s each way.
+    private const float GlowRatePerSecond = 2f;
+
+    private bool mResultHandedOver;
+
+    /// <summary>The player's runner holds its flag: the flag-got banner, then the director's result.</summary>
+    public void GetFlagStart()
+    {
+        SetActive(TitleBarAnimation, true);
+        FallIn(GetFlagAnimtion?.GetFlagSlide);
+        SoundManager.Instance?.StopBGM(SoundManager.BGMType.Primary);
+        SoundManager.Instance?.PlaySE(SoundNames.FlagGetJingle);
+        AnalyticsLogger.LogEvent("PlayResult", "GetFlag");
+    }
+
+    /// <summary>Completion of the flag-got fall-in: the glow fades up and down, then the director settles the round.</summary>
+    public void GetFlagAlphaStart()
+    {
+        // Every move of the fall-in lands here: the glow starts again and the result is handed over once.
+        StopCoroutine(nameof(GetFlagGlow));
+        var glow = GetFlagAnimtion?.GetFlagAlpha;
+        if (glow != null)
+        {
+            StartCoroutine(GetFlagGlow(glow));
+        }
+        else
+        {
+            HandOverResult();
+        }
+    }
+
+    /// <summary>The stage is won: progression, the clear banner's three steps, achievements.</summary>
+    public void StageClearStart()
+    {
+        Debug.Log("StageClearStart");
+        var game = Game.Instance;
+        game?.StageClear(mData);
+
+        var hud = MarolaGameGUIManager.Instance;
+        hud?.SetMainGUIActive(false);
+        SetActive(GetFlagAnimtion?.GetFlagSlide, false);
+        SetActive(GetFlagAnimtion?.GetFlagAlpha, false);
+        HideOtherRunners();
+        Debug.Log("StageClearStart 4");
+
+        SetActive(TitleBarAnimation, true);
+        FallIn(StageClearAnimtion?.StageClearSlide);
+        game?.UpdateAchievement();
+        SoundManager.Instance?.StopBGM(SoundManager.BGMType.Primary);
+        Debug.Log("StageClearStart End");
+    }
+
+    /// <summary>Completion of the clear slide: it gives way to the bouncing banner.</summary>
+    public void StageClearScaleStart()
+    {
+        SetActive(StageClearAnimtion?.StageClearSlide, false);
+        var scale = StageClearAnimtion?.StageClearScale;
+        if (scale != null)
+        {
+            scale.GameObject.SetActive(true);
+
+            // A new scale tween replaces a running one, so a repeated call only retargets the bounce.
+            scale.StartAnimation();
+        }
+    }
+
+    /// <summary>Completion of the clear bounce: the glow fades up and down; nothing follows.</summary>
+    public void StageClearAlphaStart()
+    {
+        StopCoroutine(nameof(ClearGlow));
+        var glow = StageClearAnimtion?.StageClearAlpha;
+        if (glow != null)
+        {
+            StartCoroutine(ClearGlow(glow));
+        }
+    }
+
+    /// <summary>The stage is lost: the lost banner falls in and the music stops.</summary>
+    public void StageLoseStart()
+    {
+        var game = Game.Instance;
+        if (game != null)
+        {
+            game.StageEndFlg = true;
+        }
+
+        MarolaGameGUIManager.Instance?.SetMainGUIActive(false);
+        HideOtherRunners();
+        SetActive(TitleBarAnimation, true);
+        FallIn(StageLoseSprite);
+        SetActive(FlyingStartSprite, false);
+        SoundManager.Instance?.StopBGM(SoundManager.BGMType.Primary);
+    }
+
+    /// <summary>The player ended the round without a flag: the failed banner, then the retry offer.</summary>
+    public void StageFailedStart()
+    {
+        MarolaGameGUIManager.Instance?.SetMainGUIActive(false);
+        SetActive(TitleBarAnimation, true);
+        FallIn(StageFailedSprite);
+        SetActive(FlyingStartSprite, false);
+        SoundManager.Instance?.StopBGM(SoundManager.BGMType.Primary);
+        SoundManager.Instance?.PlaySE(SoundNames.FlagMissJingle);
+        AnalyticsLogger.LogEvent("PlayResult", "Failed");
+    }
+
+    /// <summary>Before the points table: the title bar and the banners go.</summary>
+    public void PointMatchWindowDraw()
+    {
+        SetActive(TitleBarAnimation, false);
+        SetActive(StageFailedSprite, false);
+        SetActive(GetFlagAnimtion?.GetFlagSlide, false);
+    }
+
+    private static void HideOtherRunners()
+    {
+        var models = CharacterModelManager.Instance;
+        if (models == null)
+        {
+            return;
+        }
+
+        for (var i = 1; i < models.CharaNowNum; i++)
+        {
+            models.SetActive(i, false);
+        }
+    }
+
+    private void HandOverResult()
+    {
+        if (mResultHandedOver)
+        {
+            return;
+        }
+
+        mResultHandedOver = true;
+        MarolaGameBase.Instance?.SetResult();
+    }
+
+    private IEnumerator GetFlagGlow(Sprite glow)
+    {
+        yield return FadeUpAndDown(glow);
+        HandOverResult();
+    }
+
+    private IEnumerator ClearGlow(Sprite glow)
+    {
+        yield return FadeUpAndDown(glow);
+    }
+
+    /// <summary>
+    /// Shows the sprite at alpha 0, raises it to 1 in half a second and lowers it to 0 in another. With reduced
+    /// motion the flash stays dark, but it takes the same time, so the round goes on exactly as it would.
+    /// </summary>
+    private IEnumerator FadeUpAndDown(Sprite sprite)
+    {
+        var glow = Sandsprint.Game.Saves.AssistSettings.Current.ReducedMotion ? 0f : 1f;
+        sprite.GameObject.SetActive(true);
+        var alpha = 0f;
+        SetAlpha(sprite, alpha);
+        while (alpha < 1f)
+        {
+            yield return null;
+            alpha = Math.Min(1f, alpha + (GlowRatePerSecond * GameObject.World.Time.DeltaTime));
+            SetAlpha(sprite, alpha * glow);
+        }
+
+        while (alpha > 0f)
+        {
+            yield return null;
+            alpha = Math.Max(0f, alpha - (GlowRatePerSecond * GameObject.World.Time.DeltaTime));
+            SetAlpha(sprite, alpha * glow);
+        }
+    }
+}

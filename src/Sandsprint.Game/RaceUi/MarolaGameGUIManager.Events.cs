@@ -1,0 +1,55 @@
+using Sandsprint.Game.Race;
+
+namespace Sandsprint.Game.RaceUi;
+
+using Game = Sandsprint.Game.Session.Game;
+
+/// <summary>What the HUD does when the race tells it something (see <see cref="RaceEvents"/>).</summary>
+public sealed partial class MarolaGameGUIManager
+{
+    private void ListenToTheRace()
+    {
+        var events = RaceEvents.Of(GameObject.World);
+        events.CourseOutWarning.Listen(this, SetCourseOutSpriteActive);
+        events.PlayerRunning.Listen(this, ShowJumpButton);
+        events.CatchStarted.Listen(this, () => SetMainGUIActive(false));
+        events.RaceOpening.Listen(this, () => SetMainGUIActive(false));
+        events.RoundSetUp.Listen(this, () => SetResultGUIActive(false));
+        events.ResultReady.Listen(this, () => SetResultGUIActive(true));
+        events.FlagMissed.Listen(this, () => mRun.Right = 0f);
+        events.DemoStarted.Listen(this, OnDemoStarted);
+        events.DemoEnded.Listen(this, OnDemoEnded);
+        events.IntroductionOpening.Listen(this, OpenTutorial);
+    }
+
+    private static bool TutorialPlayed => Game.Instance?.IsTutorialPlayed ?? false;
+
+    private void ShowJumpButton() => SetMainGUISpriteActive(analogFlag ? JumpButtonAnalogName : JumpButtonName, true);
+
+    // Once the tutorial has been played, every camera run can be skipped.
+    private void OnDemoStarted(GameDemoCamera.DemoType type)
+    {
+        if (TutorialPlayed)
+        {
+            SetSkipButtonActive(true);
+        }
+    }
+
+    private void OnDemoEnded(DemoEnd end)
+    {
+        SetSkipButtonActive(false);
+        switch (end.Type)
+        {
+            case GameDemoCamera.DemoType.GameStart when !TutorialPlayed:
+                OpenTutorialWindow();
+                break;
+            case GameDemoCamera.DemoType.GameStart:
+                ShowRaceLayout();
+                break;
+            case GameDemoCamera.DemoType.StageDemo when TutorialPlayed && !end.Skipped:
+                // The introduction's last view holds until the player skips.
+                SetSkipButtonActive(true);
+                break;
+        }
+    }
+}

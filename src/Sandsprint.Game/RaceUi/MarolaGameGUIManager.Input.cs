@@ -1,0 +1,289 @@
+using System.Collections;
+using Sandsprint.Engine.Core;
+using Sandsprint.Engine.Input;
+using Sandsprint.Engine.Timing;
+using Sandsprint.Game.Content.Sprites;
+using Sandsprint.Game.Race;
+
+namespace Sandsprint.Game.RaceUi;
+
+/// <summary>The run input, the steering, the jump and the start: the player's runner is runner 0.</summary>
+public sealed partial class MarolaGameGUIManager
+{
+    /// <summary>The run input the pad holds while pushed up without run presses.</summary>
+    public const float WalkInput = RunInputModel.WalkInput;
+
+    private const int Player = Player2.PLAYER_INDEX;
+    private const float TwoSidedJumpDelay = 0.08f;
+    private const float RiseSpeedUp = 0.1f;
+
+    // Authored tuning; the defaults apply when the scene sets nothing.
+    public bool analogFlag;
+    public float dushAngle = 5f;
+    public float acceleDefault
+    {
+        get => mRun.StepPerPress;
+        set => mRun.StepPerPress = value;
+    }
+
+    public float speedDownDefault
+    {
+        get => mRun.DecayPerSecond;
+        set => mRun.DecayPerSecond = value;
+    }
+
+    public float playerStartSpeed = 0.5f;
+    public float[] accelerationAngle = new float[2];
+    public float angleCoefficient = 1f;
+
+    /// <summary>Steer by the device's tilt in tilt mode; the desktop has no tilt, so it stays off there.</summary>
+    public bool useDeviceTilt;
+
+    private readonly RunInputModel mRun = new();
+    private bool touchLeft;
+    private bool touchRight;
+    private bool multiTouchCehek;
+
+    /// <summary>The player's run input, 0..1, sent to the runner every frame.</summary>
+    public float AcceleRight
+    {
+        get => mRun.Right;
+        set => mRun.Right = value;
+    }
+
+    public float AcceleLeft => mRun.Left;
+
+    public int CountLeft => mRun.CountLeft;
+
+    public int CountRight => mRun.CountRight;
+
+    public bool TouchLeft => touchLeft;
+
+    public bool TouchRight => touchRight;
+
+    public bool TouchRun => mRun.TouchRun;
+
+    public bool NotDownLeft => mRun.NotDownLeft;
+
+    public bool NotDownRight => mRun.NotDownRight;
+
+    /// <summary>
+    /// The pad's turn rate in degrees per second: the full sideways push turns 50 at walking input and
+    /// less the harder the runner runs, down to 30 at full input.
+    /// </summary>
+    public float AnalogAngleMath() => RunInputModel.PadTurnRate(PadVector().X, mRun.Right);
+
+    /// <summary>The start button: rise at the start signal, or a false start during the ready phase.</summary>
+    public void StartDash()
+    {
+        var staging = GameProductionManager.Instance;
+        var models = Models;
+        if (models == null || staging == null || models.GetNowState(Player) != Player2.PlayerState.Standby || !staging.ReadyAnimStart || staging.FlyingFlg)
+        {
+            return;
+        }
+
+        if (staging.ReadyTimeFlg)
+        {
+            FalseStart(hidePanel: true);
+            models.ChangeState(Player, Player2.PlayerState.StartDush);
+            return;
+        }
+
+        SetMainGUISpriteActive(StartSpriteName, false);
+        SetMainGUISpriteActive(RunButtonName, true);
+        SetPadActive(true);
+        SetMainGUISpriteActive(OperationSpriteName, !analogFlag);
+        models.ChangeState(Player, Player2.PlayerState.StartDush);
+        mRun.Start(playerStartSpeed);
+    }
+
+    /// <summary>A touch-down of the run button.</summary>
+    public void RunPress()
+    {
+        var staging = GameProductionManager.Instance;
+        if (staging != null && staging.FlyingFlg)
+        {
+            return;
+        }
+
+        if (staging != null && staging.ReadyTimeFlg)
+        {
+            FalseStart(hidePanel: false);
+            return;
+        }
+
+        var models = Models;
+        if (models == null || DirectorState != MarolaGameBase.GameState.GameMain)
+        {
+            return;
+        }
+
+        var state = models.GetNowState(Player);
+        if (state == Player2.PlayerState.Standby)
+        {
+            return;
+        }
+
+        if (state == Player2.PlayerState.StartDush)
+        {
+            models.AddAnimtorSpeed(Player, RiseSpeedUp);
+            return;
+        }
+
+        var runner = models.GetCharaData(Player);
+        if (runner.StumbleFlag)
+        {
+            return;
+        }
+
+        touchRight = true;
+        mRun.PressRun(runner.RunAcceleRate);
+    }
+
+    /// <summary>A touch-down of either jump button: a diving catch when a flag is in reach, else a hop.</summary>
+    public void JumpPress()
+    {
+        var models = Models;
+        if (models == null || models.GetNowState(Player) != Player2.PlayerState.Dush)
+        {
+            return;
+        }
+
+        models.JumpCatchCheck(Player);
+        if (models.GetNowState(Player) == Player2.PlayerState.Dush)
+        {
+            models.JumpStart(Player);
+        }
+    }
+
+    private static CharacterModelManager? Models
+    {
+        get
+        {
+            var models = CharacterModelManager.Instance;
+            return models != null && models.CharaNowNum > 0 ? models : null;
+        }
+    }
+
+    private static MarolaGameBase.GameState DirectorState => MarolaGameBase.Instance?.NowGameState ?? MarolaGameBase.GameState.NONE;
+
+    private void ResetInput()
+    {
+        touchLeft = false;
+        touchRight = false;
+        mRun.Reset();
+        multiTouchCehek = false;
+    }
+
+
+    // The not-down windows run on scaled time, so a pause holds them; they move on after the frame's decay.
+    private void TickRunWindows() => mRun.Tick(GameObject.World.Time.DeltaTime);
+
+    // After the frame's keys and pad buttons: walking, steering, decay, and the run input sent to the runner.
+    private void UpdateSteeringAndRun()
+    {
+        var staging = GameProductionManager.Instance;
+        if (staging != null && staging.FlyingFlg)
+        {
+            return;
+        }
+
+        if (PadVector().Y > 0f)
+        {
+            touchRight = true;
+            mRun.Walk();
+        }
+
+        var gravity = GameObject.World.Input.Gravity;
+        var models = Models;
+        if (models == null)
+        {
+            return;
+        }
+
+        var dt = GameObject.World.Time.DeltaTime;
+        var running = models.GetNowState(Player) > Player2.PlayerState.StartDush;
+        if (running && DirectorState != MarolaGameBase.GameState.Result)
+        {
+            if (analogFlag)
+            {
+                models.AddAngle(Player, AnalogAngleMath() * angleCoefficient * dt);
+            }
+            else if (useDeviceTilt)
+            {
+                models.AddAngle(Player, TiltTurnRate(gravity.X * (180f / MathF.PI)) * angleCoefficient * dt);
+            }
+        }
+
+        if (running)
+        {
+            mRun.Decay(dt, models.GetCharaData(Player).RunSpeedDownRate);
+        }
+
+        mRun.Settle();
+        models.Run(Player, mRun.Right);
+    }
+
+    /// <summary>Degrees per second for a tilt of <paramref name="t"/> degrees: none in the dead zone or past the upper limit.</summary>
+    public float TiltTurnRate(float t)
+    {
+        var e0 = accelerationAngle.Length > 0 ? accelerationAngle[0] : 0f;
+        var e1 = accelerationAngle.Length > 1 ? accelerationAngle[1] : 0f;
+        if (-e0 < t && t < e0)
+        {
+            return 0f;
+        }
+
+        return -e1 < t && t < e1 ? t : 0f;
+    }
+
+    private void UpdateButtons()
+    {
+        if (touchLeft && touchRight)
+        {
+            if (!multiTouchCehek)
+            {
+                multiTouchCehek = true;
+                StartCoroutine(TwoSidedJump());
+            }
+        }
+        else if (multiTouchCehek)
+        {
+            multiTouchCehek = false;
+            StopCoroutine(nameof(TwoSidedJump));
+        }
+
+        var button = analogFlag ? JumpButton_Analog : JumpButton;
+        var sprite = button?.GameObject.GetComponent<Engine.UI.Sprite>();
+        var models = Models;
+        if (sprite == null || models == null)
+        {
+            return;
+        }
+
+        var catchable = models.GetNowState(Player) == Player2.PlayerState.Dush && models.GetCharaData(Player).GetJumpCatchFlg();
+        var name = catchable ? RaceHudSprites.JumpCatchButton : RaceHudSprites.JumpButton;
+        if (sprite.SpriteName != name)
+        {
+            sprite.SetSprite(name);
+        }
+    }
+
+    private IEnumerator TwoSidedJump()
+    {
+        yield return new WaitForSeconds(TwoSidedJumpDelay);
+        JumpPress();
+    }
+
+    private void FalseStart(bool hidePanel)
+    {
+        GameProductionManager.Instance?.FlyingStart();
+        if (hidePanel)
+        {
+            SetMainGUIActive(false);
+        }
+
+        FlyingWaitStart();
+    }
+}

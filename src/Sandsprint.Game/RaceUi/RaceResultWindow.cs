@@ -1,0 +1,319 @@
+using System.Collections;
+using System.Globalization;
+using Sandsprint.Engine.Core;
+using Sandsprint.Engine.Resources;
+using Sandsprint.Engine.Timing;
+using Sandsprint.Engine.UI;
+using Sandsprint.Game.Content;
+using Sandsprint.Game.Content.Records;
+using Sandsprint.Game.Content.Sounds;
+using Sandsprint.Game.Content.Sprites;
+using Sandsprint.Game.Presentation;
+using Sandsprint.Game.Race;
+
+namespace Sandsprint.Game.RaceUi;
+
+using Game = Sandsprint.Game.Session.Game;
+
+/// <summary>
+/// The race HUD's result and round windows, on the HUD's own object: the panel that closes every round
+/// (next round, points table, end of stage, retire confirmation, notices), the false-start notice, and
+/// the actions that move the stage on. The partial file adds the points table.
+/// </summary>
+public sealed partial class RaceResultWindow : Singleton<RaceResultWindow>
+{
+    public const string NextStageName = "NextStage";
+    public const string RetireButtonName = "RetireButton";
+    public const string ExitResultName = "ExitResult";
+    public const string WindowName = "Window";
+    public const string RetireWindowName = "RetireWindow";
+    public const string NextCupOpenWindowName = "NextCupOpenWindow";
+    public const string CharaOpenWindowName = "CharaOpenWindow";
+    public const string FlyingDecName = "FlyingDec";
+    public const string TitleName = "Title";
+    public const string CharaName = "Chara";
+    public const string NameName = "Name";
+
+    private const float FlyingWaitSeconds = 2f;
+
+    private bool mLeavingForNextStage;
+
+    /// <summary>The result panel; hidden on creation.</summary>
+    public GameObject? resultGUI;
+
+    private static bool Japanese => GameLanguage.IsJapanese;
+
+    /// <summary>Shows or hides the result panel and picks what it holds for the round's outcome.</summary>
+    public void SetResultGUIActive(bool active)
+    {
+        if (resultGUI == null)
+        {
+            return;
+        }
+
+        resultGUI.SetActive(active);
+        var game = Game.Instance;
+        if (!active || game == null)
+        {
+            return;
+        }
+
+        if (game.SelectCourseRule == Mission.CourseRule.Tournament)
+        {
+            Show(WindowName, false);
+            var last = game.GameNowStageNum >= StageNum - 1;
+            var over = last || game.FlyingNum > 1 || game.NotGet;
+            Show(ExitResultName, over);
+            ShowNext(!over);
+            Show(RetireButtonName, !over);
+            if (over)
+            {
+                FillEndPanel();
+            }
+
+            return;
+        }
+
+        if (game.FlyingNum <= 1 && !game.StageEndFlg)
+        {
+            GameProductionManager.Instance?.PointMatchWindowDraw();
+            Show(ExitResultName, false);
+
+            // The reveal shows the buttons once the new points are in.
+            ShowNext(false);
+            Show(RetireButtonName, false);
+            Show(WindowName, true);
+            PointMatchWindowOpen();
+            return;
+        }
+
+        ShowNext(false);
+        Show(RetireButtonName, false);
+        Show(ExitResultName, true);
+        Show(WindowName, false);
+        FillEndPanel();
+    }
+
+    /// <summary>"NextStage": the next round, or after a point-match round the decision its points call for.</summary>
+    public void NextStage()
+    {
+        var game = Game.Instance;
+        if (game == null)
+        {
+            return;
+        }
+
+        game.StageEndFlg = false;
+        ShowNext(false);
+        Show(RetireButtonName, false);
+        if (game.SelectCourseRule == Mission.CourseRule.PointMatch)
+        {
+            Show(WindowName, false);
+            var points = game.TournamentCharaPoint;
+            switch (PointMatchDecision.Decide(points, game.RuleGetPoint))
+            {
+                case PointMatchDecision.Outcome.Lost:
+                    Fade.Instance?.FadeOutLose(GameProductionManager.LoseFadeSeconds, GameObject, nameof(LoseCompleteFadeOut));
+                    return;
+                case PointMatchDecision.Outcome.Cleared:
+                    SoundManager.Instance?.PlaySE(SoundNames.WinJingle);
+                    GameProductionManager.Instance?.StageClearStart();
+                    Player?.StartResult(true);
+                    return;
+                case PointMatchDecision.Outcome.PlayOff:
+                    for (var j = 0; j < points.Length && j < game.TournamentCharaFlg.Length; j++)
+                    {
+                        if (points[j] < game.RuleGetPoint)
+                        {
+                            game.TournamentCharaFlg[j] = false;
+                        }
+                    }
+
+                    game.GameNowStageNum = StageNum - 1;
+                    game.LoadNextScene(game.NextSceneName);
+                    return;
+            }
+        }
+
+        game.NextRound();
+    }
+
+    /// <summary>"RetireButton": the retire confirmation.</summary>
+    public void OpenRetireWindow()
+    {
+        Show(RetireWindowName, true);
+        SetChildSprite(RetireWindowName + "/" + TitleName, Local(RaceStagingSprites.RetireTitle));
+        ShowNext(false);
+        Show(RetireButtonName, false);
+    }
+
+    /// <summary>Cancel of the retire confirmation.</summary>
+    public void CloseRetireWindow()
+    {
+        Show(RetireWindowName, false);
+        ShowNext(true);
+        Show(RetireButtonName, true);
+    }
+
+    /// <summary>The stage from its first round, with the whole roster back.</summary>
+    public void Retry() => Game.Instance?.RetryStage();
+
+    /// <summary>The same round again, nothing reset.</summary>
+    public void Restart() => Game.Instance?.RestartRound();
+
+    /// <summary>The end-of-stage panel's NEXT STAGE: the notices that are due, then the cup's next stage.</summary>
+    public void StartNextStage()
+    {
+        mLeavingForNextStage = true;
+        ReturnMenu();
+    }
+
+    /// <summary>Leaving the stage: the notices that are due, one at a time, then the menu (or the next stage).</summary>
+    public void ReturnMenu()
+    {
+        Show(NextCupOpenWindowName, false);
+        Show(CharaOpenWindowName, false);
+        var game = Game.Instance;
+        if (game == null)
+        {
+            return;
+        }
+
+        if (game.OpenCharaFlg)
+        {
+            game.OpenCharaFlg = false;
+            OpenNextCupOpenWindow();
+            return;
+        }
+
+        if (game.OpenStageFlg)
+        {
+            game.OpenStageFlg = false;
+            OpenCharaOpenWindow();
+            return;
+        }
+
+        if (mLeavingForNextStage && StageEndSummary.NextStageIsOpen(game))
+        {
+            var record = GameObject.World.Resources.TryLoad<MissionExcelData>(DataPaths.Mission(game.SelectCupType, game.StageNo + 1));
+            if (record != null && game.EnterNextStage(record))
+            {
+                return;
+            }
+        }
+
+        game.ReturnToMenu();
+    }
+
+    /// <summary>The same as <see cref="ReturnMenu"/>, for the retry side's buttons.</summary>
+    public void RetryReturnMenu() => ReturnMenu();
+
+    /// <summary>Notice of a newly unlocked stage.</summary>
+    public void OpenNextCupOpenWindow()
+    {
+        Show(ExitResultName, false);
+        Show(NextCupOpenWindowName, true);
+        SetChildSprite(NextCupOpenWindowName + "/" + TitleName, Local(RaceStagingSprites.LevelOpenedTitle));
+        SoundManager.Instance?.PlaySE(SoundNames.Bonus);
+    }
+
+    /// <summary>Notice of a newly opened character: the stage record's character with its name.</summary>
+    public void OpenCharaOpenWindow()
+    {
+        Show(ExitResultName, false);
+        Show(CharaOpenWindowName, true);
+        SetChildSprite(CharaOpenWindowName + "/" + TitleName, Local(RaceStagingSprites.NewCharacterTitle));
+        var game = Game.Instance;
+        var record = game == null ? null : GameObject.World.Resources.Load<MissionExcelData>(DataPaths.Mission(game.SelectCupType, game.StageNo));
+        var chara = record == null ? -1 : (int)record.OpenChara;
+        if (chara >= 0)
+        {
+            var digits = chara.ToString("00", CultureInfo.InvariantCulture);
+            SetChildSprite(CharaOpenWindowName + "/" + CharaName, RaceStagingSprites.CharaPrefix + digits);
+            SetChildSprite(CharaOpenWindowName + "/" + CharaName + "/" + NameName, Local(CharacterNames.PlayerSprite(chara)));
+        }
+
+        SoundManager.Instance?.PlaySE(SoundNames.Bonus);
+    }
+
+    /// <summary>Button of the false-start notice: the round is run again, its false start counted.</summary>
+    public void CloseFlyingDecWindow()
+    {
+        Transform.Find(FlyingDecName)?.GameObject.SetActive(false);
+        Restart();
+    }
+
+    /// <summary>A false start was made: two seconds of banner, then the notice or, the second time, the lost stage.</summary>
+    public void StartFlyingStartWait() => StartCoroutine(FlyingStartWait());
+
+    /// <summary>The lose fade-out is dark: the lose pose, the lost banner, and the screen clears.</summary>
+    public void LoseCompleteFadeOut()
+    {
+        Player?.StartResult(false);
+        GameProductionManager.Instance?.StageLoseStart();
+        Fade.Instance?.FadeIn(GameProductionManager.LoseFadeSeconds, GameObject, nameof(CompleteFadeIn), SoundNames.LoseJingle);
+    }
+
+    /// <summary>Fade completion; nothing follows.</summary>
+    public void CompleteFadeIn()
+    {
+    }
+
+    protected override void Awake() => resultGUI?.SetActive(false);
+
+    private static int StageNum => MarolaGameBase.Instance?.StageNum ?? 1;
+
+    private static Player2? Player
+    {
+        get
+        {
+            var models = CharacterModelManager.Instance;
+            return models != null && models.CharaNowNum > 0 ? models.GetCharaData(Player2.PLAYER_INDEX) : null;
+        }
+    }
+
+    private static string Local(string japaneseName) => GameProductionManager.Local(japaneseName, Japanese);
+
+    private IEnumerator FlyingStartWait()
+    {
+        yield return new WaitForSeconds(FlyingWaitSeconds);
+        var game = Game.Instance;
+        if (game == null)
+        {
+            yield break;
+        }
+
+        game.FlyingNum += 1;
+        if (game.FlyingNum > 1)
+        {
+            if (game.SelectCourseRule == Mission.CourseRule.PointMatch && game.GameNowStageNum >= StageNum - 1)
+            {
+                game.LowerPointMatchBest();
+            }
+
+            Fade.Instance?.FadeOutLose(GameProductionManager.LoseFadeSeconds, GameObject, nameof(LoseCompleteFadeOut));
+            yield break;
+        }
+
+        Transform.Find(FlyingDecName)?.GameObject.SetActive(true);
+    }
+
+    /// <summary>A "Replay" button of the round is on screen (beside "NextStage", or on the end-of-stage panel).</summary>
+    public bool ReplayOffered =>
+        Child(ReplayViewer.ButtonName)?.ActiveInHierarchy == true || Child(ExitResultName + "/" + ReplayViewer.ButtonName)?.ActiveInHierarchy == true;
+
+    private GameObject? Child(string path) => resultGUI?.Transform.Find(path)?.GameObject;
+
+    private void FillEndPanel() => Child(ExitResultName)?.GetComponent<StageEndPanel>()?.Show();
+
+    // The next round's button comes with the round's "Replay" beside it.
+    private void ShowNext(bool active)
+    {
+        Show(NextStageName, active);
+        Show(ReplayViewer.ButtonName, active);
+    }
+
+    private void Show(string path, bool active) => Child(path)?.SetActive(active);
+
+    private void SetChildSprite(string path, string spriteName) => Child(path)?.GetComponent<Sprite>()?.SetSprite(spriteName);
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Sandsprint.Engine.Core;
+using Sandsprint.Engine.UI;
+using Sandsprint.Game.Presentation;
+using Sandsprint.Game.Race.Replays;
+
+namespace Sandsprint.Game.RaceUi;
+
+/// <summary>
+/// The player's reaction time ("0.214 s") under the start banner for a moment after the runner rises. One is made
+/// for each reaction the world's <see cref="ReactionTimer"/> reports, in the race scene, and goes by itself.
+/// </summary>
+public sealed class ReactionLabel : Component
+{
+    public const string ObjectName = "ReactionTime";
+    public const float ShownSeconds = 1.5f;
+
+    // Under the start banner, which sits 40 units above the centre.
+    private const float LabelY = -50f;
+    private const float LabelSize = 34f;
+    private const float LabelZ = -10f;
+
+    private float mLeft = ShownSeconds;
+
+    /// <summary>Shows a label with every reaction of the world's timer.</summary>
+    public static void Install(World world)
+    {
+        if (ReactionTimer.Of(world) != null)
+        {
+            return;
+        }
+
+        var timer = ReactionTimer.Install(world);
+        timer.Reacted += seconds => Show(seconds);
+    }
+
+    public static ReactionLabel Show(double seconds)
+    {
+        var go = new GameObject(ObjectName);
+        go.Transform.LocalPosition = new Vector3(0f, LabelY, LabelZ);
+        var text = go.AddComponent<TextMesh>();
+        text.Text = ReactionTimer.Format(seconds);
+        text.CharacterSize = LabelSize * HudScale.Factor;
+        text.Bold = true;
+        text.Color = new Engine.Rendering.Color(0.08f, 0.12f, 0.3f);
+        go.AddComponent<AutoScaleText>();
+        return go.AddComponent<ReactionLabel>();
+    }
+
+    protected override void Update()
+    {
+        mLeft -= GameObject.World.Time.DeltaTime;
+        if (mLeft <= 0f)
+        {
+            Destroy(GameObject);
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using Sandsprint.Game.Content.Records;
+using Sandsprint.Game.Session;
+
+namespace Sandsprint.Game.RaceUi;
+
+using Game = Sandsprint.Game.Session.Game;
+
+/// <summary>
+/// What the end-of-stage panel tells: the stars this run's result is worth, the stage's best stars, which of those
+/// are new (earned now over the best the stage had when the run began), and whether a next stage waits.
+/// </summary>
+public readonly record struct StageEndSummary(int ThisRunStars, int BestStars, int BestBeforeStars, bool NextStageOpen)
+{
+    /// <summary>Stars of the best that this run added, counted from the first new one (1-based), 0 when none.</summary>
+    public int FirstNewStar => NewStars > 0 ? BestBeforeStars + 1 : 0;
+
+    public int NewStars => Math.Max(0, Math.Min(ThisRunStars, BestStars) - BestBeforeStars);
+
+    /// <summary>The result this run reached, in the stage's best-result units: rounds survived, or the player's points.</summary>
+    public static int ThisRunResult(Game game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        if (game.SelectCourseRule == Mission.CourseRule.Tournament)
+        {
+            return game.GameNowStageNum + (game.GameWinFlg ? 1 : 0);
+        }
+
+        var points = game.TournamentCharaPoint.Length > 0 ? game.TournamentCharaPoint[0] : 0;
+        return game.GameWinFlg ? Math.Max(points, game.RuleGetPoint) : points;
+    }
+
+    /// <summary>The stars the stage's saved best shows (as the course panel shows them).</summary>
+    public static int BestStarsOf(Game game, MissionExcelData? record)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        return StarsFor(game, record, game.CurrentStageInfo?.IsClearFlagNum ?? 0);
+    }
+
+    public static StageEndSummary Of(Game game, MissionExcelData? record, int bestBeforeStars)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        var best = BestStarsOf(game, record);
+        return new StageEndSummary(StarsFor(game, record, ThisRunResult(game)), best, Math.Min(bestBeforeStars, best), game.GameWinFlg && NextStageIsOpen(game));
+    }
+
+    /// <summary>The cup has a stage after this one and it is open.</summary>
+    public static bool NextStageIsOpen(Game game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        var next = game.StageNo + 1;
+        return next < Game.GetStageNum(game.SelectCupType) && game.GetStageUnlockFlg(game.SelectCupType, next);
+    }
+
+    private static int StarsFor(Game game, MissionExcelData? record, int result) =>
+        ProgressionRules.StarsForBest(record?.CourseRule ?? game.SelectCourseRule, record?.PointRule ?? game.RuleGetPoint, result);
+}

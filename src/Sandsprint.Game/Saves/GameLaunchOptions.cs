@@ -1,0 +1,48 @@
+namespace Sandsprint.Game.Saves;
+
+using Sandsprint.Engine.Core;
+using Sandsprint.Game.Saves.Replays;
+
+/// <summary>
+/// What the host was asked for at launch (data folder, language, debug and video switches, a stage to
+/// start). The host fills one and hands it to <see cref="GameSetup.Install"/>, which keeps it with the world.
+/// </summary>
+public sealed class GameLaunchOptions
+{
+    private static readonly GameLaunchOptions mDefaults = new();
+
+    /// <summary>Save folder given on the command line; null means the per-user data folder.</summary>
+    public string? DataDir { get; set; }
+
+    /// <summary>"en" or "ja"; null follows the system language.</summary>
+    public string? Language { get; set; }
+
+    /// <summary>Debug build behaviour (the race's extra debug buttons).</summary>
+    public bool Debug { get; set; }
+
+    /// <summary>The rewarded-video stand-in fails every load.</summary>
+    public bool NoVideo { get; set; }
+
+    public bool Mute { get; set; }
+
+    /// <summary>A race scene name to start at once ("Standard03"), or null.</summary>
+    public string? Stage { get; set; }
+
+    /// <summary>A recorded round to play back instead of the menu (--replay), already read and checked.</summary>
+    public ReplayFile? Replay { get; set; }
+
+    /// <summary>The replay is watched (in a window): under the viewer's controls, until the player leaves it.</summary>
+    public bool WatchReplay { get; set; }
+
+    /// <summary>A bot plays the player's side.</summary>
+    public bool Autoplay { get; set; }
+
+    /// <summary>The bot plays as a beginner: straight ahead, run pressed at a steady pace, no steering, hops or dives.</summary>
+    public bool AutoplayNaive { get; set; }
+
+    /// <summary>The race HUD turns the player's input into runner commands; code that drives the runner itself turns it off.</summary>
+    public bool HudInput { get; set; } = true;
+
+    /// <summary>The options of the calling thread's world, or the defaults when none were installed.</summary>
+    public static GameLaunchOptions Current => World.CurrentOrNull?.GetService<GameLaunchOptions>() ?? mDefaults;
+}

@@ -1,0 +1,23 @@
+namespace Sandsprint.Game.Setup;
+
+using Sandsprint.Engine.Core;
+using Sandsprint.Game.Presentation;
+using Sandsprint.Game.Services;
+using Sandsprint.Game.Session;
+
+/// <summary>
+/// Builds the services that live for the whole run, in the order they need each other: sound first
+/// (the hub sets its volumes as it loads the save), then the fade, the hub, game services and video.
+/// Any scene may call it; copies made after the first remove themselves.
+/// </summary>
+public static class Survivors
+{
+    public static void Create()
+    {
+        SoundManager.CreateDefault(nameof(SoundManager));
+        new GameObject(nameof(Fade)).AddComponent<Fade>();
+        new GameObject(nameof(Game)).AddComponent<Game>();
+        new GameObject(nameof(SocialManager)).AddComponent<SocialManager>();
+        new GameObject(nameof(AdmobRewardManager)).AddComponent<AdmobRewardManager>();
+    }
+}

@@ -1,8 +1,0 @@
-namespace Sandsprint.Game.Core;
-
-/// <summary>Names the game uses for itself: window title, data folder.</summary>
-public static class GameInfo
-{
-    public const string Title = "Sandsprint";
-    public const string DataFolderName = "sandsprint";
-}

@@ -1,8 +1,0 @@
-namespace Sandsprint.Game.Core;
-
-/// <summary>The two columns of the controls screen: the keyboard key and the pad button of an action.</summary>
-public enum ControlSlot
-{
-    Key,
-    Pad,
-}

@@ -1,9 +1,0 @@
-namespace Sandsprint.Game.RaceUi.Autoplay;
-
-/// <summary>What a frame of the bot's play brought about.</summary>
-public enum RaceEvent
-{
-    None,
-    Started,
-    RoundOver,
-}

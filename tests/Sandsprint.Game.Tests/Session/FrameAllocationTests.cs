@@ -1,0 +1,75 @@
+using Sandsprint.Engine.Input;
+using Sandsprint.Game.Content.Records;
+using Sandsprint.Game.Setup;
+using Sandsprint.Game.Tests.Menu;
+using Sandsprint.Game.Tests.RaceUi;
+using Sandsprint.Game.Tests.Support;
+
+namespace Sandsprint.Game.Tests.Core;
+
+/// <summary>
+/// Once a screen is warm, its frames allocate nothing: a collection in the middle of a race is a
+/// dropped frame. Counted in bytes on the test's thread, so the figure is exact, not timed.
+/// </summary>
+public class FrameAllocationTests
+{
+    private const int WarmFrames = 240;
+    private const int MeasuredFrames = 300;
+
+    [Fact]
+    public void A_title_frame_allocates_nothing()
+    {
+        using var t = new GameTestWorld();
+        t.World.Scenes.Load(GameSetup.Install(t.World, t.Options));
+        AssertNoAllocation("title", () => t.Step());
+    }
+
+    [Fact]
+    public void A_menu_frame_allocates_nothing()
+    {
+        using var t = new GameTestWorld();
+        MenuWorld.Menu(t, game => game.IsTutorialPlayed = true);
+        AssertNoAllocation("menu", () => t.Step());
+    }
+
+    [Fact]
+    public void A_race_frame_with_run_presses_allocates_nothing()
+    {
+        // A long straight course, so the measured frames are all running, before anyone reaches a flag.
+        using var hud = new HudRace(Mission.CupType.Standard, stage: 9);
+        hud.Running(0.5f);
+
+        // The fixture starts the race at once, so the staging's ready countdown would still be running
+        // mid-race; in a real round it is over before the start.
+        hud.Staging.StopCoroutine("ReadySequence");
+        var frame = 0;
+        AssertNoAllocation(
+            "race",
+            () =>
+            {
+                // A press every fifth frame, as a quick thumb gives.
+                hud.Input.SetKey(KeyCode.Space, frame % 5 == 0);
+                frame++;
+                hud.Race.T.Step();
+            },
+            warm: 120,
+            measured: 180);
+    }
+
+    private static void AssertNoAllocation(string screen, Action step, int warm = WarmFrames, int measured = MeasuredFrames)
+    {
+        for (var i = 0; i < warm; i++)
+        {
+            step();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < measured; i++)
+        {
+            step();
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated == 0, $"{measured} {screen} frames allocated {allocated} bytes ({allocated / measured} a frame)");
+    }
+}
