@@ -7,7 +7,7 @@ using Sandsprint.Game.Race.Replays;
 namespace Sandsprint.Game.RaceUi;
 
 /// <summary>
-/// The player's reaction time ("0.214 s") under the start banner for a moment after the runner rises. One is made
+/// The player's reaction time ("0.214 s") over the start banner for a moment after the runner rises. One is made
 /// for each reaction the world's <see cref="ReactionTimer"/> reports, in the race scene, and goes by itself.
 /// </summary>
 public sealed class ReactionLabel : Component
@@ -15,8 +15,11 @@ public sealed class ReactionLabel : Component
     public const string ObjectName = "ReactionTime";
     public const float ShownSeconds = 1.5f;
 
-    // Under the start banner, which sits 40 units above the centre.
-    private const float LabelY = -50f;
+    // Over the start banner ("GO!", 170 units high round 40 above the centre): below it the label stood on the
+    // runner's head as the camera comes round behind it.
+    private const float StartBannerY = 40f;
+    private const float StartBannerHalfHeight = 85f;
+    private const float Gap = 8f;
     private const float LabelSize = 34f;
     private const float LabelZ = -10f;
 
@@ -37,10 +40,11 @@ public sealed class ReactionLabel : Component
     public static ReactionLabel Show(double seconds)
     {
         var go = new GameObject(ObjectName);
-        go.Transform.LocalPosition = new Vector3(0f, LabelY, LabelZ);
+        var scale = HudScale.Factor;
+        go.Transform.LocalPosition = new Vector3(0f, StartBannerY + ((StartBannerHalfHeight + (LabelSize * 0.5f)) * scale) + Gap, LabelZ);
         var text = go.AddComponent<TextMesh>();
         text.Text = ReactionTimer.Format(seconds);
-        text.CharacterSize = LabelSize * HudScale.Factor;
+        text.CharacterSize = LabelSize * scale;
         text.Bold = true;
         text.Color = new Engine.Rendering.Color(0.08f, 0.12f, 0.3f);
         go.AddComponent<AutoScaleText>();

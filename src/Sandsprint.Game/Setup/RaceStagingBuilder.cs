@@ -34,6 +34,8 @@ public static class RaceStagingBuilder
     private const float RetryZ = -30f;
 
     private const float BannerY = 150f;
+    private const float ReadyLampsY = 5f;
+    private const float ReadyGap = 8f;
     private const float OffscreenY = 430f;
     private const float RetryWindowY = -110f;
     // The title line on its bar: the course length in two parts, the point target, the rule; the round label after.
@@ -102,10 +104,11 @@ public static class RaceStagingBuilder
             label!.Scale = new Vector3(TitleLineScale, TitleLineScale, 1f);
         }
 
-        staging.ReadyAnimation = AddSprite(root, nameof(GameProductionManager.ReadyAnimation), Local(RaceStagingSprites.ReadyFrame), new Vector3(0f, 60f, BannerZ));
+        // The lamps keep above the lying runners (a tall window shows them higher up), the word above the lamps.
+        staging.ReadyAnimation = AddSprite(root, nameof(GameProductionManager.ReadyAnimation), Local(RaceStagingSprites.ReadyFrame), new Vector3(0f, ReadyLampsY, BannerZ));
         for (var i = 0; i < GameProductionManager.ReadyStepCount; i++)
         {
-            staging.ReadySubAnimation[i] = AddSprite(root, nameof(GameProductionManager.ReadySubAnimation) + Index(i), RaceStagingSprites.ReadyLamp, new Vector3((i - 1) * 100f, -40f, BannerZ));
+            staging.ReadySubAnimation[i] = AddSprite(root, nameof(GameProductionManager.ReadySubAnimation) + Index(i), RaceStagingSprites.ReadyLamp, new Vector3((i - 1) * 100f, ReadyLampsY, BannerZ));
         }
 
         var start = AddSprite(root, nameof(GameProductionManager.StartAnimation), Local(RaceStagingSprites.StartBanner), new Vector3(0f, 40f, BannerZ));
@@ -160,6 +163,11 @@ public static class RaceStagingBuilder
         Button(retry.GameObject, RetryDeclineButton, Local(RaceStagingSprites.RetryDecline), new Vector3(140f, -85f, -1f), root, nameof(GameProductionManager.RetryCancel), active: true);
         staging.m_RetryUI = retry.GameObject;
         LargeHudLayout.GrowBanners(staging.ReadyAnimation?.GameObject, start.GameObject, staging.FlyingStartSprite?.GameObject, flagSlide.GameObject, flagAnim.GetFlagAlpha?.GameObject, clearSlide.GameObject, clearScale.GameObject, clearAnim.StageClearAlpha?.GameObject, lose.GameObject, failed.GameObject);
+
+        // The word sits on the lamps at whatever size it grew to.
+        var lampTop = ReadyLampsY + (staging.ReadySubAnimation[0]!.Size.Y * 0.5f);
+        var (readyMin, _) = LargeHudLayout.TreeRect(staging.ReadyAnimation!.GameObject);
+        staging.ReadyAnimation.Transform.LocalPosition += new Vector3(0f, lampTop + ReadyGap - readyMin.Y, 0f);
 
         // The offer keeps below the "no flag" banner where that banner comes to rest.
         var (failedMin, _) = LargeHudLayout.TreeRect(failed.GameObject);
