@@ -6,6 +6,7 @@ using Sandsprint.Game.Content.Records;
 using Sandsprint.Game.Race;
 using Sandsprint.Game.Race.Courses;
 using Sandsprint.Game.Saves;
+using Sandsprint.Game.Session;
 using Sandsprint.Game.Setup;
 
 namespace Sandsprint.Bench;

@@ -6,6 +6,7 @@ using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Rendering;
 using Sandsprint.Engine.UI;
 using Sandsprint.Game.Content.Sprites;
+using Sandsprint.Game.Race;
 using Color = Sandsprint.Engine.Rendering.Color;
 
 namespace Sandsprint.Bench;

@@ -161,7 +161,7 @@ public sealed class RaceHelpPanelFitTests
     // The top of the tutorial's close button, in the panel's units.
     private static float ButtonTop(GameObject panel)
     {
-        var button = panel.Transform.Find(Sandsprint.Game.Setup.RaceHudBuilder.TutorialCloseName)!.GameObject;
+        var button = panel.Transform.Find(RaceHudNames.TutorialCloseName)!.GameObject;
         var (_, max) = button.GetComponent<Sprite>()!.LocalRect;
         return panel.Transform.InverseTransformPoint(button.Transform.TransformPoint(new Vector3(0f, max.Y, 0f))).Y;
     }

@@ -70,7 +70,8 @@ public sealed partial class World
         }
     }
 
-    internal GameObject? FindActiveObject(string name)
+    /// <summary>The first active object of this world with the name, in creation order.</summary>
+    public GameObject? FindActiveObject(string name)
     {
         foreach (var go in mObjects)
         {
@@ -83,7 +84,8 @@ public sealed partial class World
         return null;
     }
 
-    internal T? FindObjectOfType<T>()
+    /// <summary>The first component of type T on an active object of this world, in creation order.</summary>
+    public T? FindObjectOfType<T>()
         where T : class
     {
         foreach (var go in mObjects)
@@ -103,7 +105,8 @@ public sealed partial class World
         return null;
     }
 
-    internal List<T> FindObjectsOfType<T>()
+    /// <summary>Every component of type T on the active objects of this world, in creation order.</summary>
+    public List<T> FindObjectsOfType<T>()
         where T : class
     {
         var all = new List<T>();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Sandsprint.Engine.Core;
+using Sandsprint.Game.Content.Records;
 using Sandsprint.Game.Race;
 using Sandsprint.Game.RaceUi;
 using Sandsprint.Game.Saves;
@@ -54,7 +55,7 @@ public sealed class AutoplayBot : IDisposable
         mDriver = new RaceDriver(world, mHands) { Naive = world.GetService<GameLaunchOptions>()?.AutoplayNaive ?? false };
         mWindows = new WindowAnswers(world, mHands)
         {
-            MayRetryStage = () => Sandsprint.Game.Session.Game.TryParseRaceSceneName(mRaceScene, out var cup, out var stage) && mPicker.Attempts(cup, stage) < StagePicker.MaxAttempts,
+            MayRetryStage = () => RaceScene.TryParse(mRaceScene, out var cup, out var stage) && mPicker.Attempts(cup, stage) < StagePicker.MaxAttempts,
         };
         mWindows.StageOver += OnStageOver;
         mWindows.StageRetried += OnStageRetried;
@@ -132,7 +133,7 @@ public sealed class AutoplayBot : IDisposable
         mHands.SetStick(System.Numerics.Vector2.Zero);
         mInMenu = scene == Sandsprint.Game.Session.Game.MenuSceneName;
         mInTitle = scene == AutoplayNames.TitleScene;
-        mInRace = Sandsprint.Game.Session.Game.TryParseRaceSceneName(scene, out var cup, out var stage);
+        mInRace = RaceScene.TryParse(scene, out var cup, out var stage);
         if (mInRace && scene != mRaceScene)
         {
             // Entered without the bot's menu press (a launch stage): count it as an attempt all the same.
@@ -173,14 +174,14 @@ public sealed class AutoplayBot : IDisposable
         if (mMenuChoice == null)
         {
             var (cup, stage) = mPicker.Next(game.GetStageClearFlg);
-            mMenuChoice = Sandsprint.Game.Session.Game.GetRaceSceneName(cup, stage);
+            mMenuChoice = RaceScene.Name(cup, stage);
             Tally.StageEntered(mMenuChoice, mPicker.Attempts(cup, stage));
             mRaceScene = mMenuChoice;
             mStageOverTold = false;
         }
 
         // The entry button stays pressable until the fade-out ends; one press is enough.
-        if (mMenuPressedAt < 0 && Sandsprint.Game.Session.Game.TryParseRaceSceneName(mMenuChoice, out var chosenCup, out var chosenStage) && mMenuDriver.Step(chosenCup, chosenStage))
+        if (mMenuPressedAt < 0 && RaceScene.TryParse(mMenuChoice, out var chosenCup, out var chosenStage) && mMenuDriver.Step(chosenCup, chosenStage))
         {
             mMenuPressedAt = Now;
         }
@@ -231,7 +232,7 @@ public sealed class AutoplayBot : IDisposable
 
     private void OnStageRetried()
     {
-        if (Sandsprint.Game.Session.Game.TryParseRaceSceneName(mScene, out var cup, out var stage))
+        if (RaceScene.TryParse(mScene, out var cup, out var stage))
         {
             mPicker.NoteEntered(cup, stage);
             Tally.StageEntered(mScene, mPicker.Attempts(cup, stage));

@@ -1,6 +1,5 @@
 using Sandsprint.Game.RaceUi;
 using Sandsprint.Game.Session;
-using Sandsprint.Game.Setup;
 
 namespace Sandsprint.Game.Autoplay;
 
@@ -15,21 +14,21 @@ public static class AutoplayNames
     public const string TutorialClose = "TutorialCloseButton";
     public const string NextStage = RaceResultWindow.NextStageName;
     public const string ExitResult = RaceResultWindow.ExitResultName;
-    public const string ExitRetry = RaceStagingBuilder.ExitRetryButton;
-    public const string ExitMenu = RaceStagingBuilder.ExitMenuButton;
+    public const string ExitRetry = RaceStagingNames.ExitRetryButton;
+    public const string ExitMenu = RaceStagingNames.ExitMenuButton;
     public const string RetryOffer = nameof(GameProductionManager.m_RetryUI);
-    public const string RetryAccept = RaceStagingBuilder.RetryAcceptButton;
-    public const string RetryDecline = RaceStagingBuilder.RetryDeclineButton;
+    public const string RetryAccept = RaceStagingNames.RetryAcceptButton;
+    public const string RetryDecline = RaceStagingNames.RetryDeclineButton;
     public const string FalseStartNotice = RaceResultWindow.FlyingDecName;
     public const string StageNotice = RaceResultWindow.NextCupOpenWindowName;
     public const string CharacterNotice = RaceResultWindow.CharaOpenWindowName;
     public const string RetireWindow = RaceResultWindow.RetireWindowName;
-    public const string RetireNo = RaceStagingBuilder.RetireNoButton;
+    public const string RetireNo = RaceStagingNames.RetireNoButton;
     public const string PauseWindow = "pauseGUI";
     public const string PauseButton = "PauseButton";
     public const string ResumeButton = "ResumeButton";
     public const string PauseRetire = "PauseRetireButton";
-    public const string RetireYes = RaceStagingBuilder.RetireYesButton;
+    public const string RetireYes = RaceStagingNames.RetireYesButton;
     public const string VideoCard = Services.RewardedVideoCard.ObjectName;
     public const string TitleScene = Session.Game.BootSceneName;
     public const string PrivacyAgree = Menu.TitleScene.AgreeButtonName;

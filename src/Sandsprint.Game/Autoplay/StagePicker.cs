@@ -54,17 +54,17 @@ public sealed class StagePicker
     }
 
     private static int IndexOf(Mission.CupType cup, int stage) =>
-        cup == Mission.CupType.Standard ? stage : Sandsprint.Game.Session.Game.MissionStandardNum + stage;
+        cup == Mission.CupType.Standard ? stage : RaceScene.StandardStages + stage;
 
     private static (Mission.CupType, int)[] BuildOrder()
     {
         var order = new List<(Mission.CupType, int)>();
-        for (var s = 0; s < Sandsprint.Game.Session.Game.MissionStandardNum; s++)
+        for (var s = 0; s < RaceScene.StandardStages; s++)
         {
             order.Add((Mission.CupType.Standard, s));
         }
 
-        for (var s = 0; s < Sandsprint.Game.Session.Game.MissionFlagHuntNum; s++)
+        for (var s = 0; s < RaceScene.FlagHuntStages; s++)
         {
             order.Add((Mission.CupType.FlagHunt, s));
         }

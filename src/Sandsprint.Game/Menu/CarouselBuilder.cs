@@ -34,7 +34,7 @@ public static class CarouselBuilder
         var selectorObject = MenuUi.Child(screen, nameof(RotationSelector), Vector3.Zero);
         var selector = selectorObject.AddComponent<RotationSelector>();
         var panels = selectorObject.AddComponent<CourseSelectSub>();
-        var rings = new[] { BuildRing(screen, Mission.CupType.Standard, Sandsprint.Game.Session.Game.MissionStandardNum, out var standard), BuildRing(screen, Mission.CupType.FlagHunt, Sandsprint.Game.Session.Game.MissionFlagHuntNum, out var hunt) };
+        var rings = new[] { BuildRing(screen, Mission.CupType.Standard, RaceScene.StandardStages, out var standard), BuildRing(screen, Mission.CupType.FlagHunt, RaceScene.FlagHuntStages, out var hunt) };
         panels.fastUIObject = standard;
         panels.secondUIObject = hunt;
         panels.originObject = rings;
@@ -84,7 +84,7 @@ public static class CarouselBuilder
         contents = new GameObject?[count];
         for (var stage = 0; stage < count; stage++)
         {
-            var panel = MenuUi.Child(ringObject, PanelPrefix + Sandsprint.Game.Session.Game.GetRaceSceneName(cup, stage), Vector3.Zero);
+            var panel = MenuUi.Child(ringObject, PanelPrefix + RaceScene.Name(cup, stage), Vector3.Zero);
             var button = panel.AddComponent<UIButton>();
             button.HitSize = PanelSize * ratio.Min;
             MenuUi.AddSound(button, MenuUi.SelectSound);

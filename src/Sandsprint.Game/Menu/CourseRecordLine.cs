@@ -4,7 +4,6 @@ using Sandsprint.Engine.UI;
 using Sandsprint.Game.Content;
 using Sandsprint.Game.Content.Records;
 using Sandsprint.Game.Content.Sprites;
-using Sandsprint.Game.Race;
 using Sandsprint.Game.Saves;
 
 namespace Sandsprint.Game.Menu;
@@ -59,7 +58,7 @@ public static class CourseRecordLine
         var text = line.GetComponent<TextMesh>();
         if (text != null)
         {
-            text.Text = Words(RecordKeeper.Of(panel.World)?.Records.Find(cup, stage));
+            text.Text = Words(PlayRecords.Of(panel.World)?.Find(cup, stage));
         }
     }
 }

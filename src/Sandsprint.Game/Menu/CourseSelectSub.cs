@@ -33,12 +33,12 @@ public sealed class CourseSelectSub : Component
     {
         for (var n = 0; n < fastUIObject.Length; n++)
         {
-            InformationUpdate(Sandsprint.Game.Session.Game.MissionStandardNum, n, Mission.CupType.Standard, fastUIObject[n]);
+            InformationUpdate(RaceScene.StandardStages, n, Mission.CupType.Standard, fastUIObject[n]);
         }
 
         for (var n = 0; n < secondUIObject.Length; n++)
         {
-            InformationUpdate(Sandsprint.Game.Session.Game.MissionFlagHuntNum, n, Mission.CupType.FlagHunt, secondUIObject[n]);
+            InformationUpdate(RaceScene.FlagHuntStages, n, Mission.CupType.FlagHunt, secondUIObject[n]);
         }
     }
 

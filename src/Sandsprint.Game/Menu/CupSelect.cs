@@ -55,7 +55,7 @@ public sealed class CupSelect : Component
         mCupType = game.SelectCupType;
         game.OldSelectCup = mCupType;
         var flagHunt = mCupType == Mission.CupType.FlagHunt;
-        mOpenLvNum = flagHunt ? Sandsprint.Game.Session.Game.MissionFlagHuntNum : Sandsprint.Game.Session.Game.MissionStandardNum;
+        mOpenLvNum = flagHunt ? RaceScene.FlagHuntStages : RaceScene.StandardStages;
         SetSprite(WindowName + "/CupType", CourseSprites.LevelPrefix + (flagHunt ? "flaghunt" : "st"));
         var chara = game.IsUseCharaType;
         SetPortrait(0, "cosel_pc_" + CourseSprites.TwoDigits(chara), MenuArt.Local(CharacterNames.PlayerSprite(chara)));
@@ -192,7 +192,7 @@ public sealed class CupSelect : Component
             PlaceAuthoredX(Find(WindowName + "/Title_num"), flagHunt ? 0f : japanese ? 188f : 232f);
         }
 
-        AutoTextCourseDec?.LoadText(flagHunt ? Sandsprint.Game.Session.Game.MissionStandardNum + mNowSelectLv : mNowSelectLv);
+        AutoTextCourseDec?.LoadText(flagHunt ? RaceScene.StandardStages + mNowSelectLv : mNowSelectLv);
         Find(WindowName + "/Clear")?.SetActive(game.GetStageClearFlg(mCupType, mNowSelectLv));
         ShowOpponents(game.IsUseCharaType);
     }

@@ -7,7 +7,6 @@ using Sandsprint.Game.Content;
 using Sandsprint.Game.Content.Records;
 using Sandsprint.Game.Content.Sprites;
 using Sandsprint.Game.Presentation;
-using Sandsprint.Game.Race;
 using Sandsprint.Game.Saves;
 
 namespace Sandsprint.Game.Menu;
@@ -105,7 +104,7 @@ public sealed class RecordsScreen : Component
         mResetAsked++;
         if (mResetAsked >= 3)
         {
-            RecordKeeper.Of(GameObject.World)?.Records.Reset();
+            PlayRecords.Of(GameObject.World)?.Reset();
             mResetAsked = 0;
         }
 
@@ -118,9 +117,9 @@ public sealed class RecordsScreen : Component
 
     private void Fill()
     {
-        var records = RecordKeeper.Of(GameObject.World)?.Records;
+        var records = PlayRecords.Of(GameObject.World);
         var game = Sandsprint.Game.Session.Game.Instance;
-        var count = Sandsprint.Game.Session.Game.GetStageNum(Cup);
+        var count = RaceScene.StageCount(Cup);
         var stars = 0;
         var japanese = GameLanguage.IsJapanese;
         var standard = Cup == Mission.CupType.Standard;

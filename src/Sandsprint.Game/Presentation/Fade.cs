@@ -3,7 +3,6 @@ namespace Sandsprint.Game.Presentation;
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Diagnostics;
 using Sandsprint.Engine.Tweening;
-using Sandsprint.Game.Session;
 
 /// <summary>
 /// Darkens the whole screen (fade-out) and clears it (fade-in) on real time, then invokes a named
@@ -78,7 +77,7 @@ public sealed class Fade : Singleton<Fade>
         }
 
         // A scene never fades in paused, whoever froze the game before.
-        var game = FindObjectOfType<Game>();
+        var game = GameObject.World.FindObjectOfType<IGamePause>();
         if (game != null)
         {
             game.IsPause = false;

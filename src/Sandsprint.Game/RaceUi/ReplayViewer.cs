@@ -38,8 +38,8 @@ public sealed class ReplayViewer
     // The race's own controls: none of them answers the viewer, and SKIP, START, RUN and JUMP would stand under its row.
     private static readonly string[] mHiddenUnderOverlay =
     [
-        "skipButton", Sandsprint.Game.Setup.RaceHudBuilder.PauseButtonName, MarolaGameGUIManager.StartSpriteName, MarolaGameGUIManager.RunButtonName,
-        MarolaGameGUIManager.JumpButtonName, MarolaGameGUIManager.JumpButtonAnalogName, Sandsprint.Game.Setup.RaceHudBuilder.AnalogPadName,
+        "skipButton", RaceHudNames.PauseButtonName, MarolaGameGUIManager.StartSpriteName, MarolaGameGUIManager.RunButtonName,
+        MarolaGameGUIManager.JumpButtonName, MarolaGameGUIManager.JumpButtonAnalogName, RaceHudNames.AnalogPadName,
     ];
     private readonly World mWorld;
     private readonly ActionTable mControls;

@@ -7,10 +7,8 @@ using Sandsprint.Game.Content;
 using Sandsprint.Game.Content.Records;
 using Sandsprint.Game.Content.Sprites;
 using Sandsprint.Game.Presentation;
-using Sandsprint.Game.Race;
 using Sandsprint.Game.Race.Replays;
 using Sandsprint.Game.Saves;
-using Sandsprint.Game.Setup;
 
 namespace Sandsprint.Game.RaceUi;
 
@@ -69,7 +67,7 @@ public sealed class StageEndPanel : Component
 
         var world = GameObject.World;
         var record = world.Resources.TryLoad<MissionExcelData>(DataPaths.Mission(game.SelectCupType, game.StageNo));
-        var scene = Game.GetRaceSceneName(game.SelectCupType, game.StageNo);
+        var scene = RaceScene.Name(game.SelectCupType, game.StageNo);
         var bestNow = StageEndSummary.BestStarsOf(game, record);
         Summary = StageEndSummary.Of(game, record, StageEntryBest.Of(world)?.StarsAtEntry(scene) ?? bestNow);
         var japanese = GameLanguage.IsJapanese;
@@ -81,7 +79,7 @@ public sealed class StageEndPanel : Component
         NextButton?.SetActive(Summary.NextStageOpen);
         LayOutRow();
         ShowStars();
-        FocusTarget = Summary.NextStageOpen ? NextButton : Named(game.GameWinFlg ? RaceStagingBuilder.ExitMenuButton : RaceStagingBuilder.ExitRetryButton);
+        FocusTarget = Summary.NextStageOpen ? NextButton : Named(game.GameWinFlg ? RaceStagingNames.ExitMenuButton : RaceStagingNames.ExitRetryButton);
         var focus = FocusTarget?.GetComponent<UIButton>();
         if (focus != null)
         {

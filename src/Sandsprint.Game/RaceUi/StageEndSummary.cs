@@ -48,7 +48,7 @@ public readonly record struct StageEndSummary(int ThisRunStars, int BestStars, i
     {
         ArgumentNullException.ThrowIfNull(game);
         var next = game.StageNo + 1;
-        return next < Game.GetStageNum(game.SelectCupType) && game.GetStageUnlockFlg(game.SelectCupType, next);
+        return next < RaceScene.StageCount(game.SelectCupType) && game.GetStageUnlockFlg(game.SelectCupType, next);
     }
 
     private static int StarsFor(Game game, MissionExcelData? record, int result) =>

@@ -45,7 +45,7 @@ public sealed class StageEntryBest
     {
         // Quietly: a world without the hub (a test's bare scene) has no stage to remember.
         var game = Game.IsAlive ? Game.Instance : EngineObject.FindObjectOfType<Game>();
-        if (game == null || ReplayPlayback.IsActive(mWorld) || !Game.TryParseRaceSceneName(scene, out var cup, out var stage))
+        if (game == null || ReplayPlayback.IsActive(mWorld) || !RaceScene.TryParse(scene, out var cup, out var stage))
         {
             return;
         }

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Diagnostics;
 using Sandsprint.Game.Content.Records;
 
@@ -29,6 +30,9 @@ public sealed class PlayRecords
     /// <summary>Where the file lives; null keeps the records in memory only.</summary>
     public string? Folder { get; }
 
+    /// <summary>The records the world keeps, once the record keeper is installed.</summary>
+    public static PlayRecords? Of(World world) => world.GetService<PlayRecords>();
+
     public IReadOnlyDictionary<string, StageRecord> Stages => mStages;
 
     /// <summary>The records of a race scene ("Standard03"), made empty when there are none yet.</summary>
@@ -44,15 +48,15 @@ public sealed class PlayRecords
     }
 
     public StageRecord? Find(Mission.CupType cup, int stage) =>
-        mStages.GetValueOrDefault(Session.Game.GetRaceSceneName(cup, stage));
+        mStages.GetValueOrDefault(RaceScene.Name(cup, stage));
 
     /// <summary>A star of one of the cup's stages was earned with hold to run, so the cup's score is an assisted one.</summary>
     public bool AnyAssisted(Mission.CupType cup) =>
-        mStages.Any(p => p.Value.Assisted && Session.Game.TryParseRaceSceneName(p.Key, out var c, out _) && c == cup);
+        mStages.Any(p => p.Value.Assisted && RaceScene.TryParse(p.Key, out var c, out _) && c == cup);
 
     public CupTotals Totals(Mission.CupType cup)
     {
-        var stages = mStages.Where(p => Session.Game.TryParseRaceSceneName(p.Key, out var c, out _) && c == cup).Select(p => p.Value).ToList();
+        var stages = mStages.Where(p => RaceScene.TryParse(p.Key, out var c, out _) && c == cup).Select(p => p.Value).ToList();
         var reactions = stages.Where(s => s.BestReaction.HasValue).Select(s => s.BestReaction!.Value).ToList();
         return new CupTotals(
             stages.Sum(s => (long)s.RoundsPlayed),
@@ -143,7 +147,7 @@ public sealed class PlayRecords
 
             foreach (var (scene, node) in stages)
             {
-                if (!Session.Game.TryParseRaceSceneName(scene, out _, out _) || node == null)
+                if (!RaceScene.TryParse(scene, out _, out _) || node == null)
                 {
                     continue;
                 }

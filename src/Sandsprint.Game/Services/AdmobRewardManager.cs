@@ -3,7 +3,6 @@ namespace Sandsprint.Game.Services;
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Diagnostics;
 using Sandsprint.Game.Presentation;
-using Sandsprint.Game.Session;
 
 /// <summary>
 /// Keeps one rewarded video loaded ahead of time, shows it on request and turns the service's events
@@ -66,11 +65,11 @@ public sealed class AdmobRewardManager : Component
     {
         if (isReward)
         {
-            Game.Instance?.GetAdReward();
+            GameObject.World.FindObjectOfType<IAdRewardReceiver>()?.GetAdReward();
         }
         else
         {
-            Game.Instance?.CancelAdReward();
+            GameObject.World.FindObjectOfType<IAdRewardReceiver>()?.CancelAdReward();
         }
 
         isReward = false;

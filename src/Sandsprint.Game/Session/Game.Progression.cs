@@ -98,7 +98,7 @@ public sealed partial class Game
     public int GetCupScore(Mission.CupType type)
     {
         var highest = -1;
-        for (var i = 0; i < GetStageNum(type); i++)
+        for (var i = 0; i < RaceScene.StageCount(type); i++)
         {
             if (GetStageClearFlg(type, i))
             {
@@ -174,7 +174,7 @@ public sealed partial class Game
         if (!clearedBefore)
         {
             // Only the lowest locked stage of the cup opens.
-            for (var i = 0; i < GetStageNum(mSelectCupType); i++)
+            for (var i = 0; i < RaceScene.StageCount(mSelectCupType); i++)
             {
                 if (!GetStageUnlockFlg(mSelectCupType, i))
                 {
@@ -226,7 +226,7 @@ public sealed partial class Game
     // Indices outside the cup's stages (or models) read as locked and write nothing, instead of failing.
     private StageClearData? StageEntry(Mission.CupType type, int num)
     {
-        if (num < 0 || num >= GetStageNum(type))
+        if (num < 0 || num >= RaceScene.StageCount(type))
         {
             return null;
         }
@@ -236,7 +236,7 @@ public sealed partial class Game
 
     private StageClearDataInfo? StageInfoEntry(Mission.CupType type, int num)
     {
-        if (num < 0 || num >= GetStageNum(type))
+        if (num < 0 || num >= RaceScene.StageCount(type))
         {
             return null;
         }

@@ -14,10 +14,8 @@ using Sandsprint.Game.Services;
 /// and performs every scene change behind a fade. The partial files add the settings accessors and
 /// the progression rules.
 /// </summary>
-public sealed partial class Game : Singleton<Game>
+public sealed partial class Game : Singleton<Game>, IGamePause, IAdRewardReceiver
 {
-    public const int MissionStandardNum = 16;
-    public const int MissionFlagHuntNum = 8;
     public const string MenuSceneName = "MarolaMenu";
 
     /// <summary>The scene the game starts in: the title.</summary>
@@ -130,17 +128,7 @@ public sealed partial class Game : Singleton<Game>
     /// <summary>Authored: the game never vibrates and the settings switch hides itself.</summary>
     public bool IsNotVibration { get; set; }
 
-    /// <summary>The stage count of a cup: 16, 8, or -1 for a value that is no cup.</summary>
-    public static int GetStageNum(Mission.CupType type) => type switch
-    {
-        Mission.CupType.Standard => MissionStandardNum,
-        Mission.CupType.FlagHunt => MissionFlagHuntNum,
-        _ => -1,
-    };
 
-    /// <summary>The race scene of a stage: the cup's name and the stage index in two digits ("FlagHunt07").</summary>
-    public static string GetRaceSceneName(Mission.CupType type, int stageNo) =>
-        type + DataPaths.TwoDigits(stageNo);
 
     /// <summary>
     /// The folder of the save files and the other per-user files, ending in a separator: the
@@ -154,26 +142,6 @@ public sealed partial class Game : Singleton<Game>
     /// <summary>The screen position of the first touch, or the mouse on the desktop.</summary>
     public static System.Numerics.Vector3 GetTouchPosition() => Common.GetTouchPosition(0);
 
-    /// <summary>Reads a race scene name back into its cup and stage ("FlagHunt07"); false for any other name.</summary>
-    public static bool TryParseRaceSceneName(string? sceneName, out Mission.CupType cup, out int stageNo)
-    {
-        foreach (var candidate in new[] { Mission.CupType.Standard, Mission.CupType.FlagHunt })
-        {
-            for (var i = 0; i < GetStageNum(candidate); i++)
-            {
-                if (sceneName == GetRaceSceneName(candidate, i))
-                {
-                    cup = candidate;
-                    stageNo = i;
-                    return true;
-                }
-            }
-        }
-
-        cup = Mission.CupType.Num;
-        stageNo = -1;
-        return false;
-    }
 
     /// <summary>
     /// Enters a stage as its entry button does: the selection and a fresh roster from the record, the
@@ -204,7 +172,7 @@ public sealed partial class Game : Singleton<Game>
         mStageNo = stageNo;
         mStageDemoFlg = false;
         Array.Fill(mNPCOldCondition, -1);
-        LoadNextScene(GetRaceSceneName(cup, stageNo));
+        LoadNextScene(RaceScene.Name(cup, stageNo));
         AnalyticsLogger.LogStageStart(cup.ToString(), stageNo);
         return true;
     }

@@ -51,7 +51,7 @@ public sealed class BootSequence : Component
 
     private static bool TryStartStage(Game game, string stage)
     {
-        if (!Game.TryParseRaceSceneName(stage, out var cup, out var stageNo))
+        if (!RaceScene.TryParse(stage, out var cup, out var stageNo))
         {
             return false;
         }

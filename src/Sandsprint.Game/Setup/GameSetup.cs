@@ -5,6 +5,7 @@ using Sandsprint.Engine.Resources;
 using Sandsprint.Game.Autoplay;
 using Sandsprint.Game.Content.Records;
 using Sandsprint.Game.Presentation;
+using Sandsprint.Game.RaceUi;
 using Sandsprint.Game.Saves;
 using Sandsprint.Game.Saves.Bindings;
 using Sandsprint.Game.Saves.Replays;
@@ -22,7 +23,7 @@ public static class GameSetup
         Controls.Load(dataFolder).Install(world);
         world.SetService(AssistSettings.Load(dataFolder));
         RaceUi.ReactionLabel.Install(world);
-        Sandsprint.Game.Race.RecordKeeper.Install(world, PlayRecords.Load(dataFolder));
+        RecordKeeper.Install(world, PlayRecords.Load(dataFolder));
         RaceUi.StageEntryBest.Install(world);
         var recorder = Sandsprint.Game.Race.Replays.ReplayRecorder.Install(world);
         recorder.Library ??= new ReplayLibrary(dataFolder);

@@ -23,21 +23,6 @@ using Game = Sandsprint.Game.Session.Game;
 /// </summary>
 public static class RaceHudBuilder
 {
-    public const string PauseButtonName = "PauseButton";
-    public const string AnalogPadName = "AnalogPad";
-    public const string AnalogKeyName = "AnalogKey";
-    public const string TutorialCloseName = "TutorialCloseButton";
-    public const string TutorialDimName = "TutorialDim";
-    public const string HelpLabelsName = "HelpLabels";
-    public const string HelpLinesName = "HelpLines";
-    public const string ResumeButtonName = "ResumeButton";
-    public const string PauseRetryButtonName = "PauseRetryButton";
-    public const string PauseRetireButtonName = "PauseRetireButton";
-    // The retire confirmation's buttons share their names with the result panel's: the two are never up together.
-    public const string RetryYesName = "RetryYesButton";
-    public const string RetryNoName = "RetryNoButton";
-    public const string RetireYesName = "RetireYesButton";
-    public const string RetireNoName = "RetireNoButton";
 
     /// <summary>Where the middle of the flag map sits on the authored screen.</summary>
     public static readonly Vector2 FlagMapCentre = new(-330f, 160f);
@@ -131,7 +116,7 @@ public static class RaceHudBuilder
         courseOut.GameObject.SetActive(false);
         hud.courseOutSprite = courseOut;
 
-        var pause = Button(main, PauseButtonName, RaceHudSprites.Pause, new Vector3(426f, 218f, 0f), out _);
+        var pause = Button(main, RaceHudNames.PauseButtonName, RaceHudSprites.Pause, new Vector3(426f, 218f, 0f), out _);
         pause.TargetObject = root;
         pause.ClickMessage = nameof(MarolaGameGUIManager.OpenPauseGUI);
         LargeHudLayout.GrowButtons(start.GameObject, hud.RunButton.GameObject, hud.JumpButton_Analog.GameObject, hud.JumpButton.GameObject, hud.controlManager.GameObject, pause.GameObject);
@@ -141,12 +126,12 @@ public static class RaceHudBuilder
 
     private static ControlManager BuildPad(GameObject main)
     {
-        var padSprite = SpriteChild(main, AnalogPadName, RaceHudSprites.AnalogPad, new Vector3(-338f, -150f, 0f));
+        var padSprite = SpriteChild(main, RaceHudNames.AnalogPadName, RaceHudSprites.AnalogPad, new Vector3(-338f, -150f, 0f));
         var pad = padSprite.GameObject;
         pad.Tag = AnalogKey.PadTag;
         pad.AddComponent<BoxCollider>().Size = new Vector3(padSprite.Size, 1f);
         pad.AddComponent<SpriteColliderFit>();
-        var knob = SpriteChild(pad, AnalogKeyName, RaceHudSprites.AnalogKnob, new Vector3(0f, 0f, -0.5f));
+        var knob = SpriteChild(pad, RaceHudNames.AnalogKeyName, RaceHudSprites.AnalogKnob, new Vector3(0f, 0f, -0.5f));
         var key = pad.AddComponent<AnalogKey>();
         key.analogPad = padSprite;
         key.analogKey = knob;
@@ -194,7 +179,7 @@ public static class RaceHudBuilder
     private static void BuildTutorial(GameObject root, MarolaGameGUIManager hud)
     {
         var tutorial = Child(root, MarolaGameGUIManager.TutorialName, new Vector3(0f, 0f, TutorialZ));
-        var dim = Backdrop(tutorial, TutorialDimName, 1f);
+        var dim = Backdrop(tutorial, RaceHudNames.TutorialDimName, 1f);
         var japanese = GameLanguage.IsJapanese;
         var panel = SpriteChild(tutorial, MarolaGameGUIManager.DecSpriteName, RaceHudSprites.HelpName(japanese), new Vector3(HelpTutorialPosition, 0f));
 
@@ -202,11 +187,11 @@ public static class RaceHudBuilder
         var columnsY = 40f;
         var labelsX = (-RaceHudSprites.HelpPanelSize.X * 0.5f) + HelpMargin + (RaceHudSprites.HelpLabelsSize.X * 0.5f);
         var linesX = labelsX + ((RaceHudSprites.HelpLabelsSize.X + RaceHudSprites.HelpLinesSize.X) * 0.5f) + HelpColumnGap;
-        SpriteChild(panel.GameObject, HelpLabelsName, RaceHudSprites.HelpLabelsName(japanese), new Vector3(labelsX, columnsY, -0.5f));
-        SpriteChild(panel.GameObject, HelpLinesName, RaceHudSprites.HelpLinesName(japanese), new Vector3(linesX, columnsY, -0.5f));
+        SpriteChild(panel.GameObject, RaceHudNames.HelpLabelsName, RaceHudSprites.HelpLabelsName(japanese), new Vector3(labelsX, columnsY, -0.5f));
+        SpriteChild(panel.GameObject, RaceHudNames.HelpLinesName, RaceHudSprites.HelpLinesName(japanese), new Vector3(linesX, columnsY, -0.5f));
 
         // Buttons ride on their panel, so the window keeps its shape on any screen.
-        var close = Button(panel.GameObject, TutorialCloseName, RaceHudSprites.Local(RaceHudSprites.TutorialClose), new Vector3(0f, -218f, -1f), out _);
+        var close = Button(panel.GameObject, RaceHudNames.TutorialCloseName, RaceHudSprites.Local(RaceHudSprites.TutorialClose), new Vector3(0f, -218f, -1f), out _);
         close.TargetObject = root;
         close.ClickMessage = nameof(MarolaGameGUIManager.CloseTutorialWindow);
         BuildHelpBindings(panel.GameObject);
@@ -248,15 +233,15 @@ public static class RaceHudBuilder
         var menu = pauseGui.AddComponent<PauseMenu>();
         Backdrop(pauseGui, "PauseDim", 2f);
         var panel = SpriteChild(pauseGui, "PauseWindow", RaceHudSprites.Local(RaceHudSprites.PauseWindow), new Vector3(0f, 0f, 1f)).GameObject;
-        Action(panel, ResumeButtonName, RaceHudSprites.Resume, new Vector3(0f, 62f, -1f), root, nameof(MarolaGameGUIManager.ClosePauseGUI));
-        Action(panel, PauseRetryButtonName, RaceHudSprites.Retry, new Vector3(0f, -32f, -1f), pauseGui, nameof(PauseMenu.OpenRetryWindow));
-        Action(panel, PauseRetireButtonName, RaceHudSprites.Retire, new Vector3(0f, -126f, -1f), pauseGui, nameof(PauseMenu.OpenRetireWindow));
+        Action(panel, RaceHudNames.ResumeButtonName, RaceHudSprites.Resume, new Vector3(0f, 62f, -1f), root, nameof(MarolaGameGUIManager.ClosePauseGUI));
+        Action(panel, RaceHudNames.PauseRetryButtonName, RaceHudSprites.Retry, new Vector3(0f, -32f, -1f), pauseGui, nameof(PauseMenu.OpenRetryWindow));
+        Action(panel, RaceHudNames.PauseRetireButtonName, RaceHudSprites.Retire, new Vector3(0f, -126f, -1f), pauseGui, nameof(PauseMenu.OpenRetireWindow));
         LargeHudLayout.GrowWindow(panel);
 
         menu.retryWindow = Confirmation(pauseGui, nameof(PauseMenu.retryWindow), RaceHudSprites.RetryConfirm,
-            (RetryYesName, root, nameof(RaceResultWindow.Retry)), (RetryNoName, pauseGui, nameof(PauseMenu.CloseRetryWindow)));
+            (RaceHudNames.RetryYesName, root, nameof(RaceResultWindow.Retry)), (RaceHudNames.RetryNoName, pauseGui, nameof(PauseMenu.CloseRetryWindow)));
         menu.retireWindow = Confirmation(pauseGui, nameof(PauseMenu.retireWindow), RaceHudSprites.RetireConfirm,
-            (RetireYesName, root, nameof(RaceResultWindow.ReturnMenu)), (RetireNoName, pauseGui, nameof(PauseMenu.CloseRetireWindow)));
+            (RaceHudNames.RetireYesName, root, nameof(RaceResultWindow.ReturnMenu)), (RaceHudNames.RetireNoName, pauseGui, nameof(PauseMenu.CloseRetireWindow)));
         pauseGui.SetActive(false);
         hud.pauseGUI = pauseGui;
     }
@@ -284,7 +269,7 @@ public static class RaceHudBuilder
     private static string ButtonSound(string name) => name switch
     {
         MarolaGameGUIManager.StartSpriteName or MarolaGameGUIManager.RunButtonName or MarolaGameGUIManager.JumpButtonAnalogName or MarolaGameGUIManager.JumpButtonName => string.Empty,
-        RetryNoName or RetireNoName or ResumeButtonName => SoundNames.ButtonCancel,
+        RaceHudNames.RetryNoName or RaceHudNames.RetireNoName or RaceHudNames.ResumeButtonName => SoundNames.ButtonCancel,
         _ => SoundNames.ButtonDecide,
     };
 

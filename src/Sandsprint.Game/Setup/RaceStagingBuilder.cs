@@ -18,14 +18,6 @@ namespace Sandsprint.Game.Setup;
 /// </summary>
 public static class RaceStagingBuilder
 {
-    public const string RetryAcceptButton = "RetryAcceptButton";
-    public const string RetryDeclineButton = "RetryDeclineButton";
-    public const string ExitRetryButton = "RetryButton";
-    public const string ExitMenuButton = "ReturnMenuButton";
-    public const string RetireYesButton = "RetireYesButton";
-    public const string RetireNoButton = "RetireNoButton";
-    public const string NoticeOkButton = "OkButton";
-    public const string FlyingDecButton = "FlyingDecButton";
 
     // Banners sit in front of the HUD; windows in front of the banners; the retry offer in front of all.
     private const float BannerZ = -10f;
@@ -159,8 +151,8 @@ public static class RaceStagingBuilder
         var retry = AddSprite(root, nameof(GameProductionManager.m_RetryUI), RaceStagingSprites.RetryWindow, new Vector3(0f, RetryWindowY, RetryZ));
         AddSprite(retry.GameObject, "Dim", RaceStagingSprites.Dim, new Vector3(0f, 0f, 5f), active: true).Scale = new Vector3(200f, 200f, 1f);
         staging.m_RetrySprite = AddSprite(retry.GameObject, nameof(GameProductionManager.m_RetrySprite), RaceStagingSprites.RetryTitle + "_en", new Vector3(0f, 45f, -1f), active: true);
-        Button(retry.GameObject, RetryAcceptButton, Local(RaceStagingSprites.RetryAccept), new Vector3(-140f, -85f, -1f), root, nameof(GameProductionManager.StartRetry), active: true);
-        Button(retry.GameObject, RetryDeclineButton, Local(RaceStagingSprites.RetryDecline), new Vector3(140f, -85f, -1f), root, nameof(GameProductionManager.RetryCancel), active: true);
+        Button(retry.GameObject, RaceStagingNames.RetryAcceptButton, Local(RaceStagingSprites.RetryAccept), new Vector3(-140f, -85f, -1f), root, nameof(GameProductionManager.StartRetry), active: true);
+        Button(retry.GameObject, RaceStagingNames.RetryDeclineButton, Local(RaceStagingSprites.RetryDecline), new Vector3(140f, -85f, -1f), root, nameof(GameProductionManager.RetryCancel), active: true);
         staging.m_RetryUI = retry.GameObject;
         LargeHudLayout.GrowBanners(staging.ReadyAnimation?.GameObject, start.GameObject, staging.FlyingStartSprite?.GameObject, flagSlide.GameObject, flagAnim.GetFlagAlpha?.GameObject, clearSlide.GameObject, clearScale.GameObject, clearAnim.StageClearAlpha?.GameObject, lose.GameObject, failed.GameObject);
 
@@ -204,13 +196,13 @@ public static class RaceStagingBuilder
 
         var retire = AddSprite(panel, RaceResultWindow.RetireWindowName, RaceStagingSprites.NoticeWindow, Vector3.Zero).GameObject;
         AddSprite(retire, RaceResultWindow.TitleName, RaceStagingSprites.RetireTitle + "_en", new Vector3(0f, 60f, -1f), active: true);
-        Button(retire, RetireYesButton, Local(RaceStagingSprites.YesButton), new Vector3(-140f, -100f, -1f), hud, nameof(RaceResultWindow.ReturnMenu), active: true);
-        Button(retire, RetireNoButton, Local(RaceStagingSprites.NoButton), new Vector3(140f, -100f, -1f), hud, nameof(RaceResultWindow.CloseRetireWindow), active: true);
+        Button(retire, RaceStagingNames.RetireYesButton, Local(RaceStagingSprites.YesButton), new Vector3(-140f, -100f, -1f), hud, nameof(RaceResultWindow.ReturnMenu), active: true);
+        Button(retire, RaceStagingNames.RetireNoButton, Local(RaceStagingSprites.NoButton), new Vector3(140f, -100f, -1f), hud, nameof(RaceResultWindow.CloseRetireWindow), active: true);
         LargeHudLayout.GrowWindow(retire);
 
         var stageNotice = AddSprite(panel, RaceResultWindow.NextCupOpenWindowName, RaceStagingSprites.NoticeWindow, Vector3.Zero).GameObject;
         AddSprite(stageNotice, RaceResultWindow.TitleName, RaceStagingSprites.LevelOpenedTitle + "_en", new Vector3(0f, 60f, -1f), active: true);
-        Button(stageNotice, NoticeOkButton, Local(RaceStagingSprites.OkButton), new Vector3(0f, -110f, -1f), hud, nameof(RaceResultWindow.ReturnMenu), active: true);
+        Button(stageNotice, RaceStagingNames.NoticeOkButton, Local(RaceStagingSprites.OkButton), new Vector3(0f, -110f, -1f), hud, nameof(RaceResultWindow.ReturnMenu), active: true);
         LargeHudLayout.GrowWindow(stageNotice);
 
         var charaNotice = AddSprite(panel, RaceResultWindow.CharaOpenWindowName, RaceStagingSprites.NoticeWindow, Vector3.Zero).GameObject;
@@ -218,12 +210,12 @@ public static class RaceStagingBuilder
         var chara = AddSprite(charaNotice, RaceResultWindow.CharaName, RaceStagingSprites.CharaPrefix + "00", new Vector3(0f, 20f, -1f), active: true);
         chara.Scale = new Vector3(1.4f, 1.4f, 1f);
         AddSprite(chara.GameObject, RaceResultWindow.NameName, CharacterNames.PlayerSprite(0) + "_en", new Vector3(40f, -65f, -1f), active: true);
-        Button(charaNotice, NoticeOkButton, Local(RaceStagingSprites.OkButton), new Vector3(0f, -125f, -1f), hud, nameof(RaceResultWindow.ReturnMenu), active: true);
+        Button(charaNotice, RaceStagingNames.NoticeOkButton, Local(RaceStagingSprites.OkButton), new Vector3(0f, -125f, -1f), hud, nameof(RaceResultWindow.ReturnMenu), active: true);
         LargeHudLayout.GrowWindow(charaNotice);
 
         var flyingDec = AddSprite(hud, RaceResultWindow.FlyingDecName, RaceStagingSprites.FlyingDecWindow, new Vector3(0f, -20f, FlyingDecZ)).GameObject;
         AddSprite(flyingDec, "Text", Local(RaceStagingSprites.FlyingDecText), new Vector3(0f, 40f, -1f), active: true);
-        Button(flyingDec, FlyingDecButton, Local(RaceStagingSprites.OkButton), new Vector3(0f, -95f, -1f), hud, nameof(RaceResultWindow.CloseFlyingDecWindow), active: true);
+        Button(flyingDec, RaceStagingNames.FlyingDecButton, Local(RaceStagingSprites.OkButton), new Vector3(0f, -95f, -1f), hud, nameof(RaceResultWindow.CloseFlyingDecWindow), active: true);
         LargeHudLayout.GrowWindow(flyingDec);
         return results;
     }
@@ -237,8 +229,8 @@ public static class RaceStagingBuilder
         var buttons = new[]
         {
             Button(exit, ReplayViewer.ButtonName, Local(RaceStagingSprites.ReplayButton), Vector3.Zero, hud, nameof(ReplayViewer.Button.StartReplay), active: true),
-            Button(exit, ExitRetryButton, Local(RaceStagingSprites.RetryButton), Vector3.Zero, hud, nameof(RaceResultWindow.Retry), active: true),
-            Button(exit, ExitMenuButton, Local(RaceStagingSprites.MenuButton), Vector3.Zero, hud, nameof(RaceResultWindow.ReturnMenu), active: true),
+            Button(exit, RaceStagingNames.ExitRetryButton, Local(RaceStagingSprites.RetryButton), Vector3.Zero, hud, nameof(RaceResultWindow.Retry), active: true),
+            Button(exit, RaceStagingNames.ExitMenuButton, Local(RaceStagingSprites.MenuButton), Vector3.Zero, hud, nameof(RaceResultWindow.ReturnMenu), active: true),
             Button(exit, StageEndPanel.NextStageButtonName, Local(RaceStagingSprites.NextStageButton), Vector3.Zero, hud, nameof(RaceResultWindow.StartNextStage), active: true),
         };
         foreach (var button in buttons)

@@ -19,9 +19,9 @@ public sealed class StagePickerTests
     {
         var picker = new StagePicker();
 
-        var (cup, stage) = picker.Next((c, s) => cleared.Contains(Game.Session.Game.GetRaceSceneName(c, s)));
+        var (cup, stage) = picker.Next((c, s) => cleared.Contains(RaceScene.Name(c, s)));
 
-        Assert.True(expected == Game.Session.Game.GetRaceSceneName(cup, stage), why);
+        Assert.True(expected == RaceScene.Name(cup, stage), why);
         Assert.Equal(1, picker.Attempts(cup, stage));
     }
 

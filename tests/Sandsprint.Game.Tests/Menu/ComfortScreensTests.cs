@@ -1,7 +1,7 @@
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Input;
 using Sandsprint.Game.Menu;
-using Sandsprint.Game.Race;
+using Sandsprint.Game.RaceUi;
 using Sandsprint.Game.Saves.Bindings;
 using Sandsprint.Game.Setup;
 using Sandsprint.Game.Tests.Support;

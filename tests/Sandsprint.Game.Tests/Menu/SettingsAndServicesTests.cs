@@ -99,7 +99,7 @@ public class SettingsAndServicesTests
         var named = 0;
         foreach (var cup in new[] { Mission.CupType.Standard, Mission.CupType.FlagHunt })
         {
-            for (var stage = 0; stage < Game.Session.Game.GetStageNum(cup); stage++)
+            for (var stage = 0; stage < RaceScene.StageCount(cup); stage++)
             {
                 if (ProgressionRules.AchievementFor(cup, stage) is not { } id)
                 {

@@ -70,7 +70,7 @@ public class StageEntryTests
     [InlineData("MarolaMenu", false, Mission.CupType.Standard, -1)]
     public void SceneNamesReadBackIntoCupAndStage(string name, bool ok, Mission.CupType cup, int stage)
     {
-        Assert.Equal(ok, Game.Session.Game.TryParseRaceSceneName(name, out var c, out var s));
+        Assert.Equal(ok, RaceScene.TryParse(name, out var c, out var s));
         if (ok)
         {
             Assert.Equal((cup, stage), (c, s));

@@ -132,7 +132,7 @@ public class GameDemoCameraTests
         hud.Race.T.StepSeconds(0.6f);
 
         Assert.NotNull(GameObject.Find(MarolaGameGUIManager.TutorialName));
-        Assert.NotNull(GameObject.Find(Sandsprint.Game.Setup.RaceHudBuilder.TutorialCloseName));
+        Assert.NotNull(GameObject.Find(RaceHudNames.TutorialCloseName));
         Assert.False(hud.Staging.ReadyTimeFlg);
     }
 

@@ -147,8 +147,8 @@ public class HudKeyboardTests
     }
 
     [Theory]
-    [InlineData(Sandsprint.Game.Setup.RaceHudBuilder.PauseRetryButtonName, Sandsprint.Game.Setup.RaceHudBuilder.RetryNoName)]
-    [InlineData(Sandsprint.Game.Setup.RaceHudBuilder.PauseRetireButtonName, Sandsprint.Game.Setup.RaceHudBuilder.RetireNoName)]
+    [InlineData(RaceHudNames.PauseRetryButtonName, RaceHudNames.RetryNoName)]
+    [InlineData(RaceHudNames.PauseRetireButtonName, RaceHudNames.RetireNoName)]
     public void EscapeOverAPauseQuestionAnswersNoAndTheKeysReachOnlyItsAnswers(string opener, string no)
     {
         using var hud = new HudRace();
@@ -164,7 +164,7 @@ public class HudKeyboardTests
         // The keys' focus is on the question, never on the pause buttons it covers.
         var focused = Sandsprint.Game.Presentation.MenuFocusDriver.Front(hud.Race.T.World)?.Focused?.Button.GameObject;
         Assert.NotNull(focused);
-        Assert.True(focused!.Transform.Parent?.Parent?.GameObject == (opener == Sandsprint.Game.Setup.RaceHudBuilder.PauseRetryButtonName ? menu.retryWindow : menu.retireWindow), focused.Name + " has the focus");
+        Assert.True(focused!.Transform.Parent?.Parent?.GameObject == (opener == RaceHudNames.PauseRetryButtonName ? menu.retryWindow : menu.retireWindow), focused.Name + " has the focus");
         Assert.NotNull(Engine.Core.GameObject.Find(no));
 
         hud.Key(KeyCode.Escape, down: true);
@@ -173,7 +173,7 @@ public class HudKeyboardTests
         Assert.True(hud.Hud.pauseGUI.ActiveSelf);
         Assert.Equal(0f, hud.Race.T.World.Time.TimeScale);
         hud.Race.T.StepSeconds(0.5f);
-        Assert.Equal(Sandsprint.Game.Setup.RaceHudBuilder.ResumeButtonName, Sandsprint.Game.Presentation.MenuFocusDriver.Front(hud.Race.T.World)?.Focused?.Button.GameObject.Name);
+        Assert.Equal(RaceHudNames.ResumeButtonName, Sandsprint.Game.Presentation.MenuFocusDriver.Front(hud.Race.T.World)?.Focused?.Button.GameObject.Name);
 
         hud.Key(KeyCode.Escape, down: true);
         hud.Key(KeyCode.Escape, down: false);

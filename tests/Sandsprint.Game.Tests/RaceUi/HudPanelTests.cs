@@ -9,7 +9,6 @@ using Sandsprint.Game.Presentation;
 using Sandsprint.Game.Race;
 using Sandsprint.Game.RaceUi;
 using Sandsprint.Game.Saves.Bindings;
-using Sandsprint.Game.Setup;
 
 namespace Sandsprint.Game.Tests.RaceUi;
 
@@ -40,12 +39,12 @@ public class HudPanelTests
     {
         using var hud = new HudRace();
         hud.Running();
-        hud.Tap(RaceHudBuilder.PauseButtonName);
+        hud.Tap(RaceHudNames.PauseButtonName);
         Assert.Equal(0f, hud.Race.T.World.Time.TimeScale);
         Assert.True(hud.Race.Game.IsPause);
         Assert.Null(GameObject.Find(MarolaGameGUIManager.RunButtonName));
 
-        hud.Tap(RaceHudBuilder.ResumeButtonName);
+        hud.Tap(RaceHudNames.ResumeButtonName);
         Assert.Equal(1f, hud.Race.T.World.Time.TimeScale);
         Assert.False(hud.Race.Game.IsPause);
         Assert.NotNull(GameObject.Find(MarolaGameGUIManager.RunButtonName));
@@ -58,13 +57,13 @@ public class HudPanelTests
         hud.Running();
         hud.Hud.OpenPauseGUI();
         hud.Race.T.Step();
-        hud.Tap(RaceHudBuilder.PauseRetryButtonName);
+        hud.Tap(RaceHudNames.PauseRetryButtonName);
         Assert.NotNull(GameObject.Find(nameof(PauseMenu.retryWindow)));
-        hud.Tap(RaceHudBuilder.RetryNoName);
+        hud.Tap(RaceHudNames.RetryNoName);
         Assert.Null(GameObject.Find(nameof(PauseMenu.retryWindow)));
 
-        hud.Tap(RaceHudBuilder.PauseRetireButtonName);
-        hud.Tap(RaceHudBuilder.RetireYesName);
+        hud.Tap(RaceHudNames.PauseRetireButtonName);
+        hud.Tap(RaceHudNames.RetireYesName);
         hud.Race.T.StepSeconds(1.5f);
         Assert.Contains("LoadNextScene:" + Game.Session.Game.MenuSceneName, hud.Race.T.Log.Lines);
     }
@@ -78,12 +77,12 @@ public class HudPanelTests
         var help = GameObject.Find(MarolaGameGUIManager.DecSpriteName)!.GetComponent<Sprite>()!;
         Assert.Equal("help_00_en", help.SpriteName);
 
-        hud.Tap(RaceHudBuilder.TutorialCloseName);
+        hud.Tap(RaceHudNames.TutorialCloseName);
         Assert.True(hud.Race.Game.IsTutorialPlayed);
         Assert.Null(GameObject.Find(MarolaGameGUIManager.TutorialName));
         Assert.True(hud.Staging.ReadyTimeFlg);
         Assert.True(hud.Hud.mainGUI!.ActiveSelf);
-        foreach (var hidden in new[] { MarolaGameGUIManager.RunButtonName, MarolaGameGUIManager.JumpButtonName, MarolaGameGUIManager.JumpButtonAnalogName, RaceHudBuilder.AnalogPadName, MarolaGameGUIManager.OperationSpriteName, MarolaGameGUIManager.FlagMapName })
+        foreach (var hidden in new[] { MarolaGameGUIManager.RunButtonName, MarolaGameGUIManager.JumpButtonName, MarolaGameGUIManager.JumpButtonAnalogName, RaceHudNames.AnalogPadName, MarolaGameGUIManager.OperationSpriteName, MarolaGameGUIManager.FlagMapName })
         {
             Assert.Null(GameObject.Find(hidden));
         }
@@ -183,12 +182,12 @@ public class HudPanelTests
         hud.Race.T.Step();
         var camera = GameObject.Find(Utility.GuiCameraName)!.GetComponent<GuiCamera>()!;
         var boxes = new List<(string Name, Vector2 Min, Vector2 Max)>();
-        var padSprite = GameObject.Find(RaceHudBuilder.AnalogPadName)!.GetComponent<Sprite>()!;
+        var padSprite = GameObject.Find(RaceHudNames.AnalogPadName)!.GetComponent<Sprite>()!;
         var (padMin, padMax) = padSprite.LocalRect;
         var padLo = camera.WorldToScreenPoint(padSprite.Transform.TransformPoint(new Vector3(padMin, 0f)));
         var padHi = camera.WorldToScreenPoint(padSprite.Transform.TransformPoint(new Vector3(padMax, 0f)));
         boxes.Add(("pad", new Vector2(padLo.X, padLo.Y), new Vector2(padHi.X, padHi.Y)));
-        foreach (var name in new[] { MarolaGameGUIManager.RunButtonName, MarolaGameGUIManager.JumpButtonAnalogName, MarolaGameGUIManager.JumpButtonName, RaceHudBuilder.PauseButtonName })
+        foreach (var name in new[] { MarolaGameGUIManager.RunButtonName, MarolaGameGUIManager.JumpButtonAnalogName, MarolaGameGUIManager.JumpButtonName, RaceHudNames.PauseButtonName })
         {
             var button = GameObject.Find(name)!.GetComponent<UIButton>()!;
             Assert.True(UiPointerTargetResolver.TryFindPressPoint(button, out _), name + " cannot be pressed at " + width + "x" + height);
@@ -202,7 +201,7 @@ public class HudPanelTests
             boxes.Add((name, new Vector2(lo.X, lo.Y), new Vector2(hi.X, hi.Y)));
         }
 
-        var pad = GameObject.Find(RaceHudBuilder.AnalogPadName)!.GetComponent<Sprite>()!;
+        var pad = GameObject.Find(RaceHudNames.AnalogPadName)!.GetComponent<Sprite>()!;
         var padCentre = camera.WorldToScreenPoint(pad.Transform.Position);
         Assert.InRange(padCentre.X, 0f, width / 2f);
         for (var i = 0; i < boxes.Count; i++)
@@ -223,7 +222,7 @@ public class HudPanelTests
         hud.Race.T.World.Screen.Height = 1080;
         var runner = hud.Running(0.2f);
         var camera = GameObject.Find(Utility.GuiCameraName)!.GetComponent<GuiCamera>()!;
-        var centre = camera.WorldToScreenPoint(GameObject.Find(RaceHudBuilder.AnalogPadName)!.Transform.Position);
+        var centre = camera.WorldToScreenPoint(GameObject.Find(RaceHudNames.AnalogPadName)!.Transform.Position);
         hud.Input.SetPointer(new Vector2(centre.X, centre.Y));
         hud.Input.SetPointerButton(0, true);
         hud.Race.T.Step();

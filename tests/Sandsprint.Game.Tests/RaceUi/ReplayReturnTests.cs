@@ -1,4 +1,3 @@
-using Sandsprint.Game.Race;
 using Sandsprint.Game.Race.Replays;
 using Sandsprint.Game.RaceUi;
 using Sandsprint.Game.Setup;

@@ -4,7 +4,6 @@ using Sandsprint.Engine.Rendering;
 using Sandsprint.Game.Content.Records;
 using Sandsprint.Game.Race;
 using Sandsprint.Game.RaceUi;
-using Sandsprint.Game.Setup;
 using Sandsprint.Game.Tests.Support;
 
 namespace Sandsprint.Game.Tests.RaceUi;
@@ -61,7 +60,7 @@ public sealed class ResultFramingTests
         Assert.True(shot.Left >= 0f && shot.Right <= width, "the runner " + shot + " is cut at the sides of the " + width + " px screen");
 
         // The panel's buttons, REPLAY among them, keep to the panel and so off the runner above it.
-        foreach (var button in new[] { RaceStagingBuilder.ExitRetryButton, ReplayViewer.ButtonName, RaceStagingBuilder.ExitMenuButton })
+        foreach (var button in new[] { RaceStagingNames.ExitRetryButton, ReplayViewer.ButtonName, RaceStagingNames.ExitMenuButton })
         {
             panel.AssertContains(GuiRect.Of(RaceResultWindow.ExitResultName + "/" + button));
         }

@@ -107,13 +107,13 @@ public sealed class ResultWindowTests
         Assert.Equal("retire_title_en", Sprite("RetireWindow/Title").SpriteName);
         Assert.False(StagedRace.Shown(RaceResultWindow.NextStageName));
 
-        run.Tap(Sandsprint.Game.Setup.RaceStagingBuilder.RetireNoButton);
+        run.Tap(RaceStagingNames.RetireNoButton);
         Assert.False(StagedRace.Shown(RaceResultWindow.RetireWindowName));
         Assert.True(StagedRace.Shown(RaceResultWindow.NextStageName));
         Assert.True(StagedRace.Shown(RaceResultWindow.RetireButtonName));
 
         run.Tap(RaceResultWindow.RetireButtonName);
-        run.Tap(Sandsprint.Game.Setup.RaceStagingBuilder.RetireYesButton);
+        run.Tap(RaceStagingNames.RetireYesButton);
         run.WaitForSceneLoad(Sandsprint.Game.Session.Game.MenuSceneName);
         Assert.False(run.Game.IsGame);
     }

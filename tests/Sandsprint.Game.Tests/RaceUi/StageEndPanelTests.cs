@@ -3,10 +3,8 @@ using Sandsprint.Engine.UI;
 using Sandsprint.Game.Content.Records;
 using Sandsprint.Game.Content.Sprites;
 using Sandsprint.Game.Presentation;
-using Sandsprint.Game.Race;
 using Sandsprint.Game.RaceUi;
 using Sandsprint.Game.Saves;
-using Sandsprint.Game.Setup;
 using Sandsprint.Game.Tests.Support;
 
 namespace Sandsprint.Game.Tests.RaceUi;
@@ -18,8 +16,8 @@ namespace Sandsprint.Game.Tests.RaceUi;
 public sealed class StageEndPanelTests
 {
     private const string Next = StageEndPanel.NextStageButtonName;
-    private const string Menu = RaceStagingBuilder.ExitMenuButton;
-    private const string Retry = RaceStagingBuilder.ExitRetryButton;
+    private const string Menu = RaceStagingNames.ExitMenuButton;
+    private const string Retry = RaceStagingNames.ExitRetryButton;
 
     [Theory]
     [InlineData(0, true, false, Next)]
@@ -123,7 +121,7 @@ public sealed class StageEndPanelTests
 
         run.Tap(Next);
         Assert.True(StagedRace.Shown(RaceResultWindow.NextCupOpenWindowName));
-        run.Tap(RaceStagingBuilder.NoticeOkButton);
+        run.Tap(RaceStagingNames.NoticeOkButton);
         run.WaitForSceneLoad("Standard01");
     }
 

@@ -4,7 +4,6 @@ using Sandsprint.Game.Race;
 using Sandsprint.Game.RaceUi;
 using Sandsprint.Game.Saves;
 using Sandsprint.Game.Services;
-using Sandsprint.Game.Setup;
 
 namespace Sandsprint.Game.Tests.RaceUi;
 
@@ -53,7 +52,7 @@ public sealed class StageFlowTests
         Assert.Equal(rounds, saved.StandardStageInfoData[0].IsClearFlagNum);
 
         // Nothing new opened on this save, so the menu comes at once.
-        run.Tap(RaceStagingBuilder.ExitMenuButton);
+        run.Tap(RaceStagingNames.ExitMenuButton);
         run.WaitForSceneLoad(Game.MenuSceneName);
         Assert.False(run.Game.IsGame);
     }
@@ -70,7 +69,7 @@ public sealed class StageFlowTests
         run.WaitUntil(() => StagedRace.Shown(RaceResultWindow.FlyingDecName), 2.1f, "the false-start notice");
         Assert.Equal(1, run.Game.FlyingNum);
 
-        run.Tap(RaceStagingBuilder.FlyingDecButton);
+        run.Tap(RaceStagingNames.FlyingDecButton);
         run.WaitForSceneLoad();
         Assert.Equal(0, run.Game.GameNowStageNum);
         Assert.Equal(1, run.Game.FlyingNum);
@@ -93,7 +92,7 @@ public sealed class StageFlowTests
         run.Race.StartStage(Mission.CupType.Standard, 0);
         MissTheRound(run);
 
-        run.Tap(RaceStagingBuilder.RetryDeclineButton);
+        run.Tap(RaceStagingNames.RetryDeclineButton);
         Assert.False(StagedRace.Shown(nameof(GameProductionManager.m_RetryUI)));
         Assert.Equal(1f, run.TimeScale);
         run.WaitUntil(() => StagedRace.Shown(nameof(GameProductionManager.StageLoseSprite)), 3f, "the stage-lost banner");
@@ -103,7 +102,7 @@ public sealed class StageFlowTests
         Assert.False(StagedRace.Shown(RaceResultWindow.NextStageName));
 
         // Retry from the panel: the first round again with the whole roster.
-        run.Tap(RaceStagingBuilder.ExitRetryButton);
+        run.Tap(RaceStagingNames.ExitRetryButton);
         run.WaitForSceneLoad("Standard00");
         Assert.Equal(4, run.Race.Models.CharaNowNum);
         Assert.False(run.Game.NotGet);
@@ -122,7 +121,7 @@ public sealed class StageFlowTests
         var roster = (bool[])run.Game.TournamentCharaFlg.Clone();
         MissTheRound(run);
 
-        run.Tap(RaceStagingBuilder.RetryAcceptButton);
+        run.Tap(RaceStagingNames.RetryAcceptButton);
         Assert.Contains("Analytics RewardStart GameRetry", run.Log);
         run.WaitUntil(() => StagedRace.Shown(RewardedVideoCard.ObjectName), 1f, "the video");
         run.WaitForSceneLoad("Standard00", RewardedVideoCard.DurationSeconds + 2f);

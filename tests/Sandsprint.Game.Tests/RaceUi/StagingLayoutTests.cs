@@ -175,7 +175,7 @@ public sealed class StagingLayoutTests
         var panel = GuiRect.Of(MarolaGameGUIManager.DecSpriteName);
         screen.AssertContains(panel);
         panel.AssertContains(centre);
-        screen.AssertContains(GuiRect.Of(Sandsprint.Game.Setup.RaceHudBuilder.TutorialCloseName));
+        screen.AssertContains(GuiRect.Of(RaceHudNames.TutorialCloseName));
         Assert.True(panel.Width > aside.Width * 1.4f, "the tutorial's panel " + panel + " is no bigger than beside the course " + aside);
     }
 
@@ -189,8 +189,8 @@ public sealed class StagingLayoutTests
         run.Race.T.Step();
 
         var panel = GuiRect.Of(MarolaGameGUIManager.DecSpriteName);
-        var labels = GuiRect.Of(MarolaGameGUIManager.DecSpriteName + "/" + Sandsprint.Game.Setup.RaceHudBuilder.HelpLabelsName);
-        var lines = GuiRect.Of(MarolaGameGUIManager.DecSpriteName + "/" + Sandsprint.Game.Setup.RaceHudBuilder.HelpLinesName);
+        var labels = GuiRect.Of(MarolaGameGUIManager.DecSpriteName + "/" + RaceHudNames.HelpLabelsName);
+        var lines = GuiRect.Of(MarolaGameGUIManager.DecSpriteName + "/" + RaceHudNames.HelpLinesName);
         panel.AssertContains(labels);
         panel.AssertContains(lines);
         labels.AssertApart(lines);

@@ -168,7 +168,7 @@ public sealed class StagingSequenceTests
         run.Staging.StageFailedStart();
         run.WaitUntil(() => run.Staging.RetryOpen, 4f, "the retry offer");
 
-        run.Tap(Sandsprint.Game.Setup.RaceStagingBuilder.RetryAcceptButton);
+        run.Tap(RaceStagingNames.RetryAcceptButton);
         run.Race.T.StepSeconds(1f);
 
         Assert.True(run.Staging.RetryOpen);
@@ -181,7 +181,7 @@ public sealed class StagingSequenceTests
     {
         using var run = new StagedRace();
         var save = run.Game.SaveData;
-        for (var i = 5; i < Sandsprint.Game.Session.Game.MissionStandardNum; i++)
+        for (var i = 5; i < RaceScene.StandardStages; i++)
         {
             save.StandardStageData[i].IsUnlock = false;
         }
@@ -204,14 +204,14 @@ public sealed class StagingSequenceTests
         // Leaving after the last round: the stage notice, then the character notice, then the menu.
         run.Game.GameNowStageNum = run.Director.StageNum - 1;
         run.Results.SetResultGUIActive(true);
-        run.Tap(Sandsprint.Game.Setup.RaceStagingBuilder.ExitMenuButton);
+        run.Tap(RaceStagingNames.ExitMenuButton);
         Assert.True(StagedRace.Shown(RaceResultWindow.NextCupOpenWindowName));
         Assert.False(StagedRace.Shown(RaceResultWindow.ExitResultName));
-        run.Tap(Sandsprint.Game.Setup.RaceStagingBuilder.NoticeOkButton);
+        run.Tap(RaceStagingNames.NoticeOkButton);
         Assert.True(StagedRace.Shown(RaceResultWindow.CharaOpenWindowName));
         Assert.Equal("chara_04", Engine.Core.GameObject.Find(RaceResultWindow.CharaName)!.GetComponent<Engine.UI.Sprite>()!.SpriteName);
         Assert.Equal("cosel_name_pc_04_en", Engine.Core.GameObject.Find("CharaOpenWindow")!.Transform.Find("Chara/Name")!.GameObject.GetComponent<Engine.UI.Sprite>()!.SpriteName);
-        run.Tap(Sandsprint.Game.Setup.RaceStagingBuilder.NoticeOkButton);
+        run.Tap(RaceStagingNames.NoticeOkButton);
         run.WaitForSceneLoad(Sandsprint.Game.Session.Game.MenuSceneName);
 
         // The same stage won again: nothing opens.

@@ -1,5 +1,5 @@
 using Sandsprint.Game.Content.Records;
-using Sandsprint.Game.Race;
+using Sandsprint.Game.RaceUi;
 using Sandsprint.Game.Saves;
 using Sandsprint.Game.Setup;
 using Sandsprint.Game.Tests.Support;

@@ -96,14 +96,14 @@ public class GameHubTests
     [InlineData(Mission.CupType.Num, -1)]
     [InlineData((Mission.CupType)7, -1)]
     public void A_cup_has_its_stage_count_and_anything_else_minus_one(Mission.CupType cup, int count) =>
-        Assert.Equal(count, Game.GetStageNum(cup));
+        Assert.Equal(count, RaceScene.StageCount(cup));
 
     [Theory]
     [InlineData(Mission.CupType.Standard, 0, "Standard00")]
     [InlineData(Mission.CupType.Standard, 15, "Standard15")]
     [InlineData(Mission.CupType.FlagHunt, 7, "FlagHunt07")]
     public void A_race_scene_is_named_by_cup_and_two_digit_stage(Mission.CupType cup, int stage, string scene) =>
-        Assert.Equal(scene, Game.GetRaceSceneName(cup, stage));
+        Assert.Equal(scene, RaceScene.Name(cup, stage));
 
     [Fact]
     public void The_play_state_arrays_start_as_the_hub_is_built()
@@ -260,7 +260,7 @@ public class GameHubTests
     [InlineData(null, Mission.CupType.Num, -1)]
     public void Only_the_race_scenes_read_back_as_a_stage(string? scene, Mission.CupType cup, int stage)
     {
-        Assert.Equal(stage >= 0, Game.TryParseRaceSceneName(scene, out var readCup, out var readStage));
+        Assert.Equal(stage >= 0, RaceScene.TryParse(scene, out var readCup, out var readStage));
         Assert.Equal(cup, readCup);
         Assert.Equal(stage, readStage);
     }

@@ -38,15 +38,8 @@ public partial class FloorTests
     /// <summary>Uses that still reach up a floor, each to be taken away; a new one fails, and so does one that is gone but still listed.</summary>
     private static readonly string[] UpwardUsesToRemove =
     [
-        "Autoplay/AutoplayNames.cs -> Setup/RaceStagingBuilder.cs (RaceStagingBuilder)",
         "Content/GameLanguage.cs -> Saves/GameLaunchOptions.cs (GameLaunchOptions)",
-        "Presentation/Fade.cs -> Session/Game.Progression.cs (Game)",
-        "RaceUi/ReplayViewer.cs -> Setup/RaceHudBuilder.cs (RaceHudBuilder)",
-        "RaceUi/StageEndPanel.cs -> Setup/RaceStagingBuilder.cs (RaceStagingBuilder)",
-        "Race/RecordKeeper.cs -> RaceUi/GameProductionManager.Banners.cs (GameProductionManager)",
-        "Saves/PlayRecords.cs -> Session/Game.Progression.cs (Game)",
         "Saves/Replays/RoundStart.cs -> Session/Game.Progression.cs (Game)",
-        "Services/AdmobRewardManager.cs -> Session/Game.Progression.cs (Game)",
         "Services/GameServices.cs -> Session/Game.Progression.cs (Game)",
     ];
 

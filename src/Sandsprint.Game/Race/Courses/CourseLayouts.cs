@@ -29,12 +29,12 @@ public static class CourseLayouts
     /// <summary>Every race scene name, Standard first.</summary>
     public static IEnumerable<(Mission.CupType Cup, int Stage)> AllStages()
     {
-        for (var i = 0; i < Session.Game.MissionStandardNum; i++)
+        for (var i = 0; i < RaceScene.StandardStages; i++)
         {
             yield return (Mission.CupType.Standard, i);
         }
 
-        for (var i = 0; i < Session.Game.MissionFlagHuntNum; i++)
+        for (var i = 0; i < RaceScene.FlagHuntStages; i++)
         {
             yield return (Mission.CupType.FlagHunt, i);
         }

@@ -1,4 +1,5 @@
 using Sandsprint.Engine.Core;
+using Sandsprint.Game.Content.Records;
 
 namespace Sandsprint.Game.Race.Replays;
 
@@ -53,7 +54,7 @@ public sealed class ReactionTimer : IDisposable
     {
         mSignalAt = -1;
         Seconds = -1;
-        mInRace = Sandsprint.Game.Session.Game.TryParseRaceSceneName(scene, out _, out _);
+        mInRace = RaceScene.TryParse(scene, out _, out _);
     }
 
     private void OnFrameEnding(World world)

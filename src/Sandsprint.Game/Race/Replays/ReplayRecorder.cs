@@ -1,5 +1,6 @@
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Diagnostics;
+using Sandsprint.Game.Content.Records;
 using Sandsprint.Game.Saves.Replays;
 
 namespace Sandsprint.Game.Race.Replays;
@@ -128,7 +129,7 @@ public sealed class ReplayRecorder : IDisposable
         mStart = null;
         mFrames.Clear();
         mLast = null;
-        if (Suspended || !Game.TryParseRaceSceneName(scene, out _, out _) || Game.Instance is not { } game)
+        if (Suspended || !RaceScene.TryParse(scene, out _, out _) || Game.Instance is not { } game)
         {
             return;
         }

@@ -7,6 +7,8 @@ namespace Sandsprint.Game.Saves.Bindings;
 
 
 
+
+
 /// <summary>
 /// The game's input actions; their order is their id in the world's action table. Menus read the first
 /// group, the race the second, a replay being watched the third; a key may serve one action in each (Space confirms in

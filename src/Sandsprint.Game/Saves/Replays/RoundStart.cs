@@ -266,7 +266,7 @@ public sealed class RoundStart
             throw new InvalidDataException("the roster is not four runners");
         }
 
-        if (!Game.TryParseRaceSceneName(start.Scene, out _, out _) || start.ScreenWidth <= 0 || start.ScreenHeight <= 0)
+        if (!RaceScene.TryParse(start.Scene, out _, out _) || start.ScreenWidth <= 0 || start.ScreenHeight <= 0)
         {
             throw new InvalidDataException("it names no race");
         }

@@ -1,4 +1,5 @@
 using Sandsprint.Engine.Core;
+using Sandsprint.Game.Content.Records;
 using Sandsprint.Game.Race.Replays;
 using Sandsprint.Game.Saves.Replays;
 using Sandsprint.Game.Setup;
@@ -91,7 +92,7 @@ public sealed class ReplayPlaybackTests
 
     internal static ReplayFile Tiny(string scene, double seconds, bool took = true)
     {
-        Sandsprint.Game.Session.Game.TryParseRaceSceneName(scene, out var cup, out var stage);
+        RaceScene.TryParse(scene, out var cup, out var stage);
         var frames = Enumerable.Range(0, 3).Select(i => new ReplayFrame { Dt = 1f / 60f, Held = (uint)i, Values = new float[2], Gravity = new System.Numerics.Vector3(0, -1, 0) }).ToArray();
         return new ReplayFile
         {

@@ -1,10 +1,11 @@
 using Sandsprint.Engine.Core;
+using Sandsprint.Game.Content.Records;
+using Sandsprint.Game.Race;
 using Sandsprint.Game.Race.Replays;
-using Sandsprint.Game.RaceUi;
 using Sandsprint.Game.Saves;
 using Sandsprint.Game.Saves.Replays;
 
-namespace Sandsprint.Game.Race;
+namespace Sandsprint.Game.RaceUi;
 
 using Game = Sandsprint.Game.Session.Game;
 
@@ -66,7 +67,7 @@ public sealed class RecordKeeper : IDisposable
         // A replay's scene counts for nothing, even once the replay has handed it back; the scene it replaced
         // (the round whose result the replay was started from) is flushed all the same.
         Flush();
-        mScene = Game.TryParseRaceSceneName(scene, out _, out _) && !ReplayPlayback.IsActive(mWorld) ? scene : null;
+        mScene = RaceScene.TryParse(scene, out _, out _) && !ReplayPlayback.IsActive(mWorld) ? scene : null;
         mDives = 0;
         mFalseStarts = 0;
         mDiving = false;
