@@ -31,7 +31,6 @@ internal sealed class DesktopRunner : IDisposable
     private readonly FramePacer mPacer;
     private readonly bool mIdlePacing;
     private readonly SceneSignature mSignature = new();
-    private readonly BackgroundPause mBackgroundPause = new();
     private readonly InputFingerprint mInputPrint = new();
     private WindowActivity mActivity = WindowActivity.Shown;
     private int mTargetFps;
@@ -125,7 +124,7 @@ internal sealed class DesktopRunner : IDisposable
             RaylibInputFeed.Feed(world.Input, height);
             var activity = !mIdlePacing ? WindowActivity.Shown : mActivityOverride?.Invoke() ?? mWindow.Activity;
             ReportActivity(activity);
-            mBackgroundPause.Apply(world, activity);
+            WindowFocus.Of(world).Report(activity != WindowActivity.Shown);
 
             // The first frame's time covers the window's creation, not game time; frames not drawn are timed here too.
             var now = Raylib.GetTime();
@@ -134,7 +133,7 @@ internal sealed class DesktopRunner : IDisposable
             first = false;
 
             var frame = mIdlePacing
-                ? mPacer.Next(activity, mSignature.Changed(world), mInputPrint.Changed(world.Input), !mBackgroundPause.InRace, ScreenshotDue())
+                ? mPacer.Next(activity, mSignature.Changed(world), mInputPrint.Changed(world.Input), !WindowFocus.Of(world).WantsFullRate, ScreenshotDue())
                 : new FramePacer.Frame(true, mTargetFps, 0);
             ReportPace(mPacer.IsStill ? "still" : mPacer.IsCalm ? "calm" : "moving");
             if (frame.TargetFps != mTargetFps)

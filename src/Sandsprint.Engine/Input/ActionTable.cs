@@ -18,6 +18,7 @@ public sealed class ActionTable
     private InputBinding[][] mResolved = Array.Empty<InputBinding[]>();
     private bool[] mDown = Array.Empty<bool>();
     private bool[] mDownBefore = Array.Empty<bool>();
+    private bool[] mPressed = Array.Empty<bool>();
     private float[] mValue = Array.Empty<float>();
     private BindingTable mBindings = new();
     private int mResolvedVersion;
@@ -75,6 +76,7 @@ public sealed class ActionTable
         mIds[name] = id;
         Array.Resize(ref mDown, mNames.Count);
         Array.Resize(ref mDownBefore, mNames.Count);
+        Array.Resize(ref mPressed, mNames.Count);
         Array.Resize(ref mValue, mNames.Count);
         Changes++;
         Resolve();
@@ -130,17 +132,39 @@ public sealed class ActionTable
         }
     }
 
+    /// <summary>
+    /// The game presses an action itself: it is down for the next frame as if a binding held it, and a replay records
+    /// it like any press (the race pauses this way when its window goes to the background). A feed ignores it.
+    /// </summary>
+    public void Press(int id)
+    {
+        if (Valid(id))
+        {
+            mPressed[id] = true;
+        }
+    }
+
     /// <summary>Reads every action from the raw input: once a frame, when the frame begins.</summary>
     internal void Update(InputState input)
     {
         if (Feed != null)
         {
             Array.Copy(mDown, mDownBefore, mDown.Length);
+            Array.Clear(mPressed);
             Feed.Read(mDown, mValue);
             return;
         }
 
         Poll(input);
+        for (var id = 0; id < mPressed.Length; id++)
+        {
+            if (mPressed[id])
+            {
+                mPressed[id] = false;
+                mDown[id] = true;
+                mValue[id] = 1f;
+            }
+        }
     }
 
     /// <summary>

@@ -1,3 +1,5 @@
+using Sandsprint.Engine.Core;
+using Sandsprint.Game.Saves.Bindings;
 using Sandsprint.Game.Race;
 
 namespace Sandsprint.Game.RaceUi;
@@ -20,6 +22,21 @@ public sealed partial class MarolaGameGUIManager
         events.DemoStarted.Listen(this, OnDemoStarted);
         events.DemoEnded.Listen(this, OnDemoEnded);
         events.IntroductionOpening.Listen(this, OpenTutorial);
+
+        var focus = WindowFocus.Of(GameObject.World);
+        focus.KeepFullRate(this);
+        focus.Listen(this, OnWindowFocus);
+    }
+
+    // A race in progress pauses when its window goes to the background, as a phone game does when another app
+    // comes in front. It presses Pause, so the race's own pause rule decides (it opens only from the race layout)
+    // and a replay of the round sees the same press.
+    private void OnWindowFocus(bool background)
+    {
+        if (background && Game.Instance is { IsGame: true, IsPause: false } && GameObject.World.Time.TimeScale > 0f)
+        {
+            Actions.Press((int)GameAction.Pause);
+        }
     }
 
     private static bool TutorialPlayed => Game.Instance?.IsTutorialPlayed ?? false;

@@ -186,4 +186,36 @@ public class ActionTableTests
     {
         Assert.False(InputBinding.TryParse(text, out _));
     }
+
+    [Fact]
+    public void AnActionTheGamePressesIsDownForOneFrameAndAFeedIgnoresIt()
+    {
+        using var t = new TestWorld();
+        var actions = t.World.Input.Actions;
+        var pause = actions.Define("pause");
+
+        actions.Press(pause);
+        var seen = new List<string>();
+        for (var frame = 0; frame < 3; frame++)
+        {
+            t.Step();
+            seen.Add((actions.WentDown(pause) ? "v" : string.Empty) + (actions.IsDown(pause) ? "D" : "-") + (actions.WentUp(pause) ? "^" : string.Empty));
+        }
+
+        Assert.Equal(new[] { "vD", "-^", "-" }, seen);
+
+        actions.Feed = new NothingHeld();
+        actions.Press(pause);
+        t.Step();
+        Assert.False(actions.IsDown(pause));
+    }
+
+    private sealed class NothingHeld : IActionFeed
+    {
+        public void Read(Span<bool> down, Span<float> values)
+        {
+            down.Clear();
+            values.Clear();
+        }
+    }
 }

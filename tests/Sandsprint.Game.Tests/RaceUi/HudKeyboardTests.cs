@@ -123,6 +123,28 @@ public class HudKeyboardTests
     }
 
     [Fact]
+    public void TheWindowGoingToTheBackgroundPausesARunningRaceOnceAndComingBackResumesNothing()
+    {
+        using var hud = new HudRace();
+        hud.Running(0.5f);
+        var focus = Sandsprint.Engine.Core.WindowFocus.Of(hud.Race.T.World);
+        Assert.True(focus.WantsFullRate);
+
+        focus.Report(true);
+        hud.Race.T.Step(2);
+        Assert.True(hud.Hud.pauseGUI!.ActiveSelf);
+        Assert.True(hud.Race.Game.IsPause);
+
+        // Back in front and away again: the race is paused already, so nothing toggles it open or shut.
+        focus.Report(false);
+        hud.Race.T.Step(2);
+        focus.Report(true);
+        hud.Race.T.Step(2);
+        Assert.True(hud.Hud.pauseGUI.ActiveSelf);
+        Assert.True(hud.Race.Game.IsPause);
+    }
+
+    [Fact]
     public void EscapeOpensAndClosesThePauseWindowAndPausingStopsTheWindows()
     {
         using var hud = new HudRace();
