@@ -19,11 +19,11 @@ internal static class BenchPlayer
             return;
         }
 
-        var runner = models.GetCharaData(Player2.PLAYER_INDEX);
+        var runner = models.GetCharaData(0);
         if (runner.NowState == Player2.PlayerState.Standby)
         {
-            models.ChangeState(Player2.PLAYER_INDEX, Player2.PlayerState.StartDush);
-            models.SetAnimtorSpeed(Player2.PLAYER_INDEX, 1f);
+            models.ChangeState(0, Player2.PlayerState.StartDush);
+            models.SetAnimtorSpeed(0, 1f);
             return;
         }
 
@@ -32,16 +32,16 @@ internal static class BenchPlayer
             return;
         }
 
-        models.Run(Player2.PLAYER_INDEX, 1f);
+        models.Run(0, 1f);
         var flag = flags.NearestFreeFlag(runner.Transform.Position);
         if (flag >= 0)
         {
             var to = flags.GetFlagPos(flag) - runner.Transform.Position;
             var want = MathF.Atan2(to.X, to.Z) * MathUtil.Rad2Deg;
-            models.AddAngle(Player2.PLAYER_INDEX, Math.Clamp(MathUtil.DeltaAngle(runner.NewAngle, want), -SteerPerFrame, SteerPerFrame));
+            models.AddAngle(0, Math.Clamp(MathUtil.DeltaAngle(runner.NewAngle, want), -SteerPerFrame, SteerPerFrame));
             if (runner.GetJumpCatchFlg() && to.Length() < DiveDistance)
             {
-                models.JumpCatchCheck(Player2.PLAYER_INDEX);
+                models.JumpCatchCheck(0);
             }
         }
     }

@@ -35,7 +35,10 @@ public class RaceBenchmarks
         mDataDir = Directory.CreateTempSubdirectory("sandsprint-race-bench-").FullName;
         mWorld = new World(7);
         ContentLoaders.RegisterRecords(mWorld, ContentLoaders.DefaultContentRoot);
-        mWorld.SetService(new GameLaunchOptions { DataDir = mDataDir, Language = "en", HudInput = false });
+        mWorld.SetService(new GameLaunchOptions { DataDir = mDataDir, Language = "en" });
+
+        // The benchmark drives the player's runner itself: it is a player's of a slot no HUD reads.
+        PlayerRunners.Of(mWorld).Assign((3, 0));
         RaceScenes.Register(mWorld);
         Survivors.Create();
         var game = Game.Session.Game.Instance!;
@@ -109,7 +112,7 @@ public class RaceBenchmarks
         StartRound();
         mRunning = false;
         var game = Game.Session.Game.Instance!;
-        var player = CharacterModelManager.Instance!.GetCharaData(Player2.PLAYER_INDEX);
+        var player = CharacterModelManager.Instance!.GetCharaData(0);
         var frames = 0;
         var models = CharacterModelManager.Instance!;
         var flags = FlagManager.Instance!;

@@ -90,7 +90,7 @@ public sealed class RaceDriver
 
     private GameProductionManager? Staging => mStaging != null ? mStaging : mStaging = EngineObject.FindObjectOfType<GameProductionManager>();
 
-    private Player2? Player => Models is { CharaNowNum: > 0 } models ? models.GetCharaData(Player2.PLAYER_INDEX) : null;
+    private Player2? Player => Models is { CharaNowNum: > 0 } models ? models.GetCharaData(PlayerRunners.FirstRunner(models.GameObject.World)) : null;
 
     /// <summary>Forgets the last scene's round.</summary>
     public void Reset()
@@ -309,8 +309,14 @@ public sealed class RaceDriver
 
     private static bool RivalIsNearer(CharacterModelManager models, int flag, Vector3 flagPos, float mine)
     {
-        for (var i = 1; i < models.CharaNowNum; i++)
+        var own = PlayerRunners.FirstRunner(models.GameObject.World);
+        for (var i = 0; i < models.CharaNowNum; i++)
         {
+            if (i == own)
+            {
+                continue;
+            }
+
             var rival = models.GetCharaData(i);
             if (!rival.FlagCatchSuccess && rival.TargetFlagNum == flag && CourseMath.FlatDistance(rival.Transform.Position, flagPos) < mine)
             {

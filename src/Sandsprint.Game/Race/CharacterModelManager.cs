@@ -160,16 +160,7 @@ public sealed class CharacterModelManager : Singleton<CharacterModelManager>
 
     public void AddAngle(int index, float angle)
     {
-        if (!InRange(index))
-        {
-            return;
-        }
-
-        if (index == Player2.PLAYER_INDEX)
-        {
-            charaData[index]!.SetNewAnglePlayer(angle);
-        }
-        else
+        if (InRange(index))
         {
             charaData[index]!.SetNewAngle(angle);
         }

@@ -36,7 +36,7 @@ public sealed partial class MarolaGameBase
     /// <summary>Fade-out completion of a won stage: win pose, clear sequence, fade back in.</summary>
     public void ResultCompleteFadeOut()
     {
-        CharacterModelManager.Instance?.GetCharaData(Player2.PLAYER_INDEX).StartResult(true);
+        CharacterModelManager.Instance?.GetCharaData(PlayerRunners.FirstRunner(GameObject.World)).StartResult(true);
         RaceEvents.Of(GameObject.World).StageWon.Raise();
         Fade.Instance?.FadeIn(WinFadeInSeconds, GameObject, nameof(CompleteFadeIn), SoundNames.WinJingle);
     }
@@ -46,7 +46,7 @@ public sealed partial class MarolaGameBase
     {
         Debug.Log("DebugClear");
         var models = CharacterModelManager.Instance;
-        if (models != null && models.CharaNowNum > 0 && models.GetCharaData(Player2.PLAYER_INDEX).TakeNearestFlagNow())
+        if (models != null && models.CharaNowNum > 0 && models.GetCharaData(PlayerRunners.FirstRunner(GameObject.World)).TakeNearestFlagNow())
         {
             RaceEvents.Of(GameObject.World).FlagTaken.Raise();
         }

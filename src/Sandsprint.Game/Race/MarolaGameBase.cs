@@ -266,7 +266,7 @@ public sealed partial class MarolaGameBase : Singleton<MarolaGameBase>
             return;
         }
 
-        if (flags.FreeFlagCount() == 0 && !models.GetCharaData(Player2.PLAYER_INDEX).FlagCatchSuccess && !game.NotGet)
+        if (flags.FreeFlagCount() == 0 && !models.GetCharaData(PlayerRunners.FirstRunner(GameObject.World)).FlagCatchSuccess && !game.NotGet)
         {
             game.NotGet = true;
             StartCoroutine(FailedWait());
@@ -289,7 +289,7 @@ public sealed partial class MarolaGameBase : Singleton<MarolaGameBase>
     {
         yield return new WaitForSeconds(FailedWaitSeconds);
         RaceEvents.Of(GameObject.World).FlagMissed.Raise();
-        CharacterModelManager.Instance?.GetCharaData(Player2.PLAYER_INDEX).SetPointMatchResultCamera();
+        CharacterModelManager.Instance?.GetCharaData(PlayerRunners.FirstRunner(GameObject.World)).SetPointMatchResultCamera();
         mNowGameState = GameState.Result;
     }
 }

@@ -36,8 +36,13 @@ public sealed class NPCAIManager : Singleton<NPCAIManager>
             return;
         }
 
-        for (var i = 1; i < manager.CharaNowNum; i++)
+        for (var i = 0; i < manager.CharaNowNum; i++)
         {
+            if (IsHuman(i))
+            {
+                continue;
+            }
+
             StartCoroutine(NPCStartWait(i));
             NPCSetTarget(i);
         }
@@ -89,7 +94,7 @@ public sealed class NPCAIManager : Singleton<NPCAIManager>
             }
 
             chosen = pick == NpcTargetTable.NearestToPlayer
-                ? flags.NearestFreeFlag(manager.GetCharaData(Player2.PLAYER_INDEX).Transform.Position)
+                ? flags.NearestFreeFlag(manager.GetCharaData(PlayerRunners.Of(GameObject.World).First.Runner).Transform.Position)
                 : mSorted[pick];
         }
 
@@ -134,8 +139,13 @@ public sealed class NPCAIManager : Singleton<NPCAIManager>
     private void NPCAccele()
     {
         var manager = Models!;
-        for (var i = 1; i < manager.CharaNowNum; i++)
+        for (var i = 0; i < manager.CharaNowNum; i++)
         {
+            if (IsHuman(i))
+            {
+                continue;
+            }
+
             var runner = manager.GetCharaData(i);
             if (!InPlay(runner))
             {
@@ -158,8 +168,13 @@ public sealed class NPCAIManager : Singleton<NPCAIManager>
             return;
         }
 
-        for (var i = 1; i < manager.CharaNowNum; i++)
+        for (var i = 0; i < manager.CharaNowNum; i++)
         {
+            if (IsHuman(i))
+            {
+                continue;
+            }
+
             var runner = manager.GetCharaData(i);
             if (!InPlay(runner))
             {
@@ -177,8 +192,13 @@ public sealed class NPCAIManager : Singleton<NPCAIManager>
     {
         var manager = Models!;
         var flags = Flags!;
-        for (var i = 1; i < manager.CharaNowNum; i++)
+        for (var i = 0; i < manager.CharaNowNum; i++)
         {
+            if (IsHuman(i))
+            {
+                continue;
+            }
+
             var runner = manager.GetCharaData(i);
             if (!InPlay(runner))
             {
@@ -197,8 +217,13 @@ public sealed class NPCAIManager : Singleton<NPCAIManager>
         var manager = Models!;
         var flags = Flags!;
         var flagHunt = Game.Instance?.SelectCupType == Mission.CupType.FlagHunt;
-        for (var i = 1; i < manager.CharaNowNum; i++)
+        for (var i = 0; i < manager.CharaNowNum; i++)
         {
+            if (IsHuman(i))
+            {
+                continue;
+            }
+
             var runner = manager.GetCharaData(i);
             if (!InPlay(runner))
             {
@@ -216,8 +241,13 @@ public sealed class NPCAIManager : Singleton<NPCAIManager>
     private void NPCCheckCollision()
     {
         var manager = Models!;
-        for (var i = 1; i < manager.CharaNowNum; i++)
+        for (var i = 0; i < manager.CharaNowNum; i++)
         {
+            if (IsHuman(i))
+            {
+                continue;
+            }
+
             var runner = manager.GetCharaData(i);
             if (!InPlay(runner))
             {
@@ -235,6 +265,8 @@ public sealed class NPCAIManager : Singleton<NPCAIManager>
     private static bool InPlay(Player2 runner) => runner.GameObject.ActiveInHierarchy;
 
     private static bool IsRunning(Player2 runner) => runner.Allows(RunnerSteps.Chasing);
+
+    private bool IsHuman(int runner) => PlayerRunners.Of(GameObject.World).IsHuman(runner);
 
     private CharacterModelManager? Models => charaManager != null ? charaManager : charaManager = CharacterModelManager.Instance;
 

@@ -67,7 +67,7 @@ public sealed partial class Player2
 
         var s = SpeedMetres;
         var position = Transform.Position;
-        if (IsPlayer)
+        if (IsHuman)
         {
             var flag = flagManager.NearestFreeFlag(position);
             if (flag < 0)
@@ -126,7 +126,7 @@ public sealed partial class Player2
 
         var s = SpeedMetres;
         var position = Transform.Position;
-        if (IsPlayer)
+        if (IsHuman)
         {
             var flag = flagManager.NearestFreeFlag(position);
             if (flag < 0)
@@ -265,13 +265,13 @@ public sealed partial class Player2
                 SwitchState(PlayerState.JumpCatchEnd);
             }
 
-            if (!sounded && IsPlayer && AnimFloat(RunnerAnimParams.AnimDivingSE) >= 1f)
+            if (!sounded && IsHuman && AnimFloat(RunnerAnimParams.AnimDivingSE) >= 1f)
             {
                 sounded = true;
                 PlaySound(SoundNames.DivingCatch);
             }
 
-            if (!demo && IsPlayer && mFlagCatchSuccess && AnimFloat(RunnerAnimParams.AnimFlagCatchDemoStart) >= 1f)
+            if (!demo && IsHuman && mFlagCatchSuccess && AnimFloat(RunnerAnimParams.AnimFlagCatchDemoStart) >= 1f)
             {
                 demo = true;
                 CatchDemo.Start(JumpCatchDemoDistance, "FlagJumpCatchDemo", false);
@@ -324,7 +324,7 @@ public sealed partial class Player2
                 StartCoroutine(RunnningCatchFailedWait());
             }
 
-            if (IsPlayer && mFlagCatchSuccess && AnimFloat(RunnerAnimParams.AnimFlagCatchDemoStart) >= 1f)
+            if (IsHuman && mFlagCatchSuccess && AnimFloat(RunnerAnimParams.AnimFlagCatchDemoStart) >= 1f)
             {
                 SwitchState(PlayerState.RunningCatchEnd);
                 CatchDemo.Start(RunningCatchDemoDistance, "FlagRunningCatchDemo", true);

@@ -14,15 +14,7 @@ public sealed partial class Player2
     private const float GaitFade = 0.45f;
     private static readonly string[] GaitStates = { "walk", "dush_low", "dush", "dush_hight" };
 
-    /// <summary>Steering of the player's runner: adds to the target heading (not while rising).</summary>
-    public void SetNewAnglePlayer(float angle)
-    {
-        if (mNowState != PlayerState.StartDush)
-        {
-            mNewAngle += angle;
-        }
-    }
-
+    /// <summary>Steering: adds to the target heading (not while rising).</summary>
     public void SetNewAngle(float angle)
     {
         if (mNowState != PlayerState.StartDush)

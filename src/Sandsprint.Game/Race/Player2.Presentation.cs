@@ -66,7 +66,7 @@ public sealed partial class Player2
 
     private void UpdateFootstepSounds()
     {
-        if (!IsPlayer)
+        if (!IsHuman)
         {
             return;
         }
@@ -120,7 +120,7 @@ public sealed partial class Player2
         }
 
         mScheduleDivePulse ??= wait => Invoke(nameof(WaitVibe), wait);
-        mVibration.Step(mNowState, runSpeed, IsPlayer, Dt, parame, Pulse, mScheduleDivePulse);
+        mVibration.Step(mNowState, runSpeed, IsHuman, Dt, parame, Pulse, mScheduleDivePulse);
     }
 
     /// <summary>The dive's vibration pulse, a delayed call.</summary>

@@ -31,7 +31,7 @@ public sealed partial class Player2
 
     private IEnumerator StartDushWait()
     {
-        if (!IsPlayer)
+        if (!IsHuman)
         {
             SetAnimInt(RunnerAnimParams.AnimStartAngleState, 1);
         }
@@ -82,7 +82,7 @@ public sealed partial class Player2
                 ChangeHandType(HandType.Hand01);
                 StartCoroutine(StartCurveWait());
                 SwitchState(PlayerState.Dush);
-                if (IsPlayer)
+                if (IsHuman)
                 {
                     RaceEvents.Of(GameObject.World).PlayerRunning.Raise();
                 }
@@ -108,7 +108,7 @@ public sealed partial class Player2
     {
         yield return new WaitForSeconds(CurveCorrectionDelay);
         var game = Game.Instance;
-        if (!IsPlayer || game == null || game.SelectCupType != Mission.CupType.Standard || flagManager == null)
+        if (!IsHuman || game == null || game.SelectCupType != Mission.CupType.Standard || flagManager == null)
         {
             yield break;
         }

@@ -19,7 +19,6 @@ using Game = Sandsprint.Game.Session.Game;
 /// </summary>
 public sealed partial class Player2 : Component
 {
-    public const int PLAYER_INDEX = 0;
     public const float MaxSpeedBase = 6.0f;
     public const float NPCRunAcceleBase = 0.01f;
     public const float NPCRunSpeedDownBase = 0.2f;
@@ -121,7 +120,8 @@ public sealed partial class Player2 : Component
     /// <summary>The runner's capsule; only a collider, never moved through itself.</summary>
     public CharacterController? Controller => mController;
 
-    private bool IsPlayer => charIndex == PLAYER_INDEX;
+    /// <summary>A player drives this runner (the computer drives the others).</summary>
+    public bool IsHuman => PlayerRunners.Of(GameObject.World).IsHuman(charIndex);
 
     private float Dt => GameObject.World.Time.DeltaTime;
 

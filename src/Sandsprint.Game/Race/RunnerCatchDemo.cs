@@ -49,7 +49,7 @@ public sealed class RunnerCatchDemo
             manager.AddLightAngle(transform.LocalEulerAngles.Y);
             for (var i = 0; i < manager.CharaNowNum; i++)
             {
-                if (i != Player2.PLAYER_INDEX)
+                if (i != runner.charIndex)
                 {
                     manager.SetActive(i, false);
                 }

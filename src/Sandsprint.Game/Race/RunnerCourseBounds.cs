@@ -109,8 +109,8 @@ public sealed class RunnerCourseBounds
         return RaceProbe.Down(q, RaceProbe.GroundLayer, out _) && !RaceProbe.Down(q, RaceProbe.ObjectLayer, out _);
     }
 
-    /// <summary>Only the player is warned, and only while running.</summary>
-    private bool Warns => mRunner.charIndex == Player2.PLAYER_INDEX && mRunner.NowState == Player2.PlayerState.Dush;
+    /// <summary>Only a player is warned, and only while running.</summary>
+    private bool Warns => mRunner.IsHuman && mRunner.NowState == Player2.PlayerState.Dush;
 
     private void RaiseCourseOut()
     {

@@ -135,9 +135,13 @@ public sealed partial class GameProductionManager
             return;
         }
 
-        for (var i = 1; i < models.CharaNowNum; i++)
+        var player = PlayerRunners.FirstRunner(models.GameObject.World);
+        for (var i = 0; i < models.CharaNowNum; i++)
         {
-            models.SetActive(i, false);
+            if (i != player)
+            {
+                models.SetActive(i, false);
+            }
         }
     }
 

@@ -85,7 +85,7 @@ public sealed partial class GameProductionManager
         var models = CharacterModelManager.Instance;
         if (models != null && models.CharaNowNum > 0)
         {
-            models.GetCharaData(Player2.PLAYER_INDEX).StartResult(false);
+            models.GetCharaData(PlayerRunners.FirstRunner(GameObject.World)).StartResult(false);
         }
 
         SetActive(StageFailedSprite, false);

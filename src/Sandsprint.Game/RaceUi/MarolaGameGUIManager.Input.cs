@@ -7,13 +7,12 @@ using Sandsprint.Game.Race;
 
 namespace Sandsprint.Game.RaceUi;
 
-/// <summary>The run input, the steering, the jump and the start: the player's runner is runner 0.</summary>
+/// <summary>The run input, the steering, the jump and the start, for the runner of the player slot this HUD serves.</summary>
 public sealed partial class MarolaGameGUIManager
 {
     /// <summary>The run input the pad holds while pushed up without run presses.</summary>
     public const float WalkInput = RunInputModel.WalkInput;
 
-    private const int Player = Player2.PLAYER_INDEX;
     private const float TwoSidedJumpDelay = 0.08f;
     private const float RiseSpeedUp = 0.1f;
 
@@ -40,9 +39,28 @@ public sealed partial class MarolaGameGUIManager
     public bool useDeviceTilt;
 
     private readonly RunInputModel mRun = new();
+    private int mSlot;
+
     private bool touchLeft;
     private bool touchRight;
     private bool multiTouchCehek;
+
+    /// <summary>
+    /// The player slot whose presses this HUD reads (slot 0 unless set); it sends them to the runner that slot
+    /// drives, and nothing while the slot drives none.
+    /// </summary>
+    public int Slot
+    {
+        get => mSlot;
+        set
+        {
+            mSlot = value;
+            mActions = null;
+        }
+    }
+
+    /// <summary>The runner the HUD's player drives, or <see cref="PlayerRunners.None"/>.</summary>
+    public int Runner => PlayerRunners.Of(GameObject.World).RunnerOf(Slot);
 
     /// <summary>The player's run input, 0..1, sent to the runner every frame.</summary>
     public float AcceleRight
@@ -78,7 +96,7 @@ public sealed partial class MarolaGameGUIManager
     {
         var staging = GameProductionManager.Instance;
         var models = Models;
-        if (models == null || staging == null || models.GetNowState(Player) != Player2.PlayerState.Standby || !staging.ReadyAnimStart || staging.FlyingFlg)
+        if (models == null || staging == null || models.GetNowState(Runner) != Player2.PlayerState.Standby || !staging.ReadyAnimStart || staging.FlyingFlg)
         {
             return;
         }
@@ -86,7 +104,7 @@ public sealed partial class MarolaGameGUIManager
         if (staging.ReadyTimeFlg)
         {
             FalseStart(hidePanel: true);
-            models.ChangeState(Player, Player2.PlayerState.StartDush);
+            models.ChangeState(Runner, Player2.PlayerState.StartDush);
             return;
         }
 
@@ -94,7 +112,7 @@ public sealed partial class MarolaGameGUIManager
         SetMainGUISpriteActive(RunButtonName, true);
         SetPadActive(true);
         SetMainGUISpriteActive(OperationSpriteName, !analogFlag);
-        models.ChangeState(Player, Player2.PlayerState.StartDush);
+        models.ChangeState(Runner, Player2.PlayerState.StartDush);
         mRun.Start(playerStartSpeed);
     }
 
@@ -119,7 +137,7 @@ public sealed partial class MarolaGameGUIManager
             return;
         }
 
-        var state = models.GetNowState(Player);
+        var state = models.GetNowState(Runner);
         if (state == Player2.PlayerState.Standby)
         {
             return;
@@ -127,11 +145,11 @@ public sealed partial class MarolaGameGUIManager
 
         if (state == Player2.PlayerState.StartDush)
         {
-            models.AddAnimtorSpeed(Player, RiseSpeedUp);
+            models.AddAnimtorSpeed(Runner, RiseSpeedUp);
             return;
         }
 
-        var runner = models.GetCharaData(Player);
+        var runner = models.GetCharaData(Runner);
         if (runner.StumbleFlag)
         {
             return;
@@ -145,24 +163,26 @@ public sealed partial class MarolaGameGUIManager
     public void JumpPress()
     {
         var models = Models;
-        if (models == null || models.GetNowState(Player) != Player2.PlayerState.Dush)
+        if (models == null || models.GetNowState(Runner) != Player2.PlayerState.Dush)
         {
             return;
         }
 
-        models.JumpCatchCheck(Player);
-        if (models.GetNowState(Player) == Player2.PlayerState.Dush)
+        models.JumpCatchCheck(Runner);
+        if (models.GetNowState(Runner) == Player2.PlayerState.Dush)
         {
-            models.JumpStart(Player);
+            models.JumpStart(Runner);
         }
     }
 
-    private static CharacterModelManager? Models
+    // The runner models while the HUD's runner is among them.
+    private CharacterModelManager? Models
     {
         get
         {
             var models = CharacterModelManager.Instance;
-            return models != null && models.CharaNowNum > 0 ? models : null;
+            var runner = Runner;
+            return models != null && runner >= 0 && runner < models.CharaNowNum ? models : null;
         }
     }
 
@@ -203,26 +223,26 @@ public sealed partial class MarolaGameGUIManager
         }
 
         var dt = GameObject.World.Time.DeltaTime;
-        var running = models.GetNowState(Player) > Player2.PlayerState.StartDush;
+        var running = models.GetNowState(Runner) > Player2.PlayerState.StartDush;
         if (running && DirectorState != MarolaGameBase.GameState.Result)
         {
             if (analogFlag)
             {
-                models.AddAngle(Player, AnalogAngleMath() * angleCoefficient * dt);
+                models.AddAngle(Runner, AnalogAngleMath() * angleCoefficient * dt);
             }
             else if (useDeviceTilt)
             {
-                models.AddAngle(Player, TiltTurnRate(gravity.X * (180f / MathF.PI)) * angleCoefficient * dt);
+                models.AddAngle(Runner, TiltTurnRate(gravity.X * (180f / MathF.PI)) * angleCoefficient * dt);
             }
         }
 
         if (running)
         {
-            mRun.Decay(dt, models.GetCharaData(Player).RunSpeedDownRate);
+            mRun.Decay(dt, models.GetCharaData(Runner).RunSpeedDownRate);
         }
 
         mRun.Settle();
-        models.Run(Player, mRun.Right);
+        models.Run(Runner, mRun.Right);
     }
 
     /// <summary>Degrees per second for a tilt of <paramref name="t"/> degrees: none in the dead zone or past the upper limit.</summary>
@@ -262,7 +282,7 @@ public sealed partial class MarolaGameGUIManager
             return;
         }
 
-        var catchable = models.GetNowState(Player) == Player2.PlayerState.Dush && models.GetCharaData(Player).GetJumpCatchFlg();
+        var catchable = models.GetNowState(Runner) == Player2.PlayerState.Dush && models.GetCharaData(Runner).GetJumpCatchFlg();
         var name = catchable ? RaceHudSprites.JumpCatchButton : RaceHudSprites.JumpButton;
         if (sprite.SpriteName != name)
         {

@@ -16,7 +16,7 @@ public sealed partial class MarolaGameGUIManager
     private ActionTable? mActions;
     private bool mStickSteering;
 
-    private ActionTable Actions => mActions ??= GameActions.Of(GameObject.World);
+    private ActionTable Actions => mActions ??= GameActions.OfPlayer(GameObject.World, Slot);
 
     /// <summary>The pad vector: the on-screen pad while a finger or the mouse holds it, else the steering stick.</summary>
     public Vector2 PadVector()
@@ -75,14 +75,14 @@ public sealed partial class MarolaGameGUIManager
         }
 
         // Run held while running is the keyboard's running catch; the press itself has already run.
-        if (actions.IsDown(GameAction.Run) && models.GetNowState(Player) == Player2.PlayerState.Dush)
+        if (actions.IsDown(GameAction.Run) && models.GetNowState(Runner) == Player2.PlayerState.Dush)
         {
-            models.RunningCatchCheck(Player);
+            models.RunningCatchCheck(Runner);
         }
 
         if (actions.IsDown(GameAction.Hop))
         {
-            models.JumpStart(Player);
+            models.JumpStart(Runner);
         }
     }
 
@@ -140,14 +140,14 @@ public sealed partial class MarolaGameGUIManager
             return false;
         }
 
-        switch (models.GetNowState(Player))
+        switch (models.GetNowState(Runner))
         {
             case Player2.PlayerState.Standby:
-                models.ChangeState(Player, Player2.PlayerState.StartDush);
+                models.ChangeState(Runner, Player2.PlayerState.StartDush);
                 mRun.Start(playerStartSpeed);
                 break;
             case Player2.PlayerState.StartDush:
-                models.AddAnimtorSpeed(Player, RiseSpeedUp);
+                models.AddAnimtorSpeed(Runner, RiseSpeedUp);
                 break;
             default:
                 if (right)
@@ -159,8 +159,8 @@ public sealed partial class MarolaGameGUIManager
                     touchLeft = true;
                 }
 
-                models.AddAngle(Player, right ? dushAngle : -dushAngle);
-                mRun.PressSide(right, models.GetCharaData(Player).RunAcceleRate);
+                models.AddAngle(Runner, right ? dushAngle : -dushAngle);
+                mRun.PressSide(right, models.GetCharaData(Runner).RunAcceleRate);
                 break;
         }
 

@@ -247,12 +247,6 @@ public sealed partial class MarolaGameGUIManager : Singleton<MarolaGameGUIManage
     /// </summary>
     internal void UpdateInput()
     {
-        // Tests that drive the player's runner through the model service turn the HUD's input off.
-        if (!GameLaunchOptions.Current.HudInput)
-        {
-            return;
-        }
-
         UpdateActions();
         UpdateHoldToRun();
         UpdateSteeringAndRun();

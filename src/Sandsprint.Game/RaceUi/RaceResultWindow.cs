@@ -268,7 +268,7 @@ public sealed partial class RaceResultWindow : Singleton<RaceResultWindow>
         get
         {
             var models = CharacterModelManager.Instance;
-            return models != null && models.CharaNowNum > 0 ? models.GetCharaData(Player2.PLAYER_INDEX) : null;
+            return models != null && models.CharaNowNum > 0 ? models.GetCharaData(PlayerRunners.FirstRunner(models.GameObject.World)) : null;
         }
     }
 

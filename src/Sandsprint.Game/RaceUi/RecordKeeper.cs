@@ -84,7 +84,7 @@ public sealed class RecordKeeper : IDisposable
         var models = CharacterModelManager.IsAlive ? CharacterModelManager.Instance : null;
         if (models != null && models.CharaNowNum > 0)
         {
-            var diving = models.GetNowState(Player2.PLAYER_INDEX) == Player2.PlayerState.JumpCatch;
+            var diving = models.GetNowState(PlayerRunners.FirstRunner(models.GameObject.World)) == Player2.PlayerState.JumpCatch;
             mDives += diving && !mDiving ? 1 : 0;
             mDiving = diving;
         }

@@ -111,7 +111,7 @@ public sealed class ReplayViewer
 
     public string SpeedLabel => "x" + Speed.ToString("0.##", CultureInfo.InvariantCulture);
 
-    public string CameraLabel => "CAMERA: " + View.Label;
+    public string CameraLabel => "CAMERA: " + View.LabelFor(PlayerRunners.FirstRunner(mWorld));
 
     /// <summary>The round's time at the frame shown and its length, "0:12.4 / 0:31.0".</summary>
     public string TimeLabel => Clock(TimeAt(Playback.FramesPlayed)) + " / " + Clock(TimeAt(FrameCount));

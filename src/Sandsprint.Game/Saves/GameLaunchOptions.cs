@@ -40,9 +40,6 @@ public sealed class GameLaunchOptions
     /// <summary>The bot plays as a beginner: straight ahead, run pressed at a steady pace, no steering, hops or dives.</summary>
     public bool AutoplayNaive { get; set; }
 
-    /// <summary>The race HUD turns the player's input into runner commands; code that drives the runner itself turns it off.</summary>
-    public bool HudInput { get; set; } = true;
-
     /// <summary>The options of the calling thread's world, or the defaults when none were installed.</summary>
     public static GameLaunchOptions Current => World.CurrentOrNull?.GetService<GameLaunchOptions>() ?? mDefaults;
 }

@@ -19,14 +19,21 @@ public sealed class RaceTestWorld : IDisposable
         T = new GameTestWorld(seed);
         ContentLoaders.RegisterRecords(T.World, ContentLoaders.DefaultContentRoot);
 
-        // The tests play the player's side through the model service; the HUD must not send its own input.
-        T.Options.HudInput = false;
+        // The tests play the player's side through the model service: runner 0 is a player's, but of a slot no
+        // HUD reads, so the HUD sends it nothing.
+        PlayerRunners.Of(T.World).Assign((UnreadSlot, 0));
         RaceScenes.Register(T.World);
         Survivors.Create();
         Game = Game.Instance!;
     }
 
+    /// <summary>The slot that drives runner 0 while the tests play it themselves.</summary>
+    public const int UnreadSlot = 3;
+
     public GameTestWorld T { get; }
+
+    /// <summary>The HUD reads the first slot's presses and sends them to runner 0, as in the game.</summary>
+    public void HudDrivesThePlayer() => PlayerRunners.Of(T.World).Assign((0, 0));
 
     public Game Game { get; }
 

@@ -15,7 +15,7 @@ public sealed class WholeRoundTests
     public void FourRunnersRaceARoundAndTheResultIsApplied(Mission.CupType cup, int stage)
     {
         using var race = new RaceTestWorld(seed: 4);
-        race.T.Options.HudInput = true;
+        race.HudDrivesThePlayer();
         AutoplayBot.Install(race.T.World);
         race.StartStage(cup, stage);
         Assert.Equal(4, race.Models.CharaNowNum);
@@ -64,7 +64,7 @@ public sealed class WholeRoundTests
     public void TheNaiveBotRunsWhereTheStartTurnPointsItAndNeverHopsOrDives()
     {
         using var race = new RaceTestWorld(seed: 4);
-        race.T.Options.HudInput = true;
+        race.HudDrivesThePlayer();
         race.T.Options.AutoplayNaive = true;
         AutoplayBot.Install(race.T.World);
         race.StartStage(Mission.CupType.Standard, 0);

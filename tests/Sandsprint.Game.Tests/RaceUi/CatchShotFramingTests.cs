@@ -36,7 +36,7 @@ public sealed class CatchShotFramingTests
             {
                 var staging = GameProductionManager.Instance;
                 var slide = staging?.GetFlagAnimtion?.GetFlagSlide;
-                var player = CharacterModelManager.Instance is { CharaNowNum: > 0 } models ? models.GetCharaData(Player2.PLAYER_INDEX) : null;
+                var player = CharacterModelManager.Instance is { CharaNowNum: > 0 } models ? models.GetCharaData(0) : null;
                 var camera = player?.Transform.Find(Player2.DemoCameraName)?.GameObject;
                 if (slide is not { GameObject.ActiveInHierarchy: true } || camera is not { ActiveInHierarchy: true })
                 {

@@ -283,7 +283,7 @@ public class HudPanelTests
     public void OnlyDebugRunsHaveTheRestartButtonAndItRunsTheRoundAgain(bool debug)
     {
         using var race = new Sandsprint.Game.Tests.Race.RaceTestWorld();
-        race.T.Options.HudInput = true;
+        race.HudDrivesThePlayer();
         race.T.Options.Debug = debug;
         race.StartStage(Mission.CupType.Standard, 0);
         var restart = GameObject.Find(MarolaGameGUIManager.RestartButtonName);

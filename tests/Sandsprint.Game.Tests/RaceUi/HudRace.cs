@@ -16,7 +16,7 @@ public sealed class HudRace : IDisposable
     public HudRace(Mission.CupType cup = Mission.CupType.Standard, int stage = 0, bool tutorialPlayed = true)
     {
         Race = new RaceTestWorld(seed: 3);
-        Race.T.Options.HudInput = true;
+        Race.HudDrivesThePlayer();
         Race.Game.IsTutorialPlayed = tutorialPlayed;
         Race.StartStage(cup, stage);
 

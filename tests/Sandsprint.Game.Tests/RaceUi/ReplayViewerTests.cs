@@ -131,11 +131,11 @@ public sealed class ReplayViewerTests
     public void The_camera_goes_round_follow_the_course_and_every_runner_then_wraps(int runners, string[] labels)
     {
         var view = ReplayCameraView.Follow;
-        var seen = new List<string> { view.Label };
+        var seen = new List<string> { view.LabelFor(0) };
         for (var i = 1; i < labels.Length; i++)
         {
             view = view.Next(runners);
-            seen.Add(view.Label);
+            seen.Add(view.LabelFor(0));
         }
 
         Assert.Equal(labels, seen);

@@ -34,7 +34,7 @@ public sealed class ResultFramingTests
         run.Race.T.World.Screen.Width = width;
         run.Race.T.World.Screen.Height = height;
         run.Race.StartStage(Mission.CupType.Standard, 0);
-        var player = run.Race.Runner(Player2.PLAYER_INDEX);
+        var player = run.Race.Runner(0);
         if (win)
         {
             Assert.True(player.TakeNearestFlagNow());

@@ -50,7 +50,7 @@ public sealed class StagedRace : IDisposable
     /// <summary>The player's runner runs into the nearest flag and takes it; the catch demo hands over to the staging.</summary>
     public void TakeAFlag()
     {
-        Race.RunIntoNearestFlag(Player2.PLAYER_INDEX);
+        Race.RunIntoNearestFlag(0);
         WaitUntil(() => Log.Contains("Analytics PlayResult GetFlag"), 5f, "the catch demo's hand-over");
     }
 

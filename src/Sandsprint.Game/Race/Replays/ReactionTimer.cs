@@ -71,7 +71,7 @@ public sealed class ReactionTimer : IDisposable
             return;
         }
 
-        var standing = models.GetNowState(Player2.PLAYER_INDEX) != Player2.PlayerState.Standby;
+        var standing = models.GetNowState(PlayerRunners.FirstRunner(world)) != Player2.PlayerState.Standby;
         if (mSignalAt < 0)
         {
             // The signal's frame; a runner already up by then rose early, which is a false start.
@@ -84,7 +84,7 @@ public sealed class ReactionTimer : IDisposable
         }
 
         // A runner that never rose is put in its result pose when the round ends: that is no reaction.
-        var rose = standing && models.GetNowState(Player2.PLAYER_INDEX) != Player2.PlayerState.Result;
+        var rose = standing && models.GetNowState(PlayerRunners.FirstRunner(world)) != Player2.PlayerState.Result;
         if (rose && director.NowGameState == MarolaGameBase.GameState.GameMain && !double.IsNaN(mSignalAt))
         {
             Seconds = world.Time.TimeSinceStart - mSignalAt;

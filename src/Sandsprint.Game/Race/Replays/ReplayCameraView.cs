@@ -31,12 +31,12 @@ public readonly record struct ReplayCameraView(ReplayCameraView.ViewKind Kind, i
         _ => Follow,
     };
 
-    /// <summary>How the replay overlay names it ("RUNNER 2"; the player's runner is "YOU").</summary>
-    public string Label => Kind switch
+    /// <summary>How the replay overlay names it ("RUNNER 2"; the runner <paramref name="yours"/>, the player's, is "YOU").</summary>
+    public string LabelFor(int yours) => Kind switch
     {
         ViewKind.Follow => "FOLLOW",
         ViewKind.Course => "COURSE",
-        _ when Runner == Player2.PLAYER_INDEX => "YOU",
+        _ when Runner == yours => "YOU",
         _ => "RUNNER " + (Runner + 1).ToString(CultureInfo.InvariantCulture),
     };
 }

@@ -107,7 +107,7 @@ public sealed class ReplayRecorder : IDisposable
                 runners.Add(new RunnerEnd((int)runner.UseCharaType, runner.FlagCatchSuccess, runner.Transform.Position));
             }
 
-            took = models.CharaNowNum > 0 && models.GetCharaData(Player2.PLAYER_INDEX).FlagCatchSuccess;
+            took = models.CharaNowNum > 0 && models.GetCharaData(PlayerRunners.FirstRunner(world)).FlagCatchSuccess;
         }
 
         return new RoundOutcome
