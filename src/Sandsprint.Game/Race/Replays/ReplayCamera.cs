@@ -118,7 +118,7 @@ public sealed class ReplayCamera : Component
         ahead.Y = 0f;
         if (ahead.LengthSquared() < 1f)
         {
-            ahead = models.GetCharaData(Player2.PLAYER_INDEX).Transform.Forward with { Y = 0f };
+            ahead = models.GetCharaData(PlayerRunners.FirstRunner(models.GameObject.World)).Transform.Forward with { Y = 0f };
         }
 
         var along = ahead.LengthSquared() < 1e-4f ? Vector3.UnitZ : Vector3.Normalize(ahead);
