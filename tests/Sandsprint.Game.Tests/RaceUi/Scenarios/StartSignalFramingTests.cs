@@ -50,7 +50,7 @@ public sealed class StartSignalFramingTests
             120f,
             () =>
             {
-                var runner = EngineObject.FindObjectOfType<CharacterModelManager>() is { CharaNowNum: > 0 } models ? models.GetCharaData(Player2.PLAYER_INDEX) : null;
+                var runner = EngineObject.FindObjectOfType<CharacterModelManager>() is { CharaNowNum: > 0 } models ? models.GetCharaData(0) : null;
                 var camera = SceneCamera();
                 if (runner == null || camera == null)
                 {
