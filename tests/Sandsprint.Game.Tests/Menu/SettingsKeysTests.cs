@@ -101,6 +101,32 @@ public sealed class SettingsKeysTests
         Assert.Equal(volume, Game.Session.Game.Instance!.BGMVolume);
     }
 
+    // Each press is saved at once: a slider moved by keys is never let go, so nothing else would save it.
+    [Theory]
+    [InlineData(SettingsBuilder.MusicSliderName, KeyCode.RightArrow, 60, 50)]
+    [InlineData(SettingsBuilder.MusicSliderName, KeyCode.LeftArrow, 40, 50)]
+    [InlineData(SettingsBuilder.EffectsSliderName, KeyCode.RightArrow, 50, 60)]
+    [InlineData(SettingsBuilder.EffectsSliderName, KeyCode.LeftArrow, 50, 40)]
+    public void A_volume_changed_with_Left_or_Right_on_its_slider_is_in_the_saves(string slider, KeyCode key, int music, int effects)
+    {
+        using var t = new GameTestWorld();
+        var manager = MenuWorld.Menu(t, game =>
+        {
+            game.IsTutorialPlayed = true;
+            game.BGMVolume = 0.5f;
+            game.SEVolume = 0.5f;
+        });
+        manager.OpenSettings();
+        t.Step();
+        Assert.True(FocusOn(t, slider), "the keys never reached " + slider);
+
+        Tap(t, key);
+
+        var saved = new SaveData(t.DataDir);
+        saved.Load();
+        Assert.Equal((music, effects), (saved.SystemData.BGMVolume, saved.SystemData.SEVolume));
+    }
+
     private static ControlsScreen OpenControls(GameTestWorld t, out MarolaMenuManager manager)
     {
         manager = MenuWorld.Menu(t, game => game.IsTutorialPlayed = true);
