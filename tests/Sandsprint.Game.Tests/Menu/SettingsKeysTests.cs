@@ -2,6 +2,7 @@ using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Input;
 using Sandsprint.Game.Content;
 using Sandsprint.Game.Menu;
+using Sandsprint.Game.Saves;
 using Sandsprint.Game.Presentation;
 using Sandsprint.Game.Saves.Bindings;
 using Sandsprint.Game.Tests.Support;
