@@ -24,6 +24,26 @@ public class DataFolderTests
         Assert.True(Directory.Exists(folder));
     }
 
+    // The release for each system keeps its saves where that system's programs keep theirs.
+    [Theory]
+    [InlineData(DataFolder.Convention.Windows, "local", "home", "local/Sandsprint")]
+    [InlineData(DataFolder.Convention.MacOS, "local", "home", "home/Library/Application Support/Sandsprint")]
+    [InlineData(DataFolder.Convention.Xdg, "local", "home", "xdg/sandsprint")]
+    public void EachSystemKeepsTheSavesInItsOwnPerUserFolder(DataFolder.Convention convention, string local, string home, string expected)
+    {
+        using var temp = new TempFolder();
+        var environment = new Dictionary<string, string?>
+        {
+            ["LOCALAPPDATA"] = Path.Combine(temp.Path, local),
+            ["HOME"] = Path.Combine(temp.Path, home),
+            ["XDG_DATA_HOME"] = Path.Combine(temp.Path, "xdg"),
+        };
+
+        var folder = DataFolder.Resolve(null, name => environment.GetValueOrDefault(name), convention);
+
+        Assert.Equal(Path.Combine(temp.Path, expected) + Path.DirectorySeparatorChar, folder);
+    }
+
     [Fact]
     public void AFolderThatCannotBeCreatedIsReportedAndStillReturned()
     {
