@@ -35,7 +35,7 @@ public static class DesktopHost
         runner.FrameDrawn = (width, height) =>
         {
             drawn?.Invoke(width, height);
-            ReplayControls.Draw(session.World, width, height);
+            ReplayControls.Draw(session.World, width, height, runner.Fonts);
         };
         var saved = false;
         return runner.Run(session.World, session.Step, () =>

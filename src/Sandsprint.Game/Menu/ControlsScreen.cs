@@ -35,7 +35,7 @@ public sealed class ControlsScreen : Component
     /// <summary>How long a wait for a new control lasts with nothing pressed.</summary>
     public const float WaitSeconds = 5f;
 
-    public const string Title = "CONTROLS & ASSISTS";
+    public const string Title = ControlsTexts.EnglishTitle;
 
     private const float RowTop = 145f;
     private const float RowStep = 40f;
@@ -75,8 +75,8 @@ public sealed class ControlsScreen : Component
         controls.mFocus = focus;
         // The title line also asks for the new control while one is awaited.
         controls.mPrompt = ComfortUi.Line(content, PromptName, new Vector3(0f, 200f, -1f), 28f, Title, TextAnchor.MiddleCenter);
-        ComfortUi.Line(content, "KeyHeading", new Vector3(-20f, RowTop + 33f, -1f), 18f, "KEYBOARD", TextAnchor.MiddleCenter);
-        ComfortUi.Line(content, "PadHeading", new Vector3(220f, RowTop + 33f, -1f), 18f, "GAMEPAD", TextAnchor.MiddleCenter);
+        ComfortUi.Line(content, "KeyHeading", new Vector3(-20f, RowTop + 33f, -1f), 18f, ControlsTexts.KeyHeading, TextAnchor.MiddleCenter);
+        ComfortUi.Line(content, "PadHeading", new Vector3(220f, RowTop + 33f, -1f), 18f, ControlsTexts.PadHeading, TextAnchor.MiddleCenter);
         // Two pages: the race's controls with the assists below them, and the replay viewer's.
         var race = MenuUi.Child(content, RacePageName, Vector3.Zero);
         var replay = MenuUi.Child(content, ReplayPageName, Vector3.Zero);
@@ -86,12 +86,12 @@ public sealed class ControlsScreen : Component
         controls.mPageLabel = ComfortUi.TextButton(focus, content, PageButtonName, ComfortSprites.WideCell, new Vector3(-20f, -190f, -2f), string.Empty, controls.NextPage).Label;
 
         var assistY = RowTop - (Controls.Rebindable.Length * RowStep) - 14f;
-        controls.Assist(race, "HoldToRun", new Vector3(-270f, assistY, -1f), a => "Hold to run: " + OnOff(a.HoldToRun), a => a.HoldToRun = !a.HoldToRun);
-        controls.Assist(race, "ReducedMotion", new Vector3(0f, assistY, -1f), a => "Reduced motion: " + OnOff(a.ReducedMotion), a => a.ReducedMotion = !a.ReducedMotion);
-        controls.Assist(race, "LargeHud", new Vector3(270f, assistY, -1f), a => "Large HUD: " + OnOff(a.LargeHud), a => a.LargeHud = !a.LargeHud);
+        controls.Assist(race, "HoldToRun", new Vector3(-270f, assistY, -1f), a => ControlsTexts.HoldToRun(a.HoldToRun), a => a.HoldToRun = !a.HoldToRun);
+        controls.Assist(race, "ReducedMotion", new Vector3(0f, assistY, -1f), a => ControlsTexts.ReducedMotion(a.ReducedMotion), a => a.ReducedMotion = !a.ReducedMotion);
+        controls.Assist(race, "LargeHud", new Vector3(270f, assistY, -1f), a => ControlsTexts.LargeHud(a.LargeHud), a => a.LargeHud = !a.LargeHud);
 
         focus.Button(content, BackName, MenuArt.Local(MenuScreenSprites.Back), new Vector3(-310f, -190f, -2f), controls.Close, MenuUi.CancelSound);
-        ComfortUi.TextButton(focus, content, DefaultsName, ComfortSprites.WideCell, new Vector3(275f, -190f, -2f), "Defaults", controls.Defaults);
+        ComfortUi.TextButton(focus, content, DefaultsName, ComfortSprites.WideCell, new Vector3(275f, -190f, -2f), ControlsTexts.Defaults, controls.Defaults);
         focus.Back = controls.Close;
         controls.mHint = ComfortUi.Line(content, HintName, new Vector3(0f, -150f, -1f), 19f, string.Empty, TextAnchor.MiddleCenter);
 
@@ -100,8 +100,8 @@ public sealed class ControlsScreen : Component
         controls.mSwapFocus = swap.AddComponent<FocusGroup>();
         controls.mSwapFocus.Priority = 6;
         controls.mQuestion = ComfortUi.Line(swap, "Question", new Vector3(0f, 40f, -1f), 22f, string.Empty, TextAnchor.MiddleCenter);
-        ComfortUi.TextButton(controls.mSwapFocus, swap, "SwapYes", ComfortSprites.Cell, new Vector3(-110f, -50f, -1f), "Swap", () => controls.AnswerSwap(true));
-        ComfortUi.TextButton(controls.mSwapFocus, swap, "SwapNo", ComfortSprites.Cell, new Vector3(110f, -50f, -1f), "Keep", () => controls.AnswerSwap(false));
+        ComfortUi.TextButton(controls.mSwapFocus, swap, "SwapYes", ComfortSprites.Cell, new Vector3(-110f, -50f, -1f), ControlsTexts.Swap, () => controls.AnswerSwap(true));
+        ComfortUi.TextButton(controls.mSwapFocus, swap, "SwapNo", ComfortSprites.Cell, new Vector3(110f, -50f, -1f), ControlsTexts.Keep, () => controls.AnswerSwap(false));
         controls.mSwapFocus.Back = () => controls.AnswerSwap(false);
         controls.mSwapWindow = swap;
         swap.SetActive(false);
@@ -131,7 +131,7 @@ public sealed class ControlsScreen : Component
 
         mWaitLeft = WaitSeconds;
         mHintSeconds = -1;
-        SetPrompt("Press the new " + (slot == ControlSlot.Key ? "key" : "pad button") + " for " + ActionName(action));
+        SetPrompt(ControlsTexts.PressNew(slot, action));
         ShowCountdown();
     }
 
@@ -152,7 +152,7 @@ public sealed class ControlsScreen : Component
         {
             mAsking = (waiting.Action, other, binding);
             MenuKeyHold.Of(GameObject.World).Release(GameObject.World);
-            mQuestion!.Text = BindingWords.Name(binding, japanese: false) + " is " + ActionName(other) + "'s.\nSwap the two?";
+            mQuestion!.Text = ControlsTexts.SwapQuestion(BindingWords.Name(binding, Content.GameLanguage.IsJapanese), other);
             mSwapWindow!.SetActive(true);
             return;
         }
@@ -184,7 +184,7 @@ public sealed class ControlsScreen : Component
     {
         PlayerControls.Of(GameObject.World).Rebind(GameObject.World, 0, GameActions.DefaultBindings(0));
         Changed();
-        SetPrompt("The controls are back as shipped");
+        SetPrompt(ControlsTexts.DefaultsDone);
     }
 
     public void Open()
@@ -247,25 +247,8 @@ public sealed class ControlsScreen : Component
 
     private static string CellName(GameAction action, ControlSlot slot) => action + (slot == ControlSlot.Key ? "Key" : "Pad");
 
-    private static string OnOff(bool on) => on ? "ON" : "OFF";
 
-    private static string ActionName(GameAction action) => action switch
-    {
-        GameAction.Run => "Run / start",
-        GameAction.Jump => "Jump / dive",
-        GameAction.DashLeft => "Dash left",
-        GameAction.DashRight => "Dash right",
-        GameAction.Hop => "Hop (held)",
-        GameAction.Pause => "Pause",
-        GameAction.ReplayPause => "Replay: pause",
-        GameAction.ReplaySlower => "Replay: slower",
-        GameAction.ReplayFaster => "Replay: faster",
-        GameAction.ReplayCamera => "Replay: camera",
-        GameAction.ReplaySeekBack => "Replay: seek back",
-        GameAction.ReplaySeekForward => "Replay: seek on",
-        GameAction.ReplayLeave => "Replay: leave",
-        _ => action.ToString(),
-    };
+    private static string ActionName(GameAction action) => ControlsTexts.ActionName(action);
 
     private void AddRows(GameObject page, GameAction[] actions)
     {
@@ -290,7 +273,7 @@ public sealed class ControlsScreen : Component
 
         if (mPageLabel != null)
         {
-            mPageLabel.Text = page == 0 ? "Replay keys" : "Race keys";
+            mPageLabel.Text = ControlsTexts.PageButton(page);
         }
     }
 
@@ -339,8 +322,7 @@ public sealed class ControlsScreen : Component
         }
 
         mHintSeconds = seconds;
-        var now = waiting.Slot == ControlSlot.Key ? "Esc, Backspace or the pad's B cancels" : "Every pad button can be chosen · Esc or Backspace cancels";
-        mHint.Text = now + " · cancels itself in " + seconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s";
+        mHint.Text = ControlsTexts.WaitHint(waiting.Slot, seconds);
     }
 
     private void Refresh()
@@ -348,8 +330,8 @@ public sealed class ControlsScreen : Component
         var table = Actions.Bindings;
         foreach (var (action, key, pad) in mRows)
         {
-            key.Text = BindingWords.Cell(table, action, ControlSlot.Key, japanese: false);
-            pad.Text = BindingWords.Cell(table, action, ControlSlot.Pad, japanese: false);
+            key.Text = BindingWords.Cell(table, action, ControlSlot.Key, Content.GameLanguage.IsJapanese);
+            pad.Text = BindingWords.Cell(table, action, ControlSlot.Pad, Content.GameLanguage.IsJapanese);
         }
 
         var assists = AssistSettings.Of(GameObject.World);
@@ -363,7 +345,7 @@ public sealed class ControlsScreen : Component
     {
         if (mPrompt != null)
         {
-            mPrompt.Text = text.Length == 0 ? Title : text;
+            mPrompt.Text = text.Length == 0 ? ControlsTexts.Title : text;
         }
     }
 }

@@ -56,7 +56,7 @@ public sealed class CupSelect : Component
         game.OldSelectCup = mCupType;
         var flagHunt = mCupType == Mission.CupType.FlagHunt;
         mOpenLvNum = flagHunt ? RaceScene.FlagHuntStages : RaceScene.StandardStages;
-        SetSprite(WindowName + "/CupType", CourseSprites.LevelPrefix + (flagHunt ? "flaghunt" : "st"));
+        SetSprite(WindowName + "/CupType", CourseSprites.CupBadge(flagHunt));
         var chara = game.IsUseCharaType;
         SetPortrait(0, "cosel_pc_" + CourseSprites.TwoDigits(chara), MenuArt.Local(CharacterNames.PlayerSprite(chara)));
 

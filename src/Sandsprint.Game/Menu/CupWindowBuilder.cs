@@ -23,7 +23,7 @@ public static class CupWindowBuilder
         focus.Priority = 3;
 
         var window = MenuUi.SpriteChild(screen, CupSelect.WindowName, CourseSprites.Window, new Vector3(0f, -20f, 0f)).GameObject;
-        MenuUi.SpriteChild(window, "CupType", CourseSprites.LevelPrefix + "st", new Vector3(-300f, 165f, -1f));
+        MenuUi.SpriteChild(window, "CupType", CourseSprites.CupBadge(flagHunt: false), new Vector3(-300f, 165f, -1f));
         MenuUi.SpriteChild(window, "CupLvNum", CourseLabels.StageNumber(0), new Vector3(-150f, 165f, -1f));
         MenuUi.SpriteChild(window, "Clear", MenuArt.Local(CourseSprites.Clear), new Vector3(330f, 165f, -1f));
         MenuUi.SpriteChild(window, "Title_meter", "cosel_title_20m_usa", new Vector3(-200f, 100f, -1f));

@@ -283,7 +283,7 @@ public sealed partial class MarolaGameGUIManager
         }
 
         var catchable = models.GetNowState(Runner) == Player2.PlayerState.Dush && models.GetCharaData(Runner).GetJumpCatchFlg();
-        var name = catchable ? RaceHudSprites.JumpCatchButton : RaceHudSprites.JumpButton;
+        var name = RaceHudSprites.Worded(catchable ? RaceHudSprites.JumpCatchButton : RaceHudSprites.JumpButton);
         if (sprite.SpriteName != name)
         {
             sprite.SetSprite(name);

@@ -107,20 +107,34 @@ public sealed class ReplayViewer
     public bool Returning { get; private set; }
 
     /// <summary>The pause button's word: what pressing it does.</summary>
-    public string PauseLabel => AtEnd ? "AGAIN" : Paused ? "PLAY" : "PAUSE";
+    public string PauseLabel => AtEnd ? (Japanese ? "もう一度" : "AGAIN") : Paused ? (Japanese ? "再生" : "PLAY") : Japanese ? "一時停止" : "PAUSE";
 
     public string SpeedLabel => "x" + Speed.ToString("0.##", CultureInfo.InvariantCulture);
 
-    public string CameraLabel => "CAMERA: " + View.LabelFor(PlayerRunners.FirstRunner(mWorld));
+    public string CameraLabel => (Japanese ? "カメラ：" : "CAMERA: ") + View.Name(PlayerRunners.FirstRunner(mWorld), Japanese);
+
+    /// <summary>The back button's word.</summary>
+    public string LeaveLabel => Japanese ? "もどる" : "BACK";
+
+    /// <summary>What stands in the time's place while a seek runs.</summary>
+    public string SeekingLabel => Japanese ? "移動中…" : "seeking...";
+
+    /// <summary>The word before the key hint.</summary>
+    public string TitleLabel => Japanese ? "リプレイ" : "REPLAY";
 
     /// <summary>The round's time at the frame shown and its length, "0:12.4 / 0:31.0".</summary>
     public string TimeLabel => Clock(TimeAt(Playback.FramesPlayed)) + " / " + Clock(TimeAt(FrameCount));
 
     /// <summary>The viewer's keys as they are bound, for the overlay's hint line.</summary>
-    public string KeyHint =>
-        Key(GameAction.ReplayPause) + " pause   " + Key(GameAction.ReplaySlower) + "/" + Key(GameAction.ReplayFaster) + " speed   "
-        + Key(GameAction.ReplayCamera) + " camera   " + Key(GameAction.ReplaySeekBack) + "/" + Key(GameAction.ReplaySeekForward) + " seek   "
-        + Key(GameAction.ReplayLeave) + " back";
+    public string KeyHint => Japanese
+        ? Key(GameAction.ReplayPause) + " 一時停止   " + Key(GameAction.ReplaySlower) + "/" + Key(GameAction.ReplayFaster) + " 速さ   "
+            + Key(GameAction.ReplayCamera) + " カメラ   " + Key(GameAction.ReplaySeekBack) + "/" + Key(GameAction.ReplaySeekForward) + " 前後へ   "
+            + Key(GameAction.ReplayLeave) + " もどる"
+        : Key(GameAction.ReplayPause) + " pause   " + Key(GameAction.ReplaySlower) + "/" + Key(GameAction.ReplayFaster) + " speed   "
+            + Key(GameAction.ReplayCamera) + " camera   " + Key(GameAction.ReplaySeekBack) + "/" + Key(GameAction.ReplaySeekForward) + " seek   "
+            + Key(GameAction.ReplayLeave) + " back";
+
+    private static bool Japanese => Content.GameLanguage.IsJapanese;
 
     public static ReplayViewer? Of(World world) => world.GetService<ReplayViewer>();
 
@@ -543,7 +557,7 @@ public sealed class ReplayViewer
     }
 
     // The first key of the action, as the player knows it ("Left", "Esc").
-    private string Key(GameAction action) => BindingWords.Names(mControls.Bindings, action, ControlSlot.Key, japanese: false).FirstOrDefault() ?? BindingWords.Unbound;
+    private string Key(GameAction action) => BindingWords.Names(mControls.Bindings, action, ControlSlot.Key, Japanese).FirstOrDefault() ?? BindingWords.Unbound;
 
     /// <summary>The result window's "Replay" button.</summary>
     public sealed class Button : Component

@@ -94,9 +94,9 @@ public static class RaceHudBuilder
         start.PressedMessage = nameof(MarolaGameGUIManager.StartDash);
         start.TargetObject = root;
 
-        hud.RunButton = Button(main, MarolaGameGUIManager.RunButtonName, RaceHudSprites.RunButton, new Vector3(370f, -162f, 0f), out _);
-        hud.JumpButton_Analog = Button(main, MarolaGameGUIManager.JumpButtonAnalogName, RaceHudSprites.JumpButton, new Vector3(190f, -182f, 0f), out _);
-        hud.JumpButton = Button(main, MarolaGameGUIManager.JumpButtonName, RaceHudSprites.JumpButton, new Vector3(-130f, -180f, 0f), out _);
+        hud.RunButton = Button(main, MarolaGameGUIManager.RunButtonName, RaceHudSprites.Worded(RaceHudSprites.RunButton), new Vector3(370f, -162f, 0f), out _);
+        hud.JumpButton_Analog = Button(main, MarolaGameGUIManager.JumpButtonAnalogName, RaceHudSprites.Worded(RaceHudSprites.JumpButton), new Vector3(190f, -182f, 0f), out _);
+        hud.JumpButton = Button(main, MarolaGameGUIManager.JumpButtonName, RaceHudSprites.Worded(RaceHudSprites.JumpButton), new Vector3(-130f, -180f, 0f), out _);
         foreach (var button in new[] { hud.RunButton, hud.JumpButton_Analog, hud.JumpButton })
         {
             // Presses come fast and from several fingers: no grow animation to fight with.

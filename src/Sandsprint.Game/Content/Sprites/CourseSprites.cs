@@ -14,6 +14,7 @@ public static class CourseSprites
     public const string Panel = "cosel_panel";
     public const string Window = "cosel_window";
     public const string LevelPrefix = "cosel_lv_";
+    public const string BadgeJapaneseSuffix = "_jp";
     public const string Lock = "cosel_lock";
     public const string Clear = "cosel_clear";
     public const string Enter = "button_enter";
@@ -33,6 +34,9 @@ public static class CourseSprites
 
     public static string TwoDigits(int n) => n.ToString("00", CultureInfo.InvariantCulture);
 
+    /// <summary>The course window's cup badge for the game's language.</summary>
+    public static string CupBadge(bool flagHunt) => LevelPrefix + (flagHunt ? "flaghunt" : "st") + (GameLanguage.IsJapanese ? BadgeJapaneseSuffix : string.Empty);
+
     public static void AddTo(SpriteCollection c)
     {
         c.Add(MenuArt.Shape(Panel, new Vector2(210f, 260f), SpriteShape.RoundedRectangle, GamePalette.Sand, GamePalette.SandDeep, outline: 5f, corner: 24f));
@@ -44,8 +48,12 @@ public static class CourseSprites
         }
 
         var badge = MenuArt.Shape(string.Empty, new Vector2(230f, 56f), SpriteShape.Pill, GamePalette.Orange, GamePalette.OrangeDeep, outline: 3f);
-        c.Add(badge with { Name = LevelPrefix + "st", Icon = GameIcons.Trophy, IconOffset = new Vector2(-86f, 0f) * MenuArt.Detail, Text = MenuArt.Words("STANDARD", 28f, TextLanguage.English, offset: new Vector2(16f, 0f)) });
-        c.Add(badge with { Name = LevelPrefix + "flaghunt", Fill = GamePalette.Green, FillBottom = GamePalette.GreenDeep, Icon = GameIcons.Flag, IconOffset = new Vector2(-86f, 0f) * MenuArt.Detail, Text = MenuArt.Words("FLAG HUNT", 28f, TextLanguage.English, offset: new Vector2(16f, 0f)) });
+        var standard = badge with { Name = LevelPrefix + "st", Icon = GameIcons.Trophy, IconOffset = new Vector2(-86f, 0f) * MenuArt.Detail, Text = MenuArt.Words("STANDARD", 28f, TextLanguage.English, offset: new Vector2(16f, 0f)) };
+        var hunt = badge with { Name = LevelPrefix + "flaghunt", Fill = GamePalette.Green, FillBottom = GamePalette.GreenDeep, Icon = GameIcons.Flag, IconOffset = new Vector2(-86f, 0f) * MenuArt.Detail, Text = MenuArt.Words("FLAG HUNT", 28f, TextLanguage.English, offset: new Vector2(16f, 0f)) };
+        c.Add(standard);
+        c.Add(hunt);
+        c.Add(standard with { Name = standard.Name + BadgeJapaneseSuffix, FallbackName = standard.Name, Text = MenuArt.Words("スタンダード", 24f, TextLanguage.Japanese, offset: new Vector2(16f, 0f)) });
+        c.Add(hunt with { Name = hunt.Name + BadgeJapaneseSuffix, FallbackName = hunt.Name, Text = MenuArt.Words("フラッグハント", 24f, TextLanguage.Japanese, offset: new Vector2(16f, 0f)) });
         var header = MenuArt.Bare(new Vector2(520f, 60f));
         MenuArt.Pair(c, header, CupHeaderPrefix + "standard", "スタンダードカップ", "STANDARD CUP", 40f, colour: GamePalette.Gold);
         MenuArt.Pair(c, header, CupHeaderPrefix + "flaghunt", "フラッグハントカップ", "FLAG HUNT CUP", 40f, colour: GamePalette.Gold);
@@ -62,7 +70,7 @@ public static class CourseSprites
             c,
             MenuArt.Shape(string.Empty, new Vector2(620f, 250f), SpriteShape.RoundedRectangle, GamePalette.Ink.WithAlpha(0.92f), null, outline: 6f, outlineColour: GamePalette.Gold, corner: 28f),
             Tutorial,
-            "はじめてのレース！\n笛が鳴ったらスタート、\nRUN をれんだして旗をとろう。",
+            "はじめてのレース！\n笛が鳴ったらスタート、\n「はしる」をれんだして旗をとろう。",
             "Your first race!\nStart at the whistle, hammer RUN\nand grab a flag before the others.",
             32f,
             new Vector2(0f, 26f));

@@ -18,10 +18,10 @@ public static class HelpText
     public static readonly (string Label, string Text)[] Japanese =
     [
         ("スタート", "笛が鳴ったらスタート！はやいとフライング"),
-        ("ダッシュ", "RUN をれんだ"),
+        ("ダッシュ", "「はしる」をれんだ"),
         ("まがる", "パッドをドラッグ"),
         ("ジャンプ", "砂のお城をとびこえる"),
-        ("ダイブ", "緑になったら JUMP で旗にとびつく！"),
+        ("ダイブ", "緑になったら「ジャンプ」で旗にとびつく！"),
     ];
 
     /// <summary>The first column, one line per row.</summary>

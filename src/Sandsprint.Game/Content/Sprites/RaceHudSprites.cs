@@ -18,6 +18,7 @@ public static class RaceHudSprites
     public const string RunButton = "button_run";
     public const string JumpButton = "button_jump";
     public const string JumpCatchButton = "button_jump00";
+    public const string JapaneseSuffix = "_jp";
     public const string StartButton = "button_start";
     public const string AnalogPad = "analog_pad";
     public const string AnalogKnob = "analog_key";
@@ -80,6 +81,9 @@ public static class RaceHudSprites
     /// <summary>The HUD's name for the game's language: the Japanese name, or it with "_en".</summary>
     public static string Local(string japaneseName) => GameLanguage.IsJapanese ? japaneseName : japaneseName + "_en";
 
+    /// <summary>A round race button (RUN, JUMP, DIVE!) for the game's language: the English name, or it with "_jp".</summary>
+    public static string Worded(string englishName) => GameLanguage.IsJapanese ? englishName + JapaneseSuffix : englishName;
+
     /// <summary>The flag map of a FlagHunt map type: "map_" and the two-digit number.</summary>
     public static string MapName(Mission.MapTypeNum mapType) => MapPrefix + DataPaths.TwoDigits((int)mapType);
 
@@ -99,9 +103,9 @@ public static class RaceHudSprites
     public static SpriteCollection Build()
     {
         var c = new SpriteCollection(CollectionName);
-        c.Add(RoundButton(RunButton, 180f, GamePalette.Orange, GamePalette.OrangeDeep, GameIcons.Runner, "RUN"));
-        c.Add(RoundButton(JumpButton, 170f, GamePalette.Blue, GamePalette.BlueDeep, SpriteIcon.ArrowUp, "JUMP"));
-        c.Add(RoundButton(JumpCatchButton, 170f, GamePalette.Green, GamePalette.GreenDeep, GameIcons.Flag, "DIVE!") with { OutlineColor = Color.FromRgb(0xFFF176), OutlineWidth = 8f });
+        RoundPair(c, RoundButton(RunButton, 180f, GamePalette.Orange, GamePalette.OrangeDeep, GameIcons.Runner, "RUN"), "はしる");
+        RoundPair(c, RoundButton(JumpButton, 170f, GamePalette.Blue, GamePalette.BlueDeep, SpriteIcon.ArrowUp, "JUMP"), "ジャンプ");
+        RoundPair(c, RoundButton(JumpCatchButton, 170f, GamePalette.Green, GamePalette.GreenDeep, GameIcons.Flag, "DIVE!") with { OutlineColor = Color.FromRgb(0xFFF176), OutlineWidth = 8f }, "ダイブ！");
         Pair(c, StartButton, new Vector2(320f, 112f), GamePalette.Orange, GamePalette.OrangeDeep, "スタート", "START", 52f, SpriteIcon.Play);
         c.Add(new SpriteDefinition
         {
@@ -221,6 +225,18 @@ public static class RaceHudSprites
             OutlineWidth = 2f * MapDetail,
             OutlineColor = GamePalette.Sea,
         };
+    }
+
+    // The button as drawn in English, and a twin with Japanese words that falls back to it without a CJK font.
+    private static void RoundPair(SpriteCollection c, SpriteDefinition english, string japanese)
+    {
+        c.Add(english);
+        c.Add(english with
+        {
+            Name = english.Name + JapaneseSuffix,
+            FallbackName = english.Name,
+            Text = english.Text! with { Content = japanese, Size = english.Text.Size * 0.8f, Language = TextLanguage.Japanese },
+        });
     }
 
     private static SpriteDefinition RoundButton(string name, float size, Color top, Color bottom, SpriteIcon icon, string word) => new()

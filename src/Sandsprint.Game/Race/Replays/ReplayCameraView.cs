@@ -31,6 +31,15 @@ public readonly record struct ReplayCameraView(ReplayCameraView.ViewKind Kind, i
         _ => Follow,
     };
 
+    /// <summary>Its name in the game's language: <see cref="LabelFor"/>, or the Japanese ("ランナー 2", "あなた").</summary>
+    public string Name(int yours, bool japanese) => !japanese ? LabelFor(yours) : Kind switch
+    {
+        ViewKind.Follow => "追いかけ",
+        ViewKind.Course => "コース",
+        _ when Runner == yours => "あなた",
+        _ => "ランナー " + (Runner + 1).ToString(CultureInfo.InvariantCulture),
+    };
+
     /// <summary>How the replay overlay names it ("RUNNER 2"; the runner <paramref name="yours"/>, the player's, is "YOU").</summary>
     public string LabelFor(int yours) => Kind switch
     {
