@@ -60,13 +60,21 @@ public sealed class GameSession : IDisposable
         }
 
         var viewer = Sandsprint.Game.RaceUi.ReplayViewer.Of(World);
-        var steps = viewer?.StepsThisFrame() ?? 1;
-        for (var i = 0; i < steps && !(i > 0 && viewer!.AtEnd); i++)
+        if (viewer == null)
         {
-            World.Step(realDeltaSeconds);
+            // One step, or several while the player cuts a wait short.
+            Sandsprint.Game.RaceUi.FastForward.StepFrame(World, realDeltaSeconds);
         }
+        else
+        {
+            var steps = viewer.StepsThisFrame();
+            for (var i = 0; i < steps && !(i > 0 && viewer.AtEnd); i++)
+            {
+                World.Step(realDeltaSeconds);
+            }
 
-        viewer?.AfterSteps();
+            viewer.AfterSteps();
+        }
 
         if (mScript?.Status == ScriptStatus.Failed)
         {

@@ -55,6 +55,9 @@ public sealed class UiRegistry
         return null;
     }
 
+    /// <summary>The button a press at the screen point would land on, or null when it would land on none.</summary>
+    public UIButton? ButtonAt(System.Numerics.Vector2 screenPoint) => UiHitTester.FindTopmost(this, screenPoint);
+
     internal long NextSerial() => ++mNextSerial;
 
     internal static void AddOnce<T>(List<T> list, T item)

@@ -43,12 +43,17 @@ public sealed partial class MarolaGameGUIManager
 
     private void ShowJumpButton() => SetMainGUISpriteActive(analogFlag ? JumpButtonAnalogName : JumpButtonName, true);
 
-    // Once the tutorial has been played, every camera run can be skipped.
+    // Once the tutorial has been played, every camera run can be skipped. The first time, the tutorial comes up with
+    // the introduction, so the player reads it instead of waiting; closing it ends the runs.
     private void OnDemoStarted(GameDemoCamera.DemoType type)
     {
         if (TutorialPlayed)
         {
             SetSkipButtonActive(true);
+        }
+        else if (type == GameDemoCamera.DemoType.StageDemo)
+        {
+            OpenTutorialWindow();
         }
     }
 

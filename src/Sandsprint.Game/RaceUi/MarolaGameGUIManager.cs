@@ -128,7 +128,10 @@ public sealed partial class MarolaGameGUIManager : Singleton<MarolaGameGUIManage
         SetHelpSprite();
     }
 
-    /// <summary>Ends the first-time tutorial and starts the ready phase with the race layout.</summary>
+    /// <summary>
+    /// Ends the first-time tutorial and starts the ready phase with the race layout. Closed while the camera runs
+    /// still play behind it, it ends them as skipped: the end of the start-line run then begins the ready phase.
+    /// </summary>
     public void CloseTutorialWindow()
     {
         mTutorial?.SetActive(false);
@@ -137,6 +140,17 @@ public sealed partial class MarolaGameGUIManager : Singleton<MarolaGameGUIManage
         {
             game.IsTutorialPlayed = true;
             game.Save();
+        }
+
+        // The introduction ends as skipped and starts the start-line run, which the second skip ends.
+        for (var run = 0; run < 2 && demoCamera is { NowDemoType: >= 0 }; run++)
+        {
+            DemoCameraSkip();
+        }
+
+        if (GameProductionManager.Instance is { ReadyAnimStart: true })
+        {
+            return;
         }
 
         ShowRaceLayout();

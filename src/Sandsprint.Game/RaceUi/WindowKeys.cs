@@ -1,7 +1,6 @@
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.UI;
 using Sandsprint.Game.Presentation;
-using Sandsprint.Game.Saves.Bindings;
 
 namespace Sandsprint.Game.RaceUi;
 
@@ -13,12 +12,8 @@ namespace Sandsprint.Game.RaceUi;
 /// </summary>
 public sealed class WindowKeys : Component
 {
-    /// <summary>
-    /// Space and the pad's South both run and confirm, so a window that comes up while the player is still
-    /// hammering run would be answered before it is read: a Confirm press counts only when the one before it
-    /// was at least this long ago. A deliberate press after a look always counts.
-    /// </summary>
-    public const float ConfirmSettleSeconds = 0.4f;
+    /// <summary>A run press counts as Confirm in a race window only this long after the run press before it.</summary>
+    public const float ConfirmSettleSeconds = ConfirmPresses.QuietSeconds;
 
     private const float LookEvery = 0.25f;
 
@@ -31,18 +26,20 @@ public sealed class WindowKeys : Component
     private readonly List<UIButton> mFound = new();
     private FocusGroup? mGroup;
     private float mLookIn;
-    private double mLastConfirm = double.NegativeInfinity;
 
-    private double Now => GameObject.World.Time.UnscaledTime;
+    /// <summary>The frame in which a key last pressed a window's button: that press has done its work.</summary>
+    public int ConfirmedFrame { get; private set; } = -1;
 
     /// <summary>Adds the stops and the focus ring to a race scene.</summary>
     public static void Create(GameObject parent)
     {
-        MenuFocusDriver.Create(parent);
+        // Before the focus driver, so a window that has just come up has its stops when the driver serves a key.
         var go = MenuUi.Child(parent, nameof(WindowKeys), System.Numerics.Vector3.Zero);
         var keys = go.AddComponent<WindowKeys>();
         keys.mGroup = go.AddComponent<FocusGroup>();
-        keys.mGroup.ConfirmReady = keys.ConfirmReady;
+        var world = go.World;
+        keys.mGroup.ConfirmReady = () => ConfirmPresses.Of(world).Counts(world);
+        MenuFocusDriver.Create(parent);
     }
 
     /// <summary>
@@ -60,27 +57,47 @@ public sealed class WindowKeys : Component
 
         if (keys.mKnown.Add(button))
         {
-            AddStop(keys.mGroup, button);
+            keys.AddStop(button);
         }
 
         keys.mGroup.FocusOn(button.GameObject.Name);
     }
 
-    protected override void Update()
+    /// <summary>Whether a window's button is on screen to take the player's press (a race button does not count).</summary>
+    public bool AnyWindowButtonShown()
     {
-        // After the focus driver, so the press it was just asked about is not its own "press before".
-        if (GameActions.Of(GameObject.World).WentDown(GameAction.Confirm))
+        Look();
+        foreach (var button in mKnown)
         {
-            mLastConfirm = Now;
+            if (button.IsActiveAndEnabled)
+            {
+                return true;
+            }
         }
 
+        return false;
+    }
+
+    protected override void Update()
+    {
+        ConfirmPresses.Of(GameObject.World).Note(GameObject.World);
+
+        // A key this frame: the window that has just come up takes it, however recent its look.
         mLookIn -= GameObject.World.Time.UnscaledDeltaTime;
-        if (mLookIn > 0f || mGroup == null)
+        if (mLookIn <= 0f || MenuInput.Read(GameObject.World) != MenuCommand.None)
+        {
+            Look();
+        }
+    }
+
+    private void Look()
+    {
+        mLookIn = LookEvery;
+        if (mGroup == null)
         {
             return;
         }
 
-        mLookIn = LookEvery;
         GameObject.World.FindObjectsOfType(mFound);
         foreach (var button in mFound)
         {
@@ -89,13 +106,15 @@ public sealed class WindowKeys : Component
                 continue;
             }
 
-            AddStop(mGroup, button);
+            AddStop(button);
         }
     }
 
     // Its own method, so the click's closure is made only for a new button, not for every button looked at.
-    private static void AddStop(FocusGroup group, UIButton button) =>
-        group.Add(button, () => (button.TargetObject ?? button.GameObject).SendMessage(button.ClickMessage!), MenuUi.DecideSound);
-
-    private bool ConfirmReady() => Now - mLastConfirm >= ConfirmSettleSeconds;
+    private void AddStop(UIButton button) =>
+        mGroup!.Add(button, () =>
+        {
+            ConfirmedFrame = GameObject.World.Time.FrameCount;
+            (button.TargetObject ?? button.GameObject).SendMessage(button.ClickMessage!);
+        }, MenuUi.DecideSound);
 }

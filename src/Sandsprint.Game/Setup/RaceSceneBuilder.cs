@@ -67,6 +67,7 @@ public static class RaceSceneBuilder
         var (_, results) = RaceStagingBuilder.Build(hud.GameObject);
         hud.resultGUI = results.resultGUI;
         Sandsprint.Game.RaceUi.WindowKeys.Create(hud.GameObject);
+        Sandsprint.Game.RaceUi.WaitSkipper.Create(hud.GameObject);
 
         BuildGround(layout, light.GetComponent<Light>());
         foreach (var position in layout.Castles)

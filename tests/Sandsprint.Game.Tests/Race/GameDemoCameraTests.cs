@@ -120,12 +120,13 @@ public class GameDemoCameraTests
     }
 
     [Fact]
-    public void AFirstTimePlayerSeesBothRunsWithoutSkipAndThenTheTutorialWindow()
+    public void AFirstTimePlayerGetsTheTutorialWithTheIntroductionAndLeftOpenItWaitsOutBothRuns()
     {
         using var hud = new HudRace(tutorialPlayed: false);
         var camera = Camera(hud);
         camera.CameraDemoStart(GameDemoCamera.DemoType.StageDemo);
         Assert.False(hud.Hud.skipButton!.GameObject.ActiveSelf);
+        Assert.NotNull(GameObject.Find(Sandsprint.Game.Setup.RaceHudBuilder.TutorialCloseName));
         hud.Race.T.StepSeconds(1.2f);
         Assert.Equal((int)GameDemoCamera.DemoType.GameStart, camera.NowDemoType);
         Assert.Equal(1f, hud.Race.T.World.Time.TimeScale);
@@ -141,13 +142,13 @@ public class GameDemoCameraTests
     {
         using var race = new RaceTestWorld();
         race.Game.IsTutorialPlayed = true;
-        race.StartStage(Mission.CupType.Standard, 0);
+        race.StartStage(Mission.CupType.Standard, 0, cameraRuns: true);
         var help = GameObject.Find(MarolaGameGUIManager.TutorialName);
         Assert.NotNull(help);
         Assert.Equal((int)GameDemoCamera.DemoType.StageDemo, EngineObject.FindObjectOfType<GameDemoCamera>()!.NowDemoType);
 
         race.Game.GameNowStageNum = 1;
-        race.LoadRound();
+        race.LoadRound(cameraRuns: true);
         Assert.Null(GameObject.Find(MarolaGameGUIManager.TutorialName));
         Assert.Equal((int)GameDemoCamera.DemoType.GameStart, EngineObject.FindObjectOfType<GameDemoCamera>()!.NowDemoType);
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Sandsprint.Engine.Core;
 using Sandsprint.Game.Content.Records;
+using Sandsprint.Engine.Input;
 using Sandsprint.Game.Race;
 using Sandsprint.Game.RaceUi;
 
@@ -34,6 +35,92 @@ public sealed class IntroductionSkipTests
 
         Assert.Contains("lying", watched, StringComparison.Ordinal);
         Assert.Equal(watched, skipped);
+    }
+
+    [Theory]
+    [InlineData(KeyCode.Return, null, false)]
+    [InlineData(KeyCode.Space, null, false)]
+    [InlineData(null, GamepadButton.South, false)]
+    [InlineData(null, null, true)]
+    public void Confirm_the_pads_South_or_a_click_anywhere_skips_each_run_and_never_starts_early(KeyCode? key, GamepadButton? button, bool click)
+    {
+        using var hud = new Sandsprint.Game.Tests.RaceUi.HudRace();
+        var camera = hud.Hud.DemoCamera!;
+        camera.Enabled = true;
+        camera.CameraDemoStart(GameDemoCamera.DemoType.StageDemo);
+        var input = hud.Race.T.World.Input;
+        // Presses half a second apart: Space and South are run presses too, and closer ones count as hammering.
+        void Press()
+        {
+            hud.Race.T.Step(30);
+            var screen = hud.Race.T.World.Screen;
+            input.SetPointer(new System.Numerics.Vector2(screen.Width * 0.5f, screen.Height * 0.1f));
+            if (key is { } k)
+            {
+                input.SetKey(k, true);
+            }
+
+            if (button is { } b)
+            {
+                input.SetGamepadButton(b, true);
+            }
+
+            input.SetPointerButton(0, click);
+            hud.Race.T.Step();
+            input.SetKey(key ?? KeyCode.None, false);
+            input.SetGamepadButton(button ?? GamepadButton.South, false);
+            input.SetPointerButton(0, false);
+            hud.Race.T.Step();
+        }
+
+        Press();
+        Assert.Equal((int)GameDemoCamera.DemoType.GameStart, camera.NowDemoType);
+        Press();
+        Assert.Equal(-1, camera.NowDemoType);
+        Assert.True(hud.Staging.ReadyTimeFlg);
+        hud.Race.T.Step(30);
+        Assert.False(hud.Staging.FlyingFlg, "the press that skipped was taken for a false start");
+        Assert.True(hud.Staging.ReadyTimeFlg);
+    }
+
+    [Theory]
+    [InlineData(Mission.CupType.Standard, 0)]
+    [InlineData(Mission.CupType.FlagHunt, 0)]
+    public void The_first_time_the_tutorial_comes_with_the_introduction_and_closing_it_ends_the_runs_as_watching_them_would(Mission.CupType cup, int stage)
+    {
+        var watched = FirstRaceReadyPhase(cup, stage, closeAfterFrames: null);
+        var closedEarly = FirstRaceReadyPhase(cup, stage, closeAfterFrames: 30);
+
+        Assert.Contains("lying", watched, StringComparison.Ordinal);
+        Assert.Equal(watched, closedEarly);
+    }
+
+    // The very first race: the tutorial is up from the introduction's start; it is closed early, or once both runs are over.
+    private static string FirstRaceReadyPhase(Mission.CupType cup, int stage, int? closeAfterFrames)
+    {
+        using var race = new RaceTestWorld(seed: 7);
+        race.StartStage(cup, stage, cameraRuns: true);
+        var hud = MarolaGameGUIManager.Instance!;
+        var staging = GameProductionManager.Instance!;
+        var camera = EngineObject.FindObjectOfType<GameDemoCamera>()!;
+        Assert.NotNull(GameObject.Find(Sandsprint.Game.Setup.RaceHudBuilder.TutorialCloseName));
+        Assert.False(hud.skipButton!.GameObject.ActiveSelf);
+
+        if (closeAfterFrames is { } frames)
+        {
+            race.T.Step(frames);
+        }
+        else
+        {
+            race.T.StepUntil(() => camera.NowDemoType < 0, 60 * 40);
+            race.T.Step(30);
+            Assert.False(staging.ReadyTimeFlg);
+        }
+
+        hud.CloseTutorialWindow();
+        Assert.True(staging.ReadyTimeFlg);
+        Assert.True(race.Game.IsTutorialPlayed);
+        return Snapshot(race, camera, staging, hud);
     }
 
     // Plays the stage's first round up to the first frame of the ready phase. The introduction's frozen last view

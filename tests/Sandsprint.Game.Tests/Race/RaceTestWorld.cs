@@ -82,6 +82,17 @@ public sealed class RaceTestWorld : IDisposable
         {
             demo.Enabled = false;
         }
+
+        // What the runs put up goes with them: the first-time tutorial comes with the introduction.
+        if (Sandsprint.Game.RaceUi.MarolaGameGUIManager.Instance is { } hud)
+        {
+            hud.SetSkipButtonActive(false);
+            GameObject.Find(Sandsprint.Game.RaceUi.MarolaGameGUIManager.TutorialName)?.SetActive(false);
+            foreach (var item in hud.tutorialGUI)
+            {
+                item.SetActive(false);
+            }
+        }
     }
 
     /// <summary>The start signal, as the staging gives it.</summary>

@@ -276,9 +276,13 @@ public sealed class ReplayViewerTests
         HostFrame(t, viewer);
         Assert.Equal((int)Math.Round(recorded.Frames.Count * 0.25), viewer.DragFrame);
         // Once pressed on the bar, the drag follows the pointer's x wherever it goes.
-        input.SetPointer(Engine(layout, new Vector2(bar.X + (bar.W * 0.5f), bar.Y - 200f)));
+        var away = Engine(layout, new Vector2(bar.X + (bar.W * 0.5f), bar.Y - 200f));
+        input.SetPointer(away);
         input.SetPointerButton(0, true);
         HostFrame(t, viewer);
+
+        // A host puts the mouse where it is every frame, over whatever the recording put there.
+        input.SetPointer(away);
         input.SetPointerButton(0, false);
         HostFrame(t, viewer);
         Assert.Null(viewer.DragFrame);

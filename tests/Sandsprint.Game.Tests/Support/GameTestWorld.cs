@@ -34,9 +34,10 @@ public sealed class GameTestWorld : IDisposable
 
     public void Step(int frames = 1, float delta = Frame)
     {
+        // As the hosts do: several world steps in a frame while a wait is being cut short.
         for (var i = 0; i < frames; i++)
         {
-            World.Step(delta);
+            Sandsprint.Game.RaceUi.FastForward.StepFrame(World, delta);
         }
     }
 
@@ -45,7 +46,7 @@ public sealed class GameTestWorld : IDisposable
     {
         for (var i = 0; i < maxFrames && !condition(); i++)
         {
-            World.Step(delta);
+            Sandsprint.Game.RaceUi.FastForward.StepFrame(World, delta);
         }
 
         Assert.True(condition(), "condition not met after " + maxFrames + " frames");

@@ -30,7 +30,7 @@ public sealed class ScriptedStageTests
             {"until": "LoadNextScene:Standard00"}
             {"until_active": "StartAnimation", "timeout": 40}
             """,
-            ["BeginTitleAnimation", "Analytics PlayResult GetFlag", "LoadNextScene:Standard00", "Load Data/Mission/Standard00"]
+            ["Load Data/Mission/Standard00", "Analytics PlayResult GetFlag", "LoadNextScene:Standard00", "Load Data/Mission/Standard00"]
         },
         {
             "never rising misses the flags; the declined retry offer loses the stage and its panel leads to the menu",
@@ -42,7 +42,7 @@ public sealed class ScriptedStageTests
             {"tap": "ReturnMenuButton"}
             {"until": "LoadNextScene:MarolaMenu"}
             """,
-            ["BeginTitleAnimation", "Analytics PlayResult Failed", "LoadNextScene:MarolaMenu"]
+            ["Load Data/Mission/Standard00", "Analytics PlayResult Failed", "LoadNextScene:MarolaMenu"]
         },
         {
             "the start button during the ready phase is a false start; the notice's button runs the round again",
@@ -55,7 +55,7 @@ public sealed class ScriptedStageTests
             {"tap": "FlyingDec"}
             {"until": "LoadNextScene:Standard00"}
             """,
-            ["BeginTitleAnimation", "LoadNextScene:Standard00"]
+            ["Load Data/Mission/Standard00", "LoadNextScene:Standard00"]
         },
     };
 
