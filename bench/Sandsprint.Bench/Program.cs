@@ -30,6 +30,12 @@ internal static class Program
             return SaveKillRun.Run(args);
         }
 
+        // "waits SCRIPT [seed]": the waits a player pressing Confirm as early as the game allows sees, headless.
+        if (args.Length > 0 && args[0] == "waits")
+        {
+            return WaitTiming.Run(args);
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

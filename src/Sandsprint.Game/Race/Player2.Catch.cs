@@ -210,6 +210,9 @@ public sealed partial class Player2
 
         flagManager.SetCatchFlag(mTargetFlagNum, true);
         mFlagCatchSuccess = true;
+
+        // Scripts wait for this line to act the moment the player's flag is in hand.
+        Debug.Log("Flag " + mTargetFlagNum + " taken by runner " + charIndex);
         var flag = flagManager.GetFlagData(mTargetFlagNum);
         if (flag == null || leftHand == null)
         {

@@ -62,7 +62,8 @@ public sealed class WaitSkipper : Component
 
         var input = world.Input;
         var click = input.GetMouseButtonDown(0) && UiRegistry.Of(world).ButtonAt(input.MousePosition) == null;
-        var confirm = ConfirmPresses.Of(world).Counts(world);
+        // A press that has just answered a window is used up.
+        var confirm = ConfirmPresses.Of(world).Counts(world) && mWindows?.ConfirmedFrame != world.Time.FrameCount;
         if (!click && !confirm)
         {
             return;
