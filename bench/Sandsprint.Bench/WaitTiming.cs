@@ -31,7 +31,7 @@ internal static class WaitTiming
         {
             if (args.Contains("hold-to-run"))
             {
-                File.WriteAllText(Path.Combine(folder.FullName, Sandsprint.Game.Core.AssistSettings.FileName), Sandsprint.Game.Core.AssistSettings.VersionLine + "\nhold_to_run=on\n");
+                File.WriteAllText(Path.Combine(folder.FullName, Sandsprint.Game.Saves.AssistSettings.FileName), Sandsprint.Game.Saves.AssistSettings.VersionLine + "\nhold_to_run=on\n");
             }
 
             var options = new LaunchOptions

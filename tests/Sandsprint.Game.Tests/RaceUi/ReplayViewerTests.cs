@@ -202,7 +202,7 @@ public sealed class ReplayViewerTests
     [InlineData(1.0)]
     public void The_course_camera_frames_every_runner_above_the_overlay(double share)
     {
-        using var t = new GameTestWorld(seed: 5);
+        using var t = new GameTestWorld(seed: 6);
         var recorded = PlayFirstRound(t);
         Assert.True(ReplayViewer.Start(t.World));
         var viewer = ReplayViewer.Of(t.World)!;
