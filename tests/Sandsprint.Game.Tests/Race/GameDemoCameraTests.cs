@@ -126,7 +126,7 @@ public class GameDemoCameraTests
         var camera = Camera(hud);
         camera.CameraDemoStart(GameDemoCamera.DemoType.StageDemo);
         Assert.False(hud.Hud.skipButton!.GameObject.ActiveSelf);
-        Assert.NotNull(GameObject.Find(Sandsprint.Game.Setup.RaceHudBuilder.TutorialCloseName));
+        Assert.NotNull(GameObject.Find(RaceHudNames.TutorialCloseName));
         hud.Race.T.StepSeconds(1.2f);
         Assert.Equal((int)GameDemoCamera.DemoType.GameStart, camera.NowDemoType);
         Assert.Equal(1f, hud.Race.T.World.Time.TimeScale);

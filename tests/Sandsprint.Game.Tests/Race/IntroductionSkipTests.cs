@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text;
 using Sandsprint.Engine.Core;
-using Sandsprint.Game.Content.Records;
 using Sandsprint.Engine.Input;
+using Sandsprint.Game.Content.Records;
 using Sandsprint.Game.Race;
 using Sandsprint.Game.RaceUi;
 
@@ -103,7 +103,7 @@ public sealed class IntroductionSkipTests
         var hud = MarolaGameGUIManager.Instance!;
         var staging = GameProductionManager.Instance!;
         var camera = EngineObject.FindObjectOfType<GameDemoCamera>()!;
-        Assert.NotNull(GameObject.Find(Sandsprint.Game.Setup.RaceHudBuilder.TutorialCloseName));
+        Assert.NotNull(GameObject.Find(RaceHudNames.TutorialCloseName));
         Assert.False(hud.skipButton!.GameObject.ActiveSelf);
 
         if (closeAfterFrames is { } frames)

@@ -210,7 +210,7 @@ public sealed class WaitSkipTests
         {
             RaceResultWindow.NextStageName, RaceResultWindow.RetireButtonName, RaceResultWindow.ExitResultName, RaceResultWindow.WindowName,
             RaceResultWindow.FlyingDecName, nameof(GameProductionManager.m_RetryUI), "GetFlagSlide", "GetFlagAlpha", "StageClearSlide",
-            "StageClearScale", "StageClearAlpha", "FlyingStartSprite", nameof(GameProductionManager.StageFailedSprite), RaceStagingBuilder.ExitMenuButton,
+            "StageClearScale", "StageClearAlpha", "FlyingStartSprite", nameof(GameProductionManager.StageFailedSprite), RaceStagingNames.ExitMenuButton,
         };
         foreach (var name in names)
         {
