@@ -105,7 +105,7 @@ internal static class WaitTiming
                 flag = null;
             }
 
-            var hasFlag = models is { CharaNowNum: > 0 } && models.GetCharaData(Player2.PLAYER_INDEX).FlagCatchSuccess;
+            var hasFlag = models is { CharaNowNum: > 0 } && models.GetCharaData(PlayerRunners.FirstRunner(session.World)).FlagCatchSuccess;
             if (hasFlag && !hadFlag)
             {
                 flag = now;

@@ -44,7 +44,7 @@ public sealed class WaitSkipper : Component
 
         var staging = GameProductionManager.Instance;
         var models = CharacterModelManager.Instance;
-        var playerHasFlag = models is { CharaNowNum: > 0 } && models.GetCharaData(Player2.PLAYER_INDEX).FlagCatchSuccess;
+        var playerHasFlag = models is { CharaNowNum: > 0 } && models.GetCharaData(PlayerRunners.FirstRunner(world)).FlagCatchSuccess;
         var over = playerHasFlag || game.NotGet || game.StageEndFlg || (staging?.FlyingFlg ?? false);
         return over && !(mWindows?.AnyWindowButtonShown() ?? false);
     }
