@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Sandsprint.Desktop.Hosting;
+using Sandsprint.Desktop.Tests.Support;
 using Sandsprint.Game.Saves;
 
 namespace Sandsprint.Desktop.Tests.Hosting;
@@ -36,6 +37,28 @@ public class DataFolderLockTests
         var again = Run("--headless", "--seconds", "0.5", "--log", "-", "--data-dir", data.Path);
         Assert.True(again.Exit == 0, again.Errors);
         Assert.Contains("Removed the leftover controls.cfg.tmp", again.Output, StringComparison.Ordinal);
+    }
+
+    // Started from a desktop icon nobody reads standard error: the window shows the line, then closes by itself.
+    [WindowFact]
+    public void A_second_game_in_the_window_shows_the_line_and_ends_with_status_2()
+    {
+        using var data = new TempFolder();
+        using var first = Start("--headless", "--log", "-", "--data-dir", data.Path);
+        try
+        {
+            WaitForLine(first, "CompleteFadeIn");
+
+            var (exit, _, errors) = Run("--mute", "--data-dir", data.Path);
+
+            Assert.Equal(2, exit);
+            Assert.Contains("already running on the data folder", Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
+        }
+        finally
+        {
+            first.Kill(entireProcessTree: true);
+            first.WaitForExit();
+        }
     }
 
     [Fact]
