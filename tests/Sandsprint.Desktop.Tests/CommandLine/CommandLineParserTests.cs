@@ -55,8 +55,7 @@ public sealed class CommandLineParserTests : IDisposable
         if (given == "fifo")
         {
             path = Path.Combine(mFolder, "pipe");
-            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
-            mkfifo.WaitForExit();
+            Fifo.Make(path);
         }
 
         var parse = Task.Run(() => Assert.Throws<CommandLineException>(() => CommandLineParser.Parse([option, path])));

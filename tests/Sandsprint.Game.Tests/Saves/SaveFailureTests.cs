@@ -86,7 +86,7 @@ public class SaveFailureTests
     public static TheoryData<string, string, Action<string>> UnreadableFiles() => new()
     {
         { "stage.dat", "it is a folder", path => Directory.CreateDirectory(path) },
-        { "star.dat", "it is not a regular file", MakeFifo },
+        { "star.dat", "it is not a regular file", Fifo.Make },
         { "system.dat", "it is not a regular file", path => File.CreateSymbolicLink(path, "/dev/zero") },
         { "common.dat", "more than the", path => { using var f = File.Create(path); f.SetLength(2L << 30); } },
         { "chara.dat", "more than the", path => File.WriteAllBytes(path, new byte[73]) },
@@ -135,7 +135,7 @@ public class SaveFailureTests
         { "save.commit", path => Directory.CreateDirectory(Path.Combine(path, "inside")) },
         { "save.commit.tmp", path => Directory.CreateDirectory(path) },
         { "stage.dat.tmp", path => Directory.CreateDirectory(Path.Combine(path, "inside")) },
-        { "star.dat.tmp", MakeFifo },
+        { "star.dat.tmp", Fifo.Make },
     };
 
     // Each of these stood in a save's way at every save of the run; moved aside once, the saves go on.
@@ -275,13 +275,6 @@ public class SaveFailureTests
         save.Save();
 
         Assert.All(mFiles, f => Assert.True(File.Exists(Path.Combine(folder, f)), f));
-    }
-
-    private static void MakeFifo(string path)
-    {
-        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
-        mkfifo.WaitForExit();
-        Assert.Equal(0, mkfifo.ExitCode);
     }
 
     /// <summary>What a path holds, without reading through it: its kind, its length and, for a small file, its bytes.</summary>

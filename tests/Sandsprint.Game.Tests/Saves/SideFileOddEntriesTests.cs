@@ -30,8 +30,7 @@ public sealed class SideFileOddEntriesTests
         var path = folder.File(file);
         if (entry == "fifo")
         {
-            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
-            mkfifo.WaitForExit();
+            Fifo.Make(path);
         }
         else
         {

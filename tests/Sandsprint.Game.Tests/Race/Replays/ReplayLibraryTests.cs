@@ -10,7 +10,7 @@ public sealed class ReplayLibraryTests
 {
     public static TheoryData<string, string, Action<string>> OddBests() => new()
     {
-        { "a FIFO", "it is not a regular file", MakeFifo },
+        { "a FIFO", "it is not a regular file", Fifo.Make },
         { "a link to /dev/zero", "it is not a regular file", path => File.CreateSymbolicLink(path, "/dev/zero") },
         { "a folder", "it is a folder", path => Directory.CreateDirectory(path) },
         { "a huge file", "more than the", path => { using var f = File.Create(path); f.SetLength(ReplayLibrary.MaxFileBytes + 1); } },
@@ -60,13 +60,6 @@ public sealed class ReplayLibraryTests
 
         Assert.Equal(["notes.tmp"], Directory.GetFiles(folder).Select(Path.GetFileName));
         Assert.Contains("Removed the leftover replays/0007-Standard01-r2.replay.tmp.", t.Log.Lines);
-    }
-
-    private static void MakeFifo(string path)
-    {
-        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
-        mkfifo.WaitForExit();
-        Assert.Equal(0, mkfifo.ExitCode);
     }
 
     // What stands at the path, without opening it.
