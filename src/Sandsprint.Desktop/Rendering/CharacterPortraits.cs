@@ -3,7 +3,10 @@ using Sandsprint.Game.Race.Runners;
 
 namespace Sandsprint.Desktop.Rendering;
 
-/// <summary>Which sprites stand for a character, and the portrait each gets: "chara_" + model for the player's eight, "chara_npc_" + model for the rivals.</summary>
+/// <summary>
+/// Which sprites stand for a character, and the portrait each gets: the race's "chara_" + model for the player's
+/// eight and "chara_npc_" + model for the rivals, and the course window's "cosel_face_" + character type.
+/// </summary>
 internal static class CharacterPortraits
 {
     /// <summary>The character a sprite name stands for, or -1.</summary>
@@ -11,7 +14,7 @@ internal static class CharacterPortraits
     {
         for (var character = 0; character < CharacterLook.Count; character++)
         {
-            if (spriteName == RaceStagingSprites.PortraitName(character))
+            if (spriteName == RaceStagingSprites.PortraitName(character) || spriteName == CourseSprites.FaceName(character))
             {
                 return character;
             }

@@ -26,7 +26,7 @@ public static class CarouselBuilder
 
     private const float RingRange = 290f;
     private const float RingY = 25f;
-    private const float TagSize = 0.6f;
+    private const float TagSize = 0.65f;
 
     public static Carousels Build(GameObject root, MarolaMenuManager manager)
     {
@@ -105,13 +105,14 @@ public static class CarouselBuilder
     private static GameObject BuildPanelBody(GameObject panel)
     {
         var body = MenuUi.SpriteChild(panel, "Body", CourseSprites.Panel, Vector3.Zero, adapt: false).GameObject;
-        MenuUi.SpriteChild(body, "CupLvNum", CourseLabels.StageNumber(0), new Vector3(0f, 80f, -1f), adapt: false);
-        MenuUi.SpriteChild(body, "Title_meter", "cosel_title_20m_usa", new Vector3(-50f, 20f, -1f), TagSize, adapt: false);
-        MenuUi.SpriteChild(body, "Title_type", "cosel_title_straight_en", new Vector3(52f, 20f, -1f), TagSize, adapt: false);
-        MenuUi.SpriteChild(body, "Title_num", "cosel_title_tournament_en", new Vector3(0f, -22f, -1f), TagSize * 1.2f, adapt: false);
+        // One column: two tags side by side would be wider than the panel.
+        MenuUi.SpriteChild(body, "CupLvNum", CourseLabels.StageNumber(0), new Vector3(0f, 86f, -1f), adapt: false);
+        MenuUi.SpriteChild(body, "Title_meter", "cosel_title_20m_usa", new Vector3(0f, 36f, -1f), TagSize, adapt: false);
+        MenuUi.SpriteChild(body, "Title_type", "cosel_title_straight_en", new Vector3(0f, 7f, -1f), TagSize, adapt: false);
+        MenuUi.SpriteChild(body, "Title_num", "cosel_title_tournament_en", new Vector3(0f, -26f, -1f), TagSize * 1.2f, adapt: false);
         for (var s = 1; s <= CourseSelectSub.StarCount; s++)
         {
-            MenuUi.SpriteChild(body, "Star" + s, CourseSprites.StarOff, new Vector3((s - 2) * 52f, -80f, -1f), adapt: false);
+            MenuUi.SpriteChild(body, "Star" + s, CourseSprites.StarOff, new Vector3((s - 2) * 52f, -78f, -1f), adapt: false);
         }
 
         MenuUi.SpriteChild(body, "Lock", CourseSprites.Lock, new Vector3(0f, 0f, -2f), adapt: false).GameObject.SetActive(false);

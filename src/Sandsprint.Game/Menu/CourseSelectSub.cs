@@ -77,11 +77,6 @@ public sealed class CourseSelectSub : Component
         if (!flagHunt)
         {
             SetSprite(parentObject, "Title_meter", CourseLabels.Length(record.CourseLength));
-            if (meter != null)
-            {
-                var p = meter.Transform.LocalPosition;
-                meter.Transform.LocalPosition = new Vector3(GameLanguage.IsJapanese ? -50f : -70f, p.Y, p.Z);
-            }
 
             SetSprite(parentObject, "Title_type", CourseLabels.Type(record.CourseObstacles));
         }

@@ -58,11 +58,7 @@ public sealed class CupSelect : Component
         mOpenLvNum = flagHunt ? RaceScene.FlagHuntStages : RaceScene.StandardStages;
         SetSprite(WindowName + "/CupType", CourseSprites.CupBadge(flagHunt));
         var chara = game.IsUseCharaType;
-        SetPortrait(0, "cosel_pc_" + CourseSprites.TwoDigits(chara), MenuArt.Local(CharacterNames.PlayerSprite(chara)));
-
-        // Each opening shows both arrows again; paging hides the one at an end.
-        Find(LeftButtonName)?.SetActive(true);
-        Find(RightButtonName)?.SetActive(true);
+        SetPortrait(0, chara, "cosel_pc_" + CourseSprites.TwoDigits(chara), MenuArt.Local(CharacterNames.PlayerSprite(chara)));
         AddPage(0);
         if (!game.IsTutorialPlayed)
         {
@@ -110,6 +106,18 @@ public sealed class CupSelect : Component
     {
         Find(TutorialName)?.SetActive(false);
         Find(WindowName + "/" + EntryButtonName)?.SetActive(true);
+        RefocusEntry(true);
+    }
+
+    // A locked stage hides the entry and the focus falls to an arrow; an open one takes it back from the arrows.
+    private void RefocusEntry(bool open)
+    {
+        var focus = GetComponent<FocusGroup>();
+        var on = focus?.Focused?.Button.GameObject.Name;
+        if (open && focus != null && on is null or LeftButtonName or RightButtonName)
+        {
+            focus.FocusOn(EntryButtonName);
+        }
     }
 
     protected override void Update()
@@ -145,15 +153,10 @@ public sealed class CupSelect : Component
         }
 
         mNowSelectLv = num < 0 ? mOpenLvNum - 1 : num >= mOpenLvNum ? 0 : num;
-        if (mNowSelectLv == 0)
-        {
-            Find(LeftButtonName)?.SetActive(false);
-        }
 
-        if (mNowSelectLv == mOpenLvNum - 1)
-        {
-            Find(RightButtonName)?.SetActive(false);
-        }
+        // The arrows follow the page shown: each hides only at its own end.
+        Find(LeftButtonName)?.SetActive(mNowSelectLv > 0);
+        Find(RightButtonName)?.SetActive(mNowSelectLv < mOpenLvNum - 1);
 
         var screen = GameObject.World.Screen;
         Debug.Log("Screen width " + screen.Width + " height " + screen.Height);
@@ -165,6 +168,7 @@ public sealed class CupSelect : Component
         var unlocked = game.GetStageUnlockFlg(mCupType, mNowSelectLv);
         Find(WindowName + "/Lock")?.SetActive(!unlocked);
         Find(WindowName + "/" + EntryButtonName)?.SetActive(unlocked);
+        RefocusEntry(unlocked);
         game.StageNo = mNowSelectLv;
         mData = World.Current.Resources.Load<MissionExcelData>(DataPaths.Mission(mCupType, mNowSelectLv));
         SetSprite(WindowName + "/CupLvNum", CourseLabels.StageNumber(mNowSelectLv));
@@ -219,12 +223,12 @@ public sealed class CupSelect : Component
             }
 
             var portrait = type < 8 ? "cosel_pc_" + CourseSprites.TwoDigits(type) : "cosel_npc_" + CourseSprites.TwoDigits(type - 8);
-            SetPortrait(slot, portrait, MenuArt.Local(CharacterNames.RivalSprite(type)));
+            SetPortrait(slot, type, portrait, MenuArt.Local(CharacterNames.RivalSprite(type)));
             slot++;
         }
     }
 
-    private void SetPortrait(int slot, string portrait, string name)
+    private void SetPortrait(int slot, int charaType, string portrait, string name)
     {
         var image = slot < CharaImage.Length ? CharaImage[slot] : null;
         if (image == null)
@@ -233,6 +237,7 @@ public sealed class CupSelect : Component
         }
 
         image.GetComponent<Sprite>()?.SetSprite(portrait);
+        image.Transform.Find(CupWindowBuilder.FaceName)?.GameObject.GetComponent<Sprite>()?.SetSprite(CourseSprites.FaceName(charaType));
         image.Transform.Find("Name")?.GameObject.GetComponent<Sprite>()?.SetSprite(name);
     }
 

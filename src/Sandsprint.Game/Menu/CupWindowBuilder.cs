@@ -12,6 +12,13 @@ public static class CupWindowBuilder
     public const string ObjectName = "cupSelectGUI";
     public const string TutorialCloseName = "CupTutorialCloseButton";
     public const string DescriptionName = "CourseDescription";
+    public const string FaceName = "Face";
+
+    // The window is drawn a little smaller than its artwork, so that the back button above it and the arrows beside
+    // it stand clear of its edges on the smallest window.
+    private const float WindowSize = 0.88f;
+    private const float WindowY = -30f;
+    private const float ArrowX = 432f;
 
     public static GameObject Build(GameObject root, MarolaMenuManager manager, Carousels carousels)
     {
@@ -22,7 +29,8 @@ public static class CupWindowBuilder
         var focus = screen.AddComponent<FocusGroup>();
         focus.Priority = 3;
 
-        var window = MenuUi.SpriteChild(screen, CupSelect.WindowName, CourseSprites.Window, new Vector3(0f, -20f, 0f)).GameObject;
+        var window = MenuUi.SpriteChild(screen, CupSelect.WindowName, CourseSprites.Window, new Vector3(0f, WindowY, 0f)).GameObject;
+        window.Transform.LocalScale = new Vector3(WindowSize, WindowSize, 1f);
         MenuUi.SpriteChild(window, "CupType", CourseSprites.CupBadge(flagHunt: false), new Vector3(-300f, 165f, -1f));
         MenuUi.SpriteChild(window, "CupLvNum", CourseLabels.StageNumber(0), new Vector3(-150f, 165f, -1f));
         MenuUi.SpriteChild(window, "Clear", MenuArt.Local(CourseSprites.Clear), new Vector3(330f, 165f, -1f));
@@ -40,9 +48,13 @@ public static class CupWindowBuilder
         var entry = focus.Button(window, CupSelect.EntryButtonName, MenuArt.Local(CourseSprites.Entry), new Vector3(300f, -150f, -2f), cup.GameStart);
         entry.GetComponent<Sprite>()!.Scale *= new Vector3(0.86f, 0.86f, 1f);
         MenuUi.SpriteChild(window, "Lock", CourseSprites.Lock, new Vector3(300f, -120f, -3f), 0.5f).GameObject.SetActive(false);
+
+        // The arrows are stops too, after the entry button: on a locked stage the focus goes to paging on, not back.
+        var right = MenuUi.Button(screen, CupSelect.RightButtonName, MenuScreenSprites.ArrowRight, new Vector3(ArrowX, WindowY, -2f), cup.ArrowButtonRight, MenuUi.SelectSound);
+        var left = MenuUi.Button(screen, CupSelect.LeftButtonName, MenuScreenSprites.ArrowLeft, new Vector3(-ArrowX, WindowY, -2f), cup.ArrowButtonLeft, MenuUi.SelectSound);
+        focus.Add(new FocusItem(right, cup.ArrowButtonRight, MenuUi.SelectSound));
+        focus.Add(new FocusItem(left, cup.ArrowButtonLeft, MenuUi.SelectSound));
         focus.Button(screen, CupSelect.BackButtonName, MenuArt.Local(MenuScreenSprites.Back), MenuScene.BackPlace, manager.CloseCupMessenger, MenuUi.CancelSound);
-        MenuUi.Button(screen, CupSelect.LeftButtonName, MenuScreenSprites.ArrowLeft, new Vector3(-440f, -20f, -2f), cup.ArrowButtonLeft, MenuUi.SelectSound);
-        MenuUi.Button(screen, CupSelect.RightButtonName, MenuScreenSprites.ArrowRight, new Vector3(440f, -20f, -2f), cup.ArrowButtonRight, MenuUi.SelectSound);
         focus.Left = cup.ArrowButtonLeft;
         focus.Right = cup.ArrowButtonRight;
         focus.Back = () =>
@@ -58,9 +70,11 @@ public static class CupWindowBuilder
         return screen;
     }
 
+    // A plate in the runner's colours with the runner's rendered face over it, and the name under both.
     private static GameObject Portrait(GameObject window, string name, Vector3 place, string nameArt)
     {
         var portrait = MenuUi.SpriteChild(window, name, "cosel_pc_00", place, 0.85f).GameObject;
+        MenuUi.SpriteChild(portrait, FaceName, CourseSprites.FaceName(0), new Vector3(0f, 0f, -0.5f), 0.85f);
         MenuUi.SpriteChild(portrait, "Name", MenuArt.Local(nameArt), new Vector3(0f, -68f, -1f), 0.85f);
         return portrait;
     }

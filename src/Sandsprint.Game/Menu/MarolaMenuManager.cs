@@ -73,6 +73,9 @@ public sealed class MarolaMenuManager : Component
     {
         var game = Hub;
         courseSelectSub?.StageUpdate();
+
+        // The runner stands where the carousel's front panel turns: hidden until the way back to the cups.
+        MenuModel.SetActive(false);
         MenuModel.SetCamera(false);
         charaBG?.SetActive(false);
         typeSelectGUI?.SetActive(false);

@@ -39,6 +39,9 @@ public sealed class RotationGUI : Component
     private const float TwoPageFlickClear = 0.8f;
     private const float SwipEndDelay = 0.1f;
 
+    // Reference pixels a press may wander and still be a tap on the panel under it.
+    private const float TapSlop = 8f;
+
     private int mMaxIndex;
     private float mAddRotation;
     private float mSwipeDamping;
@@ -63,6 +66,7 @@ public sealed class RotationGUI : Component
     private bool mIsPermit;
     private bool mIsInitPressed;
     private bool mIsLockInput;
+    private bool mPressDragged;
 
     public Mission.CupType type { get; set; }
 
@@ -97,6 +101,12 @@ public sealed class RotationGUI : Component
         get => mIsLockInput;
         set => mIsLockInput = value;
     }
+
+    /// <summary>
+    /// The last press dragged the ring: its release is no tap on whatever panel it ends over, so a drag that starts
+    /// on a side panel turns the ring as one on the front panel does.
+    /// </summary>
+    public bool PressDragged => mPressDragged;
 
     public bool IsLeftMoveUpdate => mIsLeftMoveUpdate;
 
@@ -279,6 +289,7 @@ public sealed class RotationGUI : Component
         else if (!mIsInitPressed)
         {
             mIsPermit = viewportY >= m_ScreenYMin && viewportY <= m_ScreenYMax;
+            mPressDragged = false;
             mPressedTimer = 0f;
             mIsInitPressed = true;
         }
@@ -327,6 +338,7 @@ public sealed class RotationGUI : Component
         }
 
         mIsSwiping = true;
+        mPressDragged |= MathF.Abs(d) >= TapSlop * G;
         if (!mIsSiwpStartInit)
         {
             mTargetResolution = FlickMoveResolution;

@@ -19,7 +19,7 @@ public sealed class RotationPressIcon : Component
     public void SliderIconPressed()
     {
         var ring = m_RotationGUI;
-        if (ring == null || ring.IsSwiping || ring.IsLeftMoveUpdate || ring.IsRightMoveUpdate)
+        if (ring == null || ring.IsSwiping || ring.PressDragged || ring.IsLeftMoveUpdate || ring.IsRightMoveUpdate)
         {
             return;
         }

@@ -154,6 +154,87 @@ public class CarouselTests
         }
     }
 
+    public static TheoryData<string, int> Moves => new()
+    {
+        // how the ring is turned, and the stage that ends in front
+        { "right arrow", 1 },
+        { "left arrow", 15 },
+        { "flick of two", 14 },
+        { "flick of three", 13 },
+        { "tap on the panel two to the right", 2 },
+        { "tap on the panel to the left", 15 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Moves))]
+    public void After_a_move_every_panel_rests_where_opening_on_the_new_stage_puts_it(string move, int stage)
+    {
+        using var t = Screen();
+        var game = MenuWorld.Hub(t);
+        var ring = MenuWorld.Carousel(Mission.CupType.Standard, 16);
+        switch (move)
+        {
+            case "right arrow":
+                ring.RightButtonPressed(RotationGUI.OnePageNum);
+                break;
+            case "left arrow":
+                ring.LeftButtonPressed(RotationGUI.OnePageNum);
+                break;
+            case "flick of two":
+                MenuWorld.Drag(t, Middle, 150f, 0.1f);
+                break;
+            case "flick of three":
+                MenuWorld.Drag(t, Middle, 200f, 0.05f);
+                break;
+            default:
+                Tap(ring, move.Contains("two", StringComparison.Ordinal) ? 4 : 1);
+                break;
+        }
+
+        t.StepSeconds(2f);
+        game.StageNo = stage;
+        var opened = MenuWorld.Carousel(Mission.CupType.Standard, 16);
+
+        Assert.Equal(stage, ring.GetMissionNum());
+        Assert.Equal(0f, ring.AddRotation);
+        Assert.Equal(Rest(opened), Rest(ring));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_drag_that_starts_on_any_panel_turns_the_ring(int slot)
+    {
+        // Dragged to the left from the right-hand panel, the press ends over the left-hand one: no tap there.
+        using var t = new GameTestWorld();
+        t.World.Screen.Width = 960;
+        t.World.Screen.Height = 540;
+        MenuWorld.Menu(t, game => game.IsTutorialPlayed = true).PushStandard();
+        t.StepSeconds(1.5f);
+        var ring = Engine.Core.EngineObject.FindObjectOfType<RotationGUI>()!;
+        var panel = GuiRect.Of(ring.getRotationInfo().First(i => i.CurrentIndex == slot).RotationGUI!.Transform.Find("Body")!.GameObject);
+        var from = new Vector2(panel.CentreX, t.World.Screen.Height - ((panel.Bottom + panel.Top) / 2f));
+
+        MenuWorld.Drag(t, from, -300f, 0.6f);
+        t.StepSeconds(1.5f);
+
+        Assert.Equal(1, ring.GetMissionNum());
+    }
+
+    // Each panel's slot, its angle and the slot its looks follow.
+    private static (int, float, int)[] Rest(RotationGUI ring) =>
+        ring.getRotationInfo().Select(i => (i.CurrentIndex, i.Rotation, i.DummyCurrentIndex)).ToArray();
+
+    private static void Tap(RotationGUI ring, int slot)
+    {
+        var entry = Array.FindIndex(ring.getRotationInfo(), i => i.CurrentIndex == slot);
+        var press = ring.getRotationInfo()[entry].RotationGUI!.AddComponent<RotationPressIcon>();
+        press.m_RotationGUI = ring;
+        press.m_RotationIconIndex = entry;
+        press.SliderIconPressed();
+    }
+
     private static GameTestWorld Screen()
     {
         var t = new GameTestWorld();

@@ -160,5 +160,16 @@ public class MenuFlowTests
         menu.PushStandard();
         t.Step();
         Assert.False(runner.Transform.Find(Sandsprint.Game.Race.CharacterModelManager.MenuCameraName)!.GameObject.ActiveSelf);
+
+        // It would stand under the carousel's front panel and the course window: hidden there, back with the cups.
+        Assert.False(runner.GameObject.ActiveSelf);
+        menu.cupSelectGUI!.SetActive(true);
+        menu.cupSelectGUI.GetComponent<CupSelect>()!.OpenNewPage(0);
+        t.Step();
+        Assert.False(runner.GameObject.ActiveSelf);
+        menu.CloseCupMessenger();
+        menu.CloseCupSelect();
+        t.Step();
+        Assert.True(runner.GameObject.ActiveSelf);
     }
 }

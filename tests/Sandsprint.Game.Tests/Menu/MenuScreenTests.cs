@@ -26,6 +26,10 @@ public class MenuScreenTests
             var image = window.CharaImage[slot]!;
             Assert.Equal(portraits[slot - 1], image.GetComponent<Sprite>()!.SpriteName);
             Assert.Equal(names[slot - 1], image.Transform.Find("Name")!.GameObject.GetComponent<Sprite>()!.SpriteName);
+
+            // Over the plate, the rival's rendered face: the character type the name stands for.
+            var type = names[slot - 1]["cosel_name_npc_".Length..][..2];
+            Assert.Equal(Sandsprint.Game.Content.CourseSprites.FacePrefix + type, Sprite(image.Transform, CupWindowBuilder.FaceName));
         }
 
         Assert.Equal("cosel_pc_0" + player, window.CharaImage[0]!.GetComponent<Sprite>()!.SpriteName);
@@ -90,6 +94,48 @@ public class MenuScreenTests
         var window = GuiRect.Of(menu.charSelectGUI!.Transform.Find("Window")!.GameObject);
         var back = GuiRect.Of(menu.charSelectGUI.Transform.Find(CharaSelect.BackButtonName)!.GameObject);
         return new System.Numerics.Vector2((back.CentreX - window.Left) / window.Width, (((back.Bottom + back.Top) / 2f) - window.Bottom) / (window.Top - window.Bottom));
+    }
+
+    [Theory]
+    [InlineData(0, 3, 3, true, true)]
+    [InlineData(3, 0, 0, false, true)]
+    [InlineData(5, 15, 15, true, false)]
+    [InlineData(0, 0, 1, true, true)]
+    public void The_course_windows_arrows_follow_the_page_shown(int before, int opened, int shown, bool left, bool right)
+    {
+        // Opened from the carousel on another stage than the hub's, and paged once when the page differs.
+        using var t = new GameTestWorld();
+        var menu = MenuWorld.Menu(t, game => game.IsTutorialPlayed = true);
+        Game.Core.Game.Instance!.StageNo = before;
+        var window = OpenWindow(t, menu, Mission.CupType.Standard, opened, 0);
+        if (shown != opened)
+        {
+            window.ArrowButtonRight();
+        }
+
+        Assert.Equal(shown, window.NowSelectLv);
+        Assert.Equal(left, window.Transform.Find(CupSelect.LeftButtonName)!.GameObject.ActiveSelf);
+        Assert.Equal(right, window.Transform.Find(CupSelect.RightButtonName)!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void On_a_locked_stage_the_focus_goes_to_paging_on_and_back_to_the_entry_on_an_open_one()
+    {
+        using var t = new GameTestWorld();
+        var menu = MenuWorld.Menu(t, game => game.IsTutorialPlayed = true);
+        Game.Core.Game.Instance!.SaveData.StandardStageData[4].IsUnlock = false;
+        var window = OpenWindow(t, menu, Mission.CupType.Standard, 3, 0);
+        var focus = window.GetComponent<FocusGroup>()!;
+        Assert.Equal(CupSelect.EntryButtonName, focus.Focused!.Button.GameObject.Name);
+
+        window.ArrowButtonRight();
+        t.Step();
+        Assert.Equal(CupSelect.RightButtonName, focus.Focused!.Button.GameObject.Name);
+
+        MenuFocusDriver.Apply(focus, MenuCommand.Confirm);
+        t.Step();
+        Assert.Equal(5, window.NowSelectLv);
+        Assert.Equal(CupSelect.EntryButtonName, focus.Focused!.Button.GameObject.Name);
     }
 
     [Fact]

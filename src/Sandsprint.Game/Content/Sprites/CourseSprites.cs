@@ -32,6 +32,11 @@ public static class CourseSprites
         Color.FromRgb(0x9B59D0), Color.FromRgb(0xF28C28), Color.FromRgb(0x2EC4C4), Color.FromRgb(0xE85FA8),
     ];
 
+    /// <summary>A character's rendered portrait on the course window (the window draws it from the character's model).</summary>
+    public const string FacePrefix = "cosel_face_";
+
+    public static string FaceName(int charaType) => FacePrefix + TwoDigits(charaType);
+
     public static string TwoDigits(int n) => n.ToString("00", CultureInfo.InvariantCulture);
 
     /// <summary>The course window's cup badge for the game's language.</summary>
@@ -107,7 +112,9 @@ public static class CourseSprites
                 IconScale = 0.62f,
                 IconColor = t < 8 ? Color.White : GamePalette.Sand,
             };
-            c.Add(portrait with { Name = t < 8 ? "cosel_pc_" + TwoDigits(t) : "cosel_npc_" + TwoDigits(t - 8) });
+            // The coloured plate, and over it the face: a pictogram where nothing renders portraits (headless).
+            c.Add(portrait with { Name = t < 8 ? "cosel_pc_" + TwoDigits(t) : "cosel_npc_" + TwoDigits(t - 8), Icon = SpriteIcon.None });
+            c.Add(portrait with { Name = FaceName(t), Fill = Color.Clear, FillBottom = null, OutlineWidth = 0f });
             MenuArt.Pair(c, nameTag, CharacterNames.RivalSprite(t), CharacterNames.Japanese[t], CharacterNames.English[t], 24f);
             if (t < 8)
             {
