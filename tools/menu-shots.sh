@@ -12,8 +12,9 @@ here=$(cd "$(dirname "$0")/.." && pwd)
 mkdir -p "$out"
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
-dotnet build -v q "$here/src/Sandsprint.Desktop" >/dev/null
-game="$here/src/Sandsprint.Desktop/bin/Debug/net10.0/Sandsprint.dll"
+# Built apart from the developer's own output, so a build or a test run going on meanwhile is not disturbed.
+dotnet build -v q "$here/src/Sandsprint.Desktop" -o "$work/bin" >/dev/null
+game="$work/bin/Sandsprint.dll"
 
 # A played folder: the bot through the first stages, headless.
 dotnet "$game" --headless --autoplay --seed 3 --seconds 200 --data-dir "$work/played" >/dev/null

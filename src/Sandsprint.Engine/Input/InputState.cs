@@ -154,7 +154,10 @@ public sealed class InputState
     public float GetGamepadAxis(int pad, GamepadAxis axis) => IsPad(pad) ? mAxes[PadAxis(pad, axis)] : 0f;
 
     /// <summary>True when any key, pointer button or any pad's button went down this frame.</summary>
-    public bool AnyDown()
+    public bool AnyDown() => AnyKeyDown() || AnyPadButtonDown() || GetMouseButtonDown(0) || mTouches.Exists(static t => t.Phase == TouchPhase.Began);
+
+    /// <summary>True when any key of the keyboard went down this frame.</summary>
+    public bool AnyKeyDown()
     {
         for (var i = 0; i < mKeys.Length; i++)
         {
@@ -164,6 +167,12 @@ public sealed class InputState
             }
         }
 
+        return false;
+    }
+
+    /// <summary>True when a button of any pad went down this frame.</summary>
+    public bool AnyPadButtonDown()
+    {
         for (var i = 0; i < mPad.Length; i++)
         {
             if (mPad[i] && !mPadBefore[i])
@@ -172,7 +181,7 @@ public sealed class InputState
             }
         }
 
-        return GetMouseButtonDown(0) || mTouches.Exists(static t => t.Phase == TouchPhase.Began);
+        return false;
     }
 
     internal void BeginFrame(ScreenInfo screen)

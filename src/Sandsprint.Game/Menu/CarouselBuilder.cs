@@ -45,7 +45,7 @@ public static class CarouselBuilder
         var focus = buttons.AddComponent<FocusGroup>();
         focus.Priority = 2;
         var enter = focus.Button(buttons, EnterButtonName, MenuArt.Local(CourseSprites.Enter), new Vector3(0f, -200f, -5f), selector.StageOpen);
-        var back = focus.Button(buttons, BackButtonName, MenuArt.Local(MenuScreenSprites.Back), MenuScene.BackPlace, manager.CloseCupSelect, MenuUi.CancelSound);
+        var back = MenuScene.Cornered(focus.Button(buttons, BackButtonName, MenuArt.Local(MenuScreenSprites.Back), MenuScene.BackPlace, manager.CloseCupSelect, MenuUi.CancelSound));
         MenuUi.Button(buttons, LeftArrowName, MenuScreenSprites.ArrowLeft, new Vector3(-420f, RingY, -5f), () => Front(rings)?.LeftButtonPressed(RotationGUI.OnePageNum), MenuUi.SelectSound);
         MenuUi.Button(buttons, RightArrowName, MenuScreenSprites.ArrowRight, new Vector3(420f, RingY, -5f), () => Front(rings)?.RightButtonPressed(RotationGUI.OnePageNum), MenuUi.SelectSound);
         focus.Left = () => Front(rings)?.LeftButtonPressed(RotationGUI.OnePageNum);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Sandsprint.Engine.Core;
 using Sandsprint.Game.Content.Sprites;
 using Sandsprint.Game.Presentation;
+using Sandsprint.Engine.UI;
 
 namespace Sandsprint.Game.Menu;
 
@@ -39,12 +40,12 @@ public static class CharaSelectBuilder
         Reparent(back.GameObject, screen);
         Reparent(next.GameObject, screen);
         next.GameObject.SetActive(false);
-        MenuUi.Button(screen, LeftArrowName, MenuScreenSprites.ArrowLeft, new Vector3(-420f, 0f, -2f), select.ArrowButtonLeft, MenuUi.SelectSound);
-        MenuUi.Button(screen, RightArrowName, MenuScreenSprites.ArrowRight, new Vector3(-60f, 0f, -2f), select.ArrowButtonRight, MenuUi.SelectSound);
+        var left = MenuUi.Button(screen, LeftArrowName, MenuScreenSprites.ArrowLeft, new Vector3(-420f, 0f, -2f), select.ArrowButtonLeft, MenuUi.SelectSound);
+        var right = MenuUi.Button(screen, RightArrowName, MenuScreenSprites.ArrowRight, new Vector3(-60f, 0f, -2f), select.ArrowButtonRight, MenuUi.SelectSound);
         focus.Left = select.ArrowButtonLeft;
         focus.Right = select.ArrowButtonRight;
         // BACK, where the other screens have it, leaves with the runner chosen before; DONE keeps the one shown.
-        var cancel = focus.Button(screen, CharaSelect.CancelButtonName, MenuArt.Local(MenuScreenSprites.Back), MenuScene.BackPlace, manager.CancelCharSelect, MenuUi.CancelSound);
+        var cancel = MenuScene.Cornered(focus.Button(screen, CharaSelect.CancelButtonName, MenuArt.Local(MenuScreenSprites.Back), MenuScene.BackPlace, manager.CancelCharSelect, MenuUi.CancelSound));
         focus.Back = () =>
         {
             if (cancel.GameObject.ActiveSelf)
@@ -58,6 +59,11 @@ public static class CharaSelectBuilder
         select.m_Unlock = MenuUi.SpriteChild(screen, "Unlock", MenuArt.Local(CharaSelectSprites.Unlock), new Vector3(-230f, -160f, -1f));
         select.m_StandardLv = MenuUi.SpriteChild(screen, "StandardLv", MenuArt.Local(CharaSelectSprites.StandardHintPrefix + "01"), new Vector3(-230f, -220f, -1f));
         select.m_FlagHuntLv = MenuUi.SpriteChild(screen, "FlagHuntLv", MenuArt.Local(CharaSelectSprites.FlagHuntHintPrefix + "01"), new Vector3(-230f, -220f, -1f));
+        var framing = screen.AddComponent<RunnerFraming>();
+        framing.Window = window.GetComponent<Sprite>();
+        framing.LeftArrow = left.GetComponent<Sprite>();
+        framing.RightArrow = right.GetComponent<Sprite>();
+        framing.Followers = [lockMark.GetComponent<Sprite>(), select.m_Unlock, select.m_StandardLv, select.m_FlagHuntLv];
         select.m_Unlock.GameObject.SetActive(false);
         select.m_StandardLv.GameObject.SetActive(false);
         select.m_FlagHuntLv.GameObject.SetActive(false);

@@ -54,7 +54,7 @@ public static class CupWindowBuilder
         var left = MenuUi.Button(screen, CupSelect.LeftButtonName, MenuScreenSprites.ArrowLeft, new Vector3(-ArrowX, WindowY, -2f), cup.ArrowButtonLeft, MenuUi.SelectSound);
         focus.Add(new FocusItem(right, cup.ArrowButtonRight, MenuUi.SelectSound));
         focus.Add(new FocusItem(left, cup.ArrowButtonLeft, MenuUi.SelectSound));
-        focus.Button(screen, CupSelect.BackButtonName, MenuArt.Local(MenuScreenSprites.Back), MenuScene.BackPlace, manager.CloseCupMessenger, MenuUi.CancelSound);
+        MenuScene.Cornered(focus.Button(screen, CupSelect.BackButtonName, MenuArt.Local(MenuScreenSprites.Back), MenuScene.BackPlace, manager.CloseCupMessenger, MenuUi.CancelSound));
         focus.Left = cup.ArrowButtonLeft;
         focus.Right = cup.ArrowButtonRight;
         focus.Back = () =>

@@ -85,7 +85,7 @@ public sealed class MenuProductionManager : Singleton<MenuProductionManager>
 
         if (StandardDecAnimation != null)
         {
-            StandardDecAnimation.StartAnimation(Scaled(StandardDecAnimation));
+            StandardDecAnimation.StartAnimation(Beneath(StandardDecAnimation, StandardAnimation));
             StandardDecAnimation.GetComponent<Sprite>()?.SetSprite(MenuArt.Local(MenuScreenSprites.StandardPlate));
         }
 
@@ -103,6 +103,23 @@ public sealed class MenuProductionManager : Singleton<MenuProductionManager>
 
         adapter.Scaling();
         return adapter.Scale;
+    }
+
+    // A cup's description stands under its button at the authored distance, grown as the button grows: moved by
+    // the screen's ratios like the button, it would drift away from it on a tall window.
+    private static Vector2 Beneath(FallBouncingAnimation plate, FallBouncingAnimation? button)
+    {
+        var r = Scaled(plate);
+        if (button == null || plate.targetPositions.Length == 0 || button.targetPositions.Length == 0)
+        {
+            return r;
+        }
+
+        var unit = MathF.Min(r.X, r.Y);
+        var at = plate.targetPositions[0];
+        var leader = button.targetPositions[0];
+        var wanted = (leader * r) + ((at - leader) * unit);
+        return new Vector2(at.X == 0f ? r.X : wanted.X / at.X, at.Y == 0f ? r.Y : wanted.Y / at.Y);
     }
 
     private static void SetLocalX(Component target, float x)
@@ -127,7 +144,7 @@ public sealed class MenuProductionManager : Singleton<MenuProductionManager>
 
         if (HuntDecAnimation != null)
         {
-            HuntDecAnimation.StartAnimation(Scaled(HuntDecAnimation));
+            HuntDecAnimation.StartAnimation(Beneath(HuntDecAnimation, HuntAnimation));
         }
 
         StartCoroutine(CharaSelectSequence());

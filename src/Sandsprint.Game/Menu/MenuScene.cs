@@ -35,6 +35,18 @@ public static class MenuScene
     /// <summary>Where every screen's back button sits, top left.</summary>
     public static readonly Vector3 BackPlace = new(-360f, 228f, -2f);
 
+    /// <summary>The authored screen's corners, which the back button and the icon row keep to at any window shape.</summary>
+    public static readonly Vector2 TopLeft = new(-480f, 270f);
+    public static readonly Vector2 BottomLeft = new(-480f, -270f);
+
+    // The icon row, bottom left, clear of the big buttons on the right and of the runner's stand: each icon with
+    // its name under it.
+    private const float IconSize = 0.8f;
+    private const float IconStep = 84f;
+    private const float IconX = -430f;
+    private const float IconY = -205f;
+    private const float IconLabelY = -44f;
+
     public static void Build()
     {
         _ = MenuSprites.Collection;
@@ -95,17 +107,33 @@ public static class MenuScene
         production.GameSelectAnimation = Falls(race, new Vector2(250f, 40f));
         var chara = focus.Button(panel, CharaSelectButtonName, MenuArt.Local(MenuScreenSprites.CharaSelect), new Vector3(250f, -150f, 0f), manager.OpenCharSelect);
         production.CharaSelectAnimation = Falls(chara, new Vector2(250f, -150f));
-        focus.Button(panel, HelpButtonName, MenuScreenSprites.Help, new Vector3(115f, -230f, 0f), manager.OpenHelp);
-        focus.Button(panel, SettingsButtonName, MenuScreenSprites.Settings, new Vector3(210f, -230f, 0f), manager.OpenSettings);
-        focus.Button(panel, LeaderboardButtonName, MenuScreenSprites.Leaderboard, new Vector3(305f, -230f, 0f), manager.PushLeaderboard);
-        focus.Button(panel, AchievementButtonName, MenuScreenSprites.Achievement, new Vector3(400f, -230f, 0f), manager.PushAchievement);
-        focus.Button(panel, ComfortScreens.RecordsButtonName, ComfortSprites.Records, new Vector3(20f, -230f, 0f), () => ComfortScreens.OpenRecords(manager));
+        Icon(focus, panel, 0, ComfortScreens.RecordsButtonName, ComfortSprites.Records, MenuScreenSprites.RecordsLabel, () => ComfortScreens.OpenRecords(manager));
+        Icon(focus, panel, 1, HelpButtonName, MenuScreenSprites.Help, MenuScreenSprites.HelpLabel, manager.OpenHelp);
+        Icon(focus, panel, 2, SettingsButtonName, MenuScreenSprites.Settings, MenuScreenSprites.SettingsLabel, manager.OpenSettings);
+        Icon(focus, panel, 3, LeaderboardButtonName, MenuScreenSprites.Leaderboard, MenuScreenSprites.LeaderboardLabel, manager.PushLeaderboard);
+        Icon(focus, panel, 4, AchievementButtonName, MenuScreenSprites.Achievement, MenuScreenSprites.AchievementLabel, manager.PushAchievement);
         focus.Back = () => Sandsprint.Game.Session.Game.Instance?.LoadNextScene(Sandsprint.Game.Session.Game.BootSceneName);
         var cover = panel.AddComponent<MenuCover>();
         cover.Covered = () => manager.cupSelectGUI is { ActiveInHierarchy: true } || manager.rotationSelector?.backButton is { ActiveInHierarchy: true };
         cover.Swapped = race.GameObject;
         cover.SwappedFor = () => manager.typeSelectGUI;
         return panel;
+    }
+
+    /// <summary>A screen's back button, kept in the top left corner however wide or tall the window is.</summary>
+    public static UIButton Cornered(UIButton back)
+    {
+        KeepToCorner.Attach(back.GameObject, TopLeft);
+        return back;
+    }
+
+    private static void Icon(FocusGroup focus, GameObject panel, int slot, string name, string art, string label, Action open)
+    {
+        var icon = focus.Button(panel, name, art, new Vector3(IconX + (slot * IconStep), IconY, 0f), open);
+        var sprite = icon.GetComponent<Sprite>()!;
+        sprite.Scale *= new Vector3(IconSize * MenuScreenSprites.IconArtSize / sprite.Size.X * MenuArt.Detail, IconSize * MenuScreenSprites.IconArtSize / sprite.Size.Y * MenuArt.Detail, 1f);
+        MenuUi.SpriteChild(icon.GameObject, "Label", MenuArt.Local(label), new Vector3(0f, IconLabelY, -1f));
+        KeepToCorner.Attach(icon.GameObject, BottomLeft);
     }
 
     private static GameObject BuildTypeSelect(GameObject root, MarolaMenuManager manager, MenuProductionManager production)
@@ -121,7 +149,7 @@ public static class MenuScene
         production.HuntAnimation = Falls(hunt, new Vector2(250f, 20f));
         var huntPlate = MenuUi.SpriteChild(panel, "FlagHuntDec", MenuArt.Local(MenuScreenSprites.FlagHuntPlate), new Vector3(250f, -65f, 0f));
         production.HuntDecAnimation = Falls(huntPlate, new Vector2(250f, -65f));
-        focus.Button(panel, TypeBackButtonName, MenuArt.Local(MenuScreenSprites.Back), BackPlace, manager.CloseTypeSelect, MenuUi.CancelSound);
+        Cornered(focus.Button(panel, TypeBackButtonName, MenuArt.Local(MenuScreenSprites.Back), BackPlace, manager.CloseTypeSelect, MenuUi.CancelSound));
         focus.Back = manager.CloseTypeSelect;
 
         // The main menu's other buttons stay reachable from here.

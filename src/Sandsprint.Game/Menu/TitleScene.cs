@@ -18,6 +18,7 @@ public static class TitleScene
     public const string QuitQuestionName = "QuitQuestion";
     public const string QuitYesName = "QuitYesButton";
     public const string QuitNoName = "QuitNoButton";
+    public const string QuitButtonName = "QuitButton";
 
     private static readonly Prefab mJapanese = new("TitleGUI_Jp", root => BuildScreen(root, japanese: true));
     private static readonly Prefab mEnglish = new("TitleGUI_En", root => BuildScreen(root, japanese: false));
@@ -67,6 +68,10 @@ public static class TitleScene
         touch.GetComponent<AutoScaleSprite>()!.Enabled = false;
         var start = focus.Button(root, TitleGUIManager.GameStartButtonName, Art(TitleSprites.GameStart), new Vector3(0f, -150f, 0f), screen.TouchGameStart, MenuUi.DecideSound);
         screen.gameStartButton = start.GameObject;
+        start.GameObject.AddComponent<StartHint>().Japanese = japanese;
+
+        // Quitting is a button too, not only Back: in the corner where the menus have their way back.
+        MenuScene.Cornered(focus.Button(root, QuitButtonName, Art(TitleSprites.Quit), MenuScene.BackPlace, screen.AskQuit, MenuUi.CancelSound));
 
         var note = MenuUi.Child(root, TitleGUIManager.TutorialName, new Vector3(0f, -60f, -10f));
         var noteGroup = note.AddComponent<FocusGroup>();

@@ -14,8 +14,14 @@ public sealed class MenuFocusDriver : Component
 {
     public const string RingName = "MenuFocus";
 
+    public const string EdgeName = "Edge";
+
     private const float RingMargin = 14f;
+
+    // The frame is white with a dark edge round it, so it stands out on every button colour and background.
+    private const float EdgeMargin = 8f;
     private Sprite? mRing;
+    private Sprite? mEdge;
 
     // The ring shows once a key or the pad has been used, and hides again when the mouse is pressed.
     private bool mKeysUsed;
@@ -29,9 +35,13 @@ public sealed class MenuFocusDriver : Component
         var go = MenuUi.Child(parent, RingName, new Vector3(0f, 0f, -90f));
         var ring = go.AddComponent<Sprite>();
         ring.SetSprite(MenuSprites.Collection, MenuScreenSprites.Focus);
-        ring.Order = 50;
+        ring.Order = 51;
+        var edge = MenuUi.Child(go, EdgeName, new Vector3(0f, 0f, 0.5f)).AddComponent<Sprite>();
+        edge.SetSprite(MenuSprites.Collection, MenuScreenSprites.FocusEdge);
+        edge.Order = 50;
         var driver = go.AddComponent<MenuFocusDriver>();
         driver.mRing = ring;
+        driver.mEdge = edge;
         return driver;
     }
 
@@ -169,6 +179,11 @@ public sealed class MenuFocusDriver : Component
         if (front == null || focused == null || !(mKeysUsed || front.Holding) || !focused.Button.TryGetLocalBox(out _, out var size))
         {
             mRing.Visible = false;
+            if (mEdge != null)
+            {
+                mEdge.Visible = false;
+            }
+
             return;
         }
 
@@ -181,6 +196,15 @@ public sealed class MenuFocusDriver : Component
         var margin = RingMargin * ratio;
         Transform.Position = new Vector3(centre.X, centre.Y, Transform.Position.Z);
         var art = mRing.Size;
-        mRing.Scale = new Vector3(((size.X * MathF.Abs(scale.X)) + margin) / art.X, ((size.Y * MathF.Abs(scale.Y)) + margin) / art.Y, 1f);
+        var width = size.X * MathF.Abs(scale.X);
+        var height = size.Y * MathF.Abs(scale.Y);
+        mRing.Scale = new Vector3((width + margin) / art.X, (height + margin) / art.Y, 1f);
+        if (mEdge != null)
+        {
+            var edge = EdgeMargin * ratio;
+            mEdge.Visible = true;
+            mEdge.GameObject.Layer = GameObject.Layer;
+            mEdge.Scale = new Vector3((width + margin + edge) / mEdge.Size.X, (height + margin + edge) / mEdge.Size.Y, 1f);
+        }
     }
 }

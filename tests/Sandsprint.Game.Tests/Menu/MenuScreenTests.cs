@@ -29,7 +29,7 @@ public class MenuScreenTests
 
             // Over the plate, the rival's rendered face: the character type the name stands for.
             var type = names[slot - 1]["cosel_name_npc_".Length..][..2];
-            Assert.Equal(Sandsprint.Game.Content.CourseSprites.FacePrefix + type, Sprite(image.Transform, CupWindowBuilder.FaceName));
+            Assert.Equal(Sandsprint.Game.Content.Sprites.CourseSprites.FacePrefix + type, Sprite(image.Transform, CupWindowBuilder.FaceName));
         }
 
         Assert.Equal("cosel_pc_0" + player, window.CharaImage[0]!.GetComponent<Sprite>()!.SpriteName);
@@ -106,7 +106,7 @@ public class MenuScreenTests
         // Opened from the carousel on another stage than the hub's, and paged once when the page differs.
         using var t = new GameTestWorld();
         var menu = MenuWorld.Menu(t, game => game.IsTutorialPlayed = true);
-        Game.Core.Game.Instance!.StageNo = before;
+        Sandsprint.Game.Session.Game.Instance!.StageNo = before;
         var window = OpenWindow(t, menu, Mission.CupType.Standard, opened, 0);
         if (shown != opened)
         {
@@ -123,7 +123,7 @@ public class MenuScreenTests
     {
         using var t = new GameTestWorld();
         var menu = MenuWorld.Menu(t, game => game.IsTutorialPlayed = true);
-        Game.Core.Game.Instance!.SaveData.StandardStageData[4].IsUnlock = false;
+        Sandsprint.Game.Session.Game.Instance!.SaveData.StandardStageData[4].IsUnlock = false;
         var window = OpenWindow(t, menu, Mission.CupType.Standard, 3, 0);
         var focus = window.GetComponent<FocusGroup>()!;
         Assert.Equal(CupSelect.EntryButtonName, focus.Focused!.Button.GameObject.Name);

@@ -39,6 +39,15 @@ public static class MenuScreenSprites
     public const string LanguageJapanese = "button_lang_jp";
     public const string ChosenSuffix = "_on";
     public const string Focus = "menu_focus";
+    public const string FocusEdge = "menu_focus_edge";
+    public const string RecordsLabel = "menu_label_records";
+    public const string HelpLabel = "menu_label_help";
+    public const string SettingsLabel = "menu_label_settings";
+    public const string LeaderboardLabel = "menu_label_leaderboard";
+    public const string AchievementLabel = "menu_label_achievement";
+
+    /// <summary>The round icons' size in layout units (the records icon's art is drawn larger).</summary>
+    public const float IconArtSize = 76f;
     public const string CharaBackdrop = "menu_chara_bg";
 
     /// <summary>Width in layout units of the volume bar's artwork; its scale stretches it along the slider.</summary>
@@ -53,6 +62,12 @@ public static class MenuScreenSprites
         c.Add(MenuArt.Round(Settings, 76f, GamePalette.Grey, GamePalette.GreyDeep, SpriteIcon.Speaker));
         c.Add(MenuArt.Round(Leaderboard, 76f, GamePalette.Gold, GamePalette.GoldDeep, GameIcons.Trophy));
         c.Add(MenuArt.Round(Achievement, 76f, GamePalette.Gold, GamePalette.GoldDeep, SpriteIcon.Medal));
+        var label = MenuArt.Bare(new Vector2(84f, 24f));
+        MenuArt.Pair(c, label, RecordsLabel, "きろく", "RECORDS", 15f);
+        MenuArt.Pair(c, label, HelpLabel, "あそびかた", "HELP", 15f);
+        MenuArt.Pair(c, label, SettingsLabel, "せってい", "SETTINGS", 15f);
+        MenuArt.Pair(c, label, LeaderboardLabel, "ランキング", "RANKING", 15f);
+        MenuArt.Pair(c, label, AchievementLabel, "じっせき", "MEDALS", 15f);
         MenuArt.Pair(c, MenuArt.Button(new Vector2(200f, 66f), GamePalette.Grey, GamePalette.GreyDeep, SpriteIcon.Back), Back, "もどる", "BACK", 30f, new Vector2(20f, 0f));
 
         var cup = MenuArt.Button(new Vector2(340f, 100f), GamePalette.Orange, GamePalette.OrangeDeep, GameIcons.Trophy);
@@ -77,7 +92,8 @@ public static class MenuScreenSprites
         }
 
         AddSettings(c);
-        c.Add(MenuArt.Shape(Focus, new Vector2(100f, 100f), SpriteShape.RoundedRectangle, Color.White.WithAlpha(0f), null, outline: 5f, outlineColour: GamePalette.Gold, corner: 30f));
+        c.Add(MenuArt.Shape(Focus, new Vector2(100f, 100f), SpriteShape.RoundedRectangle, Color.White.WithAlpha(0f), null, outline: 5f, outlineColour: Color.White, corner: 30f));
+        c.Add(MenuArt.Shape(FocusEdge, new Vector2(100f, 100f), SpriteShape.RoundedRectangle, Color.White.WithAlpha(0f), null, outline: 5f, outlineColour: GamePalette.Ink, corner: 32f));
         c.Add(MenuArt.Shape(CharaBackdrop, new Vector2(420f, 460f), SpriteShape.RoundedRectangle, GamePalette.Sand.WithAlpha(0.35f), GamePalette.SandDeep.WithAlpha(0.55f), outline: 0f, corner: 40f));
     }
 

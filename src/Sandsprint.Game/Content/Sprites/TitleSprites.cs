@@ -9,6 +9,9 @@ public static class TitleSprites
 {
     public const string Logo = "title_logo";
     public const string GameStart = "button_gamestart";
+    public const string GameStartKey = "button_gamestart_key";
+    public const string GameStartPad = "button_gamestart_pad";
+    public const string Quit = "button_quit";
     public const string TutorialNote = "title_tutorial";
     public const string PrivacyPanel = "privacy_panel";
     public const string PrivacyTitle = "privacy_title";
@@ -23,7 +26,11 @@ public static class TitleSprites
         var logo = MenuArt.Bare(new Vector2(820f, 190f));
         c.Add(logo with { Name = Logo, FallbackName = Logo + "_en", Text = Big("サンドスプリント", 104f, TextLanguage.Japanese) });
         c.Add(logo with { Name = Logo + "_en", Text = Big("SANDSPRINT", 128f, TextLanguage.English) });
-        MenuArt.Pair(c, MenuArt.Button(new Vector2(520f, 84f), GamePalette.Orange, GamePalette.OrangeDeep, SpriteIcon.Play), GameStart, "クリックでスタート", "CLICK TO START", 38f, new Vector2(22f, 0f));
+        var start = MenuArt.Button(new Vector2(520f, 84f), GamePalette.Orange, GamePalette.OrangeDeep, SpriteIcon.Play);
+        MenuArt.Pair(c, start, GameStart, "クリックでスタート", "CLICK TO START", 38f, new Vector2(22f, 0f));
+        MenuArt.Pair(c, start, GameStartKey, "スペースキーでスタート", "PRESS SPACE", 38f, new Vector2(22f, 0f));
+        MenuArt.Pair(c, start, GameStartPad, "Aボタンでスタート", "PRESS A", 38f, new Vector2(22f, 0f));
+        MenuArt.Pair(c, MenuArt.Button(new Vector2(200f, 66f), GamePalette.Grey, GamePalette.GreyDeep, SpriteIcon.Cross), Quit, "おわる", "QUIT", 30f, new Vector2(20f, 0f));
         MenuArt.Pair(
             c,
             MenuArt.Shape(string.Empty, new Vector2(640f, 230f), SpriteShape.RoundedRectangle, GamePalette.Panel, GamePalette.PanelDeep, outline: 6f, corner: 28f),

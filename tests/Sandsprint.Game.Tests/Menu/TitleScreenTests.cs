@@ -1,0 +1,89 @@
+using System.Numerics;
+using Sandsprint.Engine.Core;
+using Sandsprint.Engine.Input;
+using Sandsprint.Engine.UI;
+using Sandsprint.Game.Menu;
+using Sandsprint.Game.Presentation;
+using Sandsprint.Game.Setup;
+using Sandsprint.Game.Tests.Support;
+
+namespace Sandsprint.Game.Tests.Menu;
+
+/// <summary>The title says what starts the game on the device in use, and quits from a button as well as from Back.</summary>
+public sealed class TitleScreenTests
+{
+    [Theory]
+    [InlineData("en", "", "button_gamestart_en")]
+    [InlineData("en", "key", "button_gamestart_key_en")]
+    [InlineData("ja", "key", "button_gamestart_key")]
+    [InlineData("en", "pad", "button_gamestart_pad_en")]
+    [InlineData("ja", "pad connected", "button_gamestart_pad")]
+    [InlineData("en", "pad then mouse", "button_gamestart_en")]
+    [InlineData("ja", "key then pad", "button_gamestart_pad")]
+    public void The_start_button_names_what_starts_the_game_on_the_device_in_use(string language, string used, string art)
+    {
+        using var t = new GameTestWorld();
+        t.Options.Language = language;
+        t.World.Input.SetGamepadConnected(0, used == "pad connected");
+        var start = Title(t);
+
+        foreach (var device in used.Split(' ', StringSplitOptions.RemoveEmptyEntries).Where(w => w != "then" && w != "connected"))
+        {
+            Use(t, device);
+        }
+
+        Assert.Equal(art, start.GetComponent<Sprite>()!.SpriteName);
+    }
+
+    [Fact]
+    public void The_quit_button_asks_first_and_yes_ends_the_run()
+    {
+        using var t = new GameTestWorld();
+        var start = Title(t);
+        var title = start.Transform.Parent!.GameObject.GetComponent<FocusGroup>()!;
+
+        Assert.True(title.FocusOn(TitleScene.QuitButtonName));
+        MenuFocusDriver.Apply(title, MenuCommand.Confirm);
+        t.Step();
+        var question = Active(TitleScene.QuitQuestionName).GetComponent<FocusGroup>()!;
+        Assert.Null(t.World.GetService<Sandsprint.Game.Session.QuitRequest>());
+        Assert.True(question.FocusOn(TitleScene.QuitYesName));
+        MenuFocusDriver.Apply(question, MenuCommand.Confirm);
+        t.Step();
+
+        Assert.True(t.World.GetService<Sandsprint.Game.Session.QuitRequest>()?.IsRequested);
+    }
+
+    private static GameObject Title(GameTestWorld t)
+    {
+        t.World.Scenes.Load(GameSetup.Install(t.World, t.Options));
+        t.StepSeconds(1.2f);
+        return Active(TitleGUIManager.GameStartButtonName);
+    }
+
+    private static GameObject Active(string name) =>
+        EngineObject.FindObjectsOfType<Transform>().First(x => x.GameObject.Name == name && x.GameObject.ActiveInHierarchy).GameObject;
+
+    private static void Use(GameTestWorld t, string device)
+    {
+        var input = t.World.Input;
+        switch (device)
+        {
+            case "key":
+                input.SetKey(KeyCode.LeftShift, true);
+                t.Step();
+                input.SetKey(KeyCode.LeftShift, false);
+                break;
+            case "pad":
+                input.SetGamepadButton(GamepadButton.East, true);
+                t.Step();
+                input.SetGamepadButton(GamepadButton.East, false);
+                break;
+            default:
+                input.SetPointer(input.MousePosition + new Vector2(30f, 10f));
+                break;
+        }
+
+        t.Step(2);
+    }
+}
