@@ -14,7 +14,11 @@ internal sealed class ComponentTraits
         HasLateUpdate = Overrides(type, "LateUpdate");
         HasFixedUpdate = Overrides(type, "FixedUpdate");
         HasStart = Overrides(type, "Start");
+        Order = type.GetCustomAttribute<UpdateOrderAttribute>(inherit: true)?.Order ?? 0;
     }
+
+    /// <summary>The place of the type's updates in a pass (<see cref="UpdateOrderAttribute"/>).</summary>
+    public int Order { get; }
 
     public bool HasUpdate { get; }
 

@@ -36,17 +36,29 @@ public sealed partial class World
         }
     }
 
+    // After every component of the same or a lower order, so one order keeps creation order.
+    private static void InsertInOrder(List<Component> list, Component component, int order)
+    {
+        var at = list.Count;
+        while (at > 0 && ComponentTraits.Of(list[at - 1].GetType()).Order > order)
+        {
+            at--;
+        }
+
+        list.Insert(at, component);
+    }
+
     internal void OnComponentAdded(Component component)
     {
         var traits = ComponentTraits.Of(component.GetType());
         if (traits.HasUpdate)
         {
-            mUpdaters.Add(component);
+            InsertInOrder(mUpdaters, component, traits.Order);
         }
 
         if (traits.HasLateUpdate)
         {
-            mLateUpdaters.Add(component);
+            InsertInOrder(mLateUpdaters, component, traits.Order);
         }
 
         if (traits.HasFixedUpdate)

@@ -139,7 +139,30 @@ public sealed class CharacterModelManager : Singleton<CharacterModelManager>
     /// <summary>The runner's position relative to the manager.</summary>
     public Vector3 GetCharaPos(int index) => charaData[index]!.Transform.LocalPosition;
 
+    /// <summary>A run input level straight to the runner's speed, for code that drives a runner itself.</summary>
     public void Run(int index, float speed) => charaData[index]!.Accele(speed);
+
+    /// <summary>The runner's player's input for this frame is in: it becomes the runner's speed.</summary>
+    public void Run(int index) => charaData[index]!.RunOnInput();
+
+    /// <summary>A press of run by the runner's player; false when it did not count (a stumble).</summary>
+    public bool PressRun(int index) => charaData[index]!.PressRun();
+
+    /// <summary>A press of the left or right run key by the runner's player.</summary>
+    public void PressSide(int index, bool right) => charaData[index]!.PressSide(right);
+
+    /// <summary>The pad pushed up this frame with no run press: walking.</summary>
+    public void Walk(int index) => charaData[index]!.Movement.Walk();
+
+    /// <summary>The runner rises at the start signal with its run input at <paramref name="input"/>.</summary>
+    public void StartRun(int index, float input)
+    {
+        ChangeState(index, Player2.PlayerState.StartDush);
+        charaData[index]!.Movement.Start(input);
+    }
+
+    /// <summary>The run input of the runner's player (its presses, windows and level).</summary>
+    public RunnerMovement RunInput(int index) => charaData[index]!.Movement;
 
     public void SetAngle(int index, float angle)
     {

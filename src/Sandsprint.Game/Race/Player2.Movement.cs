@@ -33,6 +33,39 @@ public sealed partial class Player2
     /// <summary>Current heading in -180..180.</summary>
     public float GetPlayerAngle() => CourseMath.NormalizeSigned(Yaw);
 
+    /// <summary>The run input a player's presses build for this runner (see <see cref="RunnerMovement"/>).</summary>
+    public RunnerMovement Movement { get; } = new();
+
+    /// <summary>A press of run by the runner's player; false while stumbling, when it does not count.</summary>
+    public bool PressRun()
+    {
+        if (mStumbleFlag)
+        {
+            return false;
+        }
+
+        Movement.PressRun(runAcceleRate);
+        return true;
+    }
+
+    /// <summary>A press of the left or right run key by the runner's player.</summary>
+    public void PressSide(bool right) => Movement.PressSide(right, runAcceleRate);
+
+    /// <summary>
+    /// The player's input for this frame is in: off the start line the run input decays, then it settles and
+    /// becomes this frame's speed.
+    /// </summary>
+    public void RunOnInput()
+    {
+        if (!Allows(RunnerSteps.AtStartLine))
+        {
+            Movement.Decay(Dt, runSpeedDownRate);
+        }
+
+        Movement.Settle();
+        Accele(Movement.Right);
+    }
+
     /// <summary>The player's input level for this frame, 0..1.</summary>
     public void Accele(float speed)
     {
@@ -41,8 +74,8 @@ public sealed partial class Player2
             return;
         }
 
-        var creep = GameObject.World.Random.Range(RunnerSpeedModel.CreepMin, RunnerSpeedModel.CreepMax);
-        runSpeed = RunnerSpeedModel.Next(runSpeed, mTouchSpeed, speed, mStumbleFlag, runAcceleRate, creep, Dt);
+        var creep = GameObject.World.Random.Range(RunnerMovement.CreepMin, RunnerMovement.CreepMax);
+        runSpeed = RunnerMovement.NextSpeed(runSpeed, mTouchSpeed, speed, mStumbleFlag, runAcceleRate, creep, Dt);
         mTouchSpeed = speed;
     }
 
@@ -170,7 +203,7 @@ public sealed partial class Player2
     private Vector3 StepVector(float dt)
     {
         var j = mNowState == PlayerState.Jump ? jumpSpeedDownRate : 1f;
-        var distance = MaxSpeed * runSpeed * dt * j;
+        var distance = RunnerMovement.StepDistance(MaxSpeed, runSpeed, dt, j);
         return CourseMath.HeadingVector(CourseMath.NormalizeSigned(Yaw)) * distance;
     }
 

@@ -17,6 +17,7 @@ using Game = Sandsprint.Game.Session.Game;
 /// owns: the course bounds, the computer runner's pace and look-ahead, the catch demo, the cameras, the
 /// vibration and the looks.
 /// </summary>
+[UpdateOrder(UpdateOrders.Runners)]
 public sealed partial class Player2 : Component
 {
     public const float MaxSpeedBase = 6.0f;
@@ -209,6 +210,8 @@ public sealed partial class Player2 : Component
 
     protected override void Update()
     {
+        // The run input's not-down windows run on scaled time after the player's input of the frame, so a pause holds them.
+        Movement.Tick(Dt);
         if (!IsInRace)
         {
             return;

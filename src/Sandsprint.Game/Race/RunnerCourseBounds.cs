@@ -65,7 +65,7 @@ public sealed class RunnerCourseBounds
             else
             {
                 var j = state == Player2.PlayerState.Jump ? runner.jumpSpeedDownRate : 1f;
-                back = runner.MaxSpeed * runner.runSpeed * dt * j;
+                back = RunnerMovement.StepDistance(runner.MaxSpeed, runner.runSpeed, dt, j);
             }
 
             transform.Position -= CourseMath.HeadingVector(h) * back;
@@ -89,7 +89,7 @@ public sealed class RunnerCourseBounds
             }
             else
             {
-                transform.Position += CourseMath.HeadingVector(d) * (runner.MaxSpeed * runner.runSpeed * dt);
+                transform.Position += CourseMath.HeadingVector(d) * RunnerMovement.StepDistance(runner.MaxSpeed, runner.runSpeed, dt);
             }
         }
 

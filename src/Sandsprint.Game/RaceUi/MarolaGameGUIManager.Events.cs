@@ -18,7 +18,7 @@ public sealed partial class MarolaGameGUIManager
         events.RaceOpening.Listen(this, () => SetMainGUIActive(false));
         events.RoundSetUp.Listen(this, () => SetResultGUIActive(false));
         events.ResultReady.Listen(this, () => SetResultGUIActive(true));
-        events.FlagMissed.Listen(this, () => mRun.Right = 0f);
+        events.FlagMissed.Listen(this, () => AcceleRight = 0f);
         events.DemoStarted.Listen(this, OnDemoStarted);
         events.DemoEnded.Listen(this, OnDemoEnded);
         events.IntroductionOpening.Listen(this, OpenTutorial);

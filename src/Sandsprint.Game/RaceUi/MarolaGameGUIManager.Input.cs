@@ -11,7 +11,7 @@ namespace Sandsprint.Game.RaceUi;
 public sealed partial class MarolaGameGUIManager
 {
     /// <summary>The run input the pad holds while pushed up without run presses.</summary>
-    public const float WalkInput = RunInputModel.WalkInput;
+    public const float WalkInput = RunnerMovement.WalkInput;
 
     private const float TwoSidedJumpDelay = 0.08f;
     private const float RiseSpeedUp = 0.1f;
@@ -19,18 +19,6 @@ public sealed partial class MarolaGameGUIManager
     // Authored tuning; the defaults apply when the scene sets nothing.
     public bool analogFlag;
     public float dushAngle = 5f;
-    public float acceleDefault
-    {
-        get => mRun.StepPerPress;
-        set => mRun.StepPerPress = value;
-    }
-
-    public float speedDownDefault
-    {
-        get => mRun.DecayPerSecond;
-        set => mRun.DecayPerSecond = value;
-    }
-
     public float playerStartSpeed = 0.5f;
     public float[] accelerationAngle = new float[2];
     public float angleCoefficient = 1f;
@@ -38,7 +26,6 @@ public sealed partial class MarolaGameGUIManager
     /// <summary>Steer by the device's tilt in tilt mode; the desktop has no tilt, so it stays off there.</summary>
     public bool useDeviceTilt;
 
-    private readonly RunInputModel mRun = new();
     private int mSlot;
 
     private bool touchLeft;
@@ -62,34 +49,40 @@ public sealed partial class MarolaGameGUIManager
     /// <summary>The runner the HUD's player drives, or <see cref="PlayerRunners.None"/>.</summary>
     public int Runner => PlayerRunners.Of(GameObject.World).RunnerOf(Slot);
 
-    /// <summary>The player's run input, 0..1, sent to the runner every frame.</summary>
+    /// <summary>The run input of the HUD's runner, 0..1, that becomes its speed every frame.</summary>
     public float AcceleRight
     {
-        get => mRun.Right;
-        set => mRun.Right = value;
+        get => RunInput?.Right ?? 0f;
+        set
+        {
+            if (RunInput is { } input)
+            {
+                input.Right = value;
+            }
+        }
     }
 
-    public float AcceleLeft => mRun.Left;
+    public float AcceleLeft => RunInput?.Left ?? 0f;
 
-    public int CountLeft => mRun.CountLeft;
+    public int CountLeft => RunInput?.CountLeft ?? 0;
 
-    public int CountRight => mRun.CountRight;
+    public int CountRight => RunInput?.CountRight ?? 0;
 
     public bool TouchLeft => touchLeft;
 
     public bool TouchRight => touchRight;
 
-    public bool TouchRun => mRun.TouchRun;
+    public bool TouchRun => RunInput?.TouchRun ?? false;
 
-    public bool NotDownLeft => mRun.NotDownLeft;
+    public bool NotDownLeft => RunInput?.NotDownLeft ?? false;
 
-    public bool NotDownRight => mRun.NotDownRight;
+    public bool NotDownRight => RunInput?.NotDownRight ?? false;
 
     /// <summary>
     /// The pad's turn rate in degrees per second: the full sideways push turns 50 at walking input and
     /// less the harder the runner runs, down to 30 at full input.
     /// </summary>
-    public float AnalogAngleMath() => RunInputModel.PadTurnRate(PadVector().X, mRun.Right);
+    public float AnalogAngleMath() => RunnerMovement.PadTurnRate(PadVector().X, AcceleRight);
 
     /// <summary>The start button: rise at the start signal, or a false start during the ready phase.</summary>
     public void StartDash()
@@ -112,8 +105,7 @@ public sealed partial class MarolaGameGUIManager
         SetMainGUISpriteActive(RunButtonName, true);
         SetPadActive(true);
         SetMainGUISpriteActive(OperationSpriteName, !analogFlag);
-        models.ChangeState(Runner, Player2.PlayerState.StartDush);
-        mRun.Start(playerStartSpeed);
+        models.StartRun(Runner, playerStartSpeed);
     }
 
     /// <summary>A touch-down of the run button.</summary>
@@ -149,14 +141,10 @@ public sealed partial class MarolaGameGUIManager
             return;
         }
 
-        var runner = models.GetCharaData(Runner);
-        if (runner.StumbleFlag)
+        if (models.PressRun(Runner))
         {
-            return;
+            touchRight = true;
         }
-
-        touchRight = true;
-        mRun.PressRun(runner.RunAcceleRate);
     }
 
     /// <summary>A touch-down of either jump button: a diving catch when a flag is in reach, else a hop.</summary>
@@ -175,6 +163,9 @@ public sealed partial class MarolaGameGUIManager
         }
     }
 
+    // The run input of the HUD's runner, while there is one.
+    private RunnerMovement? RunInput => Models?.RunInput(Runner);
+
     // The runner models while the HUD's runner is among them.
     private CharacterModelManager? Models
     {
@@ -192,13 +183,8 @@ public sealed partial class MarolaGameGUIManager
     {
         touchLeft = false;
         touchRight = false;
-        mRun.Reset();
         multiTouchCehek = false;
     }
-
-
-    // The not-down windows run on scaled time, so a pause holds them; they move on after the frame's decay.
-    private void TickRunWindows() => mRun.Tick(GameObject.World.Time.DeltaTime);
 
     // After the frame's keys and pad buttons: walking, steering, decay, and the run input sent to the runner.
     private void UpdateSteeringAndRun()
@@ -209,21 +195,21 @@ public sealed partial class MarolaGameGUIManager
             return;
         }
 
+        var models = Models;
         if (PadVector().Y > 0f)
         {
             touchRight = true;
-            mRun.Walk();
+            models?.Walk(Runner);
         }
 
         var gravity = GameObject.World.Input.Gravity;
-        var models = Models;
         if (models == null)
         {
             return;
         }
 
         var dt = GameObject.World.Time.DeltaTime;
-        var running = models.GetNowState(Runner) > Player2.PlayerState.StartDush;
+        var running = !models.GetCharaData(Runner).Allows(RunnerSteps.AtStartLine);
         if (running && DirectorState != MarolaGameBase.GameState.Result)
         {
             if (analogFlag)
@@ -236,13 +222,7 @@ public sealed partial class MarolaGameGUIManager
             }
         }
 
-        if (running)
-        {
-            mRun.Decay(dt, models.GetCharaData(Runner).RunSpeedDownRate);
-        }
-
-        mRun.Settle();
-        models.Run(Runner, mRun.Right);
+        models.Run(Runner);
     }
 
     /// <summary>Degrees per second for a tilt of <paramref name="t"/> degrees: none in the dead zone or past the upper limit.</summary>

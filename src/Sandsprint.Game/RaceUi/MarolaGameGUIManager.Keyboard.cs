@@ -143,8 +143,7 @@ public sealed partial class MarolaGameGUIManager
         switch (models.GetNowState(Runner))
         {
             case Player2.PlayerState.Standby:
-                models.ChangeState(Runner, Player2.PlayerState.StartDush);
-                mRun.Start(playerStartSpeed);
+                models.StartRun(Runner, playerStartSpeed);
                 break;
             case Player2.PlayerState.StartDush:
                 models.AddAnimtorSpeed(Runner, RiseSpeedUp);
@@ -160,7 +159,7 @@ public sealed partial class MarolaGameGUIManager
                 }
 
                 models.AddAngle(Runner, right ? dushAngle : -dushAngle);
-                mRun.PressSide(right, models.GetCharaData(Runner).RunAcceleRate);
+                models.PressSide(Runner, right);
                 break;
         }
 

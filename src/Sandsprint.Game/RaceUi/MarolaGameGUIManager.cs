@@ -264,7 +264,6 @@ public sealed partial class MarolaGameGUIManager : Singleton<MarolaGameGUIManage
         UpdateActions();
         UpdateHoldToRun();
         UpdateSteeringAndRun();
-        TickRunWindows();
         ShowStickOnKnob();
     }
 

@@ -98,7 +98,7 @@ public sealed class RunnerTests
             highest = MathF.Max(highest, runner.runSpeed);
         }
 
-        Assert.Equal(RunnerSpeedModel.SpeedCap, highest);
+        Assert.Equal(RunnerMovement.SpeedCap, highest);
     }
 
     [Theory]

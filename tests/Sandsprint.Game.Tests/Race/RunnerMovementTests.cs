@@ -1,13 +1,14 @@
-using Sandsprint.Game.RaceUi;
+using Sandsprint.Game.Race;
 
-namespace Sandsprint.Game.Tests.RaceUi;
+namespace Sandsprint.Game.Tests.Race;
 
-public class RunInputModelTests
+/// <summary>The run input's rules, the speed it gives and the pad's turn rate.</summary>
+public class RunnerMovementTests
 {
     private const float Frame = 1f / 60f;
 
-    // Frames in the HUD's order: the frame's presses (before the call), decay, then the windows move on.
-    private static void Run(RunInputModel model, float seconds, float decayRate = 1f)
+    // Frames in the game's order: the frame's presses (before the call), decay, then the windows move on.
+    private static void Run(RunnerMovement model, float seconds, float decayRate = 1f)
     {
         for (var i = 0; i < (int)MathF.Round(seconds / Frame); i++)
         {
@@ -25,7 +26,7 @@ public class RunInputModelTests
     [InlineData(0.9f, 1f, 4, 1f)]
     public void EachRunPressAddsOneStepTimesTheRunnersRateUpToOne(float start, float rate, int presses, float expected)
     {
-        var model = new RunInputModel();
+        var model = new RunnerMovement();
         model.Start(start);
         for (var i = 0; i < presses; i++)
         {
@@ -46,7 +47,7 @@ public class RunInputModelTests
     [InlineData(3f, 1f, 0f, 0f)]
     public void AfterThePressesASideHoldsForASecondThenDecaysByItsRate(float seconds, float decayRate, float right, float left)
     {
-        var model = new RunInputModel();
+        var model = new RunnerMovement();
         model.Start(0.5f);
         model.PressSide(right: false, 0f);
         model.PressRun(0f);
@@ -58,7 +59,7 @@ public class RunInputModelTests
     [Fact]
     public void APressOnOneSideZeroesTheOtherSidesCountAndEachCountEndsASecondAfterItsLastPress()
     {
-        var model = new RunInputModel();
+        var model = new RunnerMovement();
         model.PressSide(right: false, 1f);
         model.PressSide(right: false, 1f);
         Assert.Equal(2, model.CountLeft);
@@ -80,7 +81,7 @@ public class RunInputModelTests
     [Fact]
     public void APauseHoldsTheWindows()
     {
-        var model = new RunInputModel();
+        var model = new RunnerMovement();
         model.Start(0.5f);
         model.PressRun(1f);
         for (var i = 0; i < 600; i++)
@@ -98,7 +99,7 @@ public class RunInputModelTests
     [InlineData(true, 0.5f, 0.65f, true)]
     public void WalkingHoldsTheInputAtTwoTenthsUnlessTheRunButtonHasBeenPressed(bool pressedFirst, float start, float expected, bool touchRun)
     {
-        var model = new RunInputModel();
+        var model = new RunnerMovement();
         model.Start(start);
         if (pressedFirst)
         {
@@ -121,7 +122,7 @@ public class RunInputModelTests
     [Fact]
     public void TheRunFlagGoesOnceTheInputFallsToWalking()
     {
-        var model = new RunInputModel();
+        var model = new RunnerMovement();
         model.Start(0.06f);
         model.PressRun(1f);
         model.Settle();
@@ -140,6 +141,47 @@ public class RunInputModelTests
     [InlineData(0f, 0.6f, 0f)]
     public void ThePadTurnsFiftyAtWalkingInputAndThirtyAtFull(float sideways, float input, float rate)
     {
-        Assert.Equal(rate, RunInputModel.PadTurnRate(sideways, input), 3);
+        Assert.Equal(rate, RunnerMovement.PadTurnRate(sideways, input), 3);
+    }
+
+    // The speed the run input gives.
+    private const float SpeedDt = 1f / 60f;
+
+    [Theory]
+    [InlineData(0f, 0.5f, false, 0.75f)] // rising input: ease-out
+    [InlineData(1f, 0.5f, false, 0.25f)] // falling input: ease-in
+    [InlineData(0f, 0.5f, true, 0.25f)] // a stumble always eases in
+    [InlineData(0.5f, 0.5f, false, 0.75f)] // a held level counts as rising
+    [InlineData(0.2f, 0f, false, 0f)]
+    public void InputLevelMapsThroughTheCurve(float lastInput, float input, bool stumbling, float expected)
+    {
+        var speed = RunnerMovement.NextSpeed(0.3f, lastInput, input, stumbling, 1f, 0.1f, SpeedDt);
+
+        Assert.Equal(expected, speed, 5);
+    }
+
+    [Theory]
+    [InlineData(0.01f)]
+    [InlineData(0.3f)]
+    public void FullInputCreepsByTheAccelerationRate(float creep)
+    {
+        var speed = RunnerMovement.NextSpeed(1.0f, 1f, 1f, false, 2f, creep, 0.1f);
+
+        Assert.Equal(1.0f + (2f * creep * 0.1f), speed, 5);
+    }
+
+    [Fact]
+    public void FullInputNeverPassesTheCap()
+    {
+        var speed = 0f;
+        var last = 0f;
+        for (var frame = 0; frame < 60 * 120; frame++)
+        {
+            speed = RunnerMovement.NextSpeed(speed, last, 1f, false, 1f, RunnerMovement.CreepMax, SpeedDt);
+            last = 1f;
+            Assert.InRange(speed, 0f, RunnerMovement.SpeedCap);
+        }
+
+        Assert.Equal(RunnerMovement.SpeedCap, speed);
     }
 }

@@ -1,13 +1,28 @@
-namespace Sandsprint.Game.RaceUi;
+namespace Sandsprint.Game.Race;
 
 /// <summary>
-/// The player's run input as presses build it: each press raises its side by one step (times the runner's
-/// rate), up to 1; a side that has had no press for a second decays by its rate per second; the count of a
-/// side's burst of presses falls back to 0 a second after its last press. The right side is the one the
-/// runner gets; the left is raised only by the left key. Time is scaled time, so a pause holds everything.
+/// The rules that turn a player's presses and steering into a runner's speed, heading and step, in one place.
+/// <para>
+/// The run input (each runner's own; the player who drives it reports presses through the model service): each
+/// press raises its side by one step (times the runner's rate), up to 1; a side that has had no press for a second
+/// decays by its rate per second; the count of a side's burst of presses falls back to 0 a second after its last
+/// press. The right side is the one the speed follows; the left is raised only by the left key. Time is scaled
+/// time, so a pause holds everything.
+/// </para>
+/// <para>
+/// The speed (<see cref="NextSpeed"/>), the pad's turn rate (<see cref="PadTurnRate"/>) and the forward step
+/// (<see cref="StepDistance"/>) are the same for every runner, the computer's too.
+/// </para>
 /// </summary>
-public sealed class RunInputModel
+public sealed class RunnerMovement
 {
+    /// <summary>Top of the normalised speed a held run button creeps up to.</summary>
+    public const float SpeedCap = 1.15f;
+
+    /// <summary>Smallest and largest random factor of the creep above full input.</summary>
+    public const float CreepMin = 0.01f;
+    public const float CreepMax = 0.3f;
+
     /// <summary>The run input the pad holds while pushed up without run presses.</summary>
     public const float WalkInput = 0.2f;
 
@@ -126,6 +141,41 @@ public sealed class RunInputModel
         var s = Math.Clamp(input - WalkInput, 0f, 1f);
         return sideways * (50f - (25f * s));
     }
+
+    /// <summary>
+    /// The speed the input gives: rising input follows an ease-out curve, falling input (or a stumble) an ease-in
+    /// curve; at full input the speed creeps on by the acceleration rate times a random factor, up to the cap.
+    /// </summary>
+    public static float NextSpeed(float oldSpeed, float lastInput, float input, bool stumbling, float acceleRate, float creep, float dt)
+    {
+        float speed;
+        if (input >= lastInput && !stumbling)
+        {
+            var rest = 1f - input;
+            speed = 1f - (rest * rest);
+        }
+        else
+        {
+            speed = input * input;
+        }
+
+        if (speed >= 1f)
+        {
+            speed = oldSpeed + (acceleRate * creep * dt);
+            if (speed >= SpeedCap)
+            {
+                return SpeedCap;
+            }
+        }
+
+        return speed <= 0f ? 0f : speed;
+    }
+
+    /// <summary>
+    /// Metres a runner goes this frame: its top speed times its normalised speed over <paramref name="dt"/>, times
+    /// <paramref name="slowDown"/> (a hop's, 1 on the ground).
+    /// </summary>
+    public static float StepDistance(float maxSpeed, float speed, float dt, float slowDown = 1f) => maxSpeed * speed * dt * slowDown;
 
     private void Press(bool right, float acceleRate)
     {
