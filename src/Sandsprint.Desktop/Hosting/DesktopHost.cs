@@ -29,6 +29,7 @@ public static class DesktopHost
         };
         using var runner = new DesktopRunner(runOptions);
         session.World.SetService(runner.Audio);
+        session.OnScreenshotLine(runner.RequestScreenshot);
         watch?.Invoke(runner);
         Sandsprint.Game.Saves.LanguagePreference.Of(session.World).Chosen += runner.Window.RememberLanguage;
         var drawn = runner.FrameDrawn;

@@ -44,6 +44,15 @@ public sealed class GameSession : IDisposable
     /// <summary>The run's own time: every frame's real time as the world takes it, whatever a replay does to the world's clock.</summary>
     public double RunSeconds => mRunTime.Seconds;
 
+    /// <summary>Passes the input script's screenshot lines on (to the window, which writes its next frame to the file).</summary>
+    public void OnScreenshotLine(Action<string> take)
+    {
+        if (mScript != null)
+        {
+            mScript.ScreenshotRequested += take;
+        }
+    }
+
     /// <summary>Asks the run to end after the current frame (the window was closed).</summary>
     public void RequestQuit() => mQuitRequested = true;
 

@@ -26,6 +26,7 @@ internal sealed class DesktopRunner : IDisposable
     private readonly SceneRenderer mRenderer;
     private readonly ScreenshotRequest[] mShotOrder;
     private int mScreenshotsTaken;
+    private readonly List<string> mScriptShots = new();
     private readonly Func<double>? mRunTimeOption;
     private Func<double> mRunTime = static () => 0d;
     private readonly FramePacer mPacer;
@@ -177,6 +178,9 @@ internal sealed class DesktopRunner : IDisposable
     /// <summary>Writes the next frame to screenshots/ in the data folder, as F12 does.</summary>
     public void RequestScreenshot() => mScreenshotRequested = true;
 
+    /// <summary>Writes the next frame to <paramref name="file"/> (an input script's screenshot line).</summary>
+    public void RequestScreenshot(string file) => mScriptShots.Add(file);
+
     public void Dispose()
     {
         mRenderer.Dispose();
@@ -195,6 +199,12 @@ internal sealed class DesktopRunner : IDisposable
             ScreenCapture.WritePng(shot.File, width, height);
         }
 
+        foreach (var file in mScriptShots)
+        {
+            ScreenCapture.WritePng(file, width, height);
+        }
+
+        mScriptShots.Clear();
         if (Raylib.IsKeyPressed(KeyboardKey.F12) || mScreenshotRequested)
         {
             mScreenshotRequested = false;
@@ -204,7 +214,7 @@ internal sealed class DesktopRunner : IDisposable
     }
 
     private bool ScreenshotDue() =>
-        mScreenshotRequested || Raylib.IsKeyPressed(KeyboardKey.F12)
+        mScreenshotRequested || mScriptShots.Count > 0 || Raylib.IsKeyPressed(KeyboardKey.F12)
         || (mScreenshotsTaken < mShotOrder.Length && mRunTime() + 1e-9 >= mShotOrder[mScreenshotsTaken].Time);
 
     private string mPace = "moving";

@@ -11,4 +11,7 @@ public enum ScriptAction
     Pointer,
     Gravity,
     Quit,
+
+    /// <summary>The window writes the frame it draws next to a file (a host without one takes none).</summary>
+    Screenshot,
 }

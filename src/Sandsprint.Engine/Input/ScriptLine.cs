@@ -125,6 +125,12 @@ public sealed class ScriptLine
             gravity = new Vector3(xyz[0], xyz[1], xyz[2]);
         }
 
+        if (root.TryGetProperty("screenshot", out var shot))
+        {
+            action = ScriptAction.Screenshot;
+            target = shot.ValueKind == JsonValueKind.String && !string.IsNullOrWhiteSpace(shot.GetString()) ? shot.GetString() : throw new FormatException("'screenshot' needs a file name");
+        }
+
         if (root.TryGetProperty("quit", out var q) && q.ValueKind == JsonValueKind.True)
         {
             action = ScriptAction.Quit;

@@ -48,6 +48,9 @@ public sealed class ScriptedInput : IDisposable
 
     public ScriptStatus Status { get; private set; }
 
+    /// <summary>A screenshot line is reached, with its file: the window writes the next frame there.</summary>
+    public event Action<string>? ScreenshotRequested;
+
     /// <summary>Why the script failed: the line number, its text and what it waited for.</summary>
     public string? FailureMessage { get; private set; }
 
@@ -171,6 +174,14 @@ public sealed class ScriptedInput : IDisposable
                 break;
             case ScriptAction.Quit:
                 Status = ScriptStatus.QuitRequested;
+                break;
+            case ScriptAction.Screenshot:
+                if (ScreenshotRequested == null)
+                {
+                    Debug.LogWarning("Input script line " + line.Number + ": a screenshot needs the window; none taken");
+                }
+
+                ScreenshotRequested?.Invoke(line.Target!);
                 break;
         }
     }

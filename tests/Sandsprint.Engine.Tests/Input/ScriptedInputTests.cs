@@ -146,6 +146,29 @@ public class ScriptedInputTests
         Assert.Contains("line 2 timed out after 3 s", script.FailureMessage);
     }
 
+    [Fact]
+    public void AScreenshotLineAsksForItsFileOnceWhenReachedAndWithoutAWindowOnlySaysSo()
+    {
+        using var t = new TestWorld();
+        using var script = Play(t, """
+            {"wait": 0.5, "screenshot": "shots/one.png"}
+            {"wait": 0.5, "screenshot": "shots/two.png"}
+            {"screenshot": "shots/three.png"}
+            """);
+        var asked = new List<(string File, int Frame)>();
+        script.ScreenshotRequested += file => asked.Add((file, t.World.Time.FrameCount));
+        t.Step(60, 0.05f);
+
+        Assert.Equal(["shots/one.png", "shots/two.png", "shots/three.png"], asked.Select(a => a.File));
+        Assert.Equal(10, asked[1].Frame - asked[0].Frame);
+        Assert.Equal(ScriptStatus.Finished, script.Status);
+
+        using var headless = new TestWorld();
+        using var alone = Play(headless, """{"screenshot": "shot.png"}""");
+        headless.Step(3);
+        Assert.Contains(headless.Log.Lines, l => l.Contains("a screenshot needs the window", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("{\"wait\": }", "line 1")]
     [InlineData("{\"wait\": 1}\n[1, 2]", "line 2")]
@@ -163,6 +186,8 @@ public class ScriptedInputTests
     [InlineData("{\"wait\": -1}", "'wait' must not be negative")]
     [InlineData("{\"until\": \"X\", \"timeout\": 1e300}", "'timeout' 1e300 is out of range")]
     [InlineData("{\"gravity\": [0, -1e30, 0]}", "'gravity' -1e30 is out of range")]
+    [InlineData("{\"screenshot\": \"\"}", "'screenshot' needs a file name")]
+    [InlineData("{\"screenshot\": 3}", "'screenshot' needs a file name")]
     public void BadLinesAreRejectedWithTheirNumber(string script, string expected)
     {
         var e = Assert.Throws<FormatException>(() => ScriptLine.ParseAll(script));

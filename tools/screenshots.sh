@@ -1,0 +1,143 @@
+#!/usr/bin/env bash
+# Writes a screenshot of every screen of the game, at five window shapes and in both languages, with the game's own
+# --input scripts and their screenshot lines:
+#
+#     tools/screenshots.sh [OUT] [SHAPE...]        (default: screenshots/, and 960x540 1280x720 1920x1080 1920x540 1080x1350)
+#
+# OUT/<lang>/<shape>/<screen>.png, e.g. screenshots/ja/1080x1350/leaderboards.png. Under Xvfb (no display of its own),
+# run it as `xvfb-run -a -s "-screen 0 1920x1400x24" tools/screenshots.sh`. Set LANGS="en" for one language.
+#
+# A script here is a list of screens, each reached by one action (a tap, a key, or a wait for what the game shows) and
+# held for a while; the shot is taken inside the hold, late enough for the screen's entrance to be over. The saves
+# come from a headless run of the bot (seed 5), so the records, the boards, the achievements and the replays have
+# something in them.
+set -euo pipefail
+
+root=$(cd "$(dirname "$0")/.." && pwd)
+out=${1:-screenshots}
+shift || true
+shapes=("$@")
+[ ${#shapes[@]} -gt 0 ] || shapes=(960x540 1280x720 1920x1080 1920x540 1080x1350)
+langs=(${LANGS:-en ja})
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+
+dotnet build -c Release "$root/src/Sandsprint.Desktop" -v quiet -nologo > "$work/build.log" || { cat "$work/build.log"; exit 1; }
+game="$root/src/Sandsprint.Desktop/bin/Release/net10.0/Sandsprint.dll"
+
+# Each step: seconds to hold after the action, the action as a script line (or "-"), and the shot's name (or "-").
+# The shot is taken SHOT_AT of the way into the hold; a hold of 0 goes straight on.
+SHOT_AT=0.7
+
+menu_steps=(
+  "3.0|-|title"
+  "3.5|{\"tap\": \"GameStartButton\"}|cup-select"
+  "1.0|{\"key\": \"Down\", \"state\": \"tap\"}|cup-select-focus"
+  "2.5|{\"tap\": \"TypeSelectBackButton\"}|main-menu"
+  "1.0|{\"key\": \"Right\", \"state\": \"tap\"}|main-menu-focus"
+  "2.0|{\"tap\": \"GameSelectButton\"}|-"
+  "3.0|{\"tap\": \"Standard\"}|carousel"
+  "2.5|{\"tap\": \"EnterButton\"}|course-window"
+  "1.5|{\"key\": \"Esc\", \"state\": \"tap\"}|-"
+  "1.5|{\"key\": \"Esc\", \"state\": \"tap\"}|-"
+  "2.0|{\"key\": \"Esc\", \"state\": \"tap\"}|-"
+  "2.5|{\"tap\": \"CharaSelectButton\"}|character-select"
+  "2.0|{\"key\": \"Esc\", \"state\": \"tap\"}|-"
+  "2.0|{\"tap\": \"HelpButton\"}|help-01"
+  "1.0|{\"key\": \"Right\", \"state\": \"tap\"}|help-02"
+  "1.0|{\"key\": \"Right\", \"state\": \"tap\"}|help-03"
+  "1.0|{\"key\": \"Right\", \"state\": \"tap\"}|help-04"
+  "1.0|{\"key\": \"Right\", \"state\": \"tap\"}|help-05"
+  "1.0|{\"key\": \"Right\", \"state\": \"tap\"}|help-06"
+  "1.0|{\"key\": \"Right\", \"state\": \"tap\"}|help-07"
+  "1.0|{\"key\": \"Right\", \"state\": \"tap\"}|help-08"
+  "2.0|{\"key\": \"Esc\", \"state\": \"tap\"}|-"
+  "2.0|{\"tap\": \"SettingsButton\"}|settings"
+  "2.0|{\"tap\": \"ControlsButton\"}|controls"
+  "1.5|{\"tap\": \"JumpKey\"}|controls-waiting"
+  "1.0|{\"key\": \"Esc\", \"state\": \"tap\"}|-"
+  "1.5|{\"tap\": \"ControlsPage\"}|controls-replay-keys"
+  "1.5|{\"tap\": \"ControlsBack\"}|-"
+  "2.0|{\"key\": \"Esc\", \"state\": \"tap\"}|-"
+  "2.0|{\"tap\": \"RecordsButton\"}|records"
+  "1.5|{\"tap\": \"RecordsCup\"}|records-flag-hunt"
+  "2.0|{\"tap\": \"RecordsBack\"}|-"
+  "2.0|{\"tap\": \"LeaderboardButton\"}|leaderboards"
+  "1.0|{\"key\": \"Down\", \"state\": \"tap\"}|leaderboards-focus"
+  "1.5|{\"tap\": \"ServicesCloseButton\"}|-"
+  "2.0|{\"tap\": \"AchievementButton\"}|achievements"
+  "1.0|{\"tap\": \"ServicesCloseButton\"}|-"
+)
+
+# A race the player never starts: the introduction with its help panel, the ready phase, the pause window, the
+# round lost, the retry offer and the video intermission, the end-of-stage panel.
+lost_steps=(
+  "3.0|-|race-introduction"
+  "2.5|{\"tap\": \"skipButton\"}|race-ready"
+  "6.0|-|race"
+  "2.0|{\"key\": \"Esc\", \"state\": \"tap\"}|pause"
+  "1.5|{\"key\": \"Esc\", \"state\": \"tap\"}|-"
+  "0|{\"until_active\": \"m_RetryUI\", \"timeout\": 120}|-"
+  "2.5|-|retry-offer"
+  "2.5|{\"tap\": \"RetryAcceptButton\"}|intermission"
+  "0|{\"tap\": \"IntermissionCloseButton\"}|-"
+  "0|{\"until_active\": \"ExitResult\", \"timeout\": 30}|-"
+  "3.0|-|end-of-stage"
+)
+
+# The bot plays: a round's result, the next round, the points table of a point match.
+won_steps=(
+  "0|{\"until_active\": \"NextStage\", \"timeout\": 120}|-"
+  "2.0|-|round-result"
+)
+
+# A replay of the quickest round with a flag: the round's own camera, then the course camera.
+replay_steps=(
+  "4.0|-|replay"
+  "3.0|{\"key\": \"C\", \"state\": \"tap\"}|replay-course-camera"
+)
+
+# Writes the script of a list of steps and runs it: each shot is a screenshot line of the script, taken inside its
+# step's hold, so a step may wait for what the game shows ("until_active") and still be shot at the right moment.
+run() {
+  local name=$1 lang=$2 shape=$3 data=$4; shift 4
+  local -n steps=$1; shift
+  local dir="$out/$lang/$shape" script="$work/$name-$lang-$shape.jsonl"
+  mkdir -p "$dir"
+  : > "$script"
+  local hold action shot
+  for step in "${steps[@]}"; do
+    IFS='|' read -r hold action shot <<< "$step"
+    [ "$action" = "-" ] || echo "$action" >> "$script"
+    if [ "$shot" != "-" ]; then
+      echo "{\"wait\": $(awk -v h="$hold" -v a="$SHOT_AT" 'BEGIN { printf "%.2f", h * a }'), \"screenshot\": \"$dir/$shot.png\"}" >> "$script"
+      echo "{\"wait\": $(awk -v h="$hold" -v a="$SHOT_AT" 'BEGIN { printf "%.2f", h * (1 - a) }')}" >> "$script"
+    elif [ "$hold" != "0" ]; then
+      echo "{\"wait\": $hold}" >> "$script"
+    fi
+  done
+
+  echo '{"quit": true}' >> "$script"
+  local folder="$work/data-$name-$lang-$shape"
+  rm -rf "$folder"
+  cp -r "$data" "$folder"
+  if ! nice dotnet "$game" --data-dir "$folder" --lang "$lang" --size "$shape" --mute --seed 5 --input "$script" "$@" > "$work/$name.log" 2>&1; then
+    echo "$name ($lang, $shape) did not finish:" >&2
+    tail -3 "$work/$name.log" >&2
+  fi
+}
+
+for lang in "${langs[@]}"; do
+  saves="$work/saves-$lang"
+  mkdir -p "$saves"
+  nice dotnet "$game" --headless --autoplay --seed 5 --seconds 600 --lang "$lang" --data-dir "$saves" > "$work/saves-$lang.log" 2>&1
+  for shape in "${shapes[@]}"; do
+    echo "$lang $shape"
+    run menu "$lang" "$shape" "$saves" menu_steps
+    run lost "$lang" "$shape" "$saves" lost_steps --stage Standard03
+    run won "$lang" "$shape" "$saves" won_steps --stage Standard03 --autoplay
+    run replay "$lang" "$shape" "$saves" replay_steps --replay "$saves/replays/best-Standard03.replay"
+  done
+done
+
+echo "written under $out/"
