@@ -22,8 +22,9 @@ langs=(${LANGS:-en ja})
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
-dotnet build -c Release "$root/src/Sandsprint.Desktop" -v quiet -nologo > "$work/build.log" || { cat "$work/build.log"; exit 1; }
-game="$root/src/Sandsprint.Desktop/bin/Release/net10.0/Sandsprint.dll"
+# Built apart from the developer's own output, so a build or a test run going on meanwhile is not disturbed.
+dotnet build -c Release "$root/src/Sandsprint.Desktop" -o "$work/bin" -v quiet -nologo > "$work/build.log" || { cat "$work/build.log"; exit 1; }
+game="$work/bin/Sandsprint.dll"
 
 # Each step: seconds to hold after the action, the action as a script line (or "-"), and the shot's name (or "-").
 # The shot is taken SHOT_AT of the way into the hold; a hold of 0 goes straight on.
