@@ -62,6 +62,19 @@ public sealed class WindowSettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_file_that_is_not_utf8_is_kept_as_bad_before_it_is_written_anew()
+    {
+        byte[] content = [.. "lang"u8, 0xFF, .. "uage=ja\nwidth=1024\n"u8];
+        File.WriteAllBytes(Cfg, content);
+        using var log = new CaptureLogSink();
+
+        new WindowSettings(1280, 720, false).Save(mFolder);
+
+        Assert.Equal(content, File.ReadAllBytes(Cfg + ".bad"));
+        Assert.Contains("The damaged window.cfg is kept as window.cfg.bad.", log.Lines);
+    }
+
+    [Fact]
     public void An_unreadable_file_gives_the_defaults_and_is_never_written_over()
     {
         // A folder in the file's place: what any user, root too, cannot read as a file.

@@ -27,6 +27,9 @@ public sealed class SettingsFile
         if (bytes != null)
         {
             ParseLines(Encoding.UTF8.GetString(bytes).Split('\n'));
+
+            // A broken byte reads as a stand-in character: the file is damaged and is kept aside before it is rewritten.
+            HasBadLines |= !System.Text.Unicode.Utf8.IsValid(bytes);
         }
     }
 
