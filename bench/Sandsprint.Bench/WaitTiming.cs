@@ -10,8 +10,8 @@ namespace Sandsprint.Bench;
 /// "waits SCRIPT [seed] [hold-to-run] [stage=NAME]": plays an input script headless on a fresh data folder, as `--headless
 /// --input SCRIPT` would (with the hold-to-run assist on when asked, so a held key runs while the script waits for
 /// the flag), and prints the run's time (what a player at 60 frames a second would wait) at each start signal, each flag
-/// the player takes and each scene load, with the gaps that matter: first start to first GO, flag to the next GO
-/// and flag to the next READY.
+/// the player takes (or the moment every flag is gone without one for the player) and each scene load, with the gaps
+/// that matter: first start to first GO, flag to the next READY and flag to the next GO.
 /// </summary>
 internal static class WaitTiming
 {
@@ -68,6 +68,7 @@ internal static class WaitTiming
     {
         double? firstGo = null;
         double? flag = null;
+        var missed = false;
         var wasRacing = false;
         var wasReady = false;
         var hadFlag = false;
@@ -112,6 +113,14 @@ internal static class WaitTiming
                 Console.WriteLine(Seconds(now) + "  flag taken");
             }
 
+            if (Sandsprint.Game.Session.Game.Instance is { NotGet: true } && !missed)
+            {
+                missed = true;
+                flag = now;
+                Console.WriteLine(Seconds(now) + "  every flag gone, none for the player");
+            }
+
+            missed &= Sandsprint.Game.Session.Game.Instance?.NotGet ?? false;
             wasReady = ready;
             wasRacing = racing;
             hadFlag = hasFlag;

@@ -45,10 +45,11 @@ internal sealed class ServiceScreen
 
     /// <summary>
     /// Builds the screen on <paramref name="root"/>, placed at <paramref name="place"/>; the close button,
-    /// named <paramref name="closeButtonName"/> for input scripts, and Esc, Backspace or the pad's East call
-    /// <paramref name="onClose"/>. Call <see cref="Finish"/> once its content is added.
+    /// named <paramref name="closeButtonName"/> for input scripts, calls <paramref name="onClose"/>, and so do Esc,
+    /// Backspace or the pad's East unless <paramref name="onBack"/> is given. Call <see cref="Finish"/> once its
+    /// content is added.
     /// </summary>
-    public static ServiceScreen Build(GameObject root, Vector3 place, string closeButtonName, Action onClose)
+    public static ServiceScreen Build(GameObject root, Vector3 place, string closeButtonName, Action onClose, Action? onBack = null)
     {
         RegisterArtwork();
         root.Transform.Position = place;
@@ -60,7 +61,7 @@ internal sealed class ServiceScreen
         var screen = ComfortUi.Window(root, "Screen", FocusPriority, out var focus, out var content);
         content.GetComponent<Presentation.AutoScaleSprite>()!.viewCamera = camera;
         screen.Transform.LocalPosition = new Vector3(0f, 0f, 5f);
-        focus.Back = onClose;
+        focus.Back = onBack ?? onClose;
         var title = MenuUi.Text(content, "Title", new Vector3(0f, TitleY, -1f), 38f);
         title.Bold = true;
         title.Color = GamePalette.Gold;

@@ -35,7 +35,7 @@ public static class ServiceTexts
 
     public static string IntermissionTitle => Japanese ? "ひとやすみ" : "Intermission";
 
-    public static string IntermissionBody => Japanese ? "最後まで見ると、このラウンドをもう一度走れます。" : "Watch to the end to replay the round.";
+    public static string IntermissionBody => Japanese ? "最後まで見ると、このラウンドをもう一度走れます。1秒たてば閉じても同じです。" : "Watch to the end to replay the round. After a second, closing it does the same.";
 
     public static string Best(long score) => (Japanese ? "ベスト " : "best ") + score.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

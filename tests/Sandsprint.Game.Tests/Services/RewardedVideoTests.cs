@@ -68,7 +68,7 @@ public class RewardedVideoTests
     }
 
     [Fact]
-    public void Tapping_the_close_button_ends_the_showing_and_presses_never_reach_the_scene_below()
+    public void Tapping_the_close_button_after_a_second_ends_the_showing_as_watched_and_presses_never_reach_the_scene_below()
     {
         using var t = new GameTestWorld();
         var (manager, _, offer, _) = Setup(t);
@@ -85,10 +85,12 @@ public class RewardedVideoTests
         var camera = card.GetComponent<GuiCamera>()!;
         var onScreen = camera.WorldToScreenPoint(close.Position);
         Tap(t, new System.Numerics.Vector2(onScreen.X, onScreen.Y + 150f));
+        Tap(t, new System.Numerics.Vector2(onScreen.X, onScreen.Y));
         Assert.Empty(offer.Calls);
+        t.StepSeconds(RewardedVideoCard.SkipAfterSeconds);
         Tap(t, new System.Numerics.Vector2(onScreen.X, onScreen.Y));
 
-        Assert.Equal(["RetryCancel"], offer.Calls);
+        Assert.Equal(["RetrySuccess"], offer.Calls);
         Assert.Equal(0, sceneClicks);
         Assert.NotNull(sceneCamera);
     }
@@ -99,9 +101,89 @@ public class RewardedVideoTests
         using var t = new GameTestWorld();
         var (manager, _, offer, _) = Setup(t);
         manager.Show();
-        using var script = new ScriptedInput(t.World, ScriptLine.ParseAll("{\"tap\": \"" + RewardedVideoCard.CloseButtonName + "\"}"));
+        using var script = new ScriptedInput(t.World, ScriptLine.ParseAll("{\"wait\": 1.1, \"tap\": \"" + RewardedVideoCard.CloseButtonName + "\"}"));
 
-        t.StepUntil(() => offer.Calls.Count > 0, maxFrames: 60);
+        t.StepUntil(() => offer.Calls.Count > 0, maxFrames: 120);
+
+        Assert.Equal(["RetrySuccess"], offer.Calls);
+    }
+
+    public enum CutShort
+    {
+        EnterKey,
+        PadSouth,
+        ClickAnywhere,
+        CloseButton,
+    }
+
+    [Theory]
+    [InlineData(CutShort.EnterKey)]
+    [InlineData(CutShort.PadSouth)]
+    [InlineData(CutShort.ClickAnywhere)]
+    [InlineData(CutShort.CloseButton)]
+    public void From_a_second_on_the_intermission_is_cut_short_and_ends_as_watching_it_would(CutShort how)
+    {
+        using var t = new GameTestWorld();
+        var (manager, _, offer, game) = Setup(t);
+
+        // The race scene's keys, which the card's own stops join.
+        MenuFocusDriver.Create(new GameObject("RaceScene"));
+        manager.Show();
+        t.Step();
+        var card = EngineObject.FindObjectOfType<RewardedVideoCard>()!;
+        var camera = card.GetComponent<GuiCamera>()!;
+        var close = camera.WorldToScreenPoint(card.Transform.FindDeep(RewardedVideoCard.CloseButtonName)!.Position);
+        void Press()
+        {
+            switch (how)
+            {
+                case CutShort.EnterKey:
+                    t.World.Input.SetKey(KeyCode.Return, true);
+                    t.Step();
+                    t.World.Input.SetKey(KeyCode.Return, false);
+                    t.Step(2);
+                    break;
+                case CutShort.PadSouth:
+                    t.World.Input.SetGamepadButton(GamepadButton.South, true);
+                    t.Step();
+                    t.World.Input.SetGamepadButton(GamepadButton.South, false);
+                    t.Step(2);
+                    break;
+                case CutShort.ClickAnywhere:
+                    Tap(t, new System.Numerics.Vector2(close.X + 200f, close.Y + 200f));
+                    break;
+                default:
+                    Tap(t, new System.Numerics.Vector2(close.X, close.Y));
+                    break;
+            }
+        }
+
+        t.StepSeconds(0.5f);
+        Press();
+        Assert.Empty(offer.Calls);
+        Assert.False(card.CanSkip);
+
+        t.StepSeconds(0.5f);
+        Press();
+
+        Assert.Equal(["RetrySuccess"], offer.Calls);
+        Assert.True(game.IsRewardRestart);
+        Assert.True(t.Log.Contains("Analytics RewardSucces GameRetry"));
+    }
+
+    [Fact]
+    public void Esc_gives_the_intermission_up_without_the_reward_even_in_its_first_second()
+    {
+        using var t = new GameTestWorld();
+        var (manager, _, offer, _) = Setup(t);
+        MenuFocusDriver.Create(new GameObject("RaceScene"));
+        manager.Show();
+        t.Step(10);
+
+        t.World.Input.SetKey(KeyCode.Escape, true);
+        t.Step();
+        t.World.Input.SetKey(KeyCode.Escape, false);
+        t.Step(2);
 
         Assert.Equal(["RetryCancel"], offer.Calls);
     }
