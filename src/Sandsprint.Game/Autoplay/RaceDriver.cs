@@ -141,7 +141,7 @@ public sealed class RaceDriver
             return PressStart(now);
         }
 
-        if (state >= Player2.PlayerState.Dush && !Naive)
+        if (!Player2.StateAllows(state, RunnerSteps.AtStartLine) && !Naive)
         {
             Steer(runner);
         }
@@ -156,7 +156,7 @@ public sealed class RaceDriver
             return RaceEvent.None;
         }
 
-        if (state <= Player2.PlayerState.Jump && now >= mNextRunTap && mHands.TryTap(AutoplayNames.RunButton))
+        if (Player2.StateAllows(state, RunnerSteps.Free) && now >= mNextRunTap && mHands.TryTap(AutoplayNames.RunButton))
         {
             mNextRunTap = now + TapInterval;
         }

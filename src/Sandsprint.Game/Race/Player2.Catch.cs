@@ -65,44 +65,40 @@ public sealed partial class Player2
             return;
         }
 
+        if (!TryCatchAim(out var flag, out var aim) || (!IsHuman && flagManager.FreeFlagCount() == 0))
+        {
+            return;
+        }
+
+        // A computer runner's own approach keeps it out of the near band; only a player can come too close.
         var s = SpeedMetres;
-        var position = Transform.Position;
+        var d = CourseMath.FlatDistance(Transform.Position, aim);
+        if ((IsHuman && d < mFlagCatchRang.mNotCatchRang * s) || d > mFlagCatchRang.mRunnimgCatchRang * s || !IsInFront(aim))
+        {
+            return;
+        }
+
+        mTargetFlagNum = flag;
+        mTargetFlagPos = aim + SideShift(Transform.Position, aim);
+        ChangeState(PlayerState.RunningCatch);
+    }
+
+    /// <summary>
+    /// The flag a catch would aim at: a player's runner goes for the nearest free flag, a computer runner for the one
+    /// it chose, while it looks at it.
+    /// </summary>
+    private bool TryCatchAim(out int flag, out Vector3 aim)
+    {
         if (IsHuman)
         {
-            var flag = flagManager.NearestFreeFlag(position);
-            if (flag < 0)
-            {
-                return;
-            }
-
-            var flagPos = flagManager.GetFlagPos(flag);
-            var d = CourseMath.FlatDistance(position, flagPos);
-            if (d < mFlagCatchRang.mNotCatchRang * s || d > mFlagCatchRang.mRunnimgCatchRang * s || !IsInFront(flagPos))
-            {
-                return;
-            }
-
-            mTargetFlagNum = flag;
-            mTargetFlagPos = flagPos;
-        }
-        else
-        {
-            if (!mLookFlag || flagManager.FreeFlagCount() == 0)
-            {
-                return;
-            }
-
-            var d = CourseMath.FlatDistance(position, mNPCTargetPos);
-            if (d > mFlagCatchRang.mRunnimgCatchRang * s || !IsInFront(mNPCTargetPos))
-            {
-                return;
-            }
-
-            mTargetFlagPos = mNPCTargetPos;
+            flag = flagManager!.NearestFreeFlag(Transform.Position);
+            aim = flag >= 0 ? flagManager.GetFlagPos(flag) : Vector3.Zero;
+            return flag >= 0;
         }
 
-        mTargetFlagPos += SideShift(position, mTargetFlagPos);
-        ChangeState(PlayerState.RunningCatch);
+        flag = mTargetFlagNum;
+        aim = mNPCTargetPos;
+        return mLookFlag;
     }
 
     /// <summary>The 0.5 m sideways shift of a running catch's aim point.</summary>
@@ -119,45 +115,23 @@ public sealed partial class Player2
     /// <summary>May start a diving catch; computer runners try it with one chance in 90.</summary>
     public void JumpCatchCheck()
     {
-        if (mFlagCatchSuccess || flagManager == null)
+        if (mFlagCatchSuccess || flagManager == null || !TryCatchAim(out var flag, out var aim))
         {
             return;
         }
 
-        var s = SpeedMetres;
-        var position = Transform.Position;
-        if (IsHuman)
+        if (!IsHuman && GameObject.World.Random.Range(0, NpcDiveChance) != 0)
         {
-            var flag = flagManager.NearestFreeFlag(position);
-            if (flag < 0)
-            {
-                return;
-            }
-
-            var flagPos = flagManager.GetFlagPos(flag);
-            if (!InDiveWindow(CourseMath.FlatDistance(position, flagPos), s) || !IsInFront(flagPos))
-            {
-                return;
-            }
-
-            mTargetFlagNum = flag;
-            mTargetFlagPos = flagPos;
-        }
-        else
-        {
-            if (!mLookFlag || GameObject.World.Random.Range(0, NpcDiveChance) != 0)
-            {
-                return;
-            }
-
-            if (!InDiveWindow(CourseMath.FlatDistance(position, mNPCTargetPos), s) || !IsInFront(mNPCTargetPos))
-            {
-                return;
-            }
-
-            mTargetFlagPos = mNPCTargetPos;
+            return;
         }
 
+        if (!InDiveWindow(CourseMath.FlatDistance(Transform.Position, aim), SpeedMetres) || !IsInFront(aim))
+        {
+            return;
+        }
+
+        mTargetFlagNum = flag;
+        mTargetFlagPos = aim;
         ChangeState(PlayerState.JumpCatch);
     }
 

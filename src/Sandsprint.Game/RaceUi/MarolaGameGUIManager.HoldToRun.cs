@@ -21,7 +21,7 @@ public sealed partial class MarolaGameGUIManager
         var held = Actions.IsDown(GameAction.Run) || RunButton is { IsPressed: true };
         var models = Models;
         if (!AssistSettings.Of(GameObject.World).HoldToRun || !held || models == null
-            || DirectorState != MarolaGameBase.GameState.GameMain || models.GetNowState(Runner) < Player2.PlayerState.Dush)
+            || DirectorState != MarolaGameBase.GameState.GameMain || models.GetCharaData(Runner).Allows(RunnerSteps.AtStartLine))
         {
             mHoldToRunWait = 1f / HoldToRunPressesPerSecond;
             return;
