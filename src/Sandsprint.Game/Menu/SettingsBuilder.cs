@@ -38,6 +38,7 @@ public static class SettingsBuilder
         MenuUi.AddSound(vibrationButton, MenuUi.DecideSound);
         focus.Add(vibrationButton, toggle.SwitchVibration);
         MenuUi.PagedText(window, VibrationNoteName, new Vector3(0f, -68f, -1f), MenuTextBlock.VibrationNote);
+        RaceMarkersSwitch.Build(focus, window, new Vector3(280f, -25f, -1f));
 
         MenuUi.SpriteChild(window, "LanguageLabel", MenuArt.Local(MenuScreenSprites.LanguageLabel), new Vector3(-310f, -125f, -1f));
         focus.Button(window, EnglishName, MenuScreenSprites.LanguageButton(MenuScreenSprites.LanguageEnglish, !GameLanguage.IsJapanese), new Vector3(-60f, -125f, -1f), () => LanguageChoice.Choose(GameLanguage.English));

@@ -6,8 +6,9 @@ namespace Sandsprint.Game.Saves;
 
 /// <summary>
 /// The assists, each off until the player turns it on: hold to run (holding run keeps the speed of steady fast
-/// tapping), reduced motion (no camera swing, no screen flash) and a large HUD. Kept in "assists.cfg" beside the
-/// saves: a version line, then one "name=on|off" line each.
+/// tapping), reduced motion (no camera swing, no screen flash) and a large HUD; and the race markers (where the
+/// other runners are, the flags left, the way to the flags at the start), on until the player turns them off.
+/// Kept in "assists.cfg" beside the saves: a version line, then one "name=on|off" line each.
 /// </summary>
 public sealed class AssistSettings
 {
@@ -21,6 +22,8 @@ public sealed class AssistSettings
     public bool ReducedMotion { get; set; }
 
     public bool LargeHud { get; set; }
+
+    public bool RaceMarkers { get; set; } = true;
 
     /// <summary>The world's assists (loaded when the game is installed), or all off.</summary>
     public static AssistSettings Of(World? world) => world?.GetService<AssistSettings>() ?? mDefaults;
@@ -87,6 +90,9 @@ public sealed class AssistSettings
                 case "large_hud":
                     settings.LargeHud = on.Value;
                     break;
+                case "race_markers":
+                    settings.RaceMarkers = on.Value;
+                    break;
             }
         }
 
@@ -94,11 +100,11 @@ public sealed class AssistSettings
     }
 
     public string Format() =>
-        VersionLine + "\nhold_to_run=" + OnOff(HoldToRun) + "\nreduced_motion=" + OnOff(ReducedMotion) + "\nlarge_hud=" + OnOff(LargeHud) + "\n";
+        VersionLine + "\nhold_to_run=" + OnOff(HoldToRun) + "\nreduced_motion=" + OnOff(ReducedMotion) + "\nlarge_hud=" + OnOff(LargeHud) + "\nrace_markers=" + OnOff(RaceMarkers) + "\n";
 
     public bool Save(string folder) => SideFile.Write(Path.Combine(folder, FileName), Encoding.UTF8.GetBytes(Format()));
 
-    public AssistSettings Copy() => new() { HoldToRun = HoldToRun, ReducedMotion = ReducedMotion, LargeHud = LargeHud };
+    public AssistSettings Copy() => new() { HoldToRun = HoldToRun, ReducedMotion = ReducedMotion, LargeHud = LargeHud, RaceMarkers = RaceMarkers };
 
     private static string OnOff(bool on) => on ? "on" : "off";
 }

@@ -111,6 +111,7 @@ public static class RaceHudBuilder
         operation.GameObject.SetActive(false);
 
         BuildFlagMap(main);
+        var markers = RaceMarkersBuilder.Build(main);
 
         var courseOut = SpriteChild(main, nameof(MarolaGameGUIManager.courseOutSprite), RaceHudSprites.Local(RaceHudSprites.CourseOut), new Vector3(0f, 120f, -1f));
         courseOut.GameObject.SetActive(false);
@@ -121,6 +122,7 @@ public static class RaceHudBuilder
         pause.ClickMessage = nameof(MarolaGameGUIManager.OpenPauseGUI);
         LargeHudLayout.GrowButtons(start.GameObject, hud.RunButton.GameObject, hud.JumpButton_Analog.GameObject, hud.JumpButton.GameObject, hud.controlManager.GameObject, pause.GameObject);
         LargeHudLayout.Separate(hud.RunButton.GameObject, hud.JumpButton_Analog.GameObject);
+        LargeHudLayout.Separate(pause.GameObject, markers.flagsLeft);
         LargeHudLayout.GrowBanners(courseOut.GameObject);
     }
 

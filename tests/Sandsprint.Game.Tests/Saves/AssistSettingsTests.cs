@@ -19,6 +19,28 @@ public sealed class AssistSettingsTests
     }
 
     [Theory]
+    [InlineData(null, true)]
+    [InlineData("sandsprint assists 1\nhold_to_run=on\n", true)]
+    [InlineData("sandsprint assists 1\nrace_markers=off\n", false)]
+    [InlineData("sandsprint assists 1\nrace_markers=on\n", true)]
+    [InlineData("sandsprint assists 1\nrace_markers=maybe\n", true)]
+    public void The_race_markers_are_on_unless_turned_off_and_saved_off_they_stay_off(string? content, bool on)
+    {
+        using var folder = new TempFolder();
+        if (content != null)
+        {
+            folder.Write(AssistSettings.FileName, content);
+        }
+
+        var settings = AssistSettings.Load(folder.Path);
+        Assert.Equal(on, settings.RaceMarkers);
+
+        settings.RaceMarkers = !on;
+        settings.Save(folder.Path);
+        Assert.Equal(!on, AssistSettings.Load(folder.Path).RaceMarkers);
+    }
+
+    [Theory]
     [InlineData("hold_to_run=on\n")]
     [InlineData("sandsprint assists 2\nhold_to_run=on\n")]
     [InlineData("sandsprint assists 1\nhold_to_run=yes\n")]

@@ -43,6 +43,10 @@ public static class RaceHudSprites
     public const string Yes = "button_yes";
     public const string No = "button_no";
     public const string DebugRestart = "button_debug_restart";
+    public const string MarkerRing = "race_marker_ring";
+    public const string MarkerPointer = "race_marker_pointer";
+    public const string FlagsLeft = "race_flags_left";
+    public const string StartArrow = "race_start_arrow";
 
     /// <summary>The backdrop is a small square drawn this many times larger, so it covers any window (artwork stays within an atlas page).</summary>
     public const float DimScale = 300f;
@@ -185,6 +189,7 @@ public static class RaceHudSprites
         Window(c, RetireConfirm, new Vector2(520f, 280f), "リタイアして\nメニューにもどる？", "Retire and return\nto the menu?", 40f);
         Pair(c, Yes, new Vector2(200f, 72f), GamePalette.Green, GamePalette.GreenDeep, "はい", "YES", 36f, SpriteIcon.Check);
         Pair(c, No, new Vector2(200f, 72f), GamePalette.Red, Color.FromRgb(0xA31515), "いいえ", "NO", 36f, SpriteIcon.Cross);
+        AddRaceMarkers(c);
         c.Add(new SpriteDefinition
         {
             Name = DebugRestart,
@@ -196,6 +201,39 @@ public static class RaceHudSprites
             Text = new SpriteText { Content = "ReStart", Size = 26f, Bold = true },
         });
         return c;
+    }
+
+    // The race markers: a ring and a pointer tinted in each runner's colour, the flags-left plate, the start arrow.
+    private static void AddRaceMarkers(SpriteCollection c)
+    {
+        c.Add(new SpriteDefinition { Name = MarkerRing, PixelSize = new Vector2(60f, 60f), Shape = SpriteShape.Circle, Fill = Color.White, OutlineWidth = 3f, OutlineColor = GamePalette.Ink });
+        c.Add(new SpriteDefinition { Name = MarkerPointer, PixelSize = new Vector2(20f, 22f), Shape = SpriteShape.Triangle, Fill = Color.White, OutlineWidth = 2f, OutlineColor = GamePalette.Ink });
+        c.Add(new SpriteDefinition
+        {
+            Name = FlagsLeft,
+            PixelSize = new Vector2(150f, 50f),
+            Shape = SpriteShape.Pill,
+            Fill = GamePalette.Ink.WithAlpha(0.75f),
+            OutlineWidth = 3f,
+            OutlineColor = Color.White,
+            Icon = GameIcons.Flag,
+            IconColor = Color.FromRgb(0xFFD600),
+            IconScale = 0.6f,
+            IconOffset = new Vector2(-48f, 0f),
+        });
+        c.Add(new SpriteDefinition
+        {
+            Name = StartArrow,
+            PixelSize = new Vector2(76f, 76f),
+            Shape = SpriteShape.Circle,
+            Fill = GamePalette.Gold,
+            FillBottom = GamePalette.GoldDeep,
+            OutlineWidth = 4f,
+            OutlineColor = Color.White,
+            Icon = SpriteIcon.ArrowUp,
+            IconColor = GamePalette.Ink,
+            IconScale = 0.55f,
+        });
     }
 
     /// <summary>The map art's rectangle in map units: the projected FlagHunt sand with a rim of sea.</summary>

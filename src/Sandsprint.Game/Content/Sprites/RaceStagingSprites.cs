@@ -101,6 +101,9 @@ public static class RaceStagingSprites
         }
     }
 
+    /// <summary>The colour of a character's portrait (the colours of the eight models, computer runners' alike).</summary>
+    public static Color CharaColour(int charaType) => mCharaColours[((charaType % 8) + 8) % 8];
+
     /// <summary>"title_r" and the round number from 1.</summary>
     public static string RoundNumberName(int round) => TitleRoundNumberPrefix + round.ToString(CultureInfo.InvariantCulture);
 

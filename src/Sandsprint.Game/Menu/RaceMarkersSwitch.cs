@@ -1,0 +1,37 @@
+using System.Numerics;
+using Sandsprint.Engine.Core;
+using Sandsprint.Engine.UI;
+using Sandsprint.Game.Content;
+using Sandsprint.Game.Content.Sprites;
+using Sandsprint.Game.Presentation;
+using Sandsprint.Game.Saves;
+
+namespace Sandsprint.Game.Menu;
+
+/// <summary>
+/// The settings' "race markers" switch: the other runners' markers, the flags left and the start arrow in the race,
+/// on until turned off; a change is saved in assists.cfg at once.
+/// </summary>
+public static class RaceMarkersSwitch
+{
+    public const string ObjectName = "RaceMarkersSwitch";
+
+    public static UIButton Build(FocusGroup focus, GameObject window, Vector3 position)
+    {
+        TextMesh? label = null;
+        var (button, text) = ComfortUi.TextButton(focus, window, ObjectName, ComfortSprites.WideCell, position, string.Empty, () =>
+        {
+            var assists = AssistSettings.Of(World.Current);
+            assists.RaceMarkers = !assists.RaceMarkers;
+            assists.Save(Session.Game.GetDocumentPath());
+            label!.Text = Words(assists.RaceMarkers, GameLanguage.IsJapanese);
+        });
+        label = text;
+        label.Text = Words(AssistSettings.Of(World.Current).RaceMarkers, GameLanguage.IsJapanese);
+        return button;
+    }
+
+    /// <summary>The switch's words for its state.</summary>
+    public static string Words(bool on, bool japanese) =>
+        japanese ? "レースマーカー：" + (on ? "オン" : "オフ") : "Race markers: " + (on ? "ON" : "OFF");
+}

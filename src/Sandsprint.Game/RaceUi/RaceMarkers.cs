@@ -1,0 +1,249 @@
+using System.Numerics;
+using Sandsprint.Engine.Core;
+using Sandsprint.Engine.Rendering;
+using Sandsprint.Engine.UI;
+using Sandsprint.Game.Presentation;
+using Sandsprint.Game.Race;
+using Sandsprint.Game.Saves;
+
+namespace Sandsprint.Game.RaceUi;
+
+/// <summary>
+/// The race markers on the HUD's main panel: each computer runner's marker (over it in view, on the edge of the
+/// view toward it otherwise, with the distance to the flag it runs for), the count of flags left, and, while the
+/// player's runner still lies at the start with the flags behind the camera, an arrow the way to them. The
+/// "race markers" setting turns them all off.
+/// </summary>
+public sealed class RaceMarkers : Component
+{
+    public const string ObjectName = "RaceMarkers";
+    public const string MarkerPrefix = "RunnerMarker";
+    public const string FlagsLeftName = "FlagsLeft";
+    public const string FlagsLeftTextName = "FlagsLeftText";
+    public const string StartArrowName = "StartArrow";
+    public const string StartArrowTextName = "StartArrowText";
+
+    /// <summary>How far over a runner's feet its marker stands, in metres.</summary>
+    public const float MarkerHeight = 2.3f;
+
+    // The start arrow's word: its size and how far under the arrow's middle it stands, in authored units.
+    public const float StartArrowTextSize = 22f;
+    private const float StartArrowWordBelow = 54f;
+
+    // Pixels kept from the screen's sides by a marker on the edge, in authored units.
+    private const float SideMargin = 40f;
+
+    // The flags count as in view once their middle is this far inside the screen's sides (a share of the width).
+    private const float FlagsInViewInset = 0.1f;
+
+    /// <summary>The markers by runner index; a human player's runner shows none.</summary>
+    public RunnerMarker?[] markers = new RunnerMarker?[MarolaGameBase.RosterSize];
+
+    public GameObject? flagsLeft;
+
+    public TextMesh? flagsLeftText;
+
+    /// <summary>The start arrow's parts: the arrow, which turns, and its word under it, which does not.</summary>
+    public GameObject? startArrow;
+
+    public Sprite? startArrowPointer;
+
+    public TextMesh? startArrowText;
+
+    // A marker's room on the screen in authored units: its ring and the distance under it.
+    private static readonly Vector2 Footprint = new(66f, 86f);
+
+    private readonly MarkerPlacement.Place[] mPlaces = new MarkerPlacement.Place[MarolaGameBase.RosterSize];
+    private readonly Vector2[] mPositions = new Vector2[MarolaGameBase.RosterSize];
+    private readonly bool[] mShown = new bool[MarolaGameBase.RosterSize];
+    private GuiCamera? mGui;
+
+    /// <summary>The markers show (the setting is on).</summary>
+    public static bool On => AssistSettings.Current.RaceMarkers;
+
+    /// <summary>Whether a point seen at <paramref name="screen"/> lies ahead in the middle of the view.</summary>
+    public static bool InView(Vector3 screen, float width, float height) =>
+        screen.Z > 0f && screen.X >= width * FlagsInViewInset && screen.X <= width * (1f - FlagsInViewInset) && screen.Y >= 0f && screen.Y <= height;
+
+    protected override void LateUpdate()
+    {
+        var models = CharacterModelManager.IsAlive ? CharacterModelManager.Instance : null;
+        var flags = FlagManager.IsAlive ? FlagManager.Instance : null;
+        var director = MarolaGameBase.IsAlive ? MarolaGameBase.Instance : null;
+        var camera = SceneCamera();
+        mGui ??= Utility.FindGuiCamera();
+        if (!On || models == null || flags == null || director == null || camera == null || mGui == null || models.CharaNowNum == 0)
+        {
+            HideAll();
+            return;
+        }
+
+        var screen = GameObject.World.Screen;
+        var unit = ScreenRatios.Of(mGui).Min;
+        var japanese = Content.GameLanguage.IsJapanese;
+        var racing = director.NowGameState == MarolaGameBase.GameState.GameMain;
+        var players = PlayerRunners.Of(GameObject.World);
+        for (var i = 0; i < markers.Length; i++)
+        {
+            var runner = i < models.CharaNowNum && !players.IsHuman(i) ? models.GetCharaData(i) : null;
+            mShown[i] = racing && markers[i] != null && runner != null && runner.GameObject.ActiveInHierarchy;
+            if (!mShown[i])
+            {
+                markers[i]?.Hide();
+                continue;
+            }
+
+            var head = camera.WorldToScreenPoint(runner!.Transform.Position + new Vector3(0f, MarkerHeight, 0f));
+            mPlaces[i] = MarkerPlacement.For(head, screen.Width, screen.Height, SideMargin * unit);
+            mPositions[i] = mPlaces[i].Position;
+        }
+
+        MarkerPlacement.Separate(mPositions, mShown, Footprint * unit * HudScale.Factor, screen.Width, screen.Height);
+        for (var i = 0; i < markers.Length; i++)
+        {
+            if (!mShown[i])
+            {
+                continue;
+            }
+
+            var runner = models.GetCharaData(i);
+            var marker = markers[i]!;
+            var at = mGui.ScreenToWorldPoint(new Vector3(mPositions[i], 0f));
+            marker.Dress((int)runner.UseCharaType);
+            var words = runner.FlagCatchSuccess ? MarkerTexts.Got(japanese) : MarkerTexts.Metres(DistanceToItsFlag(runner, flags));
+            marker.Show(new Vector3(at.X, at.Y, marker.Transform.Position.Z), mPlaces[i], words, unit);
+        }
+
+        ShowFlagsLeft(flags, japanese);
+        ShowStartArrow(models, flags, camera, japanese);
+    }
+
+    /// <summary>Metres on the sand from the runner to the flag it runs for, or to the nearest free one before it has chosen.</summary>
+    public static float DistanceToItsFlag(Player2 runner, FlagManager flags)
+    {
+        ArgumentNullException.ThrowIfNull(runner);
+        ArgumentNullException.ThrowIfNull(flags);
+        var from = runner.Transform.Position;
+        var flag = runner.TargetFlagNum >= 0 && !flags.GetCatchFlag(runner.TargetFlagNum) ? runner.TargetFlagNum : flags.NearestFreeFlag(from);
+        if (flag < 0)
+        {
+            return 0f;
+        }
+
+        var to = flags.GetFlagPos(flag);
+        return new Vector2(to.X - from.X, to.Z - from.Z).Length();
+    }
+
+    /// <summary>The flags still in the sand.</summary>
+    public static int FreeFlags(FlagManager flags)
+    {
+        ArgumentNullException.ThrowIfNull(flags);
+        var free = 0;
+        for (var n = 0; n < flags.FlagNowNum; n++)
+        {
+            free += flags.GetCatchFlag(n) ? 0 : 1;
+        }
+
+        return free;
+    }
+
+    // The perspective camera drawing the course now: the demo camera's runs, else the player's own.
+    private static Camera? SceneCamera()
+    {
+        Camera? found = null;
+        var cameras = Camera.AllCameras;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
+            if (c.Projection == ProjectionKind.Perspective && c.IsActiveAndEnabled)
+            {
+                found = c;
+            }
+        }
+
+        return found;
+    }
+
+    private void ShowFlagsLeft(FlagManager flags, bool japanese)
+    {
+        if (flagsLeft == null)
+        {
+            return;
+        }
+
+        flagsLeft.SetActive(true);
+        if (flagsLeftText != null)
+        {
+            flagsLeftText.Text = MarkerTexts.FlagsLeft(FreeFlags(flags), japanese);
+        }
+    }
+
+    private void ShowStartArrow(CharacterModelManager models, FlagManager flags, Camera camera, bool japanese)
+    {
+        if (startArrow == null)
+        {
+            return;
+        }
+
+        var player = models.GetCharaData(PlayerRunners.FirstRunner(GameObject.World));
+        var middle = FlagsMiddle(flags);
+        var screen = GameObject.World.Screen;
+        var seen = middle is { } m ? camera.WorldToScreenPoint(m) : default;
+        var show = player != null && player.NowState == Player2.PlayerState.Standby && middle != null && !InView(seen, screen.Width, screen.Height);
+        startArrow.SetActive(show);
+        if (!show)
+        {
+            return;
+        }
+
+        // The arrow turns the way the flags lie seen from above the camera: up is ahead, down is behind it.
+        var local = Vector3.Transform(middle!.Value - camera.Transform.Position, Quaternion.Inverse(camera.Transform.Rotation));
+        var degrees = MathF.Atan2(local.X, local.Z) * 180f / MathF.PI;
+        if (startArrowPointer != null)
+        {
+            startArrowPointer.Transform.LocalEulerAngles = new Vector3(0f, 0f, -degrees);
+        }
+        // The word keeps under the arrow at the screen's smaller ratio, as the arrow's own size does.
+        if (startArrowText != null && startArrowPointer != null && mGui != null)
+        {
+            var unit = ScreenRatios.Of(mGui).Min * HudScale.Factor;
+            startArrowText.Text = MarkerTexts.Flags(japanese);
+            startArrowText.CharacterSize = StartArrowTextSize * unit;
+            startArrowText.Transform.Position = startArrowPointer.Transform.Position - new Vector3(0f, StartArrowWordBelow * unit, 0f);
+        }
+    }
+
+    private static Vector3? FlagsMiddle(FlagManager flags)
+    {
+        var sum = Vector3.Zero;
+        var free = 0;
+        for (var n = 0; n < flags.FlagNowNum; n++)
+        {
+            if (!flags.GetCatchFlag(n))
+            {
+                sum += flags.GetFlagPos(n);
+                free++;
+            }
+        }
+
+        return free == 0 ? null : sum / free;
+    }
+
+    private void HideAll()
+    {
+        foreach (var marker in markers)
+        {
+            marker?.Hide();
+        }
+
+        if (flagsLeft != null && flagsLeft.ActiveSelf)
+        {
+            flagsLeft.SetActive(false);
+        }
+
+        if (startArrow != null && startArrow.ActiveSelf)
+        {
+            startArrow.SetActive(false);
+        }
+    }
+}
