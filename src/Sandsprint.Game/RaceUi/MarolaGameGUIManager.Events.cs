@@ -18,7 +18,13 @@ public sealed partial class MarolaGameGUIManager
         events.RaceOpening.Listen(this, () => SetMainGUIActive(false));
         events.RoundSetUp.Listen(this, () => SetResultGUIActive(false));
         events.ResultReady.Listen(this, () => SetResultGUIActive(true));
-        events.FlagMissed.Listen(this, () => AcceleRight = 0f);
+        events.FlagMissed.Listen(this, () =>
+        {
+            if (Input != null)
+            {
+                Input.AcceleRight = 0f;
+            }
+        });
         events.DemoStarted.Listen(this, OnDemoStarted);
         events.DemoEnded.Listen(this, OnDemoEnded);
         events.IntroductionOpening.Listen(this, OpenTutorial);
@@ -35,7 +41,7 @@ public sealed partial class MarolaGameGUIManager
     {
         if (background && Game.Instance is { IsGame: true, IsPause: false } && GameObject.World.Time.TimeScale > 0f)
         {
-            Actions.Press((int)GameAction.Pause);
+            Input?.PressPause();
         }
     }
 

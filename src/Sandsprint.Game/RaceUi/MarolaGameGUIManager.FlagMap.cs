@@ -24,8 +24,8 @@ public sealed partial class MarolaGameGUIManager
         }
 
         var map = MainChild(FlagMapName);
-        var models = Models;
-        if (map == null || models == null)
+        var runner = Input?.PlayerRunner;
+        if (map == null || runner == null)
         {
             return;
         }
@@ -35,7 +35,6 @@ public sealed partial class MarolaGameGUIManager
         var marker = mMarker ??= map.Transform.Find(MapPlayerName);
         if (marker != null)
         {
-            var runner = models.GetCharaData(Runner);
             Place(marker, FlagMapProjection.Project(type, runner.Transform.Position.X, runner.Transform.Position.Z, r.X, r.Y));
             marker.LocalEulerAngles = new Vector3(0f, 0f, FlagMapProjection.MarkerRotation(runner.GetPlayerAngle()));
         }

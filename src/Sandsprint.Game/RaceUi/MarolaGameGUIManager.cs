@@ -13,10 +13,10 @@ namespace Sandsprint.Game.RaceUi;
 using Game = Sandsprint.Game.Session.Game;
 
 /// <summary>
-/// The race scene's 2D interface and input layer: it turns the run, jump and start buttons, the analog
-/// pad, the tilt and the keys into commands for the player's runner, and shows the flag map, the
-/// course-out warning, the tutorial panel, the demo skip button and the pause window. The partial
-/// files hold the run and steering input, the keys, the flag map and the result panel.
+/// The race scene's 2D interface: the race panel with its buttons and pad, the flag map, the course-out
+/// warning, the tutorial panel, the demo skip button and the pause window. The player's presses on it are
+/// <see cref="HudPlayerInput"/>'s; the partial files hold what the race's events do, the flag map and the
+/// result panel.
 /// </summary>
 public sealed partial class MarolaGameGUIManager : Singleton<MarolaGameGUIManager>
 {
@@ -38,6 +38,12 @@ public sealed partial class MarolaGameGUIManager : Singleton<MarolaGameGUIManage
     private bool courseOutActiveFlg;
     private bool mCourseOutAsked;
     private MissionExcelData? mData;
+
+    /// <summary>Show the analog pad's layout (its own jump button, no tilt hint); the desktop's HUD does.</summary>
+    public bool analogFlag;
+
+    /// <summary>The player's input on this HUD: buttons, pad and keys, reported to the player's runner.</summary>
+    public HudPlayerInput? Input { get; set; }
 
     public UIButton? JumpButton { get; set; }
 
@@ -216,7 +222,6 @@ public sealed partial class MarolaGameGUIManager : Singleton<MarolaGameGUIManage
 
     protected override void Awake()
     {
-        ResetInput();
         IndexMainGUI();
         mTutorial = Transform.FindDeep(TutorialName)?.GameObject;
         mDecSprite = mTutorial == null ? null : mTutorial.Transform.FindDeep(DecSpriteName)?.GameObject.GetComponent<Sprite>();
@@ -228,7 +233,6 @@ public sealed partial class MarolaGameGUIManager : Singleton<MarolaGameGUIManage
 
     protected override void Start()
     {
-        RegisterButtons();
         var game = Game.Instance;
         if (game == null)
         {
@@ -251,25 +255,13 @@ public sealed partial class MarolaGameGUIManager : Singleton<MarolaGameGUIManage
 
     protected override void Update()
     {
-        UpdateButtons();
+        Input?.UpdateButtons();
         UpdateFlagMap();
-    }
-
-    /// <summary>
-    /// The frame's input (the buttons' presses have come in already), then the run input it made goes to the
-    /// runner, in the same frame. Run by <see cref="HudInputStep"/>, which comes after the buttons and the pad.
-    /// </summary>
-    internal void UpdateInput()
-    {
-        UpdateActions();
-        UpdateHoldToRun();
-        UpdateSteeringAndRun();
-        ShowStickOnKnob();
     }
 
     private static bool IsFlagHunt => Game.Instance?.SelectCupType == Mission.CupType.FlagHunt;
 
-    private GameObject? MainChild(string name)
+    internal GameObject? MainChild(string name)
     {
         if (mainGUI == null)
         {
@@ -299,33 +291,12 @@ public sealed partial class MarolaGameGUIManager : Singleton<MarolaGameGUIManage
         }
     }
 
-    private void RegisterButtons()
-    {
-        if (JumpButton != null)
-        {
-            JumpButton.Pressed += _ => JumpPress();
-            JumpButton.Released += _ => touchLeft = false;
-        }
-
-        if (JumpButton_Analog != null)
-        {
-            JumpButton_Analog.Pressed += _ => JumpPress();
-            JumpButton_Analog.Released += _ => touchLeft = false;
-        }
-
-        if (RunButton != null)
-        {
-            RunButton.Pressed += _ => RunPress();
-            RunButton.Released += _ => touchRight = false;
-        }
-    }
-
     private void SetHelpSprite()
     {
         mDecSprite?.SetSprite(RaceHudSprites.HelpName(GameLanguage.IsJapanese));
     }
 
-    private void SetPadActive(bool active) => controlManager?.GameObject.SetActive(active);
+    internal void SetPadActive(bool active) => controlManager?.GameObject.SetActive(active);
 
     private void SetPaused(bool paused)
     {

@@ -80,7 +80,8 @@ public static class RaceHudBuilder
         }
 
         // Last of the HUD's parts, so the frame's presses are in when it reads them.
-        root.AddComponent<HudInputStep>().Hud = hud;
+        hud.Input = root.AddComponent<HudPlayerInput>();
+        hud.Input.Hud = hud;
         root.SetActive(true);
         return hud;
     }
@@ -91,7 +92,7 @@ public static class RaceHudBuilder
         hud.mainGUI = main;
 
         var start = Button(main, MarolaGameGUIManager.StartSpriteName, RaceHudSprites.Local(RaceHudSprites.StartButton), new Vector3(290f, -170f, 0f), out _);
-        start.PressedMessage = nameof(MarolaGameGUIManager.StartDash);
+        start.PressedMessage = nameof(HudPlayerInput.StartDash);
         start.TargetObject = root;
 
         hud.RunButton = Button(main, MarolaGameGUIManager.RunButtonName, RaceHudSprites.Worded(RaceHudSprites.RunButton), new Vector3(370f, -162f, 0f), out _);

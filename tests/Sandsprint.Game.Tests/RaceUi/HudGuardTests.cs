@@ -38,18 +38,18 @@ public class HudGuardTests
         hud.Race.T.StepUntil(() => runner.StumbleFlag, 120);
         Assert.True(runner.StumbleFlag);
 
-        var input = hud.Hud.AcceleRight;
-        var count = hud.Hud.CountRight;
-        hud.Hud.RunPress();
-        Assert.Equal(input, hud.Hud.AcceleRight);
-        Assert.Equal(count, hud.Hud.CountRight);
-        Assert.False(hud.Hud.NotDownRight);
+        var input = hud.Hud.Input!.AcceleRight;
+        var count = hud.Hud.Input!.CountRight;
+        hud.Hud.Input!.RunPress();
+        Assert.Equal(input, hud.Hud.Input!.AcceleRight);
+        Assert.Equal(count, hud.Hud.Input!.CountRight);
+        Assert.False(hud.Hud.Input!.NotDownRight);
 
         hud.Race.T.StepUntil(() => !runner.StumbleFlag, 300);
-        input = hud.Hud.AcceleRight;
-        hud.Hud.RunPress();
-        Assert.Equal(input + 0.15f, hud.Hud.AcceleRight, 4);
-        Assert.True(hud.Hud.NotDownRight);
+        input = hud.Hud.Input!.AcceleRight;
+        hud.Hud.Input!.RunPress();
+        Assert.Equal(input + 0.15f, hud.Hud.Input!.AcceleRight, 4);
+        Assert.True(hud.Hud.Input!.NotDownRight);
     }
 
     [Fact]
@@ -63,9 +63,9 @@ public class HudGuardTests
         hud.Race.T.Step(30);
 
         Assert.Equal(heading, runner.NewAngle, 3);
-        Assert.Equal(0.5f, hud.Hud.AcceleRight);
-        hud.Hud.RunPress();
-        Assert.Equal(0.5f, hud.Hud.AcceleRight);
+        Assert.Equal(0.5f, hud.Hud.Input!.AcceleRight);
+        hud.Hud.Input!.RunPress();
+        Assert.Equal(0.5f, hud.Hud.Input!.AcceleRight);
     }
 
     [Theory]

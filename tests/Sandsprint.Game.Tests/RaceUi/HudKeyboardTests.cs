@@ -21,15 +21,15 @@ public class HudKeyboardTests
         // The key is read before the frame's decay: the pressed side gains its whole step, the other loses a frame's worth.
         var oneFrame = 0.3f / 60f;
         Assert.Equal(heading + turn, runner.NewAngle, 3);
-        Assert.Equal(right ? 0.65f : 0.5f - oneFrame, hud.Hud.AcceleRight, 4);
-        Assert.Equal(right ? 0.5f - oneFrame : 0.65f, hud.Hud.AcceleLeft, 4);
-        Assert.Equal(right ? 1 : 0, hud.Hud.CountRight);
-        Assert.Equal(right ? 0 : 1, hud.Hud.CountLeft);
-        Assert.True(right ? hud.Hud.TouchRight : hud.Hud.TouchLeft);
-        Assert.True(right ? hud.Hud.NotDownRight : hud.Hud.NotDownLeft);
+        Assert.Equal(right ? 0.65f : 0.5f - oneFrame, hud.Hud.Input!.AcceleRight, 4);
+        Assert.Equal(right ? 0.5f - oneFrame : 0.65f, hud.Hud.Input!.AcceleLeft, 4);
+        Assert.Equal(right ? 1 : 0, hud.Hud.Input!.CountRight);
+        Assert.Equal(right ? 0 : 1, hud.Hud.Input!.CountLeft);
+        Assert.True(right ? hud.Hud.Input!.TouchRight : hud.Hud.Input!.TouchLeft);
+        Assert.True(right ? hud.Hud.Input!.NotDownRight : hud.Hud.Input!.NotDownLeft);
 
         hud.Key(key, down: false);
-        Assert.False(right ? hud.Hud.TouchRight : hud.Hud.TouchLeft);
+        Assert.False(right ? hud.Hud.Input!.TouchRight : hud.Hud.Input!.TouchLeft);
     }
 
     [Fact]
@@ -40,8 +40,8 @@ public class HudKeyboardTests
         hud.Race.GiveStartSignal();
         hud.Key(KeyCode.RightArrow, down: true);
         Assert.Equal(Player2.PlayerState.StartDush, hud.Player.NowState);
-        Assert.Equal(0.5f, hud.Hud.AcceleRight, 3);
-        Assert.Equal(0.5f, hud.Hud.AcceleLeft, 3);
+        Assert.Equal(0.5f, hud.Hud.Input!.AcceleRight, 3);
+        Assert.Equal(0.5f, hud.Hud.Input!.AcceleLeft, 3);
     }
 
     [Fact]
@@ -53,7 +53,7 @@ public class HudKeyboardTests
         hud.Key(KeyCode.LeftArrow, down: false);
         Assert.False(hud.Staging.FlyingFlg);
         Assert.Equal(Player2.PlayerState.Standby, hud.Player.NowState);
-        Assert.Equal(0f, hud.Hud.AcceleLeft);
+        Assert.Equal(0f, hud.Hud.Input!.AcceleLeft);
 
         hud.Staging.BeginReadyAnimation();
         hud.Key(KeyCode.LeftArrow, down: true);
@@ -83,20 +83,20 @@ public class HudKeyboardTests
         using var hud = new HudRace();
         hud.Running(0.5f);
         hud.Key(KeyCode.LeftArrow, down: true);
-        var first = hud.Hud.AcceleLeft;
+        var first = hud.Hud.Input!.AcceleLeft;
         hud.Key(KeyCode.LeftArrow, down: false, frames: 36);
         hud.Key(KeyCode.LeftArrow, down: true);
-        Assert.Equal(2, hud.Hud.CountLeft);
+        Assert.Equal(2, hud.Hud.Input!.CountLeft);
         hud.Key(KeyCode.LeftArrow, down: false);
         hud.Race.T.StepSeconds(0.9f);
-        Assert.True(hud.Hud.NotDownLeft);
-        Assert.Equal(first + 0.15f, hud.Hud.AcceleLeft, 4);
+        Assert.True(hud.Hud.Input!.NotDownLeft);
+        Assert.Equal(first + 0.15f, hud.Hud.Input!.AcceleLeft, 4);
 
         hud.Race.T.StepSeconds(0.15f);
-        Assert.False(hud.Hud.NotDownLeft);
-        Assert.Equal(0, hud.Hud.CountLeft);
+        Assert.False(hud.Hud.Input!.NotDownLeft);
+        Assert.Equal(0, hud.Hud.Input!.CountLeft);
         hud.Race.T.StepSeconds(0.5f);
-        Assert.True(hud.Hud.AcceleLeft < first + 0.15f);
+        Assert.True(hud.Hud.Input!.AcceleLeft < first + 0.15f);
     }
 
     [Fact]
@@ -159,7 +159,7 @@ public class HudKeyboardTests
         Assert.True(hud.Race.Game.IsPause);
 
         hud.Race.T.StepSeconds(2f);
-        Assert.True(hud.Hud.NotDownRight);
+        Assert.True(hud.Hud.Input!.NotDownRight);
 
         hud.Key(KeyCode.Escape, down: true);
         Assert.Equal(1f, hud.Race.T.World.Time.TimeScale);
@@ -210,7 +210,7 @@ public class HudKeyboardTests
     {
         using var hud = new HudRace();
         hud.Running(0.5f);
-        hud.Hud.RunPress();
+        hud.Hud.Input!.RunPress();
         if (key != KeyCode.None)
         {
             hud.Input.SetKey(key, true);
@@ -221,8 +221,8 @@ public class HudKeyboardTests
         }
 
         hud.Race.T.Step();
-        Assert.Equal(0.8f, hud.Hud.AcceleRight, 3);
-        Assert.True(hud.Hud.TouchRight);
+        Assert.Equal(0.8f, hud.Hud.Input!.AcceleRight, 3);
+        Assert.True(hud.Hud.Input!.TouchRight);
     }
 
     // The runner's speed from a rising input follows the ease-out curve of its input.
@@ -245,8 +245,8 @@ public class HudKeyboardTests
             hud.Press(MarolaGameGUIManager.RunButtonName);
         }
 
-        Assert.InRange(hud.Hud.AcceleRight, 0.64f, 0.65f);
-        Assert.Equal(EaseOut(hud.Hud.AcceleRight), runner.runSpeed, 3);
+        Assert.InRange(hud.Hud.Input!.AcceleRight, 0.64f, 0.65f);
+        Assert.Equal(EaseOut(hud.Hud.Input!.AcceleRight), runner.runSpeed, 3);
     }
 
     [Fact]
@@ -258,8 +258,8 @@ public class HudKeyboardTests
         hud.Race.Place(runner, hud.Race.Flags.GetFlagPos(0) - new Vector3(0f, 0f, 4f), 0f);
         hud.Input.SetKey(KeyCode.Space, true);
         hud.Race.T.Step(20);
-        Assert.Equal(0.65f, hud.Hud.AcceleRight, 4);
-        Assert.Equal(1, hud.Hud.CountRight);
+        Assert.Equal(0.65f, hud.Hud.Input!.AcceleRight, 4);
+        Assert.Equal(1, hud.Hud.Input!.CountRight);
 
         hud.Race.T.StepUntil(() => runner.NowState != Player2.PlayerState.Dush, 240);
         Assert.Equal(Player2.PlayerState.RunningCatch, runner.NowState);

@@ -159,7 +159,7 @@ public class HudPanelTests
         hud.Race.T.StepUntil(() => script.Status != ScriptStatus.Running, 300);
 
         Assert.Equal(ScriptStatus.Finished, script.Status);
-        Assert.True(hud.Hud.CountRight >= 1);
+        Assert.True(hud.Hud.Input!.CountRight >= 1);
         Assert.True(hud.Player.RunnerAnimator!.GetBool(RunnerAnimParams.AnimJumpStart) || hud.Player.NowState == Sandsprint.Game.Race.Player2.PlayerState.Jump);
         Assert.Equal(1f, hud.Race.T.World.Time.TimeScale);
     }
@@ -267,14 +267,14 @@ public class HudPanelTests
         hud.Input.SetRawTouches(new[] { (1, run), (2, jump) });
         hud.Race.T.Step();
         Assert.True(animator.GetBool(RunnerAnimParams.AnimJumpStart));
-        Assert.True(hud.Hud.TouchRight);
-        Assert.False(hud.Hud.TouchLeft);
+        Assert.True(hud.Hud.Input!.TouchRight);
+        Assert.False(hud.Hud.Input!.TouchLeft);
 
         hud.Race.T.StepSeconds(0.5f);
-        Assert.False(hud.Hud.TouchLeft);
+        Assert.False(hud.Hud.Input!.TouchLeft);
         hud.Input.SetRawTouches(Array.Empty<(int, Vector2)>());
         hud.Race.T.Step(2);
-        Assert.False(hud.Hud.TouchRight);
+        Assert.False(hud.Hud.Input!.TouchRight);
     }
 
     [Theory]

@@ -42,10 +42,10 @@ public sealed class HudRace : IDisposable
         Staging.BeginReadyAnimation();
         Staging.BeginStartAnimation();
         Race.GiveStartSignal();
-        Hud.StartDash();
+        Hud.Input!.StartDash();
         var runner = Race.BringToDush(0);
         runner.runAcceleRate = 1f;
-        Hud.AcceleRight = input;
+        Hud.Input!.AcceleRight = input;
         return runner;
     }
 

@@ -20,7 +20,7 @@ public class HudRaceEventTests
         {
             if (i % 15 == 0 && runner.NowState == Player2.PlayerState.Dush)
             {
-                hud.Hud.RunPress();
+                hud.Hud.Input!.RunPress();
             }
 
             hud.Race.T.Step();
@@ -41,9 +41,9 @@ public class HudRaceEventTests
         }
 
         hud.Race.T.StepSeconds(0.5f);
-        Assert.True(hud.Hud.AcceleRight > 0.5f);
+        Assert.True(hud.Hud.Input!.AcceleRight > 0.5f);
         hud.Race.T.StepSeconds(0.7f);
         Assert.Equal(MarolaGameBase.GameState.Result, hud.Race.Director.NowGameState);
-        Assert.Equal(0f, hud.Hud.AcceleRight);
+        Assert.Equal(0f, hud.Hud.Input!.AcceleRight);
     }
 }

@@ -14,7 +14,7 @@ public class HudRunInputTests
         hud.Running(0.5f);
 
         // The first press lands before the input has decayed at all; the others come through the button.
-        hud.Hud.RunPress();
+        hud.Hud.Input!.RunPress();
         var first = true;
         foreach (var expected in new[] { 0.65f, 0.8f, 0.95f })
         {
@@ -24,19 +24,19 @@ public class HudRunInputTests
             }
 
             first = false;
-            Assert.Equal(expected, hud.Hud.AcceleRight, 4);
+            Assert.Equal(expected, hud.Hud.Input!.AcceleRight, 4);
             hud.Race.T.StepSeconds(0.45f);
-            Assert.Equal(expected, hud.Hud.AcceleRight, 4);
+            Assert.Equal(expected, hud.Hud.Input!.AcceleRight, 4);
         }
 
-        Assert.True(hud.Hud.TouchRun);
-        Assert.Equal(3, hud.Hud.CountRight);
+        Assert.True(hud.Hud.Input!.TouchRun);
+        Assert.Equal(3, hud.Hud.Input!.CountRight);
         hud.Race.T.StepSeconds(0.45f);
-        Assert.Equal(0.95f, hud.Hud.AcceleRight, 4);
+        Assert.Equal(0.95f, hud.Hud.Input!.AcceleRight, 4);
         hud.Race.T.StepSeconds(0.2f);
-        Assert.InRange(hud.Hud.AcceleRight, 0.9f, 0.949f);
-        Assert.Equal(0, hud.Hud.CountRight);
-        Assert.False(hud.Hud.NotDownRight);
+        Assert.InRange(hud.Hud.Input!.AcceleRight, 0.9f, 0.949f);
+        Assert.Equal(0, hud.Hud.Input!.CountRight);
+        Assert.False(hud.Hud.Input!.NotDownRight);
     }
 
     [Fact]
@@ -45,12 +45,12 @@ public class HudRunInputTests
         using var hud = new HudRace();
         hud.Running(0.95f);
         hud.Tap(MarolaGameGUIManager.RunButtonName);
-        Assert.Equal(1f, hud.Hud.AcceleRight, 4);
+        Assert.Equal(1f, hud.Hud.Input!.AcceleRight, 4);
 
-        hud.Hud.AcceleRight = 0.21f;
+        hud.Hud.Input!.AcceleRight = 0.21f;
         hud.Race.T.StepSeconds(1.2f);
-        Assert.True(hud.Hud.AcceleRight <= MarolaGameGUIManager.WalkInput);
-        Assert.False(hud.Hud.TouchRun);
+        Assert.True(hud.Hud.Input!.AcceleRight <= HudPlayerInput.WalkInput);
+        Assert.False(hud.Hud.Input!.TouchRun);
     }
 
     [Fact]
@@ -58,18 +58,18 @@ public class HudRunInputTests
     {
         using var hud = new HudRace();
         hud.Running(0.6f);
-        hud.Hud.AcceleRight = 0f;
+        hud.Hud.Input!.AcceleRight = 0f;
         hud.Stick(new Vector2(0f, 1f));
         hud.Race.T.StepSeconds(2f);
-        Assert.Equal(MarolaGameGUIManager.WalkInput, hud.Hud.AcceleRight, 4);
-        Assert.False(hud.Hud.TouchRun);
-        Assert.True(hud.Hud.TouchRight);
+        Assert.Equal(HudPlayerInput.WalkInput, hud.Hud.Input!.AcceleRight, 4);
+        Assert.False(hud.Hud.Input!.TouchRun);
+        Assert.True(hud.Hud.Input!.TouchRight);
 
         hud.Stick(Vector2.Zero);
         hud.Race.T.Step(5);
-        Assert.True(hud.Hud.TouchRight);
+        Assert.True(hud.Hud.Input!.TouchRight);
         hud.Tap(MarolaGameGUIManager.RunButtonName);
-        Assert.False(hud.Hud.TouchRight);
+        Assert.False(hud.Hud.Input!.TouchRight);
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public class HudRunInputTests
     {
         using var hud = new HudRace();
         var runner = hud.Running(0.2f);
-        hud.Hud.AcceleRight = 0.2f;
+        hud.Hud.Input!.AcceleRight = 0.2f;
         var before = runner.NewAngle;
         hud.Stick(new Vector2(1f, 0f));
         hud.Race.T.Step(30);
@@ -94,8 +94,8 @@ public class HudRunInputTests
     public void TiltSteersFromTheDeadZoneUpToButNotAtTheUpperLimit(float tilt, float rate)
     {
         using var hud = new HudRace();
-        hud.Hud.accelerationAngle = new[] { 5f, 40f };
-        Assert.Equal(rate, hud.Hud.TiltTurnRate(tilt), 4);
+        hud.Hud.Input!.accelerationAngle = new[] { 5f, 40f };
+        Assert.Equal(rate, hud.Hud.Input!.TiltTurnRate(tilt), 4);
     }
 
     [Theory]
@@ -112,7 +112,7 @@ public class HudRunInputTests
         }
         else
         {
-            hud.Hud.RunPress();
+            hud.Hud.Input!.RunPress();
             hud.Race.T.Step();
         }
 
@@ -141,8 +141,8 @@ public class HudRunInputTests
         hud.Race.T.Step();
 
         Assert.Equal(Player2.PlayerState.StartDush, hud.Player.NowState);
-        Assert.Equal(0.5f, hud.Hud.AcceleRight, 4);
-        Assert.Equal(0.5f, hud.Hud.AcceleLeft, 4);
+        Assert.Equal(0.5f, hud.Hud.Input!.AcceleRight, 4);
+        Assert.Equal(0.5f, hud.Hud.Input!.AcceleLeft, 4);
         Assert.NotNull(Sandsprint.Engine.Core.GameObject.Find(MarolaGameGUIManager.RunButtonName));
         Assert.NotNull(Sandsprint.Engine.Core.GameObject.Find("AnalogPad"));
         Assert.Null(Sandsprint.Engine.Core.GameObject.Find(MarolaGameGUIManager.StartSpriteName));

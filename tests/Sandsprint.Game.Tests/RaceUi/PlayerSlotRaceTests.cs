@@ -16,7 +16,7 @@ public sealed class PlayerSlotRaceTests
         PlayerRunners.Of(race.T.World).Assign((1, 1));
         race.StartStage(Mission.CupType.Standard, 0);
         var hud = MarolaGameGUIManager.Instance!;
-        hud.Slot = 1;
+        hud.Input!.Slot = 1;
         hud.ShowRaceLayout();
         var staging = GameProductionManager.Instance!;
         staging.BeginReadyAnimation();

@@ -47,7 +47,7 @@ public sealed class HoldToRunTests
                 heldFrom = heldFrom < 0 ? game.T.World.Time.TimeSinceStart : heldFrom;
                 if (game.T.World.Time.TimeSinceStart - heldFrom > 1.5 && models.GetNowState(0) == Player2.PlayerState.Dush)
                 {
-                    samples.Add(hud.AcceleRight);
+                    samples.Add(hud.Input!.AcceleRight);
                 }
             });
         script.Dispose();
