@@ -45,9 +45,16 @@ public static class CarouselBuilder
         var focus = buttons.AddComponent<FocusGroup>();
         focus.Priority = 2;
         var enter = focus.Button(buttons, EnterButtonName, MenuArt.Local(CourseSprites.Enter), new Vector3(0f, -200f, -5f), selector.StageOpen);
+
+        // The arrows are stops after the enter button: a locked stage in front hides it, and the focus goes to turning
+        // on, not to BACK, where a confirm would leave the carousel.
+        Action turnLeft = () => Front(rings)?.LeftButtonPressed(RotationGUI.OnePageNum);
+        Action turnRight = () => Front(rings)?.RightButtonPressed(RotationGUI.OnePageNum);
+        var left = MenuUi.Button(buttons, LeftArrowName, MenuScreenSprites.ArrowLeft, new Vector3(-420f, RingY, -5f), turnLeft, MenuUi.SelectSound);
+        var right = MenuUi.Button(buttons, RightArrowName, MenuScreenSprites.ArrowRight, new Vector3(420f, RingY, -5f), turnRight, MenuUi.SelectSound);
+        focus.Add(new FocusItem(right, turnRight, MenuUi.SelectSound));
+        focus.Add(new FocusItem(left, turnLeft, MenuUi.SelectSound));
         var back = MenuScene.Cornered(focus.Button(buttons, BackButtonName, MenuArt.Local(MenuScreenSprites.Back), MenuScene.BackPlace, manager.CloseCupSelect, MenuUi.CancelSound));
-        MenuUi.Button(buttons, LeftArrowName, MenuScreenSprites.ArrowLeft, new Vector3(-420f, RingY, -5f), () => Front(rings)?.LeftButtonPressed(RotationGUI.OnePageNum), MenuUi.SelectSound);
-        MenuUi.Button(buttons, RightArrowName, MenuScreenSprites.ArrowRight, new Vector3(420f, RingY, -5f), () => Front(rings)?.RightButtonPressed(RotationGUI.OnePageNum), MenuUi.SelectSound);
         focus.Left = () => Front(rings)?.LeftButtonPressed(RotationGUI.OnePageNum);
         focus.Right = () => Front(rings)?.RightButtonPressed(RotationGUI.OnePageNum);
         focus.Back = manager.CloseCupSelect;

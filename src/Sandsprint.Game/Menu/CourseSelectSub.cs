@@ -6,6 +6,7 @@ using Sandsprint.Engine.UI;
 using Sandsprint.Game.Content;
 using Sandsprint.Game.Content.Records;
 using Sandsprint.Game.Content.Sprites;
+using Sandsprint.Game.Presentation;
 
 namespace Sandsprint.Game.Menu;
 
@@ -121,8 +122,24 @@ public sealed class CourseSelectSub : Component
             return;
         }
 
-        enterButton.SetActive(true);
+        if (!enterButton.ActiveSelf)
+        {
+            enterButton.SetActive(true);
+            TakeFocusBack();
+        }
+
         enterButton.Transform.LocalScale = Vector3.One;
+    }
+
+    // While the enter button was hidden the focus fell to an arrow; an open stage in front takes it back.
+    private void TakeFocusBack()
+    {
+        var focus = enterButton?.Transform.Parent?.GameObject.GetComponent<FocusGroup>();
+        var on = focus?.Focused?.Button.GameObject.Name;
+        if (focus != null && on is CarouselBuilder.LeftArrowName or CarouselBuilder.RightArrowName)
+        {
+            focus.FocusOn(CarouselBuilder.EnterButtonName);
+        }
     }
 
     private static GameObject? Child(GameObject parent, string name) => parent.Transform.Find(name)?.GameObject;

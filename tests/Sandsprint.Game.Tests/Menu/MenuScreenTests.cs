@@ -254,6 +254,27 @@ public class MenuScreenTests
         Assert.Null(GameObject.Find(CarouselBuilder.EnterButtonName));
     }
 
+    [Fact]
+    public void A_locked_stage_in_front_of_the_carousel_leaves_the_focus_on_turning_on_never_on_back()
+    {
+        using var t = new GameTestWorld();
+        var menu = MenuWorld.Menu(t, game => game.IsTutorialPlayed = true);
+        Game.Session.Game.Instance!.SaveData.StandardStageData[1].IsUnlock = false;
+        menu.PushStandard();
+        t.Step(2);
+        var ring = EngineObject.FindObjectsOfType<RotationGUI>().Single(r => r.GameObject.ActiveInHierarchy);
+        var focus = GameObject.Find(CarouselBuilder.EnterButtonName)!.Transform.Parent!.GameObject.GetComponent<FocusGroup>()!;
+
+        ring.RightButtonPressed(1);
+        t.StepSeconds(1f);
+        Assert.Equal(CarouselBuilder.RightArrowName, focus.Focused!.Button.GameObject.Name);
+
+        MenuFocusDriver.Apply(focus, MenuCommand.Confirm);
+        t.StepSeconds(1f);
+        Assert.Equal(2, ring.GetMissionNum());
+        Assert.Equal(CarouselBuilder.EnterButtonName, focus.Focused!.Button.GameObject.Name);
+    }
+
     [Theory]
     [InlineData(7, 1, 0)]
     [InlineData(0, -1, 7)]
