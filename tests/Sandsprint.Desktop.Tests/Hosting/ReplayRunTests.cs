@@ -67,13 +67,14 @@ public class ReplayRunTests
             var bar = layout.Timeline;
             var barY = (int)(bar.Y + (bar.H / 2f));
 
-            // The played share of the timeline is green from its start; its far end is the bar's dark ground.
+            // The played share of the timeline is the menus' gold from its start; its far end is the bar's dark teal
+            // ground, and the buttons are the menus' teal.
             var played = Raylib_cs.Raylib.GetImageColor(image, (int)(bar.X + 3f), barY);
-            Assert.True(played.G > 180 && played.R < 160 && played.B < 120, "the timeline's start is " + played.R + "," + played.G + "," + played.B);
+            Assert.True(played.R > 200 && played.G > 160 && played.B < 130, "the timeline's start is " + played.R + "," + played.G + "," + played.B);
             var ahead = Raylib_cs.Raylib.GetImageColor(image, (int)(bar.Right - 3f), barY);
-            Assert.True(ahead.R < 90 && ahead.G < 90 && ahead.B < 110, "the timeline's end is " + ahead.R + "," + ahead.G + "," + ahead.B);
+            Assert.True(ahead.R < 90 && ahead.G < 130 && ahead.B < 160, "the timeline's end is " + ahead.R + "," + ahead.G + "," + ahead.B);
             var pause = Raylib_cs.Raylib.GetImageColor(image, (int)(layout.Pause.X + 4f), (int)(layout.Pause.Y + (layout.Pause.H / 2f)));
-            Assert.True(pause.R < 90 && pause.G < 90 && pause.B < 110, "the pause button is " + pause.R + "," + pause.G + "," + pause.B);
+            Assert.True(pause.R < 90 && pause.G > 70 && pause.B > 100, "the pause button is " + pause.R + "," + pause.G + "," + pause.B);
         }
         finally
         {
