@@ -1,3 +1,4 @@
+using Sandsprint.Game.Menu;
 using Sandsprint.Game.Content.Sprites;
 using Sandsprint.Game.Race.Runners;
 
@@ -23,9 +24,20 @@ internal static class CharacterPortraits
         return -1;
     }
 
-    /// <summary>The portrait for a sprite, or null when the sprite stands for no character.</summary>
+    /// <summary>The portrait for a sprite (or a help page's runner in a pose), or null when the sprite stands for none.</summary>
     public static byte[]? For(SceneRenderer renderer, string spriteName, int width, int height)
     {
+        if (spriteName.StartsWith(HelpPictures.PosePrefix, StringComparison.Ordinal) && width == height)
+        {
+            foreach (var pose in HelpPictures.Poses)
+            {
+                if (spriteName == HelpPictures.PosePrefix + pose.Name)
+                {
+                    return PortraitPainter.PaintPose(renderer, pose.Clip, pose.Moment, pose.Side, width);
+                }
+            }
+        }
+
         var character = CharacterOf(spriteName);
         return character < 0 ? null : PortraitPainter.Paint(renderer, character, Math.Min(width, height)) is var square && width == height ? square : null;
     }

@@ -25,6 +25,40 @@ internal static class PortraitPainter
         return Downsample(pixels, big, Supersample);
     }
 
+    /// <summary>
+    /// Character 0 caught at <paramref name="moment"/> (0..1) of a clip, whole, from the side or the front, filling a
+    /// square picture clear round the figure: the help pages' medallions.
+    /// </summary>
+    public static byte[] PaintPose(SceneRenderer renderer, string clip, float moment, bool side, int size)
+    {
+        var big = size * Supersample;
+        RunnerFigure.Parts? figure = null;
+        Camera? lens = null;
+        var pixels = Render(renderer, big, big, () =>
+        {
+            figure = RunnerFigure.Display(0, Player2.FaceType.Happy, clip);
+            figure.Animator.Play(clip, 0, moment);
+            var settings = RenderSettings.Current;
+            settings.FogEnabled = false;
+            settings.AmbientColor = new EngineColor(0.6f, 0.6f, 0.64f);
+            var light = new GameObject("Light");
+            light.Transform.Rotation = MathUtil.Euler(35f, 210f, 0f);
+            light.AddComponent<Light>().Intensity = 0.7f;
+            var camera = new GameObject("PoseCamera");
+            lens = camera.AddComponent<Camera>();
+            lens.FieldOfView = 30f;
+            lens.BackgroundColor = EngineColor.Clear;
+        }, 0.001f, () =>
+        {
+            // Follow the hips: a catch carries the runner forward; a runner lying down is framed lower.
+            var hip = figure!.ModelNode.Transform.FindDeep("koshi1")!.Position;
+            var aim = new Vector3(hip.X, Math.Clamp(hip.Y, 0.35f, 0.85f), hip.Z);
+            lens!.Transform.Position = aim + (side ? new Vector3(3.0f, 0.5f, 0f) : new Vector3(0.8f, 0.4f, 2.9f));
+            lens.Transform.LookAt(aim);
+        });
+        return Downsample(pixels, big, Supersample);
+    }
+
     /// <summary>Draws a world made by <paramref name="build"/> off screen and returns its pixels, top row first.</summary>
     public static byte[] Render(SceneRenderer renderer, int width, int height, Action build, float seconds = 0.05f, Action? aim = null)
     {

@@ -15,6 +15,12 @@ public sealed class HelpMenu : Component
 
     public AutoTextSetter? AutoTextHelpMenu { get; set; }
 
+    /// <summary>Each page's picture, shown with its page.</summary>
+    public GameObject[] Pictures { get; set; } = [];
+
+    /// <summary>The page shown, from 0.</summary>
+    public int Page => mNowPage;
+
     /// <summary>The page number's sprite.</summary>
     public Sprite? nowPageNum { get; set; }
 
@@ -33,6 +39,11 @@ public sealed class HelpMenu : Component
         mNowPage += add;
         mNowPage = mNowPage >= PageMax ? 0 : mNowPage < 0 ? PageMax - 1 : mNowPage;
         AutoTextHelpMenu?.LoadText(mNowPage);
+        for (var page = 0; page < Pictures.Length; page++)
+        {
+            Pictures[page].SetActive(page == mNowPage);
+        }
+
         nowPageNum?.SetSprite(MenuScreenSprites.HelpPagePrefix + (mNowPage + 1).ToString(CultureInfo.InvariantCulture));
     }
 }

@@ -34,6 +34,9 @@ public static class GameSetup
 
         FadeFilter.RegisterArtwork();
         ServiceScreen.RegisterArtwork();
+
+        // The help's runner medallions are rendered from the model with the portraits, at start-up.
+        _ = Menu.HelpPictures.Collection;
         world.Scenes.Register(Game.BootSceneName, BuildBootScene);
         Sandsprint.Game.Setup.RaceScenes.Register(world);
         world.Scenes.Register(Sandsprint.Game.Session.Game.MenuSceneName, Menu.MenuScene.Build);
