@@ -89,7 +89,7 @@ lost_steps=(
 # The bot plays: a round's result, the next round, the points table of a point match.
 won_steps=(
   "0|{\"until_active\": \"NextStage\", \"timeout\": 120}|-"
-  "2.0|-|round-result"
+  "0.6|-|round-result"
 )
 
 # A replay of the quickest round with a flag: the round's own camera, then the course camera.

@@ -74,7 +74,7 @@ public sealed class ControlsScreen : Component
         var controls = screen.AddComponent<ControlsScreen>();
         controls.mFocus = focus;
         // The title line also asks for the new control while one is awaited.
-        controls.mPrompt = ComfortUi.Line(content, PromptName, new Vector3(0f, 200f, -1f), 28f, Title, TextAnchor.MiddleCenter);
+        controls.mPrompt = ComfortUi.Title(content, PromptName, new Vector3(0f, 200f, -1f), 28f, Title);
         ComfortUi.Line(content, "KeyHeading", new Vector3(-20f, RowTop + 33f, -1f), 18f, ControlsTexts.KeyHeading, TextAnchor.MiddleCenter);
         ComfortUi.Line(content, "PadHeading", new Vector3(220f, RowTop + 33f, -1f), 18f, ControlsTexts.PadHeading, TextAnchor.MiddleCenter);
         // Two pages: the race's controls with the assists below them, and the replay viewer's.

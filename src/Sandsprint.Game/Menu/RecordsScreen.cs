@@ -53,10 +53,11 @@ public sealed class RecordsScreen : Component
     {
         var screen = ComfortUi.Window(root, ObjectName, 4, out var focus, out var content);
         var records = screen.AddComponent<RecordsScreen>();
-        records.mTitle = ComfortUi.Line(content, "Title", new Vector3(0f, 195f, -1f), 30f, string.Empty, TextAnchor.MiddleCenter);
+        records.mTitle = ComfortUi.Title(content, "Title", new Vector3(0f, 195f, -1f), 32f, string.Empty);
         for (var c = 0; c < mHeadings.Length; c++)
         {
             records.mHeadingTexts[c] = ComfortUi.Line(content, "Heading" + c, new Vector3(mColumns[c], Top + 22f, -1f), 15f, mHeadings[c]);
+            records.mHeadingTexts[c].Color = GamePalette.Gold;
         }
 
         for (var r = 0; r <= MaxRows; r++)

@@ -20,6 +20,15 @@ public static class ComfortUi
         return (button, label);
     }
 
+    /// <summary>A screen's title: bold words in the gold of the menus' headings, centred.</summary>
+    public static TextMesh Title(GameObject parent, string name, Vector3 position, float size, string words)
+    {
+        var title = Line(parent, name, position, size, words, TextAnchor.MiddleCenter);
+        title.Bold = true;
+        title.Color = Content.Sprites.GamePalette.Gold;
+        return title;
+    }
+
     public static TextMesh Line(GameObject parent, string name, Vector3 position, float size, string words, TextAnchor anchor = TextAnchor.MiddleLeft)
     {
         var text = MenuUi.Text(parent, name, position, size, 0f, anchor, anchor == TextAnchor.MiddleLeft ? TextAlignment.Left : TextAlignment.Center);
