@@ -52,6 +52,8 @@ public static class CarouselBuilder
         Action turnRight = () => Front(rings)?.RightButtonPressed(RotationGUI.OnePageNum);
         var left = MenuUi.Button(buttons, LeftArrowName, MenuScreenSprites.ArrowLeft, new Vector3(-420f, RingY, -5f), turnLeft, MenuUi.SelectSound);
         var right = MenuUi.Button(buttons, RightArrowName, MenuScreenSprites.ArrowRight, new Vector3(420f, RingY, -5f), turnRight, MenuUi.SelectSound);
+        KeepToCorner.Attach(right.GameObject, new Vector2(0f, RingY));
+        KeepToCorner.Attach(left.GameObject, new Vector2(0f, RingY));
         focus.Add(new FocusItem(right, turnRight, MenuUi.SelectSound));
         focus.Add(new FocusItem(left, turnLeft, MenuUi.SelectSound));
         var back = MenuScene.Cornered(focus.Button(buttons, BackButtonName, MenuArt.Local(MenuScreenSprites.Back), MenuScene.BackPlace, manager.CloseCupSelect, MenuUi.CancelSound));

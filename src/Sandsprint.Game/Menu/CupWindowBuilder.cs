@@ -52,6 +52,9 @@ public static class CupWindowBuilder
         // The arrows are stops too, after the entry button: on a locked stage the focus goes to paging on, not back.
         var right = MenuUi.Button(screen, CupSelect.RightButtonName, MenuScreenSprites.ArrowRight, new Vector3(ArrowX, WindowY, -2f), cup.ArrowButtonRight, MenuUi.SelectSound);
         var left = MenuUi.Button(screen, CupSelect.LeftButtonName, MenuScreenSprites.ArrowLeft, new Vector3(-ArrowX, WindowY, -2f), cup.ArrowButtonLeft, MenuUi.SelectSound);
+        // Beside the window at any shape: a wide window would otherwise carry them off to its edges.
+        KeepToCorner.Attach(right.GameObject, new Vector2(0f, WindowY));
+        KeepToCorner.Attach(left.GameObject, new Vector2(0f, WindowY));
         focus.Add(new FocusItem(right, cup.ArrowButtonRight, MenuUi.SelectSound));
         focus.Add(new FocusItem(left, cup.ArrowButtonLeft, MenuUi.SelectSound));
         MenuScene.Cornered(focus.Button(screen, CupSelect.BackButtonName, MenuArt.Local(MenuScreenSprites.Back), MenuScene.BackPlace, manager.CloseCupMessenger, MenuUi.CancelSound));

@@ -4,7 +4,8 @@ using Sandsprint.Engine.Core;
 namespace Sandsprint.Game.Presentation;
 
 /// <summary>
-/// Keeps a sprite at its authored distance from a corner (or an edge's middle) of the screen, the distance grown
+/// Keeps a sprite at its authored distance from a corner of the screen (or an edge's middle, or a point on the
+/// screen's middle line, such as the middle of a window that stands there), the distance grown
 /// by the screen's smaller ratio as the sprite itself grows. A sprite that moves by the screen's ratios alone drifts
 /// off its corner on a wide or tall screen: a back button wanders to the middle, a row of icons spreads apart.
 /// </summary>

@@ -86,7 +86,7 @@ public sealed class MenuLayoutTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void The_carousel_s_tags_stay_inside_their_panels(int width, int height)
+    public void The_carousel_s_tags_stay_inside_their_panels_and_its_arrows_clear_of_them(int width, int height)
     {
         using var t = Opened(width, height, out var menu);
         menu.PushStandard();
@@ -100,6 +100,17 @@ public sealed class MenuLayoutTests
             tags.ForEach(panel.AssertContains);
             tags[0].AssertApart(tags[1]);
             tags[1].AssertApart(tags[2]);
+        }
+
+        var screen = GuiRect.Screen(t.World.Screen);
+        foreach (var arrow in new[] { CarouselBuilder.LeftArrowName, CarouselBuilder.RightArrowName })
+        {
+            var rect = GuiRect.Of(GameObject.Find(arrow)!);
+            screen.AssertContains(rect);
+            foreach (var info in ring.getRotationInfo().Where(i => i.CurrentIndex is >= 1 and <= 3))
+            {
+                GuiRect.Of(info.RotationGUI!.Transform.Find("Body")!.GameObject).AssertApart(rect);
+            }
         }
     }
 
@@ -118,11 +129,17 @@ public sealed class MenuLayoutTests
         var root = menu.cupSelectGUI!;
         var window = GuiRect.Of(root.Transform.Find(CupSelect.WindowName)!.GameObject);
         screen.AssertContains(window);
+        var unit = Math.Min(width / 960f, height / 540f);
         foreach (var name in new[] { CupSelect.LeftButtonName, CupSelect.RightButtonName, CupSelect.BackButtonName })
         {
             var control = GuiRect.Of(root.Transform.Find(name)!.GameObject);
             screen.AssertContains(control);
             window.AssertApart(control);
+            if (name != CupSelect.BackButtonName)
+            {
+                // Beside the window, however wide the screen.
+                Assert.InRange(Math.Max(window.Left - control.Right, control.Left - window.Right), 0f, 30f * unit);
+            }
         }
     }
 
