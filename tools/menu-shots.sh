@@ -60,8 +60,8 @@ cat > "$work/walk.jsonl" <<'JSON'
 {"wait": 1.0}
 {"quit": true}
 JSON
-shots=(2.3:title 5.8:type 8.3:main 8.8:main-focus 12.7:carousel 14.6:course 16.2:course-next 23.9:chara 25.0:chara-next
-       27.5:help 30.3:settings)
+shots=(2.3:title 5.8:type 8.3:main 8.9:main-focus 12.7:carousel 14.6:course 16.2:course-next 22.6:chara 23.8:chara-next
+       26.8:help 29.8:settings)
 
 for shape in "${shapes[@]}"; do
   for lang in en ja; do
