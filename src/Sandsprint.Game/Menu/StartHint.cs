@@ -1,7 +1,7 @@
-using System.Numerics;
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.UI;
 using Sandsprint.Game.Content.Sprites;
+using Sandsprint.Game.Presentation;
 
 namespace Sandsprint.Game.Menu;
 
@@ -11,56 +11,26 @@ namespace Sandsprint.Game.Menu;
 /// </summary>
 public sealed class StartHint : Component
 {
-    /// <summary>What the player last used.</summary>
-    public enum Device
-    {
-        Pointer = 0,
-        Keyboard = 1,
-        Pad = 2,
-    }
+    private InputDevice mShown;
 
-    private Vector2 mPointer;
-
-    public Device InUse { get; private set; }
+    public InputDevice InUse => DeviceInUse.Of(GameObject.World).Current;
 
     /// <summary>The title is the Japanese one: the artwork without the "_en" ending.</summary>
     public bool Japanese { get; set; }
 
     /// <summary>The start button's artwork for a device, as named in Japanese (add "_en" for English).</summary>
-    public static string ArtFor(Device device) => device switch
+    public static string ArtFor(InputDevice device) => device switch
     {
-        Device.Pad => TitleSprites.GameStartPad,
-        Device.Keyboard => TitleSprites.GameStartKey,
+        InputDevice.Pad => TitleSprites.GameStartPad,
+        InputDevice.Keyboard => TitleSprites.GameStartKey,
         _ => TitleSprites.GameStart,
     };
 
-    protected override void Start()
-    {
-        var input = GameObject.World.Input;
-        InUse = input.GamepadConnected ? Device.Pad : Device.Pointer;
-        mPointer = input.MousePosition;
-        Show();
-    }
+    protected override void Start() => Show();
 
     protected override void Update()
     {
-        var input = GameObject.World.Input;
-        var was = InUse;
-        if (input.AnyPadButtonDown())
-        {
-            InUse = Device.Pad;
-        }
-        else if (input.AnyKeyDown())
-        {
-            InUse = Device.Keyboard;
-        }
-        else if (input.GetMouseButtonDown(0) || input.MousePosition != mPointer)
-        {
-            InUse = Device.Pointer;
-        }
-
-        mPointer = input.MousePosition;
-        if (InUse != was)
+        if (InUse != mShown)
         {
             Show();
         }
@@ -68,7 +38,8 @@ public sealed class StartHint : Component
 
     private void Show()
     {
-        var art = ArtFor(InUse);
+        mShown = InUse;
+        var art = ArtFor(mShown);
         GetComponent<Sprite>()?.SetSprite(Japanese ? art : art + "_en");
     }
 }

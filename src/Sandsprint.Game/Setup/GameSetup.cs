@@ -25,6 +25,9 @@ public static class GameSetup
         RaceUi.ReactionLabel.Install(world);
         RecordKeeper.Install(world, PlayRecords.Load(dataFolder));
         RaceUi.StageEntryBest.Install(world);
+
+        // From the first frame on, so the title and the first race know the device the player took up.
+        _ = Presentation.DeviceInUse.Of(world);
         var recorder = Sandsprint.Game.Race.Replays.ReplayRecorder.Install(world);
         recorder.Library ??= new ReplayLibrary(dataFolder);
         recorder.Library.RemoveLeftovers();

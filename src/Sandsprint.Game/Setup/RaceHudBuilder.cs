@@ -113,6 +113,7 @@ public static class RaceHudBuilder
 
         BuildFlagMap(main);
         var markers = RaceMarkersBuilder.Build(main);
+        ButtonHintsBuilder.Build(main, start, hud.RunButton, hud.JumpButton_Analog, hud.JumpButton);
 
         var courseOut = SpriteChild(main, nameof(MarolaGameGUIManager.courseOutSprite), RaceHudSprites.Local(RaceHudSprites.CourseOut), new Vector3(0f, 120f, -1f));
         courseOut.GameObject.SetActive(false);

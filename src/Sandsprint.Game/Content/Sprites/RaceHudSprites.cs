@@ -47,6 +47,8 @@ public static class RaceHudSprites
     public const string MarkerPointer = "race_marker_pointer";
     public const string FlagsLeft = "race_flags_left";
     public const string StartArrow = "race_start_arrow";
+    public const string KeyHint = "race_key_hint";
+    public const string KeyHintWide = "race_key_hint_wide";
 
     /// <summary>The backdrop is a small square drawn this many times larger, so it covers any window (artwork stays within an atlas page).</summary>
     public const float DimScale = 300f;
@@ -221,6 +223,11 @@ public static class RaceHudSprites
             IconScale = 0.6f,
             IconOffset = new Vector2(-48f, 0f),
         });
+        foreach (var (name, width) in new[] { (KeyHint, 84f), (KeyHintWide, 150f) })
+        {
+            c.Add(new SpriteDefinition { Name = name, PixelSize = new Vector2(width, 32f), Shape = SpriteShape.Pill, Fill = GamePalette.Ink.WithAlpha(0.85f), OutlineWidth = 2f, OutlineColor = Color.White });
+        }
+
         c.Add(new SpriteDefinition
         {
             Name = StartArrow,

@@ -50,6 +50,35 @@ public static partial class BindingWords
         "十字キーの上", "十字キーの下", "十字キーの左", "十字キーの右",
     ];
 
+    // A pad button as the short mark on a hint: the letter, the shoulder, or the d-pad's arrow.
+    private static readonly string[] mPadMarks = ["A", "B", "X", "Y", "L", "R", "SELECT", "START", "D-PAD ↑", "D-PAD ↓", "D-PAD ←", "D-PAD →"];
+
+    /// <summary>
+    /// The first of an action's bindings in one slot as a short mark for a hint on a race button ("SPACE", "X",
+    /// "A"); null when the action has none there.
+    /// </summary>
+    public static string? Hint(BindingTable table, GameAction action, ControlSlot slot, bool japanese)
+    {
+        ArgumentNullException.ThrowIfNull(table);
+        foreach (var binding in table.Get(action.ToString()))
+        {
+            if (!Controls.Fits(slot, binding))
+            {
+                continue;
+            }
+
+            if (binding.Kind == InputBindingKind.PadButton)
+            {
+                var button = binding.Code;
+                return button >= 0 && button < mPadMarks.Length ? mPadMarks[button] : ((GamepadButton)button).ToString().ToUpperInvariant();
+            }
+
+            return Key((KeyCode)binding.Code, japanese).ToUpperInvariant();
+        }
+
+        return null;
+    }
+
     /// <summary>A key as the player knows it ("Space", "Up", "Esc"; "↑" in Japanese).</summary>
     public static string Key(KeyCode key, bool japanese)
     {
