@@ -85,6 +85,36 @@ public sealed class WaitSkipTests
         Assert.Equal(SignalFrame(false), SignalFrame(true));
     }
 
+    [Theory]
+    [InlineData(Ending.RoundWon)]
+    [InlineData(Ending.FalseStart)]
+    [InlineData(Ending.FlagsMissed)]
+    public void Enter_the_frame_after_a_window_comes_up_presses_its_button(Ending ending)
+    {
+        using var run = new StagedRace(seed: 6);
+        run.Race.StartStage(Mission.CupType.Standard, 0);
+        EndTheRound(run, ending);
+        var window = ending switch
+        {
+            Ending.FalseStart => RaceResultWindow.FlyingDecName,
+            Ending.FlagsMissed => nameof(GameProductionManager.m_RetryUI),
+            _ => RaceResultWindow.NextStageName,
+        };
+        run.WaitUntil(() => StagedRace.Shown(window), 20f, window);
+
+        Give(run, Press.Enter);
+
+        // The next round's button and the false start's go with their press; the retry offer's accept starts the video.
+        if (ending == Ending.FlagsMissed)
+        {
+            Assert.Contains("Analytics RewardStart GameRetry", run.Log);
+        }
+        else
+        {
+            Assert.False(StagedRace.Shown(window), window + " is still up");
+        }
+    }
+
     [Fact]
     public void Run_presses_hammered_through_the_catch_do_not_cut_the_wait_short()
     {
