@@ -143,7 +143,7 @@ public sealed partial class Player2
 
     private Quaternion LookAlongCatch()
     {
-        var v = mTargetFlagPos - mCatchStartPos;
+        var v = Catch.TargetFlagPos - Catch.CatchStartPos;
         v.Y = 0f;
         return v.LengthSquared() < 1e-8f ? Transform.LocalRotation : MathUtil.LookRotation(v);
     }
@@ -166,7 +166,7 @@ public sealed partial class Player2
         }
         else if (mNowState == PlayerState.JumpCatch)
         {
-            runSpeed -= mJumpCatchSpeed / 3f * dt;
+            runSpeed -= Catch.JumpCatchSpeed / 3f * dt;
         }
 
         UpdateGait();

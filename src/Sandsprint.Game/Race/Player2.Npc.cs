@@ -77,9 +77,9 @@ public sealed partial class Player2
             AtStartLine: Allows(RunnerSteps.AtStartLine),
             Speed: runSpeed,
             Gait: AnimInt(RunnerAnimParams.AnimDushState),
-            HoldsFlag: mFlagCatchSuccess,
+            HoldsFlag: FlagCatchSuccess,
             Stumbling: mStumbleFlag,
-            TargetTaken: flagManager != null && flagManager.GetCatchFlag(mTargetFlagNum),
+            TargetTaken: flagManager != null && flagManager.GetCatchFlag(TargetFlagNum),
             AcceleRate: NPCRunAccele,
             SpeedDownRate: NPCRunSpeedDown,
             StaminaRate: NPCStaminaRate,
@@ -113,7 +113,7 @@ public sealed partial class Player2
         }
         else
         {
-            factor = mRunningCatchFailedPenalty ? 0.12f * time : time;
+            factor = RunningCatchPenaltyFlg ? 0.12f * time : time;
         }
 
         Transform.Rotation = Quaternion.Slerp(Transform.Rotation, MathUtil.LookRotation(look), factor);

@@ -147,7 +147,7 @@ public sealed partial class Player2
 
         var hip = mHip != null ? mHip.LocalPosition : Vector3.Zero;
         mFollowCamera.Step(mGameCamera, hip, mGameCameraLength, Allows(RunnerSteps.AtStartLine), mStartAngle - Yaw, Dt);
-        CatchDemo.PlaceCamera(hip, mFlagCatchType);
+        CatchDemo.PlaceCamera(hip, FlagCatchType);
     }
 
     /// <summary>The result pose and the start of the result camera path.</summary>

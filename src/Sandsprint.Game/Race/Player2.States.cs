@@ -55,7 +55,7 @@ public sealed partial class Player2
     }
 
     /// <summary>A transition the runner makes by itself (the end of a rise, a hop or a catch): no entry action.</summary>
-    private void SwitchState(PlayerState state)
+    internal void SwitchState(PlayerState state)
     {
         if (state == mNowState)
         {
@@ -76,15 +76,15 @@ public sealed partial class Player2
     private void EnterJumpCatch()
     {
         mAnimator?.SetBool(RunnerAnimParams.AnimJumpCatch, true);
-        JumpCatchStart();
-        StartCoroutine(JumpCatchEndWait());
+        Catch.JumpCatchStart();
+        StartCoroutine(Catch.JumpCatchEndWait());
     }
 
     private void EnterRunningCatch()
     {
         mAnimator?.SetBool(RunnerAnimParams.AnimRunningCatch, true);
-        RunningCatchStart();
-        StartCoroutine(RunningCatchEndWait());
+        Catch.RunningCatchStart();
+        StartCoroutine(Catch.RunningCatchEndWait());
     }
 
     /// <summary>Lying after a dive: up and running again once the get-up animation says so, at the slowest gait.</summary>
@@ -101,11 +101,11 @@ public sealed partial class Player2
     /// <summary>After a running catch: back to running once the miss or the catch has played out.</summary>
     private void RunOnAfterRunningCatch()
     {
-        if (AnimFloat(RunnerAnimParams.AnimRunningCatchFailed) >= 1f && !mFlagCatchSuccess)
+        if (AnimFloat(RunnerAnimParams.AnimRunningCatchFailed) >= 1f && !FlagCatchSuccess)
         {
             Engine.Diagnostics.Debug.Log("mNowState = PlayerState.Dush charIndex " + charIndex);
         }
-        else if (!(AnimFloat(RunnerAnimParams.AnimRunningCatchEnd) >= 1f && mFlagCatchSuccess))
+        else if (!(AnimFloat(RunnerAnimParams.AnimRunningCatchEnd) >= 1f && FlagCatchSuccess))
         {
             return;
         }

@@ -189,12 +189,10 @@ public sealed partial class Player2 : Component
 
         MaxSpeed = runMaxSpeed * MaxSpeedBase;
         Pace.InitStamina(NPCStaminaRate, game.SelectCourseLength == Mission.CourseLength.Long, GameObject.World.Random);
-        mJumpCatchSpeed = 0f;
-        mFlagCatchType = -1;
+        Catch.Reset();
         flagManager = FlagManager.Instance;
         mNowState = PlayerState.Standby;
         StartCoroutine(StandbyWait());
-        mFlagCatchSuccess = false;
         mStumbleFlag = false;
         mStumbleTime = 2f;
     }
@@ -248,7 +246,7 @@ public sealed partial class Player2 : Component
 
     private bool AnimBool(string name) => mAnimator?.GetBool(name) ?? false;
 
-    private void SetAnimBool(string name, bool value) => mAnimator?.SetBool(name, value);
+    internal void SetAnimBool(string name, bool value) => mAnimator?.SetBool(name, value);
 
     private void SetAnimInt(string name, int value) => mAnimator?.SetInteger(name, value);
 
