@@ -23,12 +23,12 @@ public static class MarkerPlacement
     /// <summary>
     /// The marker for a point projected to <paramref name="screen"/> (x, y in pixels; z the depth in front of the
     /// camera) on a <paramref name="width"/> × <paramref name="height"/> screen, keeping <paramref name="margin"/>
-    /// pixels from the sides.
+    /// pixels from the sides and its middle at least at <paramref name="floor"/> (above the race buttons).
     /// </summary>
-    public static Place For(Vector3 screen, float width, float height, float margin)
+    public static Place For(Vector3 screen, float width, float height, float margin, float floor = 0f)
     {
-        var min = new Vector2(margin, height * BandBottom);
         var max = new Vector2(width - margin, height * BandTop);
+        var min = new Vector2(margin, Math.Min(Math.Max(height * BandBottom, floor), max.Y));
         var point = new Vector2(screen.X, screen.Y);
         var inView = screen.Z > 0f && point.X >= 0f && point.X <= width && point.Y >= 0f && point.Y <= height;
         if (inView)

@@ -30,14 +30,18 @@ public sealed class RaceMarkers : Component
     public const float StartArrowTextSize = 22f;
     private const float StartArrowWordBelow = 54f;
 
-    // Pixels kept from the screen's sides by a marker on the edge, in authored units.
-    private const float SideMargin = 40f;
+    // Room kept from the screen's sides by a marker on the edge, in authored units at the marker's size: its ring
+    // and the pointer beside it.
+    private const float SideMargin = 48f;
 
     // The flags count as in view once their middle is this far inside the screen's sides (a share of the width).
     private const float FlagsInViewInset = 0.1f;
 
     /// <summary>The markers by runner index; a human player's runner shows none.</summary>
     public RunnerMarker?[] markers = new RunnerMarker?[MarolaGameBase.RosterSize];
+
+    /// <summary>The race buttons and the pad: the markers keep above the highest of them shown.</summary>
+    public Sprite[] keepAbove = Array.Empty<Sprite>();
 
     public GameObject? flagsLeft;
 
@@ -49,6 +53,11 @@ public sealed class RaceMarkers : Component
     public Sprite? startArrowPointer;
 
     public TextMesh? startArrowText;
+
+    // How far a marker reaches under its middle (the distance under the ring), and the gap it keeps over a button
+    // (its key hint stands a little above its top).
+    private const float ReachBelow = 52f;
+    private const float ButtonGap = 12f;
 
     // A marker's room on the screen in authored units: its ring and the distance under it.
     private static readonly Vector2 Footprint = new(66f, 86f);
@@ -83,6 +92,7 @@ public sealed class RaceMarkers : Component
         var japanese = Content.GameLanguage.IsJapanese;
         var racing = director.NowGameState == MarolaGameBase.GameState.GameMain;
         var players = PlayerRunners.Of(GameObject.World);
+        var floor = ButtonsTop(mGui) + ((ReachBelow + ButtonGap) * unit * HudScale.Factor);
         for (var i = 0; i < markers.Length; i++)
         {
             var runner = i < models.CharaNowNum && !players.IsHuman(i) ? models.GetCharaData(i) : null;
@@ -94,7 +104,7 @@ public sealed class RaceMarkers : Component
             }
 
             var head = camera.WorldToScreenPoint(runner!.Transform.Position + new Vector3(0f, MarkerHeight, 0f));
-            mPlaces[i] = MarkerPlacement.For(head, screen.Width, screen.Height, SideMargin * unit);
+            mPlaces[i] = MarkerPlacement.For(head, screen.Width, screen.Height, SideMargin * unit * HudScale.Factor, floor);
             mPositions[i] = mPlaces[i].Position;
         }
 
@@ -132,6 +142,22 @@ public sealed class RaceMarkers : Component
 
         var to = flags.GetFlagPos(flag);
         return new Vector2(to.X - from.X, to.Z - from.Z).Length();
+    }
+
+    // The top of the highest race button shown, in screen pixels (0 with none).
+    private float ButtonsTop(GuiCamera gui)
+    {
+        var top = 0f;
+        foreach (var sprite in keepAbove)
+        {
+            if (sprite != null && sprite.GameObject.ActiveInHierarchy)
+            {
+                var (_, max) = sprite.LocalRect;
+                top = MathF.Max(top, gui.WorldToScreenPoint(sprite.Transform.TransformPoint(new Vector3(0f, max.Y, 0f))).Y);
+            }
+        }
+
+        return top;
     }
 
     /// <summary>The flags still in the sand.</summary>

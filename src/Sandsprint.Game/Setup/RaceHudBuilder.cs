@@ -125,6 +125,8 @@ public static class RaceHudBuilder
         LargeHudLayout.GrowButtons(start.GameObject, hud.RunButton.GameObject, hud.JumpButton_Analog.GameObject, hud.JumpButton.GameObject, hud.controlManager.GameObject, pause.GameObject);
         LargeHudLayout.Separate(hud.RunButton.GameObject, hud.JumpButton_Analog.GameObject);
         LargeHudLayout.Separate(pause.GameObject, markers.flagsLeft);
+        markers.keepAbove = new[] { hud.RunButton.GameObject, hud.JumpButton_Analog.GameObject, hud.JumpButton.GameObject, start.GameObject, hud.controlManager.GameObject }
+            .Select(go => go.GetComponent<Sprite>()!).ToArray();
         LargeHudLayout.GrowBanners(courseOut.GameObject);
     }
 

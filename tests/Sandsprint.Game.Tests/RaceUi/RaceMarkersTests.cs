@@ -142,6 +142,51 @@ public sealed class RaceMarkersTests
         plate.AssertApart(GuiRect.Of(RaceHudNames.PauseButtonName));
     }
 
+    public static TheoryData<int, int, bool> ShapesLargeAndPlain()
+    {
+        var data = new TheoryData<int, int, bool>();
+        foreach (var (w, h) in new[] { (960, 540), (1280, 720), (1920, 1080), (1920, 540), (1080, 1350) })
+        {
+            data.Add(w, h, false);
+            data.Add(w, h, true);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ShapesLargeAndPlain))]
+    public void MarkersOfRunnersBehindTheCameraKeepOffThePadAndTheRaceButtons(int width, int height, bool large)
+    {
+        using var run = new StagedRace();
+        run.Race.T.World.Screen.Width = width;
+        run.Race.T.World.Screen.Height = height;
+        run.Race.T.World.SetService(new AssistSettings { LargeHud = large });
+        run.Race.StartStage(Mission.CupType.Standard, 3);
+        var hud = MarolaGameGUIManager.Instance!;
+        hud.ShowRaceLayout();
+        run.RunUpToTheStartSignal();
+        hud.SetMainGUISpriteActive(MarolaGameGUIManager.RunButtonName, true);
+        hud.SetMainGUISpriteActive(MarolaGameGUIManager.JumpButtonAnalogName, true);
+        hud.controlManager!.GameObject.SetActive(true);
+
+        // Two runners far behind on the left, one on the right: the lower corners of the band, one stacked.
+        var player = run.Race.Runner(0).Transform.Position;
+        run.Race.Runner(1).Transform.Position = player + new Vector3(-6f, 0f, -30f);
+        run.Race.Runner(2).Transform.Position = player + new Vector3(-7f, 0f, -32f);
+        run.Race.Runner(3).Transform.Position = player + new Vector3(6f, 0f, -30f);
+        run.Race.T.Step(2);
+
+        var buttons = new[] { RaceHudNames.AnalogPadName, MarolaGameGUIManager.RunButtonName, MarolaGameGUIManager.JumpButtonAnalogName }.Select(GuiRect.Of).ToList();
+        var screen = GuiRect.Screen(run.Race.T.World.Screen);
+        for (var i = 1; i < 4; i++)
+        {
+            var marker = MarkerRect(Marker(i)!);
+            screen.AssertContains(marker);
+            buttons.ForEach(b => b.AssertApart(marker));
+        }
+    }
+
     [Fact]
     public void TheSettingTurnsEveryMarkerOff()
     {
@@ -197,6 +242,14 @@ public sealed class RaceMarkersTests
 
     private static RunnerMarker? Marker(int index) =>
         EngineObject.FindObjectOfType<RaceMarkers>()!.markers[index];
+
+    // A marker's ring with the distance under it, in screen pixels.
+    private static GuiRect MarkerRect(RunnerMarker marker)
+    {
+        var ring = GuiRect.Of(marker.ring!.GameObject);
+        var below = ring.Top - ring.Bottom;
+        return ring with { Name = marker.GameObject.Name, Bottom = ring.Bottom - (below * 0.5f) };
+    }
 
     private static string FlagsLeftText() =>
         GameObject.Find(RaceMarkers.FlagsLeftName)!.Transform.Find(RaceMarkers.FlagsLeftTextName)!.GameObject.GetComponent<TextMesh>()!.Text;
