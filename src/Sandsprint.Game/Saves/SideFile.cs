@@ -8,22 +8,41 @@ namespace Sandsprint.Game.Saves;
 /// </summary>
 public static class SideFile
 {
-    /// <summary>The file's bytes; null when it is missing (quietly) or cannot be read (with a log line).</summary>
+    // Files that stood there but could not be read: like an unreadable save, never written over in this run.
+    private static readonly HashSet<string> mUnreadable = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The file's bytes; null when it is missing (quietly) or cannot be read (with a log line, and then it is never
+    /// written over in this run: what stands there, a FIFO or a file too large, is not the game's to replace).
+    /// </summary>
     public static byte[]? Read(string path, long maxBytes)
     {
         DataFiles.RemoveLeftoverTemp(path);
         var read = DataFiles.Read(path, maxBytes);
         if (read.Result == DataFileRead.Outcome.Unreadable)
         {
-            Debug.LogWarning("Could not read " + Path.GetFileName(path) + " (" + read.Reason + "); its defaults are used.");
+            lock (mUnreadable)
+            {
+                mUnreadable.Add(Path.GetFullPath(path));
+            }
+
+            Debug.LogWarning("Could not read " + Path.GetFileName(path) + " (" + read.Reason + "); its defaults are used and it is left as it is.");
         }
 
         return read.Bytes;
     }
 
-    /// <summary>Writes through a temporary file; false (with a log line) when it could not.</summary>
+    /// <summary>Writes through a temporary file; false (with a log line) when it could not, quietly when it must not.</summary>
     public static bool Write(string path, byte[] bytes)
     {
+        lock (mUnreadable)
+        {
+            if (mUnreadable.Contains(Path.GetFullPath(path)))
+            {
+                return false;
+            }
+        }
+
         string? error;
         try
         {

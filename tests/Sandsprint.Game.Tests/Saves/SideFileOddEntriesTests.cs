@@ -24,7 +24,7 @@ public sealed class SideFileOddEntriesTests
 
     [Theory]
     [MemberData(nameof(Entries))]
-    public async Task An_odd_entry_in_a_side_file_s_place_is_named_once_and_left_alone(string file, string entry)
+    public async Task An_odd_entry_in_a_side_file_s_place_is_named_once_and_never_written_over(string file, string entry)
     {
         using var folder = new TempFolder();
         var path = folder.File(file);
@@ -41,7 +41,7 @@ public sealed class SideFileOddEntriesTests
         var lines = await Task.Run(() =>
         {
             using var log = new CaptureLogSink();
-            Load(file, folder.Path);
+            LoadAndSave(file, folder.Path);
             return log.Lines.ToList();
         }).WaitAsync(TimeSpan.FromSeconds(20));
 
@@ -52,21 +52,24 @@ public sealed class SideFileOddEntriesTests
         Assert.False(File.Exists(path + ".bad"));
     }
 
-    private static void Load(string file, string folder)
+    // Reads the file as a start does, then saves it as a change in the game would.
+    private static void LoadAndSave(string file, string folder)
     {
         switch (file)
         {
             case Controls.FileName:
-                Controls.Load(folder);
+                Controls.Save(folder, Controls.Load(folder));
                 break;
             case AssistSettings.FileName:
-                AssistSettings.Load(folder);
+                AssistSettings.Load(folder).Save(folder);
                 break;
             case PlayRecords.FileName:
-                PlayRecords.Load(folder);
+                PlayRecords.Load(folder).Save();
                 break;
             default:
-                SettingsFile.Load(folder, file);
+                var settings = SettingsFile.Load(folder, file);
+                settings.Set("width", "1024");
+                settings.Save();
                 break;
         }
     }
