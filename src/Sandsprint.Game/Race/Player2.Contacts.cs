@@ -28,6 +28,19 @@ public sealed partial class Player2
 
     private void UpdateCollision() => CourseBounds.Step(HipPosition, Dt);
 
+    // What the course bounds and the look-ahead read of the runner.
+    Component IRunnerBody.Owner => this;
+
+    float IRunnerBody.MaxSpeed => MaxSpeed;
+
+    float IRunnerBody.RunSpeed => runSpeed;
+
+    float IRunnerBody.HopSlowDown => jumpSpeedDownRate;
+
+    float IRunnerBody.ProbeHeight => mGroundCheckStartHeight;
+
+    float IRunnerBody.HopHeight => mJumpHeight;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.GameObject.CompareTag(RaceProbe.CastleTag))

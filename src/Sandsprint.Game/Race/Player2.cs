@@ -18,7 +18,7 @@ using Game = Sandsprint.Game.Session.Game;
 /// vibration and the looks.
 /// </summary>
 [UpdateOrder(UpdateOrders.Runners)]
-public sealed partial class Player2 : Component
+public sealed partial class Player2 : Component, IRunnerBody
 {
     public const float MaxSpeedBase = 6.0f;
     public const float NPCRunAcceleBase = 0.01f;
@@ -240,7 +240,7 @@ public sealed partial class Player2 : Component
 
     private bool IsInRace => Game.Instance is { IsGame: true };
 
-    internal float AnimFloat(string name) => mAnimator?.GetFloat(name) ?? 0f;
+    public float AnimFloat(string name) => mAnimator?.GetFloat(name) ?? 0f;
 
     private int AnimInt(string name) => mAnimator?.GetInteger(name) ?? 0;
 
@@ -251,5 +251,5 @@ public sealed partial class Player2 : Component
     private void SetAnimInt(string name, int value) => mAnimator?.SetInteger(name, value);
 
     /// <summary>World position of the hip node, the runner's true ground point.</summary>
-    internal Vector3 HipPosition => mHip != null ? mHip.Position : Transform.Position;
+    public Vector3 HipPosition => mHip != null ? mHip.Position : Transform.Position;
 }

@@ -14,14 +14,14 @@ public sealed class RunnerCourseBounds
     private const float ProbeReach = 0.5f;
     private const float CourseOutDelay = 1f;
 
-    private readonly Player2 mRunner;
+    private readonly IRunnerBody mRunner;
     private bool mHitCheckFront;
     private bool mHitCheckRight;
     private bool mHitCheckLeft;
     private bool mCourseOutDrawWaitFlg;
     private Vector3 mOldDemoPos;
 
-    public RunnerCourseBounds(Player2 runner) => mRunner = runner;
+    public RunnerCourseBounds(IRunnerBody runner) => mRunner = runner;
 
     /// <summary>Course ground straight ahead at the last probe.</summary>
     public bool HitCheckFront => mHitCheckFront;
@@ -38,14 +38,14 @@ public sealed class RunnerCourseBounds
         var runner = mRunner;
         var transform = runner.Transform;
         var state = runner.NowState;
-        var probeHeight = runner.mGroundCheckStartHeight;
+        var probeHeight = runner.ProbeHeight;
         if (RaceProbe.Down(new Vector3(hip.X, hip.Y + probeHeight, hip.Z), RaceProbe.GroundLayer, out var ground) &&
             !RaceProbe.Down(new Vector3(hip.X, hip.Y + probeHeight, hip.Z), RaceProbe.ObjectLayer, out _))
         {
             var height = RaceProbe.GroundHeight(ground);
             if (state == Player2.PlayerState.Jump)
             {
-                height += runner.mJumpHeight * runner.AnimFloat(RunnerAnimParams.AnimJumpHeight);
+                height += runner.HopHeight * runner.AnimFloat(RunnerAnimParams.AnimJumpHeight);
             }
 
             var p = transform.Position;
@@ -64,8 +64,8 @@ public sealed class RunnerCourseBounds
             }
             else
             {
-                var j = state == Player2.PlayerState.Jump ? runner.jumpSpeedDownRate : 1f;
-                back = RunnerMovement.StepDistance(runner.MaxSpeed, runner.runSpeed, dt, j);
+                var j = state == Player2.PlayerState.Jump ? runner.HopSlowDown : 1f;
+                back = RunnerMovement.StepDistance(runner.MaxSpeed, runner.RunSpeed, dt, j);
             }
 
             transform.Position -= CourseMath.HeadingVector(h) * back;
@@ -89,7 +89,7 @@ public sealed class RunnerCourseBounds
             }
             else
             {
-                transform.Position += CourseMath.HeadingVector(d) * RunnerMovement.StepDistance(runner.MaxSpeed, runner.runSpeed, dt);
+                transform.Position += CourseMath.HeadingVector(d) * RunnerMovement.StepDistance(runner.MaxSpeed, runner.RunSpeed, dt);
             }
         }
 
@@ -105,7 +105,7 @@ public sealed class RunnerCourseBounds
     {
         var a = CourseMath.NormalizeSigned(mRunner.Transform.LocalEulerAngles.Y + offset);
         var dir = CourseMath.HeadingVector(a);
-        var q = new Vector3(hip.X + (dir.X * ProbeReach), hip.Y + mRunner.mGroundCheckStartHeight, hip.Z + (dir.Z * ProbeReach));
+        var q = new Vector3(hip.X + (dir.X * ProbeReach), hip.Y + mRunner.ProbeHeight, hip.Z + (dir.Z * ProbeReach));
         return RaceProbe.Down(q, RaceProbe.GroundLayer, out _) && !RaceProbe.Down(q, RaceProbe.ObjectLayer, out _);
     }
 
@@ -120,7 +120,7 @@ public sealed class RunnerCourseBounds
         }
 
         mCourseOutDrawWaitFlg = true;
-        mRunner.StartCoroutine(CourseOutDrawWait());
+        mRunner.Owner.StartCoroutine(CourseOutDrawWait());
     }
 
     private void ClearCourseOut()
@@ -130,9 +130,9 @@ public sealed class RunnerCourseBounds
             return;
         }
 
-        mRunner.StopCoroutine(nameof(CourseOutDrawWait));
+        mRunner.Owner.StopCoroutine(nameof(CourseOutDrawWait));
         mCourseOutDrawWaitFlg = false;
-        RaceEvents.Of(mRunner.GameObject.World).CourseOutWarning.Raise(false);
+        RaceEvents.Of(mRunner.Owner.GameObject.World).CourseOutWarning.Raise(false);
     }
 
     private IEnumerator CourseOutDrawWait()
@@ -140,7 +140,7 @@ public sealed class RunnerCourseBounds
         yield return new WaitForSeconds(CourseOutDelay);
         if (mCourseOutDrawWaitFlg)
         {
-            RaceEvents.Of(mRunner.GameObject.World).CourseOutWarning.Raise(true);
+            RaceEvents.Of(mRunner.Owner.GameObject.World).CourseOutWarning.Raise(true);
         }
     }
 }

@@ -9,12 +9,12 @@ namespace Sandsprint.Game.Race;
 /// </summary>
 public sealed class RunnerObstacleAvoidance
 {
-    private readonly Player2 mRunner;
+    private readonly IRunnerBody mRunner;
     private bool mFindObject;
     private Vector3 mContactObjPos;
     private float mContactCheckLength;
 
-    public RunnerObstacleAvoidance(Player2 runner) => mRunner = runner;
+    public RunnerObstacleAvoidance(IRunnerBody runner) => mRunner = runner;
 
     /// <summary>An obstacle is near: steering toward the target waits.</summary>
     public bool FindObject => mFindObject;
@@ -23,11 +23,11 @@ public sealed class RunnerObstacleAvoidance
     public float Step()
     {
         var runner = mRunner;
-        var runSpeed = runner.runSpeed;
+        var runSpeed = runner.RunSpeed;
         var h = runner.Transform.LocalEulerAngles.Y;
         var position = runner.Transform.Position;
         var heading = CourseMath.HeadingVector(h);
-        var probe = new Vector3(position.X + (heading.X * runSpeed), position.Y + runner.mGroundCheckStartHeight, position.Z + (heading.Z * runSpeed));
+        var probe = new Vector3(position.X + (heading.X * runSpeed), position.Y + runner.ProbeHeight, position.Z + (heading.Z * runSpeed));
 
         if (RaceProbe.Down(probe, RaceProbe.GroundLayer, out var groundHit) && groundHit.Collider != null &&
             groundHit.Collider.GameObject.CompareTag(RaceProbe.CastleTag))
