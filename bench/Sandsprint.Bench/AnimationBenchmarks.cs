@@ -22,6 +22,7 @@ public class AnimationBenchmarks
     public void Setup()
     {
         mWorld = new World(1);
+        mWorld.MakeCurrent();
         var controller = BuildController();
         mSteady = BuildRunner(controller);
         var fading = BuildRunner(controller);

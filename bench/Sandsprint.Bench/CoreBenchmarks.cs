@@ -16,6 +16,7 @@ public class CoreBenchmarks
     public void Setup()
     {
         mWorld = new World(1);
+        mWorld.MakeCurrent();
         for (var i = 0; i < Objects; i++)
         {
             var go = new GameObject("o" + i);

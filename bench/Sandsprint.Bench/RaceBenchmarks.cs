@@ -34,13 +34,14 @@ public class RaceBenchmarks
     {
         mDataDir = Directory.CreateTempSubdirectory("sandsprint-race-bench-").FullName;
         mWorld = new World(7);
+        mWorld.MakeCurrent();
         ContentLoaders.RegisterRecords(mWorld, ContentLoaders.DefaultContentRoot);
         mWorld.SetService(new GameLaunchOptions { DataDir = mDataDir, Language = "en" });
 
         // The benchmark drives the player's runner itself: it is a player's of a slot no HUD reads.
         PlayerRunners.Of(mWorld).Assign((3, 0));
         RaceScenes.Register(mWorld);
-        Survivors.Create();
+        Survivors.Create(mWorld);
         var game = Game.Session.Game.Instance!;
         var record = mWorld.Resources.Load<MissionExcelData>(DataPaths.Mission(Mission.CupType.Standard, 0))!;
         var opponents = record.GetOpponents(CharaType.Chara00);

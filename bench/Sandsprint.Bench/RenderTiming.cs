@@ -38,6 +38,7 @@ internal static class RenderTiming
     private static double Measure(string label, Action build, int frames)
     {
         using var world = new World(3);
+        world.MakeCurrent();
         world.Scenes.Register(label, build);
         world.Scenes.Load(label);
         using var runner = new DesktopRunner(new DesktopRunOptions { Fps = 0, Size = (960, 540), KeepWindowOpen = true, DataDir = Path.Combine(Path.GetTempPath(), "sandsprint-bench") });

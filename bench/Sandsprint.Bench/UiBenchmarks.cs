@@ -22,6 +22,7 @@ public class UiBenchmarks
     public void Setup()
     {
         mWorld = new World(1);
+        mWorld.MakeCurrent();
         mWorld.Screen.Width = 1920;
         mWorld.Screen.Height = 1080;
         mCamera = new GameObject("GUICamera").AddComponent<GuiCamera>();

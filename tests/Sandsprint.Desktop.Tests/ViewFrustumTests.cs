@@ -23,6 +23,7 @@ public sealed class ViewFrustumTests
     public void Only_spheres_wholly_outside_the_view_are_skipped(float x, float y, float z, float radius, bool expected)
     {
         using var world = new World(1);
+        world.MakeCurrent();
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
         camera.FarClip = 100f;
         var viewProjection = GlSpace.View(camera.ViewMatrix) * GlSpace.Projection(camera.GetProjectionMatrix(16f / 9f));

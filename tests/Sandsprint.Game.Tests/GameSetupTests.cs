@@ -54,8 +54,8 @@ public class GameSetupTests
         Assert.NotNull(EngineObject.FindObjectOfType<Fade>());
         Assert.NotNull(EngineObject.FindObjectOfType<SoundManager>());
         Assert.NotNull(EngineObject.FindObjectOfType<SocialManager>());
-        Assert.NotNull(AdmobRewardManager.Instance);
-        Assert.True(GameServices.Client.IsAuthenticated);
+        Assert.NotNull(AdmobRewardManager.Of(t.World));
+        Assert.True(GameServices.Client(t.World).IsAuthenticated);
     }
 
     [Theory]

@@ -26,8 +26,7 @@ internal static class GalleryHost
         }
 
         // Layouts read the stage records, which the game's world knows how to load.
-        session.World.MakeCurrent();
-        var courses = CourseLayouts.AllStages().Select(s => (CourseLayouts.SceneName(s.Cup, s.Stage), CourseLayouts.For(s.Cup, s.Stage))).ToList();
+        var courses = CourseLayouts.AllStages().Select(s => (CourseLayouts.SceneName(s.Cup, s.Stage), CourseLayouts.For(session.World, s.Cup, s.Stage))).ToList();
         using var runner = new DesktopRunner(new DesktopRunOptions { Fps = 0, DataDir = options.DataDir, Size = options.SizeGiven ? (options.Width, options.Height) : null, Mute = true });
         try
         {

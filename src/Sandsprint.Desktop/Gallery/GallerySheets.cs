@@ -45,7 +45,7 @@ internal static class GallerySheets
             var x = character % 4 * cellW;
             var y = character / 4 * cellH;
             var c = character;
-            var body = PortraitPainter.Render(renderer, 300, cellH - 20, () => Figure(c, Player2.FaceType.Happy, RunnerAnimatorController.MenuStateName, side: false), 0.6f);
+            var body = PortraitPainter.Render(renderer, 300, cellH - 20, world => Figure(world, c, Player2.FaceType.Happy, RunnerAnimatorController.MenuStateName, side: false), 0.6f);
             sheet.Paste(body, 300, cellH - 20, x + 10, y + 10);
             for (var face = 0; face < 4; face++)
             {
@@ -77,12 +77,12 @@ internal static class GallerySheets
                 var moment = k / 8f;
                 RunnerFigure.Parts? figure = null;
                 Camera? lens = null;
-                var picture = PortraitPainter.Render(renderer, tile, tile, () =>
+                var picture = PortraitPainter.Render(renderer, tile, tile, world =>
                 {
-                    figure = RunnerFigure.Display(0, Player2.FaceType.Default, clip);
+                    figure = RunnerFigure.Display(world, 0, Player2.FaceType.Default, clip);
                     figure.Animator.Play(clip, 0, moment);
-                    lens = Lens(Vector3.Zero, Vector3.Zero);
-                }, 0.001f, () =>
+                    lens = Lens(world, Vector3.Zero, Vector3.Zero);
+                }, 0.001f, _ =>
                 {
                     // Follow the hips: the catch demos carry the runner metres forward.
                     var hip = figure!.ModelNode.Transform.FindDeep("koshi1")!.Position;
@@ -106,7 +106,7 @@ internal static class GallerySheets
         for (var i = 0; i < courses.Count; i++)
         {
             var (name, layout) = courses[i];
-            var picture = PortraitPainter.Render(renderer, w, h, () => Course(layout), 0.05f);
+            var picture = PortraitPainter.Render(renderer, w, h, world => Course(world, layout), 0.05f);
             sheet.Paste(picture, w, h, i % 6 * w, i / 6 * h);
             sheet.Label(name, (i % 6 * w) + 6, (i / 6 * h) + 6, 18);
         }
@@ -145,7 +145,7 @@ internal static class GallerySheets
         {
             var (name, mesh, size) = items[i];
             var flag = name == "flag";
-            var picture = PortraitPainter.Render(renderer, tile, tile, () => Still(mesh, size, flag), 0.3f);
+            var picture = PortraitPainter.Render(renderer, tile, tile, world => Still(world, mesh, size, flag), 0.3f);
             sheet.Paste(picture, tile, tile, i % columns * tile, i / columns * tile);
             sheet.Label(name, (i % columns * tile) + 8, (i / columns * tile) + 8);
         }
@@ -161,80 +161,80 @@ internal static class GallerySheets
         }
     }
 
-    private static void Figure(int character, Player2.FaceType face, string state, bool side)
+    private static void Figure(World world, int character, Player2.FaceType face, string state, bool side)
     {
-        RunnerFigure.Display(character, face, state);
-        Sunlight(ambient: 0.55f);
+        RunnerFigure.Display(world, character, face, state);
+        Sunlight(world, ambient: 0.55f);
         var aim = new Vector3(0f, 0.82f, 0f);
-        var lens = Lens(aim + (side ? new Vector3(4f, 0.4f, 0f) : new Vector3(0.3f, 0.3f, 3.5f)), aim);
+        var lens = Lens(world, aim + (side ? new Vector3(4f, 0.4f, 0f) : new Vector3(0.3f, 0.3f, 3.5f)), aim);
         lens.FieldOfView = 27f;
     }
 
-    private static void Course(CourseLayout layout)
+    private static void Course(World world, CourseLayout layout)
     {
-        var light = Sunlight(ambient: 0.5f);
-        BeachScenery.Build(layout.GroundWidth / 2f, layout.GroundStartZ, layout.GroundEndZ, RaceSceneBuilder.CourseVariant(layout.SceneName), light);
+        var light = Sunlight(world, ambient: 0.5f);
+        BeachScenery.Build(world, layout.GroundWidth / 2f, layout.GroundStartZ, layout.GroundEndZ, RaceSceneBuilder.CourseVariant(layout.SceneName), light);
         foreach (var castle in layout.Castles)
         {
-            Place(CourseObjectMeshes.Castle, castle);
+            Place(world, CourseObjectMeshes.Castle, castle);
         }
 
         foreach (var (position, _, _) in layout.Rocks)
         {
-            Place(CourseObjectMeshes.Rock, position);
+            Place(world, CourseObjectMeshes.Rock, position);
         }
 
         foreach (var flag in layout.Rounds.Length > 0 ? layout.Rounds[0].mFlagPosData : Array.Empty<Vector3>())
         {
-            Place(CourseObjectMeshes.FlagPole, flag);
-            Place(CourseObjectMeshes.NewCloth(), flag + new Vector3(0.02f, CourseObjectMeshes.ClothTop, 0f));
+            Place(world, CourseObjectMeshes.FlagPole, flag);
+            Place(world, CourseObjectMeshes.NewCloth(), flag + new Vector3(0.02f, CourseObjectMeshes.ClothTop, 0f));
         }
 
         var first = DemoCameraRuns.For(layout)[0].MoveData[0];
-        var camera = new GameObject("CourseCamera");
+        var camera = new GameObject("CourseCamera", world);
         camera.Transform.Position = first.StartPos;
         camera.Transform.LocalRotation = MathUtil.Euler(first.StartAngle);
         camera.AddComponent<Camera>().FieldOfView = 50f;
     }
 
-    private static void Still(Mesh mesh, float size, bool flag)
+    private static void Still(World world, Mesh mesh, float size, bool flag)
     {
-        Sunlight(ambient: 0.55f);
-        Place(mesh, Vector3.Zero);
+        Sunlight(world, ambient: 0.55f);
+        Place(world, mesh, Vector3.Zero);
         if (flag)
         {
-            var cloth = Place(CourseObjectMeshes.NewCloth(), new Vector3(0.02f, CourseObjectMeshes.ClothTop, 0f));
+            var cloth = Place(world, CourseObjectMeshes.NewCloth(), new Vector3(0.02f, CourseObjectMeshes.ClothTop, 0f));
             cloth.AddComponent<FlagCloth>().Mesh = cloth.GetComponent<MeshFilter>()!.Mesh;
         }
 
         var aim = new Vector3(0f, size * 0.32f, 0f);
-        Lens(aim + (new Vector3(0.55f, 0.45f, 1f) * size * 1.05f), aim);
+        Lens(world, aim + (new Vector3(0.55f, 0.45f, 1f) * size * 1.05f), aim);
     }
 
-    private static GameObject Place(Mesh mesh, Vector3 at)
+    private static GameObject Place(World world, Mesh mesh, Vector3 at)
     {
-        var go = new GameObject(mesh.Name);
+        var go = new GameObject(mesh.Name, world);
         go.Transform.Position = at;
         go.AddComponent<MeshFilter>().Mesh = mesh;
         go.AddComponent<MeshRenderer>().Material = new Material(mesh.Name);
         return go;
     }
 
-    private static Light Sunlight(float ambient)
+    private static Light Sunlight(World world, float ambient)
     {
-        var settings = RenderSettings.Current;
+        var settings = RenderRegistry.Of(world).Settings;
         settings.FogEnabled = false;
         settings.AmbientColor = new EngineColor(ambient, ambient, ambient + 0.04f);
-        var sun = new GameObject("Sun");
+        var sun = new GameObject("Sun", world);
         sun.Transform.Rotation = MathUtil.Euler(40f, 215f, 0f);
         var light = sun.AddComponent<Light>();
         light.Intensity = 0.75f;
         return light;
     }
 
-    private static Camera Lens(Vector3 position, Vector3 aim)
+    private static Camera Lens(World world, Vector3 position, Vector3 aim)
     {
-        var camera = new GameObject("GalleryCamera");
+        var camera = new GameObject("GalleryCamera", world);
         camera.Transform.Position = position;
         if (position != aim)
         {

@@ -55,14 +55,12 @@ public static class DesktopHost
     /// <summary>Every text page of the game's language.</summary>
     private static string[] TextPages(GameSession session)
     {
-        session.World.MakeCurrent();
-        var folder = Path.Combine(ContentLoaders.DefaultContentRoot, "Text", GameLanguage.TextFolder);
+        var folder = Path.Combine(ContentLoaders.DefaultContentRoot, "Text", GameLanguage.TextFolder(session.World));
         return Directory.Exists(folder) ? [.. Directory.EnumerateFiles(folder, "*.txt").Order(StringComparer.Ordinal).Select(File.ReadAllText)] : [];
     }
 
     private static TextLanguage StartLanguage(GameSession session)
     {
-        session.World.MakeCurrent();
-        return GameLanguage.IsJapanese ? TextLanguage.Japanese : TextLanguage.English;
+        return GameLanguage.IsJapanese(session.World) ? TextLanguage.Japanese : TextLanguage.English;
     }
 }

@@ -21,7 +21,7 @@ internal static class PortraitPainter
     public static byte[] Paint(SceneRenderer renderer, int character, int size, Player2.FaceType face = Player2.FaceType.Default, float distance = 0.8f)
     {
         var big = size * Supersample;
-        var pixels = Render(renderer, big, big, () => Frame(character, face, distance));
+        var pixels = Render(renderer, big, big, world => Frame(world, character, face, distance));
         return Downsample(pixels, big, Supersample);
     }
 
@@ -34,21 +34,21 @@ internal static class PortraitPainter
         var big = size * Supersample;
         RunnerFigure.Parts? figure = null;
         Camera? lens = null;
-        var pixels = Render(renderer, big, big, () =>
+        var pixels = Render(renderer, big, big, world =>
         {
-            figure = RunnerFigure.Display(0, Player2.FaceType.Happy, clip);
+            figure = RunnerFigure.Display(world, 0, Player2.FaceType.Happy, clip);
             figure.Animator.Play(clip, 0, moment);
-            var settings = RenderSettings.Current;
+            var settings = RenderRegistry.Of(world).Settings;
             settings.FogEnabled = false;
             settings.AmbientColor = new EngineColor(0.6f, 0.6f, 0.64f);
-            var light = new GameObject("Light");
+            var light = new GameObject("Light", world);
             light.Transform.Rotation = MathUtil.Euler(35f, 210f, 0f);
             light.AddComponent<Light>().Intensity = 0.7f;
-            var camera = new GameObject("PoseCamera");
+            var camera = new GameObject("PoseCamera", world);
             lens = camera.AddComponent<Camera>();
             lens.FieldOfView = 30f;
             lens.BackgroundColor = EngineColor.Clear;
-        }, 0.001f, () =>
+        }, 0.001f, _ =>
         {
             // Follow the hips: a catch carries the runner forward; a runner lying down is framed lower.
             var hip = figure!.ModelNode.Transform.FindDeep("koshi1")!.Position;
@@ -60,18 +60,17 @@ internal static class PortraitPainter
     }
 
     /// <summary>Draws a world made by <paramref name="build"/> off screen and returns its pixels, top row first.</summary>
-    public static byte[] Render(SceneRenderer renderer, int width, int height, Action build, float seconds = 0.05f, Action? aim = null)
+    public static byte[] Render(SceneRenderer renderer, int width, int height, Action<World> build, float seconds = 0.05f, Action<World>? aim = null)
     {
-        var previous = World.CurrentOrNull;
         var target = Raylib.LoadRenderTexture(width, height);
         try
         {
             using var world = new World(1);
-            build();
+            build(world);
             // A couple of frames: the figures take up their poses, followers find their joints.
             world.Step(0f);
             world.Step(seconds);
-            aim?.Invoke();
+            aim?.Invoke(world);
             Raylib.BeginTextureMode(target);
             renderer.Render(world, width, height);
             Rlgl.DrawRenderBatchActive();
@@ -94,24 +93,23 @@ internal static class PortraitPainter
         finally
         {
             Raylib.UnloadRenderTexture(target);
-            previous?.MakeCurrent();
         }
     }
 
     /// <summary>The character standing at ease, lit from the front, a camera close on its head.</summary>
-    private static void Frame(int character, Player2.FaceType face, float distance)
+    private static void Frame(World world, int character, Player2.FaceType face, float distance)
     {
-        var figure = RunnerFigure.Display(character, face, "Wait");
-        var settings = RenderSettings.Current;
+        var figure = RunnerFigure.Display(world, character, face, "Wait");
+        var settings = RenderRegistry.Of(world).Settings;
         settings.FogEnabled = false;
         settings.AmbientColor = new EngineColor(0.58f, 0.58f, 0.62f);
-        var light = new GameObject("Light");
+        var light = new GameObject("Light", world);
         light.Transform.Rotation = MathUtil.Euler(25f, 200f, 0f);
         light.AddComponent<Light>().Intensity = 0.7f;
 
         var model = figure.ModelNode.Transform.LocalScale.Y;
         var centre = new Vector3(0f, (RunnerBuild.HipHeight + 0.05f + RunnerBuild.TorsoLength + 0.14f) * model, 0f);
-        var camera = new GameObject("PortraitCamera");
+        var camera = new GameObject("PortraitCamera", world);
         camera.Transform.Position = centre + (new Vector3(0.12f, 0.06f, 0.95f) * (distance / 0.95f));
         camera.Transform.LookAt(centre - new Vector3(0f, 0.04f * distance / 0.95f, 0f));
         var lens = camera.AddComponent<Camera>();

@@ -7,13 +7,16 @@ public sealed class GameObject : EngineObject
     private string mName;
     private bool mActiveSelf = true;
 
+    /// <summary>An object in the world that is stepping on this thread; engine code and engine tests only, the game names its world.</summary>
     public GameObject(string name = "GameObject")
         : this(name, World.Current)
     {
     }
 
-    internal GameObject(string name, World world)
+    /// <summary>An object made in <paramref name="world"/>.</summary>
+    public GameObject(string name, World world)
     {
+        ArgumentNullException.ThrowIfNull(world);
         mName = name;
         World = world;
         Transform = new Transform(this);

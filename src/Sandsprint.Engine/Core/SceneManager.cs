@@ -5,7 +5,7 @@ namespace Sandsprint.Engine.Core;
 /// <summary>Scenes registered by name; loading one replaces every object that does not survive loads.</summary>
 public sealed class SceneManager
 {
-    private readonly Dictionary<string, Action> mBuilders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Action<World>> mBuilders = new(StringComparer.Ordinal);
 
     internal SceneManager()
     {
@@ -25,7 +25,15 @@ public sealed class SceneManager
 
     public IEnumerable<string> Names => mBuilders.Keys;
 
-    public void Register(string name, Action build) => mBuilders[name] = build;
+    /// <summary>Registers a scene whose builder is handed the world it builds in.</summary>
+    public void Register(string name, Action<World> build) => mBuilders[name] = build;
+
+    /// <summary>Registers a scene built by code that needs no world at hand (engine tests).</summary>
+    public void Register(string name, Action build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        mBuilders[name] = _ => build();
+    }
 
     public bool Contains(string name) => mBuilders.ContainsKey(name);
 
@@ -41,13 +49,13 @@ public sealed class SceneManager
         PendingName = name;
     }
 
-    internal bool TryTakePending(out string name, out Action build)
+    internal bool TryTakePending(out string name, out Action<World> build)
     {
         name = PendingName ?? string.Empty;
         PendingName = null;
         if (name.Length == 0 || !mBuilders.TryGetValue(name, out var builder))
         {
-            build = static () => { };
+            build = static _ => { };
             return false;
         }
 

@@ -76,7 +76,7 @@ public sealed partial class World
         Scenes.RaiseLoading(name);
         using (DeferActivation())
         {
-            Guard(build);
+            GuardBuild(build);
         }
 
         Scenes.RaiseLoaded(name);
@@ -179,6 +179,19 @@ public sealed partial class World
         }
     }
 
+    // A scene builder gets the world it builds in; no closure, so a frame without a scene load allocates nothing.
+    private void GuardBuild(Action<World> build)
+    {
+        try
+        {
+            build(this);
+        }
+        catch (Exception e)
+        {
+            Report(e);
+        }
+    }
+
     private static void Guard(Action action)
     {
         try
@@ -187,7 +200,9 @@ public sealed partial class World
         }
         catch (Exception e)
         {
-            Debug.LogError(e.GetType().Name + ": " + e.Message + "\n" + e.StackTrace);
+            Report(e);
         }
     }
+
+    private static void Report(Exception e) => Debug.LogError(e.GetType().Name + ": " + e.Message + "\n" + e.StackTrace);
 }

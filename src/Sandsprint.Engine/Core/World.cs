@@ -36,11 +36,9 @@ public sealed partial class World : IDisposable
         {
             mSystemsByPhase[i] = new List<IFrameSystem>();
         }
-
-        mCurrent = this;
     }
 
-    /// <summary>The world of the calling thread.</summary>
+    /// <summary>The world stepping on the calling thread (the one that stepped last, or made current): the engine's static helpers use it; the game names its world instead.</summary>
     public static World Current => mCurrent ?? throw new InvalidOperationException("There is no engine world on this thread.");
 
     public static World? CurrentOrNull => mCurrent;

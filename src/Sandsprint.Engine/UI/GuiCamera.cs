@@ -66,13 +66,13 @@ public sealed class GuiCamera : Component
     }
 
     /// <summary>The first enabled GUI camera of the current world, or null.</summary>
-    public static GuiCamera? Main
+    public static GuiCamera? Main => MainOf(World.Current);
+
+    /// <summary>The first enabled GUI camera of <paramref name="world"/>, or null.</summary>
+    public static GuiCamera? MainOf(World world)
     {
-        get
-        {
-            var cameras = UiRegistry.Of(World.Current).Cameras;
-            return cameras.Count > 0 ? cameras[0] : null;
-        }
+        var cameras = UiRegistry.Of(world).Cameras;
+        return cameras.Count > 0 ? cameras[0] : null;
     }
 
     public bool DrawsLayer(int layer) => layer is >= 0 and < 32 && (CullingMask & (1 << layer)) != 0;

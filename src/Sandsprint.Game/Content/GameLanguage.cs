@@ -1,5 +1,6 @@
 namespace Sandsprint.Game.Content;
 
+using Sandsprint.Engine.Core;
 using Sandsprint.Game.Saves;
 
 /// <summary>
@@ -13,19 +14,16 @@ public static class GameLanguage
 
     public const string Japanese = "ja";
 
-    /// <summary>True when the game runs in Japanese.</summary>
-    public static bool IsJapanese
+    /// <summary>True when the world's game runs in Japanese.</summary>
+    public static bool IsJapanese(World world)
     {
-        get
-        {
-            // Asked every frame by the screens: the system's language is read only when no option decides.
-            var option = GameLaunchOptions.Current.Language;
-            return string.IsNullOrEmpty(option) ? Resolve(null, SystemLanguage()) : IsJapaneseTag(option);
-        }
+        // Asked every frame by the screens: the system's language is read only when no option decides.
+        var option = GameLaunchOptions.Of(world).Language;
+        return string.IsNullOrEmpty(option) ? Resolve(null, SystemLanguage()) : IsJapaneseTag(option);
     }
 
     /// <summary>The folder name of the text pages: "jp" or "en".</summary>
-    public static string TextFolder => IsJapanese ? "jp" : "en";
+    public static string TextFolder(World world) => IsJapanese(world) ? "jp" : "en";
 
     internal static bool Resolve(string? option, string? systemLanguage)
     {

@@ -44,7 +44,7 @@ public static class CarouselBuilder
         var buttons = MenuUi.Child(screen, "CourseButtons", Vector3.Zero);
         var focus = buttons.AddComponent<FocusGroup>();
         focus.Priority = 2;
-        var enter = focus.Button(buttons, EnterButtonName, MenuArt.Local(CourseSprites.Enter), new Vector3(0f, -200f, -5f), selector.StageOpen);
+        var enter = focus.Button(buttons, EnterButtonName, MenuArt.Local(root.World, CourseSprites.Enter), new Vector3(0f, -200f, -5f), selector.StageOpen);
 
         // The arrows are stops after the enter button: a locked stage in front hides it, and the focus goes to turning
         // on, not to BACK, where a confirm would leave the carousel.
@@ -56,11 +56,11 @@ public static class CarouselBuilder
         KeepToCorner.Attach(left.GameObject, new Vector2(0f, RingY));
         focus.Add(new FocusItem(right, turnRight, MenuUi.SelectSound));
         focus.Add(new FocusItem(left, turnLeft, MenuUi.SelectSound));
-        var back = MenuScene.Cornered(focus.Button(buttons, BackButtonName, MenuArt.Local(MenuScreenSprites.Back), MenuScene.BackPlace, manager.CloseCupSelect, MenuUi.CancelSound));
+        var back = MenuScene.Cornered(focus.Button(buttons, BackButtonName, MenuArt.Local(root.World, MenuScreenSprites.Back), MenuScene.BackPlace, manager.CloseCupSelect, MenuUi.CancelSound));
         focus.Left = () => Front(rings)?.LeftButtonPressed(RotationGUI.OnePageNum);
         focus.Right = () => Front(rings)?.RightButtonPressed(RotationGUI.OnePageNum);
         focus.Back = manager.CloseCupSelect;
-        var header = MenuUi.SpriteChild(buttons, "Header", MenuArt.Local(CourseSprites.CupHeaderPrefix + "standard"), new Vector3(0f, 228f, 0f));
+        var header = MenuUi.SpriteChild(buttons, "Header", MenuArt.Local(root.World, CourseSprites.CupHeaderPrefix + "standard"), new Vector3(0f, 228f, 0f));
         buttons.AddComponent<CupHeader>().Header = header;
         selector.backButton = back.GameObject;
         selector.enterButton = enter.GameObject;
@@ -80,7 +80,7 @@ public static class CarouselBuilder
 
     private static RotationGUI BuildRing(GameObject screen, Mission.CupType cup, int count, out GameObject?[] contents)
     {
-        var ratio = ScreenRatios.Of(Utility.FindGuiCamera());
+        var ratio = ScreenRatios.Of(Utility.FindGuiCamera(screen.World));
         var ringObject = MenuUi.Child(screen, "RotationGUI" + cup, new Vector3(0f, RingY * ratio.Ry, 0f));
         var ring = ringObject.AddComponent<RotationGUI>();
         ring.type = cup;
@@ -88,7 +88,7 @@ public static class CarouselBuilder
         ring.m_ScreenYMin = 0.25f;
         ring.m_ScreenYMax = 0.85f;
         ring.moveLimit = 0.3f;
-        ring.GuiCamera = Utility.FindGuiCamera();
+        ring.GuiCamera = Utility.FindGuiCamera(screen.World);
         var infos = new RotationInfo[count];
         contents = new GameObject?[count];
         for (var stage = 0; stage < count; stage++)

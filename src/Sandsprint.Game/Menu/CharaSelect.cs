@@ -53,7 +53,7 @@ public sealed class CharaSelect : Component
         Find(BackButtonName)?.SetActive(false);
         Find(CancelButtonName)?.SetActive(false);
         mSelectCharaNum = 0;
-        AddPage(GameLanguage.IsJapanese ? 0 : 2);
+        AddPage(GameLanguage.IsJapanese(GameObject.World) ? 0 : 2);
     }
 
     public void ArrowButtonLeft() => AddPage(-1);
@@ -93,7 +93,7 @@ public sealed class CharaSelect : Component
         }
         else
         {
-            var record = Record(mSelectCharaNum);
+            var record = Record(GameObject.World, mSelectCharaNum);
             Find(LockName)?.SetActive(true);
             Find(BackButtonName)?.SetActive(false);
             Find(TutorialNextName)?.SetActive(false);
@@ -101,13 +101,13 @@ public sealed class CharaSelect : Component
             if (record?.ReleaseStatus == CharaParamExcelData.ReleaseByStandard)
             {
                 SetShown(m_StandardLv, true);
-                m_StandardLv?.SetSprite(MenuArt.Local(CharaSelectSprites.StandardHintPrefix + CourseSprites.TwoDigits(record.ReleaseLv)));
+                m_StandardLv?.SetSprite(MenuArt.Local(GameObject.World, CharaSelectSprites.StandardHintPrefix + CourseSprites.TwoDigits(record.ReleaseLv)));
                 SetShown(m_FlagHuntLv, false);
             }
             else if (record?.ReleaseStatus == CharaParamExcelData.ReleaseByFlagHunt)
             {
                 SetShown(m_FlagHuntLv, true);
-                m_FlagHuntLv?.SetSprite(MenuArt.Local(CharaSelectSprites.FlagHuntHintPrefix + CourseSprites.TwoDigits(record.ReleaseLv)));
+                m_FlagHuntLv?.SetSprite(MenuArt.Local(GameObject.World, CharaSelectSprites.FlagHuntHintPrefix + CourseSprites.TwoDigits(record.ReleaseLv)));
                 SetShown(m_StandardLv, false);
             }
         }
@@ -199,8 +199,8 @@ public sealed class CharaSelect : Component
 
     protected override void Update() => RebuildModel();
 
-    private static CharaParamExcelData? Record(int chara) =>
-        World.Current.Resources.Load<CharaParamExcelData>("Data/Chara/Chara" + CourseSprites.TwoDigits(chara));
+    private static CharaParamExcelData? Record(World world, int chara) =>
+        world.Resources.Load<CharaParamExcelData>("Data/Chara/Chara" + CourseSprites.TwoDigits(chara));
 
     private static void SetShown(Sprite? sprite, bool shown) => sprite?.GameObject.SetActive(shown);
 
@@ -217,8 +217,8 @@ public sealed class CharaSelect : Component
 
     private void ShowNameAndRatings()
     {
-        Find("Window/Name")?.GetComponent<Sprite>()?.SetSprite(MenuArt.Local(CharaSelectSprites.NamePrefix + CourseSprites.TwoDigits(mSelectCharaNum)));
-        var record = Record(mSelectCharaNum);
+        Find("Window/Name")?.GetComponent<Sprite>()?.SetSprite(MenuArt.Local(GameObject.World, CharaSelectSprites.NamePrefix + CourseSprites.TwoDigits(mSelectCharaNum)));
+        var record = Record(GameObject.World, mSelectCharaNum);
         if (record == null)
         {
             return;

@@ -21,12 +21,12 @@ public static class CharaSelectBuilder
         var focus = screen.AddComponent<FocusGroup>();
         focus.Priority = 3;
         var window = MenuUi.SpriteChild(screen, "Window", CharaSelectSprites.Window, new Vector3(255f, -5f, 0f)).GameObject;
-        MenuUi.SpriteChild(window, "Name", MenuArt.Local(CharaSelectSprites.NamePrefix + "00"), new Vector3(0f, 185f, -1f));
+        MenuUi.SpriteChild(window, "Name", MenuArt.Local(root.World, CharaSelectSprites.NamePrefix + "00"), new Vector3(0f, 185f, -1f));
         var description = MenuUi.PagedText(window, DescriptionName, new Vector3(0f, 90f, -1f), MenuTextBlock.Chara);
         string[] bars = [CharaSelectSprites.Power, CharaSelectSprites.Speed, CharaSelectSprites.Jump];
         for (var b = 0; b < bars.Length; b++)
         {
-            var bar = MenuUi.SpriteChild(window, CharaSelect.BarNames[b], MenuArt.Local(bars[b]), new Vector3(0f, -5f - (b * 52f), -1f)).GameObject;
+            var bar = MenuUi.SpriteChild(window, CharaSelect.BarNames[b], MenuArt.Local(root.World, bars[b]), new Vector3(0f, -5f - (b * 52f), -1f)).GameObject;
             for (var k = 1; k <= CharaSelect.RatingMarks; k++)
             {
                 MenuUi.SpriteChild(bar, "point" + k, CharaSelectSprites.Point, new Vector3(-70f + (k * 25f), 0f, -1f));
@@ -35,8 +35,8 @@ public static class CharaSelectBuilder
 
         var select = screen.AddComponent<CharaSelect>();
         select.AutoTextCharaDec = description;
-        var back = focus.Button(window, CharaSelect.BackButtonName, MenuArt.Local(CharaSelectSprites.Decide), new Vector3(0f, -190f, -2f), manager.CloseCharSelect);
-        var next = focus.Button(window, CharaSelect.TutorialNextName, MenuArt.Local(CharaSelectSprites.Next), new Vector3(0f, -190f, -2f), manager.CloseCharSelect);
+        var back = focus.Button(window, CharaSelect.BackButtonName, MenuArt.Local(root.World, CharaSelectSprites.Decide), new Vector3(0f, -190f, -2f), manager.CloseCharSelect);
+        var next = focus.Button(window, CharaSelect.TutorialNextName, MenuArt.Local(root.World, CharaSelectSprites.Next), new Vector3(0f, -190f, -2f), manager.CloseCharSelect);
         Reparent(back.GameObject, screen);
         Reparent(next.GameObject, screen);
         next.GameObject.SetActive(false);
@@ -45,7 +45,7 @@ public static class CharaSelectBuilder
         focus.Left = select.ArrowButtonLeft;
         focus.Right = select.ArrowButtonRight;
         // BACK, where the other screens have it, leaves with the runner chosen before; DONE keeps the one shown.
-        var cancel = MenuScene.Cornered(focus.Button(screen, CharaSelect.CancelButtonName, MenuArt.Local(MenuScreenSprites.Back), MenuScene.BackPlace, manager.CancelCharSelect, MenuUi.CancelSound));
+        var cancel = MenuScene.Cornered(focus.Button(screen, CharaSelect.CancelButtonName, MenuArt.Local(root.World, MenuScreenSprites.Back), MenuScene.BackPlace, manager.CancelCharSelect, MenuUi.CancelSound));
         focus.Back = () =>
         {
             if (cancel.GameObject.ActiveSelf)
@@ -56,9 +56,9 @@ public static class CharaSelectBuilder
 
         var lockMark = MenuUi.SpriteChild(screen, CharaSelect.LockName, CharaSelectSprites.Lock, new Vector3(-230f, 10f, -1f)).GameObject;
         lockMark.SetActive(false);
-        select.m_Unlock = MenuUi.SpriteChild(screen, "Unlock", MenuArt.Local(CharaSelectSprites.Unlock), new Vector3(-230f, -160f, -1f));
-        select.m_StandardLv = MenuUi.SpriteChild(screen, "StandardLv", MenuArt.Local(CharaSelectSprites.StandardHintPrefix + "01"), new Vector3(-230f, -220f, -1f));
-        select.m_FlagHuntLv = MenuUi.SpriteChild(screen, "FlagHuntLv", MenuArt.Local(CharaSelectSprites.FlagHuntHintPrefix + "01"), new Vector3(-230f, -220f, -1f));
+        select.m_Unlock = MenuUi.SpriteChild(screen, "Unlock", MenuArt.Local(root.World, CharaSelectSprites.Unlock), new Vector3(-230f, -160f, -1f));
+        select.m_StandardLv = MenuUi.SpriteChild(screen, "StandardLv", MenuArt.Local(root.World, CharaSelectSprites.StandardHintPrefix + "01"), new Vector3(-230f, -220f, -1f));
+        select.m_FlagHuntLv = MenuUi.SpriteChild(screen, "FlagHuntLv", MenuArt.Local(root.World, CharaSelectSprites.FlagHuntHintPrefix + "01"), new Vector3(-230f, -220f, -1f));
         var framing = screen.AddComponent<RunnerFraming>();
         framing.Window = window.GetComponent<Sprite>();
         framing.LeftArrow = left.GetComponent<Sprite>();
@@ -68,7 +68,7 @@ public static class CharaSelectBuilder
         select.m_StandardLv.GameObject.SetActive(false);
         select.m_FlagHuntLv.GameObject.SetActive(false);
 
-        MenuUi.Note(screen, CharaSelect.TutorialName, MenuArt.Local(CharaSelectSprites.Tutorial), TutorialCloseName, select.CloseTutorialWindow);
+        MenuUi.Note(screen, CharaSelect.TutorialName, MenuArt.Local(root.World, CharaSelectSprites.Tutorial), TutorialCloseName, select.CloseTutorialWindow);
         screen.SetActive(false);
         return screen;
     }

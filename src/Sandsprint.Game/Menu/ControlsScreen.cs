@@ -75,8 +75,8 @@ public sealed class ControlsScreen : Component
         controls.mFocus = focus;
         // The title line also asks for the new control while one is awaited.
         controls.mPrompt = ComfortUi.Title(content, PromptName, new Vector3(0f, 200f, -1f), 28f, Title);
-        ComfortUi.Line(content, "KeyHeading", new Vector3(-20f, RowTop + 33f, -1f), 18f, ControlsTexts.KeyHeading, TextAnchor.MiddleCenter);
-        ComfortUi.Line(content, "PadHeading", new Vector3(220f, RowTop + 33f, -1f), 18f, ControlsTexts.PadHeading, TextAnchor.MiddleCenter);
+        ComfortUi.Line(content, "KeyHeading", new Vector3(-20f, RowTop + 33f, -1f), 18f, ControlsTexts.Of(root.World).KeyHeading, TextAnchor.MiddleCenter);
+        ComfortUi.Line(content, "PadHeading", new Vector3(220f, RowTop + 33f, -1f), 18f, ControlsTexts.Of(root.World).PadHeading, TextAnchor.MiddleCenter);
         // Two pages: the race's controls with the assists below them, and the replay viewer's.
         var race = MenuUi.Child(content, RacePageName, Vector3.Zero);
         var replay = MenuUi.Child(content, ReplayPageName, Vector3.Zero);
@@ -86,12 +86,12 @@ public sealed class ControlsScreen : Component
         controls.mPageLabel = ComfortUi.TextButton(focus, content, PageButtonName, ComfortSprites.WideCell, new Vector3(-20f, -190f, -2f), string.Empty, controls.NextPage).Label;
 
         var assistY = RowTop - (Controls.Rebindable.Length * RowStep) - 14f;
-        controls.Assist(race, "HoldToRun", new Vector3(-270f, assistY, -1f), a => ControlsTexts.HoldToRun(a.HoldToRun), a => a.HoldToRun = !a.HoldToRun);
-        controls.Assist(race, "ReducedMotion", new Vector3(0f, assistY, -1f), a => ControlsTexts.ReducedMotion(a.ReducedMotion), a => a.ReducedMotion = !a.ReducedMotion);
-        controls.Assist(race, "LargeHud", new Vector3(270f, assistY, -1f), a => ControlsTexts.LargeHud(a.LargeHud), a => a.LargeHud = !a.LargeHud);
+        controls.Assist(race, "HoldToRun", new Vector3(-270f, assistY, -1f), a => ControlsTexts.Of(root.World).HoldToRun(a.HoldToRun), a => a.HoldToRun = !a.HoldToRun);
+        controls.Assist(race, "ReducedMotion", new Vector3(0f, assistY, -1f), a => ControlsTexts.Of(root.World).ReducedMotion(a.ReducedMotion), a => a.ReducedMotion = !a.ReducedMotion);
+        controls.Assist(race, "LargeHud", new Vector3(270f, assistY, -1f), a => ControlsTexts.Of(root.World).LargeHud(a.LargeHud), a => a.LargeHud = !a.LargeHud);
 
-        focus.Button(content, BackName, MenuArt.Local(MenuScreenSprites.Back), new Vector3(-310f, -190f, -2f), controls.Close, MenuUi.CancelSound);
-        ComfortUi.TextButton(focus, content, DefaultsName, ComfortSprites.WideCell, new Vector3(275f, -190f, -2f), ControlsTexts.Defaults, controls.Defaults);
+        focus.Button(content, BackName, MenuArt.Local(root.World, MenuScreenSprites.Back), new Vector3(-310f, -190f, -2f), controls.Close, MenuUi.CancelSound);
+        ComfortUi.TextButton(focus, content, DefaultsName, ComfortSprites.WideCell, new Vector3(275f, -190f, -2f), ControlsTexts.Of(root.World).Defaults, controls.Defaults);
         focus.Back = controls.Close;
         controls.mHint = ComfortUi.Line(content, HintName, new Vector3(0f, -150f, -1f), 19f, string.Empty, TextAnchor.MiddleCenter);
 
@@ -100,8 +100,8 @@ public sealed class ControlsScreen : Component
         controls.mSwapFocus = swap.AddComponent<FocusGroup>();
         controls.mSwapFocus.Priority = 6;
         controls.mQuestion = ComfortUi.Line(swap, "Question", new Vector3(0f, 40f, -1f), 22f, string.Empty, TextAnchor.MiddleCenter);
-        ComfortUi.TextButton(controls.mSwapFocus, swap, "SwapYes", ComfortSprites.Cell, new Vector3(-110f, -50f, -1f), ControlsTexts.Swap, () => controls.AnswerSwap(true));
-        ComfortUi.TextButton(controls.mSwapFocus, swap, "SwapNo", ComfortSprites.Cell, new Vector3(110f, -50f, -1f), ControlsTexts.Keep, () => controls.AnswerSwap(false));
+        ComfortUi.TextButton(controls.mSwapFocus, swap, "SwapYes", ComfortSprites.Cell, new Vector3(-110f, -50f, -1f), ControlsTexts.Of(root.World).Swap, () => controls.AnswerSwap(true));
+        ComfortUi.TextButton(controls.mSwapFocus, swap, "SwapNo", ComfortSprites.Cell, new Vector3(110f, -50f, -1f), ControlsTexts.Of(root.World).Keep, () => controls.AnswerSwap(false));
         controls.mSwapFocus.Back = () => controls.AnswerSwap(false);
         controls.mSwapWindow = swap;
         swap.SetActive(false);
@@ -131,7 +131,7 @@ public sealed class ControlsScreen : Component
 
         mWaitLeft = WaitSeconds;
         mHintSeconds = -1;
-        SetPrompt(ControlsTexts.PressNew(slot, action));
+        SetPrompt(ControlsTexts.Of(GameObject.World).PressNew(slot, action));
         ShowCountdown();
     }
 
@@ -152,7 +152,7 @@ public sealed class ControlsScreen : Component
         {
             mAsking = (waiting.Action, other, binding);
             MenuKeyHold.Of(GameObject.World).Release(GameObject.World);
-            mQuestion!.Text = ControlsTexts.SwapQuestion(BindingWords.Name(binding, Content.GameLanguage.IsJapanese), other);
+            mQuestion!.Text = ControlsTexts.Of(GameObject.World).SwapQuestion(BindingWords.Name(binding, Content.GameLanguage.IsJapanese(GameObject.World)), other);
             mSwapWindow!.SetActive(true);
             return;
         }
@@ -184,7 +184,7 @@ public sealed class ControlsScreen : Component
     {
         PlayerControls.Of(GameObject.World).Rebind(GameObject.World, 0, GameActions.DefaultBindings(0));
         Changed();
-        SetPrompt(ControlsTexts.DefaultsDone);
+        SetPrompt(ControlsTexts.Of(GameObject.World).DefaultsDone);
     }
 
     public void Open()
@@ -248,7 +248,7 @@ public sealed class ControlsScreen : Component
     private static string CellName(GameAction action, ControlSlot slot) => action + (slot == ControlSlot.Key ? "Key" : "Pad");
 
 
-    private static string ActionName(GameAction action) => ControlsTexts.ActionName(action);
+    private static string ActionName(World world, GameAction action) => ControlsTexts.Of(world).ActionName(action);
 
     private void AddRows(GameObject page, GameAction[] actions)
     {
@@ -256,7 +256,7 @@ public sealed class ControlsScreen : Component
         {
             var action = actions[i];
             var y = RowTop - (i * RowStep);
-            ComfortUi.Line(page, action + "Label", new Vector3(-390f, y, -1f), 22f, ActionName(action));
+            ComfortUi.Line(page, action + "Label", new Vector3(-390f, y, -1f), 22f, ActionName(page.World, action));
             var key = ComfortUi.TextButton(mFocus!, page, CellName(action, ControlSlot.Key), ComfortSprites.Cell, new Vector3(-20f, y, -1f), string.Empty, () => Wait(action, ControlSlot.Key));
             var pad = ComfortUi.TextButton(mFocus!, page, CellName(action, ControlSlot.Pad), ComfortSprites.Cell, new Vector3(220f, y, -1f), string.Empty, () => Wait(action, ControlSlot.Pad));
             mRows.Add((action, key.Label, pad.Label));
@@ -273,7 +273,7 @@ public sealed class ControlsScreen : Component
 
         if (mPageLabel != null)
         {
-            mPageLabel.Text = ControlsTexts.PageButton(page);
+            mPageLabel.Text = ControlsTexts.Of(GameObject.World).PageButton(page);
         }
     }
 
@@ -283,7 +283,7 @@ public sealed class ControlsScreen : Component
         {
             var assists = AssistSettings.Of(GameObject.World);
             toggle(assists);
-            assists.Save(Game.Session.Game.GetDocumentPath());
+            assists.Save(DataFolder.Of(GameObject.World));
             Refresh();
         }).Label;
         mAssistLabels.Add((label, words));
@@ -291,7 +291,7 @@ public sealed class ControlsScreen : Component
 
     private void Changed()
     {
-        Controls.Save(Game.Session.Game.GetDocumentPath(), PlayerControls.Of(GameObject.World));
+        Controls.Save(DataFolder.Of(GameObject.World), PlayerControls.Of(GameObject.World));
         EndWaiting();
     }
 
@@ -322,7 +322,7 @@ public sealed class ControlsScreen : Component
         }
 
         mHintSeconds = seconds;
-        mHint.Text = ControlsTexts.WaitHint(waiting.Slot, seconds);
+        mHint.Text = ControlsTexts.Of(GameObject.World).WaitHint(waiting.Slot, seconds);
     }
 
     private void Refresh()
@@ -330,8 +330,8 @@ public sealed class ControlsScreen : Component
         var table = Actions.Bindings;
         foreach (var (action, key, pad) in mRows)
         {
-            key.Text = BindingWords.Cell(table, action, ControlSlot.Key, Content.GameLanguage.IsJapanese);
-            pad.Text = BindingWords.Cell(table, action, ControlSlot.Pad, Content.GameLanguage.IsJapanese);
+            key.Text = BindingWords.Cell(table, action, ControlSlot.Key, Content.GameLanguage.IsJapanese(GameObject.World));
+            pad.Text = BindingWords.Cell(table, action, ControlSlot.Pad, Content.GameLanguage.IsJapanese(GameObject.World));
         }
 
         var assists = AssistSettings.Of(GameObject.World);
@@ -345,7 +345,7 @@ public sealed class ControlsScreen : Component
     {
         if (mPrompt != null)
         {
-            mPrompt.Text = text.Length == 0 ? ControlsTexts.Title : text;
+            mPrompt.Text = text.Length == 0 ? ControlsTexts.Of(GameObject.World).Title : text;
         }
     }
 }

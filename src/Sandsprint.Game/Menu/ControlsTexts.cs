@@ -1,49 +1,55 @@
 using System.Globalization;
+using Sandsprint.Engine.Core;
 using Sandsprint.Game.Content;
 using Sandsprint.Game.Saves.Bindings;
 
 namespace Sandsprint.Game.Menu;
 
 /// <summary>What the controls and assists screen says, in the language the game is shown in.</summary>
-public static class ControlsTexts
+public sealed class ControlsTexts
 {
     public const string EnglishTitle = "CONTROLS & ASSISTS";
 
-    private static bool Japanese => GameLanguage.IsJapanese;
+    private readonly bool Japanese;
 
-    public static string Title => Japanese ? "そうさとアシスト" : EnglishTitle;
+    private ControlsTexts(bool japanese) => Japanese = japanese;
 
-    public static string KeyHeading => Japanese ? "キーボード" : "KEYBOARD";
+    /// <summary>The texts in the language the world's game is shown in.</summary>
+    public static ControlsTexts Of(World world) => new(GameLanguage.IsJapanese(world));
 
-    public static string PadHeading => Japanese ? "ゲームパッド" : "GAMEPAD";
+    public string Title => Japanese ? "そうさとアシスト" : EnglishTitle;
 
-    public static string Defaults => Japanese ? "はじめの設定" : "Defaults";
+    public string KeyHeading => Japanese ? "キーボード" : "KEYBOARD";
 
-    public static string DefaultsDone => Japanese ? "操作をはじめの設定にもどしました" : "The controls are back as shipped";
+    public string PadHeading => Japanese ? "ゲームパッド" : "GAMEPAD";
 
-    public static string Swap => Japanese ? "入れかえる" : "Swap";
+    public string Defaults => Japanese ? "はじめの設定" : "Defaults";
 
-    public static string Keep => Japanese ? "そのまま" : "Keep";
+    public string DefaultsDone => Japanese ? "操作をはじめの設定にもどしました" : "The controls are back as shipped";
+
+    public string Swap => Japanese ? "入れかえる" : "Swap";
+
+    public string Keep => Japanese ? "そのまま" : "Keep";
 
     /// <summary>The page button's words: the page it turns to.</summary>
-    public static string PageButton(int page) => page == 0 ? (Japanese ? "リプレイのキー" : "Replay keys") : Japanese ? "レースのキー" : "Race keys";
+    public string PageButton(int page) => page == 0 ? (Japanese ? "リプレイのキー" : "Replay keys") : Japanese ? "レースのキー" : "Race keys";
 
-    public static string HoldToRun(bool on) => (Japanese ? "長押しで走る：" : "Hold to run: ") + OnOff(on);
+    public string HoldToRun(bool on) => (Japanese ? "長押しで走る：" : "Hold to run: ") + OnOff(on);
 
-    public static string ReducedMotion(bool on) => (Japanese ? "動きをへらす：" : "Reduced motion: ") + OnOff(on);
+    public string ReducedMotion(bool on) => (Japanese ? "動きをへらす：" : "Reduced motion: ") + OnOff(on);
 
-    public static string LargeHud(bool on) => (Japanese ? "大きなHUD：" : "Large HUD: ") + OnOff(on);
+    public string LargeHud(bool on) => (Japanese ? "大きなHUD：" : "Large HUD: ") + OnOff(on);
 
-    public static string PressNew(ControlSlot slot, GameAction action) => Japanese
+    public string PressNew(ControlSlot slot, GameAction action) => Japanese
         ? "「" + ActionName(action) + "」の新しい" + (slot == ControlSlot.Key ? "キー" : "パッドのボタン") + "を押してください"
         : "Press the new " + (slot == ControlSlot.Key ? "key" : "pad button") + " for " + ActionName(action);
 
-    public static string SwapQuestion(string binding, GameAction other) => Japanese
+    public string SwapQuestion(string binding, GameAction other) => Japanese
         ? binding + " は「" + ActionName(other) + "」のものです。\n入れかえますか？"
         : binding + " is " + ActionName(other) + "'s.\nSwap the two?";
 
     /// <summary>How a wait for a new control ends, with the seconds it has left.</summary>
-    public static string WaitHint(ControlSlot slot, int seconds)
+    public string WaitHint(ControlSlot slot, int seconds)
     {
         var left = seconds.ToString(CultureInfo.InvariantCulture);
         if (Japanese)
@@ -54,7 +60,7 @@ public static class ControlsTexts
         return (slot == ControlSlot.Key ? "Esc, Backspace or the pad's B cancels" : "Every pad button can be chosen · Esc or Backspace cancels") + " · cancels itself in " + left + " s";
     }
 
-    public static string ActionName(GameAction action) => Japanese ? JapaneseName(action) : action switch
+    public string ActionName(GameAction action) => Japanese ? JapaneseName(action) : action switch
     {
         GameAction.Run => "Run / start",
         GameAction.Jump => "Jump / dive",
@@ -90,5 +96,5 @@ public static class ControlsTexts
         _ => action.ToString(),
     };
 
-    private static string OnOff(bool on) => on ? (Japanese ? "オン" : "ON") : Japanese ? "オフ" : "OFF";
+    private string OnOff(bool on) => on ? (Japanese ? "オン" : "ON") : Japanese ? "オフ" : "OFF";
 }

@@ -1,3 +1,4 @@
+using Sandsprint.Engine.Core;
 using Sandsprint.Game.Content;
 using Sandsprint.Game.Content.Records;
 using Sandsprint.Game.Content.Sprites;
@@ -9,20 +10,20 @@ public static class CourseLabels
 {
     public static string StageNumber(int stage) => CourseSprites.LevelPrefix + (stage + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    public static string Length(Mission.CourseLength length)
+    public static string Length(World world, Mission.CourseLength length)
     {
         var name = length == Mission.CourseLength.Long ? "cosel_title_50m" : "cosel_title_20m";
-        return GameLanguage.IsJapanese ? name : name + "_usa";
+        return GameLanguage.IsJapanese(world) ? name : name + "_usa";
     }
 
-    public static string Type(Mission.CourseObstacles obstacles) =>
-        MenuArt.LocalPair(obstacles == Mission.CourseObstacles.Obstacles ? "cosel_title_obstacles" : "cosel_title_straight");
+    public static string Type(World world, Mission.CourseObstacles obstacles) =>
+        MenuArt.LocalPair(world, obstacles == Mission.CourseObstacles.Obstacles ? "cosel_title_obstacles" : "cosel_title_straight");
 
-    public static string Rule(Mission.CourseRule rule, int pointRule)
+    public static string Rule(World world, Mission.CourseRule rule, int pointRule)
     {
         if (rule != Mission.CourseRule.PointMatch)
         {
-            return MenuArt.LocalPair("cosel_title_tournament");
+            return MenuArt.LocalPair(world, "cosel_title_tournament");
         }
 
         var stem = pointRule switch
@@ -31,7 +32,7 @@ public static class CourseLabels
             4 => "cosel_title_4point",
             _ => "cosel_title_3point",
         };
-        return MenuArt.LocalPair(stem);
+        return MenuArt.LocalPair(world, stem);
     }
 
     /// <summary>A cup's name as the stage records' paths and the race scenes spell it.</summary>

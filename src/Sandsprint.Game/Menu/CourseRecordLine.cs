@@ -19,7 +19,7 @@ public static class CourseRecordLine
     private const float LineY = -112f;
     private const float LineSize = 17f;
 
-    public static string Words(StageRecord? record)
+    public static string Words(World world, StageRecord? record)
     {
         if (record == null)
         {
@@ -29,12 +29,12 @@ public static class CourseRecordLine
         var parts = new List<string>();
         if (record.BestReaction is { } reaction)
         {
-            parts.Add((GameLanguage.IsJapanese ? "反応 " : "reaction ") + Sandsprint.Game.Race.Replays.ReactionTimer.Format(reaction));
+            parts.Add((GameLanguage.IsJapanese(world) ? "反応 " : "reaction ") + Sandsprint.Game.Race.Replays.ReactionTimer.Format(reaction));
         }
 
         if (record.Assisted)
         {
-            parts.Add(GameLanguage.IsJapanese ? "アシスト" : "assisted");
+            parts.Add(GameLanguage.IsJapanese(world) ? "アシスト" : "assisted");
         }
 
         return string.Join(" · ", parts);
@@ -46,7 +46,7 @@ public static class CourseRecordLine
         var line = panel.Transform.Find(ObjectName)?.GameObject;
         if (line == null)
         {
-            line = new GameObject(ObjectName);
+            line = new GameObject(ObjectName, panel.World);
             line.Transform.SetParent(panel.Transform, worldPositionStays: false);
             line.Transform.LocalPosition = new Vector3(0f, LineY, -1f);
             var made = line.AddComponent<TextMesh>();
@@ -58,7 +58,7 @@ public static class CourseRecordLine
         var text = line.GetComponent<TextMesh>();
         if (text != null)
         {
-            text.Text = Words(PlayRecords.Of(panel.World)?.Find(cup, stage));
+            text.Text = Words(panel.World, PlayRecords.Of(panel.World)?.Find(cup, stage));
         }
     }
 }

@@ -63,7 +63,7 @@ public sealed class CourseSelectSub : Component
             panels[nowNum].locks = !unlocked;
         }
 
-        var record = World.Current.Resources.Load<MissionExcelData>(DataPaths.Mission(mCupType, stage));
+        var record = GameObject.World.Resources.Load<MissionExcelData>(DataPaths.Mission(mCupType, stage));
         if (record == null)
         {
             return;
@@ -77,12 +77,12 @@ public sealed class CourseSelectSub : Component
         type?.SetActive(!flagHunt);
         if (!flagHunt)
         {
-            SetSprite(parentObject, "Title_meter", CourseLabels.Length(record.CourseLength));
+            SetSprite(parentObject, "Title_meter", CourseLabels.Length(parentObject.World, record.CourseLength));
 
-            SetSprite(parentObject, "Title_type", CourseLabels.Type(record.CourseObstacles));
+            SetSprite(parentObject, "Title_type", CourseLabels.Type(parentObject.World, record.CourseObstacles));
         }
 
-        SetSprite(parentObject, "Title_num", CourseLabels.Rule(record.CourseRule, record.PointRule));
+        SetSprite(parentObject, "Title_num", CourseLabels.Rule(parentObject.World, record.CourseRule, record.PointRule));
         for (var s = 1; s <= StarCount; s++)
         {
             Child(parentObject, "Star" + s)?.SetActive(true);

@@ -18,14 +18,14 @@ public sealed class CupHeader : Component
     {
         // The name is built only when the cup or the language changes: this runs every frame.
         var cup = Sandsprint.Game.Session.Game.Instance?.SelectCupType ?? Mission.CupType.Standard;
-        if (Header == null || (cup == mShownCup && GameLanguage.IsJapanese == mShownJapanese))
+        if (Header == null || (cup == mShownCup && GameLanguage.IsJapanese(GameObject.World) == mShownJapanese))
         {
             return;
         }
 
         mShownCup = cup;
-        mShownJapanese = GameLanguage.IsJapanese;
-        var art = MenuArt.Local(CourseSprites.CupHeaderPrefix + (cup == Mission.CupType.FlagHunt ? "flaghunt" : "standard"));
+        mShownJapanese = GameLanguage.IsJapanese(GameObject.World);
+        var art = MenuArt.Local(GameObject.World, CourseSprites.CupHeaderPrefix + (cup == Mission.CupType.FlagHunt ? "flaghunt" : "standard"));
         if (Header.SpriteName != art)
         {
             Header.SetSprite(art);

@@ -56,9 +56,9 @@ public sealed class CupSelect : Component
         game.OldSelectCup = mCupType;
         var flagHunt = mCupType == Mission.CupType.FlagHunt;
         mOpenLvNum = flagHunt ? RaceScene.FlagHuntStages : RaceScene.StandardStages;
-        SetSprite(WindowName + "/CupType", CourseSprites.CupBadge(flagHunt));
+        SetSprite(WindowName + "/CupType", CourseSprites.CupBadge(GameObject.World, flagHunt));
         var chara = game.IsUseCharaType;
-        SetPortrait(0, chara, "cosel_pc_" + CourseSprites.TwoDigits(chara), MenuArt.Local(CharacterNames.PlayerSprite(chara)));
+        SetPortrait(0, chara, "cosel_pc_" + CourseSprites.TwoDigits(chara), MenuArt.Local(GameObject.World, CharacterNames.PlayerSprite(chara)));
         AddPage(0);
         if (!game.IsTutorialPlayed)
         {
@@ -95,7 +95,7 @@ public sealed class CupSelect : Component
             return;
         }
 
-        mData ??= World.Current.Resources.Load<MissionExcelData>(DataPaths.Mission(mCupType, mNowSelectLv));
+        mData ??= GameObject.World.Resources.Load<MissionExcelData>(DataPaths.Mission(mCupType, mNowSelectLv));
         if (mData != null)
         {
             game.StartStage(mCupType, mNowSelectLv, mData);
@@ -170,18 +170,18 @@ public sealed class CupSelect : Component
         Find(WindowName + "/" + EntryButtonName)?.SetActive(unlocked);
         RefocusEntry(unlocked);
         game.StageNo = mNowSelectLv;
-        mData = World.Current.Resources.Load<MissionExcelData>(DataPaths.Mission(mCupType, mNowSelectLv));
+        mData = GameObject.World.Resources.Load<MissionExcelData>(DataPaths.Mission(mCupType, mNowSelectLv));
         SetSprite(WindowName + "/CupLvNum", CourseLabels.StageNumber(mNowSelectLv));
         var flagHunt = mCupType == Mission.CupType.FlagHunt;
-        var japanese = GameLanguage.IsJapanese;
+        var japanese = GameLanguage.IsJapanese(GameObject.World);
         var meter = Find(WindowName + "/Title_meter");
         var type = Find(WindowName + "/Title_type");
         meter?.SetActive(!flagHunt);
         type?.SetActive(!flagHunt);
         if (!flagHunt && mData != null)
         {
-            SetSprite(WindowName + "/Title_meter", CourseLabels.Length(mData.CourseLength));
-            SetSprite(WindowName + "/Title_type", CourseLabels.Type(mData.CourseObstacles));
+            SetSprite(WindowName + "/Title_meter", CourseLabels.Length(GameObject.World, mData.CourseLength));
+            SetSprite(WindowName + "/Title_type", CourseLabels.Type(GameObject.World, mData.CourseObstacles));
             PlaceAuthoredX(type, japanese ? -4f : 24f);
         }
 
@@ -192,7 +192,7 @@ public sealed class CupSelect : Component
 
         if (mData != null)
         {
-            SetSprite(WindowName + "/Title_num", CourseLabels.Rule(mData.CourseRule, mData.PointRule));
+            SetSprite(WindowName + "/Title_num", CourseLabels.Rule(GameObject.World, mData.CourseRule, mData.PointRule));
             PlaceAuthoredX(Find(WindowName + "/Title_num"), flagHunt ? 0f : japanese ? 188f : 232f);
         }
 
@@ -223,7 +223,7 @@ public sealed class CupSelect : Component
             }
 
             var portrait = type < 8 ? "cosel_pc_" + CourseSprites.TwoDigits(type) : "cosel_npc_" + CourseSprites.TwoDigits(type - 8);
-            SetPortrait(slot, type, portrait, MenuArt.Local(CharacterNames.RivalSprite(type)));
+            SetPortrait(slot, type, portrait, MenuArt.Local(GameObject.World, CharacterNames.RivalSprite(type)));
             slot++;
         }
     }

@@ -31,9 +31,9 @@ public static class CupWindowBuilder
 
         var window = MenuUi.SpriteChild(screen, CupSelect.WindowName, CourseSprites.Window, new Vector3(0f, WindowY, 0f)).GameObject;
         window.Transform.LocalScale = new Vector3(WindowSize, WindowSize, 1f);
-        MenuUi.SpriteChild(window, "CupType", CourseSprites.CupBadge(flagHunt: false), new Vector3(-300f, 165f, -1f));
+        MenuUi.SpriteChild(window, "CupType", CourseSprites.CupBadge(root.World, flagHunt: false), new Vector3(-300f, 165f, -1f));
         MenuUi.SpriteChild(window, "CupLvNum", CourseLabels.StageNumber(0), new Vector3(-150f, 165f, -1f));
-        MenuUi.SpriteChild(window, "Clear", MenuArt.Local(CourseSprites.Clear), new Vector3(330f, 165f, -1f));
+        MenuUi.SpriteChild(window, "Clear", MenuArt.Local(root.World, CourseSprites.Clear), new Vector3(330f, 165f, -1f));
         MenuUi.SpriteChild(window, "Title_meter", "cosel_title_20m_usa", new Vector3(-200f, 100f, -1f));
         MenuUi.SpriteChild(window, "Title_type", "cosel_title_straight_en", new Vector3(-4f, 100f, -1f));
         MenuUi.SpriteChild(window, "Title_num", "cosel_title_tournament_en", new Vector3(188f, 100f, -1f));
@@ -45,7 +45,7 @@ public static class CupWindowBuilder
             cup.CharaImage[slot] = Portrait(window, "Rival" + slot, new Vector3(-330f + (slot * 135f), -115f, -1f), CharacterNames.RivalSprite(8));
         }
 
-        var entry = focus.Button(window, CupSelect.EntryButtonName, MenuArt.Local(CourseSprites.Entry), new Vector3(300f, -150f, -2f), cup.GameStart);
+        var entry = focus.Button(window, CupSelect.EntryButtonName, MenuArt.Local(root.World, CourseSprites.Entry), new Vector3(300f, -150f, -2f), cup.GameStart);
         entry.GetComponent<Sprite>()!.Scale *= new Vector3(0.86f, 0.86f, 1f);
         MenuUi.SpriteChild(window, "Lock", CourseSprites.Lock, new Vector3(300f, -120f, -3f), 0.5f).GameObject.SetActive(false);
 
@@ -57,7 +57,7 @@ public static class CupWindowBuilder
         KeepToCorner.Attach(left.GameObject, new Vector2(0f, WindowY));
         focus.Add(new FocusItem(right, cup.ArrowButtonRight, MenuUi.SelectSound));
         focus.Add(new FocusItem(left, cup.ArrowButtonLeft, MenuUi.SelectSound));
-        MenuScene.Cornered(focus.Button(screen, CupSelect.BackButtonName, MenuArt.Local(MenuScreenSprites.Back), MenuScene.BackPlace, manager.CloseCupMessenger, MenuUi.CancelSound));
+        MenuScene.Cornered(focus.Button(screen, CupSelect.BackButtonName, MenuArt.Local(root.World, MenuScreenSprites.Back), MenuScene.BackPlace, manager.CloseCupMessenger, MenuUi.CancelSound));
         focus.Left = cup.ArrowButtonLeft;
         focus.Right = cup.ArrowButtonRight;
         focus.Back = () =>
@@ -68,7 +68,7 @@ public static class CupWindowBuilder
             }
         };
 
-        MenuUi.Note(screen, CupSelect.TutorialName, MenuArt.Local(CourseSprites.Tutorial), TutorialCloseName, cup.CloseTutorialWindow);
+        MenuUi.Note(screen, CupSelect.TutorialName, MenuArt.Local(root.World, CourseSprites.Tutorial), TutorialCloseName, cup.CloseTutorialWindow);
         screen.SetActive(false);
         return screen;
     }
@@ -78,7 +78,7 @@ public static class CupWindowBuilder
     {
         var portrait = MenuUi.SpriteChild(window, name, "cosel_pc_00", place, 0.85f).GameObject;
         MenuUi.SpriteChild(portrait, FaceName, CourseSprites.FaceName(0), new Vector3(0f, 0f, -0.5f), 0.85f);
-        MenuUi.SpriteChild(portrait, "Name", MenuArt.Local(nameArt), new Vector3(0f, -68f, -1f), 0.85f);
+        MenuUi.SpriteChild(portrait, "Name", MenuArt.Local(window.World, nameArt), new Vector3(0f, -68f, -1f), 0.85f);
         return portrait;
     }
 }

@@ -22,13 +22,13 @@ public static class HelpBuilder
         var focus = screen.AddComponent<FocusGroup>();
         focus.Priority = 3;
         var window = MenuUi.SpriteChild(screen, "Window", MenuScreenSprites.WideWindow, new Vector3(0f, -10f, 0f)).GameObject;
-        MenuUi.SpriteChild(window, "Title", MenuArt.Local(MenuScreenSprites.HelpTitle), new Vector3(0f, 190f, -1f));
+        MenuUi.SpriteChild(window, "Title", MenuArt.Local(root.World, MenuScreenSprites.HelpTitle), new Vector3(0f, 190f, -1f));
         help.AutoTextHelpMenu = MenuUi.PagedText(window, TextName, new Vector3(-140f, 15f, -1f), MenuTextBlock.Help);
         help.Pictures = HelpPictures.Build(window);
         help.nowPageNum = MenuUi.SpriteChild(window, "PageNum", MenuScreenSprites.HelpPagePrefix + "1", new Vector3(0f, -185f, -1f));
         focus.Button(window, NextName, MenuScreenSprites.ArrowRight, new Vector3(120f, -185f, -2f), help.HelpNextPage, MenuUi.SelectSound);
         focus.Button(window, PrevName, MenuScreenSprites.ArrowLeft, new Vector3(-120f, -185f, -2f), help.HelpBeforPage, MenuUi.SelectSound);
-        focus.Button(window, BackName, MenuArt.Local(MenuScreenSprites.Back), new Vector3(-310f, -185f, -2f), manager.CloseHelp, MenuUi.CancelSound);
+        focus.Button(window, BackName, MenuArt.Local(root.World, MenuScreenSprites.Back), new Vector3(-310f, -185f, -2f), manager.CloseHelp, MenuUi.CancelSound);
         focus.Left = help.HelpBeforPage;
         focus.Right = help.HelpNextPage;
         focus.PageLeft = help.HelpBeforPage;

@@ -79,7 +79,7 @@ public static class HelpPictures
             // The page's node stays at the window's centre: only sprites move with the window as it adapts.
             var picture = MenuUi.Child(window, ObjectName + (page + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture), Vector3.Zero);
             var order = 0;
-            foreach (var (collection, art, at, size) in Parts(page))
+            foreach (var (collection, art, at, size) in Parts(window.World, page))
             {
                 var shown = (collection == RaceHudSprites.Collection || collection == RaceStagingSprites.Collection ? Vector3.One : MenuArt.ShowScale) * new Vector3(size, size, 1f);
 
@@ -98,7 +98,7 @@ public static class HelpPictures
     }
 
     // What each page's picture is made of: artwork, its place beside the text and its size.
-    private static IEnumerable<(SpriteCollection Collection, string Art, Vector2 At, float Size)> Parts(int page)
+    private static IEnumerable<(SpriteCollection Collection, string Art, Vector2 At, float Size)> Parts(World world, int page)
     {
         var menu = MenuSprites.Collection;
         var hud = RaceHudSprites.Collection;
@@ -108,25 +108,25 @@ public static class HelpPictures
         return page switch
         {
             0 => [Pose("win")],
-            1 => [Pose("lying"), (hud, RaceHudSprites.Local(RaceHudSprites.StartButton), new Vector2(0f, -112f), 0.55f)],
-            2 => [Pose("run"), (hud, RaceHudSprites.Worded(RaceHudSprites.RunButton), new Vector2(80f, -80f), 0.5f)],
+            1 => [Pose("lying"), (hud, RaceHudSprites.Local(world, RaceHudSprites.StartButton), new Vector2(0f, -112f), 0.55f)],
+            2 => [Pose("run"), (hud, RaceHudSprites.Worded(world, RaceHudSprites.RunButton), new Vector2(80f, -80f), 0.5f)],
             3 => [(hud, RaceHudSprites.AnalogPad, Vector2.Zero, 0.9f), (hud, RaceHudSprites.AnalogKnob, new Vector2(34f, 30f), 0.9f)],
             4 => [Pose("catch")],
-            5 => [Pose("dive"), (hud, RaceHudSprites.Worded(RaceHudSprites.JumpCatchButton), new Vector2(80f, -80f), 0.5f)],
+            5 => [Pose("dive"), (hud, RaceHudSprites.Worded(world, RaceHudSprites.JumpCatchButton), new Vector2(80f, -80f), 0.5f)],
             6 => [Pose("hop"), (mine, Castle, new Vector2(-80f, -84f), 0.8f)],
             7 => [(hud, RaceHudSprites.Pause, Vector2.Zero, 1.4f)],
             8 => Portraits(staging, 4),
-            9 => [.. Portraits(staging, 2), (staging, MenuArt.Local(RaceStagingSprites.TitlePointMatch), new Vector2(0f, -70f), 0.4f)],
+            9 => [.. Portraits(staging, 2), (staging, MenuArt.Local(world, RaceStagingSprites.TitlePointMatch), new Vector2(0f, -70f), 0.4f)],
             10 => [(menu, CourseSprites.StarOn, new Vector2(-70f, 0f), 1.8f), (menu, CourseSprites.StarOn, new Vector2(0f, 30f), 1.8f), (menu, CourseSprites.StarOn, new Vector2(70f, 0f), 1.8f)],
             11 =>
             [
                 (hud, RaceHudSprites.MapName(default), new Vector2(0f, 30f), 1.1f), (hud, RaceHudSprites.MapFlag, new Vector2(-40f, 55f), 1.1f),
                 (hud, RaceHudSprites.MapFlag, new Vector2(35f, 65f), 1.1f), (hud, RaceHudSprites.MapFlag, new Vector2(20f, 10f), 1.1f),
-                (hud, RaceHudSprites.MapPlayer, new Vector2(-10f, 0f), 1.1f), (menu, CourseSprites.CupBadge(flagHunt: true), new Vector2(0f, -95f), 0.8f),
+                (hud, RaceHudSprites.MapPlayer, new Vector2(-10f, 0f), 1.1f), (menu, CourseSprites.CupBadge(world, flagHunt: true), new Vector2(0f, -95f), 0.8f),
             ],
             12 => [(menu, CourseSprites.Panel, Vector2.Zero, 0.8f), (menu, CourseLabels.StageNumber(2), new Vector2(0f, 40f), 0.8f)],
             13 => [Pose("menu")],
-            14 => [(menu, MenuArt.Local(CourseSprites.TutorialClose), Vector2.Zero, 1.1f)],
+            14 => [(menu, MenuArt.Local(world, CourseSprites.TutorialClose), Vector2.Zero, 1.1f)],
             15 => [Pose("lose")],
             16 => [(menu, MenuScreenSprites.Leaderboard, new Vector2(-60f, 30f), 1.3f), (menu, MenuScreenSprites.Achievement, new Vector2(60f, 30f), 1.3f), (menu, ServiceSprites.BadgeWon, new Vector2(0f, -75f), 2f)],
             17 => [(menu, MenuScreenSprites.Settings, new Vector2(0f, 40f), 1.4f), (menu, MenuScreenSprites.LanguageJapanese, new Vector2(0f, -70f), 0.9f)],

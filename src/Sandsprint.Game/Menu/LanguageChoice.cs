@@ -25,10 +25,9 @@ public sealed class LanguageChoice
         return choice;
     }
 
-    public static void Choose(string language)
+    public static void Choose(World world, string language)
     {
-        var world = World.Current;
-        if (GameLanguage.IsJapanese == (language == GameLanguage.Japanese))
+        if (GameLanguage.IsJapanese(world) == (language == GameLanguage.Japanese))
         {
             return;
         }

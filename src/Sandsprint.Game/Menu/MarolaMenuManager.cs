@@ -194,9 +194,9 @@ public sealed class MarolaMenuManager : Component
     }
 
     // The buttons open the client's screens directly, signed in or not.
-    public void PushLeaderboard() => GameServices.Client.ShowLeaderboardUI();
+    public void PushLeaderboard() => GameServices.Client(GameObject.World).ShowLeaderboardUI(GameObject.World);
 
-    public void PushAchievement() => GameServices.Client.ShowAchievementsUI();
+    public void PushAchievement() => GameServices.Client(GameObject.World).ShowAchievementsUI(GameObject.World);
 
     protected override void Awake()
     {

@@ -86,10 +86,10 @@ public sealed class MenuProductionManager : Singleton<MenuProductionManager>
         if (StandardDecAnimation != null)
         {
             StandardDecAnimation.StartAnimation(Beneath(StandardDecAnimation, StandardAnimation));
-            StandardDecAnimation.GetComponent<Sprite>()?.SetSprite(MenuArt.Local(MenuScreenSprites.StandardPlate));
+            StandardDecAnimation.GetComponent<Sprite>()?.SetSprite(MenuArt.Local(GameObject.World, MenuScreenSprites.StandardPlate));
         }
 
-        HuntDecAnimation?.GetComponent<Sprite>()?.SetSprite(MenuArt.Local(MenuScreenSprites.FlagHuntPlate));
+        HuntDecAnimation?.GetComponent<Sprite>()?.SetSprite(MenuArt.Local(GameObject.World, MenuScreenSprites.FlagHuntPlate));
         StartCoroutine(FlagHuntSequence());
     }
 

@@ -47,19 +47,19 @@ public static class MenuScene
     private const float IconY = -205f;
     private const float IconLabelY = -44f;
 
-    public static void Build()
+    public static void Build(World world)
     {
         _ = MenuSprites.Collection;
-        new GameObject(Utility.GuiCameraName).AddComponent<GuiCamera>();
-        MenuBeach.Build();
+        new GameObject(Utility.GuiCameraName, world).AddComponent<GuiCamera>();
+        MenuBeach.Build(world);
         GameObject.Find("MenuCamera")!.GetComponent<Camera>()!.Depth = -10f;
-        new GameObject(nameof(TouchManager)).AddComponent<TouchManager>();
-        new GameObject(nameof(DefineTable)).AddComponent<DefineTable>();
-        var models = new GameObject(nameof(CharacterModelManager)).AddComponent<CharacterModelManager>();
+        new GameObject(nameof(TouchManager), world).AddComponent<TouchManager>();
+        new GameObject(nameof(DefineTable), world).AddComponent<DefineTable>();
+        var models = new GameObject(nameof(CharacterModelManager), world).AddComponent<CharacterModelManager>();
         RunnerTemplates.AssignTo(models);
-        var backdrop = BuildBackdrop();
+        var backdrop = BuildBackdrop(world);
 
-        var root = new GameObject("MenuGUI");
+        var root = new GameObject("MenuGUI", world);
         var manager = root.AddComponent<MarolaMenuManager>();
         var production = root.AddComponent<MenuProductionManager>();
         manager.charaBG = backdrop;
@@ -89,10 +89,10 @@ public static class MenuScene
     }
 
     // A low round stand of packed sand under the runner, seen by the runner's menu camera.
-    private static GameObject BuildBackdrop()
+    private static GameObject BuildBackdrop(World world)
     {
-        var backdrop = new GameObject(CharaBackdropName);
-        var stand = new GameObject("Stand");
+        var backdrop = new GameObject(CharaBackdropName, world);
+        var stand = new GameObject("Stand", world);
         stand.Transform.SetParent(backdrop.Transform, worldPositionStays: false);
         stand.Transform.LocalPosition = new Vector3(0f, 0.04f, 0f);
         CourseObjects.Shape(stand, Meshes.Cylinder(0.9f, 0.08f), GamePalette.SandDeep, 0.5f);
@@ -103,9 +103,9 @@ public static class MenuScene
     {
         var panel = MenuUi.Child(root, MainMenuName, Vector3.Zero);
         var focus = panel.AddComponent<FocusGroup>();
-        var race = focus.Button(panel, GameSelectButtonName, MenuArt.Local(MenuScreenSprites.GameSelect), new Vector3(250f, 40f, 0f), manager.OpenTypeSelect);
+        var race = focus.Button(panel, GameSelectButtonName, MenuArt.Local(root.World, MenuScreenSprites.GameSelect), new Vector3(250f, 40f, 0f), manager.OpenTypeSelect);
         production.GameSelectAnimation = Falls(race, new Vector2(250f, 40f));
-        var chara = focus.Button(panel, CharaSelectButtonName, MenuArt.Local(MenuScreenSprites.CharaSelect), new Vector3(250f, -150f, 0f), manager.OpenCharSelect);
+        var chara = focus.Button(panel, CharaSelectButtonName, MenuArt.Local(root.World, MenuScreenSprites.CharaSelect), new Vector3(250f, -150f, 0f), manager.OpenCharSelect);
         production.CharaSelectAnimation = Falls(chara, new Vector2(250f, -150f));
         Icon(focus, panel, 0, ComfortScreens.RecordsButtonName, ComfortSprites.Records, MenuScreenSprites.RecordsLabel, () => ComfortScreens.OpenRecords(manager));
         Icon(focus, panel, 1, HelpButtonName, MenuScreenSprites.Help, MenuScreenSprites.HelpLabel, manager.OpenHelp);
@@ -132,7 +132,7 @@ public static class MenuScene
         var icon = focus.Button(panel, name, art, new Vector3(IconX + (slot * IconStep), IconY, 0f), open);
         var sprite = icon.GetComponent<Sprite>()!;
         sprite.Scale *= new Vector3(IconSize * MenuScreenSprites.IconArtSize / sprite.Size.X * MenuArt.Detail, IconSize * MenuScreenSprites.IconArtSize / sprite.Size.Y * MenuArt.Detail, 1f);
-        MenuUi.SpriteChild(icon.GameObject, "Label", MenuArt.Local(label), new Vector3(0f, IconLabelY, -1f));
+        MenuUi.SpriteChild(icon.GameObject, "Label", MenuArt.Local(panel.World, label), new Vector3(0f, IconLabelY, -1f));
         KeepToCorner.Attach(icon.GameObject, BottomLeft);
     }
 
@@ -141,15 +141,15 @@ public static class MenuScene
         var panel = MenuUi.Child(root, TypeSelectName, Vector3.Zero);
         var focus = panel.AddComponent<FocusGroup>();
         focus.Priority = 1;
-        var standard = focus.Button(panel, StandardButtonName, MenuArt.Local(MenuScreenSprites.Standard), new Vector3(250f, 190f, 0f), manager.PushStandard);
+        var standard = focus.Button(panel, StandardButtonName, MenuArt.Local(root.World, MenuScreenSprites.Standard), new Vector3(250f, 190f, 0f), manager.PushStandard);
         production.StandardAnimation = Falls(standard, new Vector2(250f, 190f));
-        var standardPlate = MenuUi.SpriteChild(panel, "StandardDec", MenuArt.Local(MenuScreenSprites.StandardPlate), new Vector3(250f, 105f, 0f));
+        var standardPlate = MenuUi.SpriteChild(panel, "StandardDec", MenuArt.Local(root.World, MenuScreenSprites.StandardPlate), new Vector3(250f, 105f, 0f));
         production.StandardDecAnimation = Falls(standardPlate, new Vector2(250f, 105f));
-        var hunt = focus.Button(panel, FlagHuntButtonName, MenuArt.Local(MenuScreenSprites.FlagHunt), new Vector3(250f, 20f, 0f), manager.PushFlagHunt);
+        var hunt = focus.Button(panel, FlagHuntButtonName, MenuArt.Local(root.World, MenuScreenSprites.FlagHunt), new Vector3(250f, 20f, 0f), manager.PushFlagHunt);
         production.HuntAnimation = Falls(hunt, new Vector2(250f, 20f));
-        var huntPlate = MenuUi.SpriteChild(panel, "FlagHuntDec", MenuArt.Local(MenuScreenSprites.FlagHuntPlate), new Vector3(250f, -65f, 0f));
+        var huntPlate = MenuUi.SpriteChild(panel, "FlagHuntDec", MenuArt.Local(root.World, MenuScreenSprites.FlagHuntPlate), new Vector3(250f, -65f, 0f));
         production.HuntDecAnimation = Falls(huntPlate, new Vector2(250f, -65f));
-        Cornered(focus.Button(panel, TypeBackButtonName, MenuArt.Local(MenuScreenSprites.Back), BackPlace, manager.CloseTypeSelect, MenuUi.CancelSound));
+        Cornered(focus.Button(panel, TypeBackButtonName, MenuArt.Local(root.World, MenuScreenSprites.Back), BackPlace, manager.CloseTypeSelect, MenuUi.CancelSound));
         focus.Back = manager.CloseTypeSelect;
 
         // The main menu's other buttons stay reachable from here.

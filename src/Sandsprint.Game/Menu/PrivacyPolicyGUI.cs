@@ -17,7 +17,7 @@ public sealed class PrivacyPolicyGUI : Component
     protected override void Awake()
     {
         // The Japanese artwork is the authored one; other languages read the English.
-        if (!Sandsprint.Game.Content.GameLanguage.IsJapanese)
+        if (!Sandsprint.Game.Content.GameLanguage.IsJapanese(GameObject.World))
         {
             m_ButtonSprite?.SetSprite(TitleSprites.Agree + "_en");
             m_TitleSprite?.SetSprite(TitleSprites.PrivacyTitle + "_en");

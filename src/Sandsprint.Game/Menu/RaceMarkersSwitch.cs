@@ -21,13 +21,13 @@ public static class RaceMarkersSwitch
         TextMesh? label = null;
         var (button, text) = ComfortUi.TextButton(focus, window, ObjectName, ComfortSprites.WideCell, position, string.Empty, () =>
         {
-            var assists = AssistSettings.Of(World.Current);
+            var assists = AssistSettings.Of(window.World);
             assists.RaceMarkers = !assists.RaceMarkers;
-            assists.Save(Session.Game.GetDocumentPath());
-            label!.Text = Words(assists.RaceMarkers, GameLanguage.IsJapanese);
+            assists.Save(DataFolder.Of(window.World));
+            label!.Text = Words(assists.RaceMarkers, GameLanguage.IsJapanese(window.World));
         });
         label = text;
-        label.Text = Words(AssistSettings.Of(World.Current).RaceMarkers, GameLanguage.IsJapanese);
+        label.Text = Words(AssistSettings.Of(window.World).RaceMarkers, GameLanguage.IsJapanese(window.World));
         return button;
     }
 

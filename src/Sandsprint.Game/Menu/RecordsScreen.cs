@@ -69,7 +69,7 @@ public sealed class RecordsScreen : Component
         }
 
         records.mNote = ComfortUi.Line(content, "Note", new Vector3(-390f, -145f, -1f), 14f, string.Empty);
-        focus.Button(content, BackName, MenuArt.Local(MenuScreenSprites.Back), new Vector3(-310f, ButtonsY, -2f), records.Close, MenuUi.CancelSound);
+        focus.Button(content, BackName, MenuArt.Local(root.World, MenuScreenSprites.Back), new Vector3(-310f, ButtonsY, -2f), records.Close, MenuUi.CancelSound);
         records.mCupLabel = ComfortUi.TextButton(focus, content, CupName, ComfortSprites.WideCell, new Vector3(0f, ButtonsY, -2f), "Other cup", records.OtherCup).Label;
         records.mResetLabel = ComfortUi.TextButton(focus, content, ResetName, ComfortSprites.WideCell, new Vector3(275f, ButtonsY, -2f), "Reset records", records.PressReset).Label;
         focus.Back = records.Close;
@@ -122,7 +122,7 @@ public sealed class RecordsScreen : Component
         var game = Sandsprint.Game.Session.Game.Instance;
         var count = RaceScene.StageCount(Cup);
         var stars = 0;
-        var japanese = GameLanguage.IsJapanese;
+        var japanese = GameLanguage.IsJapanese(GameObject.World);
         var standard = Cup == Mission.CupType.Standard;
         mTitle!.Text = japanese ? "きろく：" + (standard ? "スタンダード" : "フラッグハント") : "RECORDS: " + (standard ? "STANDARD CUP" : "FLAG HUNT CUP");
         for (var c = 0; c < mHeadings.Length; c++)

@@ -58,19 +58,19 @@ public sealed class RotationSelector : Component
         DecisionRotationGui(out var selectNum, out var selectGui);
         if (selectNum == -1)
         {
-            Debug.LogError(Line("StageOpen()", "selectNum", "存在しない番号です", "of something, the state of containing nothing inside"));
+            Debug.LogError(Line(GameObject.World, "StageOpen()", "selectNum", "存在しない番号です", "of something, the state of containing nothing inside"));
             return;
         }
 
         if (transitionObject.Length == 0 || callMessage.Length == 0)
         {
-            Debug.LogError(Line("StageOpen()", "transitionObject及びcallMessage", "配列が0です", "of something,Array is 0", "transitionObject or callMessage"));
+            Debug.LogError(Line(GameObject.World, "StageOpen()", "transitionObject及びcallMessage", "配列が0です", "of something,Array is 0", "transitionObject or callMessage"));
             return;
         }
 
         if (transitionObject[0] == null || string.IsNullOrEmpty(callMessage[0]))
         {
-            Debug.LogError(Line("StageOpen()", "transitionObject及びcallMessage", "中身がありません", "of something, the state of containing nothing inside", "transitionObject or callMessage"));
+            Debug.LogError(Line(GameObject.World, "StageOpen()", "transitionObject及びcallMessage", "中身がありません", "of something, the state of containing nothing inside", "transitionObject or callMessage"));
             return;
         }
 
@@ -86,7 +86,7 @@ public sealed class RotationSelector : Component
         DecisionRotationGui(out var selectNum, out var selectGui);
         if (selectNum == -1)
         {
-            Debug.LogError(Sandsprint.Game.Content.GameLanguage.IsJapanese
+            Debug.LogError(Sandsprint.Game.Content.GameLanguage.IsJapanese(GameObject.World)
                 ? "RotationSelector.StageOpen(int num),対象:selectNum,存在しない番号です"
                 : "RotationSelector.StageOpen(int num),Target:selectNum,the state of containing nothing inside");
             return;
@@ -94,7 +94,7 @@ public sealed class RotationSelector : Component
 
         if (transitionObject.Length == 0 || callMessage.Length == 0)
         {
-            Debug.LogError(Sandsprint.Game.Content.GameLanguage.IsJapanese
+            Debug.LogError(Sandsprint.Game.Content.GameLanguage.IsJapanese(GameObject.World)
                 ? "RotationSelector.StageOpen(int num),対象:transitionObject及びcallMessage,配列が0です"
                 : "RotationSelector.StageOpen(int num)Target:transitionObject or callMessage,of something,Array is 0");
             return;
@@ -102,7 +102,7 @@ public sealed class RotationSelector : Component
 
         if (num < 0 || num >= transitionObject.Length || num >= callMessage.Length || transitionObject[num] == null || string.IsNullOrEmpty(callMessage[num]))
         {
-            Debug.LogError(Line("StageOpen(int num)", "transitionObject及びcallMessage", "中身がありません", "of something, the state of containing nothing inside", "transitionObject or callMessage"));
+            Debug.LogError(Line(GameObject.World, "StageOpen(int num)", "transitionObject及びcallMessage", "中身がありません", "of something, the state of containing nothing inside", "transitionObject or callMessage"));
             return;
         }
 
@@ -132,8 +132,8 @@ public sealed class RotationSelector : Component
         }
     }
 
-    private static string Line(string operation, string target, string japanese, string english, string? englishTarget = null) =>
-        Sandsprint.Game.Content.GameLanguage.IsJapanese
+    private static string Line(World world, string operation, string target, string japanese, string english, string? englishTarget = null) =>
+        Sandsprint.Game.Content.GameLanguage.IsJapanese(world)
             ? "RotationSelector." + operation + ",対象:" + target + "," + japanese
             : "RotationSelector." + operation + ",Target:" + (englishTarget ?? target) + "," + english;
 
@@ -166,14 +166,14 @@ public sealed class RotationSelector : Component
     {
         if (rotationGUI.Length == 0)
         {
-            Debug.LogError(Line(operation, "rotationGUI", "配列が0です", "Array is 0"));
+            Debug.LogError(Line(GameObject.World, operation, "rotationGUI", "配列が0です", "Array is 0"));
             return false;
         }
 
         var missing = num < 0 ? Array.Exists(rotationGUI, r => r == null) : num >= rotationGUI.Length || rotationGUI[num] == null;
         if (missing)
         {
-            Debug.LogError(Line(operation, "rotationGUI", "中身がありません", "of something, the state of containing nothing inside"));
+            Debug.LogError(Line(GameObject.World, operation, "rotationGUI", "中身がありません", "of something, the state of containing nothing inside"));
             return false;
         }
 

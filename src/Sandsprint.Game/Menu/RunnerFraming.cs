@@ -58,7 +58,7 @@ public sealed class RunnerFraming : Component
     private void Frame()
     {
         var models = CharacterModelManager.IsAlive ? CharacterModelManager.Instance : null;
-        var gui = Utility.FindGuiCamera();
+        var gui = Utility.FindGuiCamera(GameObject.World);
         if (models == null || models.CharaNowNum == 0 || gui == null || Window == null || LeftArrow == null || RightArrow == null)
         {
             return;

@@ -25,11 +25,11 @@ public static class SettingsBuilder
         var focus = screen.AddComponent<FocusGroup>();
         focus.Priority = 3;
         var window = MenuUi.SpriteChild(screen, "Window", MenuScreenSprites.WideWindow, new Vector3(0f, -10f, 0f)).GameObject;
-        MenuUi.SpriteChild(window, "Title", MenuArt.Local(MenuScreenSprites.SettingsTitle), new Vector3(0f, 190f, -1f));
+        MenuUi.SpriteChild(window, "Title", MenuArt.Local(root.World, MenuScreenSprites.SettingsTitle), new Vector3(0f, 190f, -1f));
         Slider(window, focus, MusicSliderName, MenuScreenSprites.MusicLabel, VolumeType.BGM, 115f);
         Slider(window, focus, EffectsSliderName, MenuScreenSprites.EffectsLabel, VolumeType.SE, 45f);
 
-        MenuUi.SpriteChild(window, "VibrationLabel", MenuArt.Local(MenuScreenSprites.VibrationLabel), new Vector3(-310f, -25f, -1f));
+        MenuUi.SpriteChild(window, "VibrationLabel", MenuArt.Local(root.World, MenuScreenSprites.VibrationLabel), new Vector3(-310f, -25f, -1f));
         var vibration = MenuUi.SpriteChild(window, VibrationName, MenuScreenSprites.VibrationOff, new Vector3(0f, -25f, -1f)).GameObject;
         var toggle = vibration.AddComponent<VibrationSwitch>();
         toggle.ShowWithoutVibrator = true;
@@ -40,11 +40,11 @@ public static class SettingsBuilder
         MenuUi.PagedText(window, VibrationNoteName, new Vector3(0f, -68f, -1f), MenuTextBlock.VibrationNote);
         RaceMarkersSwitch.Build(focus, window, new Vector3(280f, -25f, -1f));
 
-        MenuUi.SpriteChild(window, "LanguageLabel", MenuArt.Local(MenuScreenSprites.LanguageLabel), new Vector3(-310f, -125f, -1f));
-        focus.Button(window, EnglishName, MenuScreenSprites.LanguageButton(MenuScreenSprites.LanguageEnglish, !GameLanguage.IsJapanese), new Vector3(-60f, -125f, -1f), () => LanguageChoice.Choose(GameLanguage.English));
-        focus.Button(window, JapaneseName, MenuScreenSprites.LanguageButton(MenuScreenSprites.LanguageJapanese, GameLanguage.IsJapanese), new Vector3(160f, -125f, -1f), () => LanguageChoice.Choose(GameLanguage.Japanese));
-        focus.Button(window, BackName, MenuArt.Local(MenuScreenSprites.Back), new Vector3(-310f, -190f, -2f), manager.CloseSettings, MenuUi.CancelSound);
-        ComfortUi.TextButton(focus, window, ComfortScreens.ControlsButtonName, ComfortSprites.Controls, new Vector3(290f, -190f, -2f), GameLanguage.IsJapanese ? "操作とアシスト" : "Controls & assists", () => ComfortScreens.OpenControls(manager));
+        MenuUi.SpriteChild(window, "LanguageLabel", MenuArt.Local(root.World, MenuScreenSprites.LanguageLabel), new Vector3(-310f, -125f, -1f));
+        focus.Button(window, EnglishName, MenuScreenSprites.LanguageButton(MenuScreenSprites.LanguageEnglish, !GameLanguage.IsJapanese(root.World)), new Vector3(-60f, -125f, -1f), () => LanguageChoice.Choose(root.World, GameLanguage.English));
+        focus.Button(window, JapaneseName, MenuScreenSprites.LanguageButton(MenuScreenSprites.LanguageJapanese, GameLanguage.IsJapanese(root.World)), new Vector3(160f, -125f, -1f), () => LanguageChoice.Choose(root.World, GameLanguage.Japanese));
+        focus.Button(window, BackName, MenuArt.Local(root.World, MenuScreenSprites.Back), new Vector3(-310f, -190f, -2f), manager.CloseSettings, MenuUi.CancelSound);
+        ComfortUi.TextButton(focus, window, ComfortScreens.ControlsButtonName, ComfortSprites.Controls, new Vector3(290f, -190f, -2f), GameLanguage.IsJapanese(root.World) ? "操作とアシスト" : "Controls & assists", () => ComfortScreens.OpenControls(manager));
         focus.Back = manager.CloseSettings;
         screen.SetActive(false);
         return screen;
@@ -52,7 +52,7 @@ public static class SettingsBuilder
 
     private static void Slider(GameObject window, FocusGroup focus, string name, string label, VolumeType type, float y)
     {
-        MenuUi.SpriteChild(window, name + "Label", MenuArt.Local(label), new Vector3(-310f, y, -1f));
+        MenuUi.SpriteChild(window, name + "Label", MenuArt.Local(window.World, label), new Vector3(-310f, y, -1f));
         var frame = MenuUi.SpriteChild(window, name, MenuScreenSprites.VolumeFrame, new Vector3(0f, y, -1f), adapt: false);
         var button = frame.GameObject.AddComponent<UIButton>();
         button.PressScale = 1f;
@@ -64,7 +64,7 @@ public static class SettingsBuilder
 
         // The ends are measured on the window's width; on a window wider than the layout they are drawn in so
         // that the slider keeps to the panel, which grows with the smaller ratio.
-        var ratio = Presentation.ScreenRatios.Of(Utility.FindGuiCamera());
+        var ratio = Presentation.ScreenRatios.Of(Utility.FindGuiCamera(window.World));
         slider.minPosX = -VolumeController.DefaultSpan / 2f * ratio.Min / ratio.Rx;
         slider.maxPosX = VolumeController.DefaultSpan / 2f * ratio.Min / ratio.Rx;
         slider.maxBarScale *= ratio.Min / ratio.Rx;

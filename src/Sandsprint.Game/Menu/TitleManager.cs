@@ -27,7 +27,7 @@ public sealed class TitleManager : Component
         }
 
         SoundManager.Instance?.PlayBGM(SoundNames.MenuMusic, SoundManager.BGMType.Primary, 1f);
-        var template = Sandsprint.Game.Content.GameLanguage.IsJapanese ? TitleGUI_Jp : TitleGUI_En;
+        var template = Sandsprint.Game.Content.GameLanguage.IsJapanese(GameObject.World) ? TitleGUI_Jp : TitleGUI_En;
         if (template != null)
         {
             Screen = Instantiate(template).GetComponent<TitleGUIManager>();

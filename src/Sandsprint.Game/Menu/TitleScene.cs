@@ -23,21 +23,21 @@ public static class TitleScene
     private static readonly Prefab mJapanese = new("TitleGUI_Jp", root => BuildScreen(root, japanese: true));
     private static readonly Prefab mEnglish = new("TitleGUI_En", root => BuildScreen(root, japanese: false));
 
-    public static void Build()
+    public static void Build(World world)
     {
         _ = MenuSprites.Collection;
-        new GameObject(Utility.GuiCameraName).AddComponent<GuiCamera>();
-        MenuBeach.Build();
-        var manager = new GameObject(nameof(TitleManager)).AddComponent<TitleManager>();
+        new GameObject(Utility.GuiCameraName, world).AddComponent<GuiCamera>();
+        MenuBeach.Build(world);
+        var manager = new GameObject(nameof(TitleManager), world).AddComponent<TitleManager>();
         manager.TitleGUI_Jp = mJapanese;
         manager.TitleGUI_En = mEnglish;
-        manager.PrivacyPolicyGUI = BuildPrivacyPanel();
-        MenuFocusDriver.Create(new GameObject("MenuKeys"));
+        manager.PrivacyPolicyGUI = BuildPrivacyPanel(world);
+        MenuFocusDriver.Create(new GameObject("MenuKeys", world));
     }
 
-    private static GameObject BuildPrivacyPanel()
+    private static GameObject BuildPrivacyPanel(World world)
     {
-        var root = new GameObject(PrivacyPanelName);
+        var root = new GameObject(PrivacyPanelName, world);
         root.Transform.Position = new Vector3(0f, 0f, -40f);
         MenuUi.Dim(root, "Dim", 5f);
         var panel = MenuUi.SpriteChild(root, "Panel", TitleSprites.PrivacyPanel, Vector3.Zero).GameObject;

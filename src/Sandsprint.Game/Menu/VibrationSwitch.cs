@@ -34,7 +34,7 @@ public sealed class VibrationSwitch : Component
         ShowState();
         if (game.IsVibration)
         {
-            Presentation.HandheldUtil.Instance.Vibrate(FeedbackMilliseconds);
+            Presentation.HandheldUtil.Of(GameObject.World).Vibrate(FeedbackMilliseconds);
         }
     }
 
@@ -42,7 +42,7 @@ public sealed class VibrationSwitch : Component
     {
         mHidden = false;
         var game = Sandsprint.Game.Session.Game.Instance;
-        if ((!Presentation.HandheldUtil.IsSupported && !ShowWithoutVibrator) || game is { IsNotVibration: true })
+        if ((!Presentation.HandheldUtil.IsSupported(GameObject.World) && !ShowWithoutVibrator) || game is { IsNotVibration: true })
         {
             Hide();
             return;

@@ -44,9 +44,9 @@ public sealed class VolumeController : Component
     /// <summary>The volume shown.</summary>
     public float Volume { get; private set; }
 
-    public void ButtonDownController(UIButton source) => SetVolumeFromPosition(Sandsprint.Game.Session.Game.GetTouchPosition().X);
+    public void ButtonDownController(UIButton source) => SetVolumeFromPosition(Sandsprint.Game.Session.Game.GetTouchPosition(GameObject.World).X);
 
-    public void ButtonAutoFireController(UIButton source) => SetVolumeFromPosition(Sandsprint.Game.Session.Game.GetTouchPosition().X);
+    public void ButtonAutoFireController(UIButton source) => SetVolumeFromPosition(Sandsprint.Game.Session.Game.GetTouchPosition(GameObject.World).X);
 
     /// <summary>Letting go keeps the value in the saves.</summary>
     public void ButtonUpController(UIButton source) => Sandsprint.Game.Session.Game.Instance?.Save();
@@ -114,7 +114,7 @@ public sealed class VolumeController : Component
             mButton.Released += ButtonUpController;
         }
 
-        var camera = Utility.FindGuiCamera();
+        var camera = Utility.FindGuiCamera(GameObject.World);
         mResolutionScale = camera != null ? camera.TargetResolution.X / camera.NativeResolution.X : 1f;
         FitToScreen(ScreenRatios.Of(camera).Min);
         var game = Sandsprint.Game.Session.Game.Instance;

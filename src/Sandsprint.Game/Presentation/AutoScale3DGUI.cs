@@ -30,7 +30,7 @@ public sealed class AutoScale3DGUI : Component
 
     protected override void Start()
     {
-        viewCamera ??= Utility.FindGuiCamera();
+        viewCamera ??= Utility.FindGuiCamera(GameObject.World);
         var r = ScreenRatios.Of(viewCamera);
         var (cx, cy) = positioningMode switch
         {

@@ -30,7 +30,7 @@ public sealed class AutoScaleRectGui : Component
 
     protected override void Awake()
     {
-        viewCamera ??= Utility.FindGuiCamera();
+        viewCamera ??= Utility.FindGuiCamera(GameObject.World);
         var r = ScreenRatios.Of(viewCamera);
         var is3D = scalingMode is ScalingMode.UseMin3D or ScalingMode.UseMax3D;
         var kz = is3D ? r.Rx : FlatDepthMin;

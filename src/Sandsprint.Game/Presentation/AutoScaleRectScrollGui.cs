@@ -29,7 +29,7 @@ public sealed class AutoScaleRectScrollGui : Component
 
     protected override void Awake()
     {
-        viewCamera ??= Utility.FindGuiCamera();
+        viewCamera ??= Utility.FindGuiCamera(GameObject.World);
         var r = ScreenRatios.Of(viewCamera);
         var kz = scalingMode is ScalingMode.UseMin3D or ScalingMode.UseMax3D ? r.Rx : FlatDepth;
         AdaptedPosition.Scale(Transform, positionScalingMode, r, kz);

@@ -69,7 +69,7 @@ public abstract class AutoScaleSpriteBase : Component
             return;
         }
 
-        mViewCamera ??= Utility.FindGuiCamera();
+        mViewCamera ??= Utility.FindGuiCamera(GameObject.World);
         var r = ScreenRatios.Of(mViewCamera);
         var position = Transform.Position - CameraPlace;
         Transform.Position = CameraPlace + new Vector3(r.Rx * position.X, r.Ry * position.Y, position.Z);
@@ -96,7 +96,7 @@ public abstract class AutoScaleSpriteBase : Component
         }
 
         // Asked every frame: the common case, an unchanged screen, costs one comparison.
-        mViewCamera ??= Utility.FindGuiCamera();
+        mViewCamera ??= Utility.FindGuiCamera(GameObject.World);
         var now = ScreenRatios.Of(mViewCamera);
         var was = AppliedRatios;
         var sprite = now == was ? null : GetComponent<Sprite>();

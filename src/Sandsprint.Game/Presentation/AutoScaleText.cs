@@ -22,7 +22,7 @@ public sealed class AutoScaleText : Component
 
         mDone = true;
         var text = GetComponent<TextMesh>();
-        var r = ScreenRatios.Of(Utility.FindGuiCamera());
+        var r = ScreenRatios.Of(Utility.FindGuiCamera(GameObject.World));
         if (text != null)
         {
             text.CharacterSize *= r.Min;

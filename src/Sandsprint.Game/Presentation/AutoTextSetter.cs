@@ -38,7 +38,7 @@ public sealed class AutoTextSetter : Component
     /// <summary>The resource path of a page for the game's language.</summary>
     public string PathOf(int page)
     {
-        var path = RootPath + GameLanguage.TextFolder + "/" + textFileName;
+        var path = RootPath + GameLanguage.TextFolder(GameObject.World) + "/" + textFileName;
         return pageNum > 1 ? path + "_" + page.ToString(CultureInfo.InvariantCulture) : path;
     }
 
@@ -51,7 +51,7 @@ public sealed class AutoTextSetter : Component
             return;
         }
 
-        mTextMesh.Text = BindingWords.Fill(GetText(PathOf(page)), GameActions.Of(GameObject.World).Bindings, GameLanguage.IsJapanese);
+        mTextMesh.Text = BindingWords.Fill(GetText(GameObject.World, PathOf(page)), GameActions.Of(GameObject.World).Bindings, GameLanguage.IsJapanese(GameObject.World));
     }
 
     public void NextPage()
@@ -77,9 +77,9 @@ public sealed class AutoTextSetter : Component
     }
 
     /// <summary>The text of a resource, or empty (with a "Missing:" line) when there is none.</summary>
-    public static string GetText(string path)
+    public static string GetText(World world, string path)
     {
-        var asset = World.Current.Resources.TryLoad<TextAsset>(path);
+        var asset = world.Resources.TryLoad<TextAsset>(path);
         if (asset == null)
         {
             Debug.LogError("Missing:" + path);

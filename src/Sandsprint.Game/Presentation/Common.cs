@@ -10,10 +10,10 @@ public static class Common
     /// The screen position (pixels, z = 0) the player points at: on the desktop that is the mouse
     /// pointer whatever <paramref name="num"/> says, since it is the only "finger".
     /// </summary>
-    public static Vector3 GetTouchPosition(int num)
+    public static Vector3 GetTouchPosition(World world, int num)
     {
         _ = num;
-        var mouse = World.Current.Input.MousePosition;
+        var mouse = world.Input.MousePosition;
         return new Vector3(mouse.X, mouse.Y, 0f);
     }
 }

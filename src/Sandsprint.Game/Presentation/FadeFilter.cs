@@ -59,7 +59,7 @@ public sealed class FadeFilter : Component
     public static FadeFilter Create(Transform parent)
     {
         RegisterArtwork();
-        var overlay = new GameObject(ObjectName) { Layer = OverlayLayer };
+        var overlay = new GameObject(ObjectName, parent.GameObject.World) { Layer = OverlayLayer };
         overlay.Transform.SetParent(parent, worldPositionStays: false);
         overlay.Transform.Position = mOverlayPosition;
         var filter = overlay.AddComponent<FadeFilter>();
@@ -67,7 +67,7 @@ public sealed class FadeFilter : Component
         filter.Camera.Depth = CameraDepth;
         filter.Camera.CullingMask = 1 << OverlayLayer;
 
-        var cover = new GameObject("Cover") { Layer = OverlayLayer };
+        var cover = new GameObject("Cover", parent.GameObject.World) { Layer = OverlayLayer };
         cover.Transform.SetParent(overlay.Transform, worldPositionStays: false);
         cover.Transform.LocalPosition = new Vector3(0f, 0f, 1f);
         filter.mSprite = cover.AddComponent<Sprite>();

@@ -16,25 +16,21 @@ public sealed class HandheldUtil
         mVibrator = vibrator;
     }
 
-    /// <summary>The instance of the current world, created on first use.</summary>
-    public static HandheldUtil Instance
+    /// <summary>The instance of the world, created on first use.</summary>
+    public static HandheldUtil Of(World world)
     {
-        get
+        var instance = world.GetService<HandheldUtil>();
+        if (instance == null)
         {
-            var world = World.Current;
-            var instance = world.GetService<HandheldUtil>();
-            if (instance == null)
-            {
-                instance = Create(world.GetService<IVibrator>());
-                world.SetService(instance);
-            }
-
-            return instance;
+            instance = Create(world.GetService<IVibrator>());
+            world.SetService(instance);
         }
+
+        return instance;
     }
 
-    /// <summary>Whether the current world's device can vibrate at all (no instance is created).</summary>
-    public static bool IsSupported => World.Current.GetService<IVibrator>()?.IsSupported ?? false;
+    /// <summary>Whether the world's device can vibrate at all (no instance is created).</summary>
+    public static bool IsSupported(World world) => world.GetService<IVibrator>()?.IsSupported ?? false;
 
     public void Vibrate(long msec)
     {

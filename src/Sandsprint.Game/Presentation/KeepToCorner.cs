@@ -36,7 +36,7 @@ public sealed class KeepToCorner : Component
     {
         // Adapted first (a second call does nothing), so its own adapting never moves it after this.
         GetComponent<AutoScaleSpriteBase>()?.Scaling();
-        var r = ScreenRatios.Of(Utility.FindGuiCamera());
+        var r = ScreenRatios.Of(Utility.FindGuiCamera(GameObject.World));
         var z = Transform.Position.Z;
         Transform.Position = new Vector3((Corner.X * r.Rx) + (Offset.X * r.Min), (Corner.Y * r.Ry) + (Offset.Y * r.Min), z);
     }

@@ -192,7 +192,7 @@ public sealed class MenuFocusDriver : Component
         GameObject.Layer = focused.Button.GameObject.Layer;
         var centre = focused.Button.WorldCenter;
         var scale = focused.Button.Transform.LossyScale;
-        var ratio = ScreenRatios.Of(Utility.FindGuiCamera()).Min;
+        var ratio = ScreenRatios.Of(Utility.FindGuiCamera(GameObject.World)).Min;
         var margin = RingMargin * ratio;
         Transform.Position = new Vector3(centre.X, centre.Y, Transform.Position.Z);
         var art = mRing.Size;

@@ -102,7 +102,7 @@ public static class MenuUi
         var panel = SpriteChild(note, "Note", art, new Vector3(0f, 20f, 0f)).GameObject;
         var focus = note.AddComponent<FocusGroup>();
         focus.Priority = 40;
-        focus.Button(panel, closeName, MenuArt.Local(CourseSprites.TutorialClose), new Vector3(0f, -78f, -1f), close);
+        focus.Button(panel, closeName, MenuArt.Local(screen.World, CourseSprites.TutorialClose), new Vector3(0f, -78f, -1f), close);
         note.SetActive(false);
         return note;
     }

@@ -9,7 +9,7 @@ public static class SceneNodes
 {
     public static GameObject Child(GameObject parent, string name, Vector3 localPosition, int layer = 0)
     {
-        var child = new GameObject(name) { Layer = layer };
+        var child = new GameObject(name, parent.World) { Layer = layer };
         child.Transform.SetParent(parent.Transform, worldPositionStays: false);
         child.Transform.LocalPosition = localPosition;
         return child;

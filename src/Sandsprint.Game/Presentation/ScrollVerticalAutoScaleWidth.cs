@@ -14,7 +14,7 @@ public sealed class ScrollVerticalAutoScaleWidth : Component
         m_RectTrans ??= GetComponent<RectElement>();
         if (m_RectTrans != null)
         {
-            m_RectTrans.SizeDelta *= ScreenRatios.Of(Utility.FindGuiCamera()).AsVector;
+            m_RectTrans.SizeDelta *= ScreenRatios.Of(Utility.FindGuiCamera(GameObject.World)).AsVector;
         }
     }
 }

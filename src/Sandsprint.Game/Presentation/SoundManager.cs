@@ -67,11 +67,11 @@ public sealed class SoundManager : Singleton<SoundManager>
     }
 
     /// <summary>A sound manager with the game's own sound list, as the first scene authors it.</summary>
-    public static SoundManager CreateDefault(string objectName = "SoundManager")
+    public static SoundManager CreateDefault(World world, string objectName = "SoundManager")
     {
-        using (World.Current.DeferActivation())
+        using (world.DeferActivation())
         {
-            var manager = new GameObject(objectName).AddComponent<SoundManager>();
+            var manager = new GameObject(objectName, world).AddComponent<SoundManager>();
             manager.names = SoundNames.All.ToArray();
             manager.fileNames = SoundNames.All.ToArray();
             return manager;

@@ -1,3 +1,4 @@
+using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Diagnostics;
 using Sandsprint.Engine.UI;
 using Sandsprint.Game.Content;
@@ -11,8 +12,8 @@ public static class SpriteLocalization
     public const string ENGLISH_SUFFIX = "_en";
 
     /// <summary>The name for the game's language; true when it differs from <paramref name="spriteName"/>.</summary>
-    public static bool MakeLocalizedSpriteName(string spriteName, out string localizedSpriteName) =>
-        MakeLocalizedSpriteName(spriteName, GameLanguage.IsJapanese, out localizedSpriteName);
+    public static bool MakeLocalizedSpriteName(World world, string spriteName, out string localizedSpriteName) =>
+        MakeLocalizedSpriteName(spriteName, GameLanguage.IsJapanese(world), out localizedSpriteName);
 
     public static bool MakeLocalizedSpriteName(string spriteName, bool japanese, out string localizedSpriteName)
     {
@@ -42,7 +43,7 @@ public static class SpriteLocalization
             name = string.Empty;
         }
 
-        if (MakeLocalizedSpriteName(name, out var localized))
+        if (MakeLocalizedSpriteName(sprite.GameObject.World, name, out var localized))
         {
             sprite.SetSprite(localized);
         }
@@ -51,7 +52,7 @@ public static class SpriteLocalization
     /// <summary>Shows <paramref name="newSpriteName"/> in the game's language.</summary>
     public static void SetSpriteWrapper(Sprite sprite, string newSpriteName)
     {
-        MakeLocalizedSpriteName(newSpriteName, out var localized);
+        MakeLocalizedSpriteName(sprite.GameObject.World, newSpriteName, out var localized);
         sprite.SetSprite(localized);
     }
 }

@@ -15,9 +15,9 @@ public static class Utility
     private static GuiCamera? mGuiCamera;
 
     /// <summary>(target width ÷ native width, target height ÷ native height) of the GUI camera; (1, 1) without one.</summary>
-    public static Vector2 GetResolutionScale()
+    public static Vector2 GetResolutionScale(World world)
     {
-        var camera = FindGuiCamera();
+        var camera = FindGuiCamera(world);
         return camera?.ResolutionScale ?? Vector2.One;
     }
 
@@ -25,19 +25,14 @@ public static class Utility
     /// The GUI camera on the scene object "GUICamera", or the world's first GUI camera when no object has
     /// that name (a screen built without the named camera); null without any.
     /// </summary>
-    public static GuiCamera? FindGuiCamera()
+    public static GuiCamera? FindGuiCamera(World world)
     {
-        var world = World.CurrentOrNull;
-        if (world == null)
-        {
-            return null;
-        }
-
+        ArgumentNullException.ThrowIfNull(world);
         if (mGuiCamera == null || !ReferenceEquals(mGuiCamera.GameObject.World, world))
         {
-            mGuiCamera = GameObject.Find(GuiCameraName)?.GetComponent<GuiCamera>();
+            mGuiCamera = world.FindActiveObject(GuiCameraName)?.GetComponent<GuiCamera>();
         }
 
-        return mGuiCamera ?? GuiCamera.Main;
+        return mGuiCamera ?? GuiCamera.MainOf(world);
     }
 }

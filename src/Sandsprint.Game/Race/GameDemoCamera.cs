@@ -142,7 +142,7 @@ public sealed class GameDemoCamera : CameraBase
         var dt = GameObject.World.Time.DeltaTime;
 
         // Reduced motion: each move is a still shot from where it starts, held for as long as the move lasts.
-        var share = move.DemoTime > 0f && !Sandsprint.Game.Saves.AssistSettings.Current.ReducedMotion ? dt / move.DemoTime : 0f;
+        var share = move.DemoTime > 0f && !Sandsprint.Game.Saves.AssistSettings.Of(GameObject.World).ReducedMotion ? dt / move.DemoTime : 0f;
         Transform.LocalPosition += (move.EndPos - move.StartPos) * share;
         if (mDemoData.CameraTerget == TurnWithMove)
         {

@@ -247,7 +247,7 @@ public sealed partial class MarolaGameBase : Singleton<MarolaGameBase>
     /// <summary>Debug runs only: a "Clear" button that hands the player a flag at once.</summary>
     private void CreateClearButton()
     {
-        var button = new GameObject("Clear");
+        var button = new GameObject("Clear", GameObject.World);
         button.Transform.LocalPosition = new System.Numerics.Vector3(-400f, 230f, 0f);
         button.AddComponent<Engine.UI.TextMesh>().Text = "Clear";
         var ui = button.AddComponent<Engine.UI.UIButton>();

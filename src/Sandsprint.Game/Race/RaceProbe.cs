@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Physics;
 
 namespace Sandsprint.Game.Race;
@@ -11,9 +12,9 @@ public static class RaceProbe
     public const int GroundLayer = GameLayers.GroundMask;
     public const int ObjectLayer = GameLayers.ObjectMask;
 
-    /// <summary>A ray straight down from <paramref name="origin"/>, unlimited, against the layers of <paramref name="mask"/>.</summary>
-    public static bool Down(Vector3 origin, int mask, out RaycastHit hit) =>
-        Physics.Raycast(origin, -Vector3.UnitY, out hit, float.PositiveInfinity, mask);
+    /// <summary>A ray straight down from <paramref name="origin"/>, unlimited, against the layers of <paramref name="mask"/> in the world's physics.</summary>
+    public static bool Down(World world, Vector3 origin, int mask, out RaycastHit hit) =>
+        PhysicsSystem.Of(world).Raycast(origin, -Vector3.UnitY, out hit, float.PositiveInfinity, mask);
 
     /// <summary>
     /// The height a runner stands at over a ground hit. A castle's colliders lie on the ground layer so

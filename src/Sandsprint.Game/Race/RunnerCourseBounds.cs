@@ -39,8 +39,8 @@ public sealed class RunnerCourseBounds
         var transform = runner.Transform;
         var state = runner.NowState;
         var probeHeight = runner.ProbeHeight;
-        if (RaceProbe.Down(new Vector3(hip.X, hip.Y + probeHeight, hip.Z), RaceProbe.GroundLayer, out var ground) &&
-            !RaceProbe.Down(new Vector3(hip.X, hip.Y + probeHeight, hip.Z), RaceProbe.ObjectLayer, out _))
+        if (RaceProbe.Down(mRunner.Transform.GameObject.World, new Vector3(hip.X, hip.Y + probeHeight, hip.Z), RaceProbe.GroundLayer, out var ground) &&
+            !RaceProbe.Down(mRunner.Transform.GameObject.World, new Vector3(hip.X, hip.Y + probeHeight, hip.Z), RaceProbe.ObjectLayer, out _))
         {
             var height = RaceProbe.GroundHeight(ground);
             if (state == Player2.PlayerState.Jump)
@@ -106,7 +106,7 @@ public sealed class RunnerCourseBounds
         var a = CourseMath.NormalizeSigned(mRunner.Transform.LocalEulerAngles.Y + offset);
         var dir = CourseMath.HeadingVector(a);
         var q = new Vector3(hip.X + (dir.X * ProbeReach), hip.Y + mRunner.ProbeHeight, hip.Z + (dir.Z * ProbeReach));
-        return RaceProbe.Down(q, RaceProbe.GroundLayer, out _) && !RaceProbe.Down(q, RaceProbe.ObjectLayer, out _);
+        return RaceProbe.Down(mRunner.Transform.GameObject.World, q, RaceProbe.GroundLayer, out _) && !RaceProbe.Down(mRunner.Transform.GameObject.World, q, RaceProbe.ObjectLayer, out _);
     }
 
     /// <summary>Only a player is warned, and only while running.</summary>

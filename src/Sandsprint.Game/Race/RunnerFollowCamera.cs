@@ -31,7 +31,7 @@ public sealed class RunnerFollowCamera
         {
             cam.LocalRotation = MathUtil.Euler(Pitch, startTurn, 0f);
         }
-        else if (Sandsprint.Game.Saves.AssistSettings.Current.ReducedMotion)
+        else if (Sandsprint.Game.Saves.AssistSettings.Of(camera.World).ReducedMotion)
         {
             // Reduced motion: the camera is behind the runner from the first stride, with no swing round to it.
             cam.LocalRotation = MathUtil.Euler(Pitch, 0f, 0f);

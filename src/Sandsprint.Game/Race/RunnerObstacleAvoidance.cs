@@ -29,7 +29,7 @@ public sealed class RunnerObstacleAvoidance
         var heading = CourseMath.HeadingVector(h);
         var probe = new Vector3(position.X + (heading.X * runSpeed), position.Y + runner.ProbeHeight, position.Z + (heading.Z * runSpeed));
 
-        if (RaceProbe.Down(probe, RaceProbe.GroundLayer, out var groundHit) && groundHit.Collider != null &&
+        if (RaceProbe.Down(mRunner.Transform.GameObject.World, probe, RaceProbe.GroundLayer, out var groundHit) && groundHit.Collider != null &&
             groundHit.Collider.GameObject.CompareTag(RaceProbe.CastleTag))
         {
             var castle = RaceProbe.CastleOf(groundHit.Collider!);
@@ -51,7 +51,7 @@ public sealed class RunnerObstacleAvoidance
             }
         }
 
-        var objectHit = RaceProbe.Down(probe, RaceProbe.ObjectLayer, out var hit);
+        var objectHit = RaceProbe.Down(mRunner.Transform.GameObject.World, probe, RaceProbe.ObjectLayer, out var hit);
         if (objectHit || mFindObject)
         {
             if (mContactObjPos == Vector3.Zero || (objectHit && hit.Collider != null && hit.Collider.Transform.Position != mContactObjPos))

@@ -39,7 +39,7 @@ public sealed class RunnerResultCamera
         }
 
         var m = mPath.move[mSegment];
-        if (camera != null && m.MoveTime > 0f && Sandsprint.Game.Saves.AssistSettings.Current.ReducedMotion)
+        if (camera != null && m.MoveTime > 0f && Sandsprint.Game.Saves.AssistSettings.Of(camera.World).ReducedMotion)
         {
             // Reduced motion: no swing round the runner, the camera waits where the segment ends.
             camera.Transform.LocalPosition = m.EndPos;

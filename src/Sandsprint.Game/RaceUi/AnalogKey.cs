@@ -72,7 +72,7 @@ public sealed class AnalogKey : Component
             mMaxMoveRadius = (analogPad.BoundsSize.Length() - analogKey.BoundsSize.Length()) * 0.5f;
         }
 
-        GuiCamera ??= Utility.FindGuiCamera();
+        GuiCamera ??= Utility.FindGuiCamera(GameObject.World);
     }
 
     protected override void Update()
@@ -84,7 +84,7 @@ public sealed class AnalogKey : Component
         {
             var touch = input.GetTouch(i);
             anyLive |= IsLive(touch.Phase);
-            if (padFinger < 0 && HitsPad(Common.GetTouchPosition(i)))
+            if (padFinger < 0 && HitsPad(Common.GetTouchPosition(GameObject.World, i)))
             {
                 padFinger = touch.FingerId;
             }
@@ -122,7 +122,8 @@ public sealed class AnalogKey : Component
             return false;
         }
 
-        var count = Physics.RaycastNonAlloc(GuiCamera.ScreenPointToRay(screen), mHits);
+        var ray = GuiCamera.ScreenPointToRay(screen);
+        var count = PhysicsSystem.Of(GameObject.World).RaycastNonAlloc(ray.Origin, ray.Direction, mHits);
         for (var i = 0; i < count; i++)
         {
             if (mHits[i].GameObject.CompareTag(PadTag))
@@ -150,7 +151,7 @@ public sealed class AnalogKey : Component
             {
                 if (input.GetTouch(i).FingerId == TouchstackId)
                 {
-                    PlaceKnob(Common.GetTouchPosition(i));
+                    PlaceKnob(Common.GetTouchPosition(GameObject.World, i));
                     break;
                 }
             }

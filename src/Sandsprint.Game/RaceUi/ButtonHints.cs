@@ -44,7 +44,7 @@ public sealed class ButtonHints : Component
         // The controls cannot change during a race (they are rebound in the menus), so the words are read once.
         var slot = FindObjectOfType<HudPlayerInput>()?.Slot ?? 0;
         var table = GameActions.OfPlayer(GameObject.World, slot).Bindings;
-        var japanese = GameLanguage.IsJapanese;
+        var japanese = GameLanguage.IsJapanese(GameObject.World);
         foreach (var hint in mHints)
         {
             hint.Key = BindingWords.Hint(table, hint.Action, ControlSlot.Key, japanese);

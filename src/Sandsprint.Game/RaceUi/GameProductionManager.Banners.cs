@@ -173,7 +173,7 @@ public sealed partial class GameProductionManager
     /// </summary>
     private IEnumerator FadeUpAndDown(Sprite sprite)
     {
-        var glow = Sandsprint.Game.Saves.AssistSettings.Current.ReducedMotion ? 0f : 1f;
+        var glow = Sandsprint.Game.Saves.AssistSettings.Of(GameObject.World).ReducedMotion ? 0f : 1f;
         sprite.GameObject.SetActive(true);
         var alpha = 0f;
         SetAlpha(sprite, alpha);

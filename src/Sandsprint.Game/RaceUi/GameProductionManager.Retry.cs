@@ -42,7 +42,7 @@ public sealed partial class GameProductionManager
             return;
         }
 
-        AdmobRewardManager.Instance?.Show();
+        AdmobRewardManager.Of(GameObject.World)?.Show();
         AnalyticsLogger.LogEvent("RewardStart", "GameRetry");
     }
 

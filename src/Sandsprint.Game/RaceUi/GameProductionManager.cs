@@ -76,7 +76,7 @@ public sealed partial class GameProductionManager : Singleton<GameProductionMana
     /// <summary>The stage record, loaded when the title starts.</summary>
     public MissionExcelData? Data => mData;
 
-    private static bool Japanese => GameLanguage.IsJapanese;
+    private bool Japanese => GameLanguage.IsJapanese(GameObject.World);
 
     /// <summary>The start-line demo began: the title bar, then the parts of the course title.</summary>
     public void BeginGameStartAnimation()

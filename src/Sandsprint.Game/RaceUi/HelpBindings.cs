@@ -80,7 +80,7 @@ public sealed class HelpBindings : Component
     /// <summary>Writes the table from the controls bound now.</summary>
     public void Refresh()
     {
-        var japanese = GameLanguage.IsJapanese;
+        var japanese = GameLanguage.IsJapanese(GameObject.World);
         var rows = Rows(GameActions.Of(GameObject.World).Bindings, japanese);
         var (keysTitle, padsTitle) = Headings(japanese);
         Set(actions, string.Join("\n", rows.Select(r => r.Action)));

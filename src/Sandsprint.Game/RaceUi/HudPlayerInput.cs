@@ -275,7 +275,7 @@ public sealed class HudPlayerInput : Component
         }
 
         var catchable = models.GetNowState(Runner) == Player2.PlayerState.Dush && models.GetCharaData(Runner).GetJumpCatchFlg();
-        var name = RaceHudSprites.Worded(catchable ? RaceHudSprites.JumpCatchButton : RaceHudSprites.JumpButton);
+        var name = RaceHudSprites.Worded(GameObject.World, catchable ? RaceHudSprites.JumpCatchButton : RaceHudSprites.JumpButton);
         if (sprite.SpriteName != name)
         {
             sprite.SetSprite(name);

@@ -1,3 +1,4 @@
+using Sandsprint.Engine.Core;
 using Sandsprint.Game.Saves;
 
 namespace Sandsprint.Game.RaceUi;
@@ -7,5 +8,5 @@ public static class HudScale
 {
     public const float Large = 1.5f;
 
-    public static float Factor => AssistSettings.Current.LargeHud ? Large : 1f;
+    public static float Factor(World world) => AssistSettings.Of(world).LargeHud ? Large : 1f;
 }

@@ -19,12 +19,12 @@ public static class LargeHudLayout
     // A row of window buttons keeps room at the screen's edges for the focus frame drawn round each button.
     public const float RowMargin = 9f;
 
-    public static bool Active => AssistSettings.Current.LargeHud;
+    public static bool Active(World world) => AssistSettings.Of(world).LargeHud;
 
     /// <summary>Grows each button (with its children) and keeps it on the screen.</summary>
-    public static void GrowButtons(params GameObject?[] buttons)
+    public static void GrowButtons(World world, params GameObject?[] buttons)
     {
-        if (!Active)
+        if (!Active(world))
         {
             return;
         }
@@ -39,9 +39,9 @@ public static class LargeHudLayout
     }
 
     /// <summary>Moves <paramref name="moving"/> sideways, away from <paramref name="staying"/>, until the two no longer overlap.</summary>
-    public static void Separate(GameObject? staying, GameObject? moving)
+    public static void Separate(World world, GameObject? staying, GameObject? moving)
     {
-        if (!Active || staying == null || moving == null)
+        if (!Active(world) || staying == null || moving == null)
         {
             return;
         }
@@ -59,9 +59,9 @@ public static class LargeHudLayout
     }
 
     /// <summary>Grows each banner, no wider than the screen.</summary>
-    public static void GrowBanners(params GameObject?[] banners)
+    public static void GrowBanners(World world, params GameObject?[] banners)
     {
-        if (!Active)
+        if (!Active(world))
         {
             return;
         }
@@ -91,15 +91,15 @@ public static class LargeHudLayout
     /// Grows a window (its panel with everything on it, <paramref name="except"/> left out of the measure) up to 1.5×,
     /// as far as it fits on the screen, and moves it in to stay whole there. Returns the factor.
     /// </summary>
-    public static float GrowWindow(GameObject? window, params string[] except) => GrowWindow(window, -HalfHeight, HalfHeight, except);
+    public static float GrowWindow(World world, GameObject? window, params string[] except) => GrowWindow(world, window, -HalfHeight, HalfHeight, except);
 
     /// <summary>
     /// As <see cref="GrowWindow(GameObject?, string[])"/>, in the band of the screen between <paramref name="floor"/> and
     /// <paramref name="ceiling"/>. A window that does not fit there even at its own size keeps it and its top inside.
     /// </summary>
-    public static float GrowWindow(GameObject? window, float floor, float ceiling, params string[] except)
+    public static float GrowWindow(World world, GameObject? window, float floor, float ceiling, params string[] except)
     {
-        if (!Active || window == null)
+        if (!Active(world) || window == null)
         {
             return 1f;
         }
@@ -125,9 +125,9 @@ public static class LargeHudLayout
     /// (the lowest line of what they sit under) let them: the row keeps its order and its gaps, grown alike, and
     /// moves down and in as far as it must to stay whole on the screen.
     /// </summary>
-    public static void GrowButtonRow(float ceiling, params GameObject[] row)
+    public static void GrowButtonRow(World world, float ceiling, params GameObject[] row)
     {
-        if (!Active || row.Length == 0)
+        if (!Active(world) || row.Length == 0)
         {
             return;
         }

@@ -16,7 +16,7 @@ public sealed partial class MarolaGameGUIManager
     private readonly Transform?[] mFlagIcons = new Transform?[FlagManager.flagMaxNum];
     private Transform? mMarker;
 
-    private void UpdateFlagMap()
+    private void UpdateFlagMap(World world)
     {
         if (!IsFlagHunt || mData == null)
         {
@@ -30,7 +30,7 @@ public sealed partial class MarolaGameGUIManager
             return;
         }
 
-        var r = Utility.GetResolutionScale();
+        var r = Utility.GetResolutionScale(world);
         var type = mData.MapType;
         var marker = mMarker ??= map.Transform.Find(MapPlayerName);
         if (marker != null)

@@ -256,7 +256,7 @@ public sealed partial class MarolaGameGUIManager : Singleton<MarolaGameGUIManage
     protected override void Update()
     {
         Input?.UpdateButtons();
-        UpdateFlagMap();
+        UpdateFlagMap(GameObject.World);
     }
 
     private static bool IsFlagHunt => Game.Instance?.SelectCupType == Mission.CupType.FlagHunt;
@@ -293,7 +293,7 @@ public sealed partial class MarolaGameGUIManager : Singleton<MarolaGameGUIManage
 
     private void SetHelpSprite()
     {
-        mDecSprite?.SetSprite(RaceHudSprites.HelpName(GameLanguage.IsJapanese));
+        mDecSprite?.SetSprite(RaceHudSprites.HelpName(GameLanguage.IsJapanese(GameObject.World)));
     }
 
     internal void SetPadActive(bool active) => controlManager?.GameObject.SetActive(active);

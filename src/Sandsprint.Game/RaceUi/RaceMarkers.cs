@@ -68,7 +68,7 @@ public sealed class RaceMarkers : Component
     private GuiCamera? mGui;
 
     /// <summary>The markers show (the setting is on).</summary>
-    public static bool On => AssistSettings.Current.RaceMarkers;
+    public static bool On(World world) => AssistSettings.Of(world).RaceMarkers;
 
     /// <summary>Whether a point seen at <paramref name="screen"/> lies ahead in the middle of the view.</summary>
     public static bool InView(Vector3 screen, float width, float height) =>
@@ -80,8 +80,8 @@ public sealed class RaceMarkers : Component
         var flags = FlagManager.IsAlive ? FlagManager.Instance : null;
         var director = MarolaGameBase.IsAlive ? MarolaGameBase.Instance : null;
         var camera = SceneCamera();
-        mGui ??= Utility.FindGuiCamera();
-        if (!On || models == null || flags == null || director == null || camera == null || mGui == null || models.CharaNowNum == 0)
+        mGui ??= Utility.FindGuiCamera(GameObject.World);
+        if (!On(GameObject.World) || models == null || flags == null || director == null || camera == null || mGui == null || models.CharaNowNum == 0)
         {
             HideAll();
             return;
@@ -89,10 +89,10 @@ public sealed class RaceMarkers : Component
 
         var screen = GameObject.World.Screen;
         var unit = ScreenRatios.Of(mGui).Min;
-        var japanese = Content.GameLanguage.IsJapanese;
+        var japanese = Content.GameLanguage.IsJapanese(GameObject.World);
         var racing = director.NowGameState == MarolaGameBase.GameState.GameMain;
         var players = PlayerRunners.Of(GameObject.World);
-        var floor = ButtonsTop(mGui) + ((ReachBelow + ButtonGap) * unit * HudScale.Factor);
+        var floor = ButtonsTop(mGui) + ((ReachBelow + ButtonGap) * unit * HudScale.Factor(GameObject.World));
         for (var i = 0; i < markers.Length; i++)
         {
             var runner = i < models.CharaNowNum && !players.IsHuman(i) ? models.GetCharaData(i) : null;
@@ -104,11 +104,11 @@ public sealed class RaceMarkers : Component
             }
 
             var head = camera.WorldToScreenPoint(runner!.Transform.Position + new Vector3(0f, MarkerHeight, 0f));
-            mPlaces[i] = MarkerPlacement.For(head, screen.Width, screen.Height, SideMargin * unit * HudScale.Factor, floor);
+            mPlaces[i] = MarkerPlacement.For(head, screen.Width, screen.Height, SideMargin * unit * HudScale.Factor(GameObject.World), floor);
             mPositions[i] = mPlaces[i].Position;
         }
 
-        MarkerPlacement.Separate(mPositions, mShown, Footprint * unit * HudScale.Factor, screen.Width, screen.Height);
+        MarkerPlacement.Separate(mPositions, mShown, Footprint * unit * HudScale.Factor(GameObject.World), screen.Width, screen.Height);
         for (var i = 0; i < markers.Length; i++)
         {
             if (!mShown[i])
@@ -232,7 +232,7 @@ public sealed class RaceMarkers : Component
         // The word keeps under the arrow at the screen's smaller ratio, as the arrow's own size does.
         if (startArrowText != null && startArrowPointer != null && mGui != null)
         {
-            var unit = ScreenRatios.Of(mGui).Min * HudScale.Factor;
+            var unit = ScreenRatios.Of(mGui).Min * HudScale.Factor(GameObject.World);
             startArrowText.Text = MarkerTexts.Flags(japanese);
             startArrowText.CharacterSize = StartArrowTextSize * unit;
             startArrowText.Transform.Position = startArrowPointer.Transform.Position - new Vector3(0f, StartArrowWordBelow * unit, 0f);

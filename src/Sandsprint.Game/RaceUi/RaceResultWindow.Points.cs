@@ -129,7 +129,7 @@ public sealed partial class RaceResultWindow
         var source = flag.GameObject.GetComponent<Sprite>();
         var adapter = flag.GameObject.GetComponent<AutoScaleSpriteBase>();
         var unit = adapter?.AuthoredUnit.X ?? 1f;
-        var copy = new GameObject(FlagCopyName);
+        var copy = new GameObject(FlagCopyName, row.World);
         copy.Transform.SetParent(row.Transform, false);
         copy.Transform.LocalScale = flag.LocalScale;
         copy.Transform.LocalPosition = flag.LocalPosition + new Vector3(k * FlagSpacing * unit, 0f, 0f);

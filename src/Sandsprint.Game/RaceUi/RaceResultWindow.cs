@@ -41,7 +41,7 @@ public sealed partial class RaceResultWindow : Singleton<RaceResultWindow>
     /// <summary>The result panel; hidden on creation.</summary>
     public GameObject? resultGUI;
 
-    private static bool Japanese => GameLanguage.IsJapanese;
+    private bool Japanese => GameLanguage.IsJapanese(GameObject.World);
 
     /// <summary>Shows or hides the result panel and picks what it holds for the round's outcome.</summary>
     public void SetResultGUIActive(bool active)
@@ -272,7 +272,7 @@ public sealed partial class RaceResultWindow : Singleton<RaceResultWindow>
         }
     }
 
-    private static string Local(string japaneseName) => GameProductionManager.Local(japaneseName, Japanese);
+    private string Local(string japaneseName) => GameProductionManager.Local(japaneseName, Japanese);
 
     private IEnumerator FlyingStartWait()
     {

@@ -34,13 +34,13 @@ public sealed class ReactionLabel : Component
         }
 
         var timer = ReactionTimer.Install(world);
-        timer.Reacted += seconds => Show(seconds);
+        timer.Reacted += seconds => Show(world, seconds);
     }
 
-    public static ReactionLabel Show(double seconds)
+    public static ReactionLabel Show(World world, double seconds)
     {
-        var go = new GameObject(ObjectName);
-        var scale = HudScale.Factor;
+        var go = new GameObject(ObjectName, world);
+        var scale = HudScale.Factor(world);
         go.Transform.LocalPosition = new Vector3(0f, StartBannerY + ((StartBannerHalfHeight + (LabelSize * 0.5f)) * scale) + Gap, LabelZ);
         var text = go.AddComponent<TextMesh>();
         text.Text = ReactionTimer.Format(seconds);

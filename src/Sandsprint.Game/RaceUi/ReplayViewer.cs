@@ -134,7 +134,7 @@ public sealed class ReplayViewer
             + Key(GameAction.ReplayCamera) + " camera   " + Key(GameAction.ReplaySeekBack) + "/" + Key(GameAction.ReplaySeekForward) + " seek   "
             + Key(GameAction.ReplayLeave) + " back";
 
-    private static bool Japanese => Content.GameLanguage.IsJapanese;
+    private bool Japanese => Content.GameLanguage.IsJapanese(mWorld);
 
     public static ReplayViewer? Of(World world) => world.GetService<ReplayViewer>();
 
@@ -504,7 +504,7 @@ public sealed class ReplayViewer
 
         if (mCamera == null || mCamera.IsDestroyed)
         {
-            mCamera = ReplayCamera.Create();
+            mCamera = ReplayCamera.Create(mWorld);
         }
 
         mCamera.Show(View);

@@ -54,7 +54,7 @@ internal sealed class ResultReturn
             game.SavesHeld = true;
         }
 
-        var services = GameServices.Client;
+        var services = GameServices.Client(world);
         world.SetService<IGameServicesClient>(new HeldGameServices(services));
         var actions = world.Input.Actions;
         actions.Feed = NoHands.Instance;

@@ -60,7 +60,7 @@ public sealed class RunnerMarker : Component
     {
         GameObject.SetActive(true);
         Transform.Position = guiPosition;
-        var scale = unit * HudScale.Factor * (place.InView ? InViewScale : 1f);
+        var scale = unit * HudScale.Factor(GameObject.World) * (place.InView ? InViewScale : 1f);
         Size(ring, scale);
         Size(portrait, scale * PortraitScale);
         if (pointer != null)

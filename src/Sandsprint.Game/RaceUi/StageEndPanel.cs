@@ -70,7 +70,7 @@ public sealed class StageEndPanel : Component
         var scene = RaceScene.Name(game.SelectCupType, game.StageNo);
         var bestNow = StageEndSummary.BestStarsOf(game, record);
         Summary = StageEndSummary.Of(game, record, StageEntryBest.Of(world)?.StarsAtEntry(scene) ?? bestNow);
-        var japanese = GameLanguage.IsJapanese;
+        var japanese = GameLanguage.IsJapanese(GameObject.World);
         SetText(thisRunLabel, japanese ? "今回" : "THIS RUN");
         SetText(bestLabel, japanese ? "ベスト" : "BEST");
         var reaction = RecordKeeper.Of(world)?.Records.Find(game.SelectCupType, game.StageNo)?.BestReaction;
@@ -139,7 +139,7 @@ public sealed class StageEndPanel : Component
 
     private IEnumerator PopNewStars(int first, int end)
     {
-        var still = AssistSettings.Current.ReducedMotion;
+        var still = AssistSettings.Of(GameObject.World).ReducedMotion;
         for (var i = first; i < end && i < bestStars.Length; i++)
         {
             yield return new Engine.Timing.WaitForSeconds(PopDelaySeconds);

@@ -26,9 +26,7 @@ public sealed class AssistSettings
     public bool RaceMarkers { get; set; } = true;
 
     /// <summary>The world's assists (loaded when the game is installed), or all off.</summary>
-    public static AssistSettings Of(World? world) => world?.GetService<AssistSettings>() ?? mDefaults;
-
-    public static AssistSettings Current => Of(World.CurrentOrNull);
+    public static AssistSettings Of(World world) => world.GetService<AssistSettings>() ?? mDefaults;
 
     /// <summary>Reads the file in <paramref name="folder"/>; a missing file gives all off, a damaged one says so once and gives all off.</summary>
     public static AssistSettings Load(string folder)

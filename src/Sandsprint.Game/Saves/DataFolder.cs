@@ -1,3 +1,4 @@
+using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Diagnostics;
 using Sandsprint.Game.Content;
 
@@ -22,6 +23,9 @@ public static class DataFolder
     /// <summary>The convention of the system the game runs on.</summary>
     public static Convention OfThisSystem =>
         OperatingSystem.IsWindows() ? Convention.Windows : OperatingSystem.IsMacOS() ? Convention.MacOS : Convention.Xdg;
+
+    /// <summary>The save folder of the world, from its launch options (created when missing).</summary>
+    public static string Of(World world) => Resolve(GameLaunchOptions.Of(world).DataDir);
 
     /// <summary>Resolves and creates the save folder from the process environment.</summary>
     public static string Resolve(string? overrideDir) => Resolve(overrideDir, Environment.GetEnvironmentVariable);

@@ -9,8 +9,6 @@ using Sandsprint.Game.Saves.Replays;
 /// </summary>
 public sealed class GameLaunchOptions
 {
-    private static readonly GameLaunchOptions mDefaults = new();
-
     /// <summary>Save folder given on the command line; null means the per-user data folder.</summary>
     public string? DataDir { get; set; }
 
@@ -40,6 +38,7 @@ public sealed class GameLaunchOptions
     /// <summary>The bot plays as a beginner: straight ahead, run pressed at a steady pace, no steering, hops or dives.</summary>
     public bool AutoplayNaive { get; set; }
 
-    /// <summary>The options of the calling thread's world, or the defaults when none were installed.</summary>
-    public static GameLaunchOptions Current => World.CurrentOrNull?.GetService<GameLaunchOptions>() ?? mDefaults;
+    /// <summary>The options the world was installed with; a world without them is a mistake of its host, and says so.</summary>
+    public static GameLaunchOptions Of(World world) =>
+        world.GetService<GameLaunchOptions>() ?? throw new InvalidOperationException("This world has no " + nameof(GameLaunchOptions) + ": a host installs them with GameSetup.Install before the game runs.");
 }

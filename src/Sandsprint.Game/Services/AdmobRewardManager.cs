@@ -19,9 +19,9 @@ public sealed class AdmobRewardManager : Component
     private bool isReward;
     private bool isAdRequest;
 
-    /// <summary>The single instance of the current world, or null.</summary>
-    public static AdmobRewardManager? Instance =>
-        mInstance is not null && !mInstance.IsDestroyed && ReferenceEquals(mInstance.GameObject.World, World.CurrentOrNull) ? mInstance : null;
+    /// <summary>The single instance of the world, or null.</summary>
+    public static AdmobRewardManager? Of(World world) =>
+        mInstance is not null && !mInstance.IsDestroyed && ReferenceEquals(mInstance.GameObject.World, world) ? mInstance : null;
 
     /// <summary>A video is loaded now.</summary>
     public bool IsLode => mRewardBasedVideo?.IsLoaded ?? false;
@@ -32,7 +32,7 @@ public sealed class AdmobRewardManager : Component
     public void Init()
     {
         mAdUnitId = RewardedVideo.AdUnitId;
-        mRewardBasedVideo = RewardedVideo.Service;
+        mRewardBasedVideo = RewardedVideo.Of(GameObject.World);
         mRewardBasedVideo.FailedToLoad += HandleFailedToLoad;
         mRewardBasedVideo.Rewarded += HandleRewarded;
         mRewardBasedVideo.Closed += HandleClosed;
@@ -79,7 +79,7 @@ public sealed class AdmobRewardManager : Component
 
     protected override void Awake()
     {
-        if (!SceneSurvivor.KeepFirst(this, Instance ?? this))
+        if (!SceneSurvivor.KeepFirst(this, Of(GameObject.World) ?? this))
         {
             return;
         }

@@ -9,6 +9,6 @@ public sealed class GooglePlayGameManager : Component
     protected override void Start()
     {
         // The outcome does not matter here: reports made while signed out are simply lost.
-        GameServices.Activate().Authenticate(_ => Debug.Log("Success!"));
+        GameServices.Activate(GameObject.World).Authenticate(_ => Debug.Log("Success!"));
     }
 }

@@ -1,5 +1,7 @@
 namespace Sandsprint.Game.Services;
 
+using Sandsprint.Engine.Core;
+
 /// <summary>
 /// Stands in for the game services while a round's ending is played a second time (to bring its result back after
 /// a replay): it answers as the real client would and reports nothing, so no score or achievement counts twice.
@@ -24,11 +26,11 @@ public sealed class HeldGameServices : IGameServicesClient
 
     public void IncrementAchievement(string achievementId, int steps, Action<bool>? callback) => callback?.Invoke(mReal.IsAuthenticated);
 
-    public void ShowLeaderboardUI()
+    public void ShowLeaderboardUI(World world)
     {
     }
 
-    public void ShowAchievementsUI()
+    public void ShowAchievementsUI(World world)
     {
     }
 }

@@ -1,5 +1,7 @@
 namespace Sandsprint.Game.Services;
 
+using Sandsprint.Engine.Core;
+
 /// <summary>
 /// The game-services client as the game uses it: sign-in, score and achievement reports, and the
 /// leaderboard and achievement screens. Callbacks may come on any frame after the request.
@@ -19,7 +21,9 @@ public interface IGameServicesClient
 
     void IncrementAchievement(string achievementId, int steps, Action<bool>? callback);
 
-    void ShowLeaderboardUI();
+    /// <summary>Shows the leaderboards over the screen of <paramref name="world"/>.</summary>
+    void ShowLeaderboardUI(World world);
 
-    void ShowAchievementsUI();
+    /// <summary>Shows the achievements over the screen of <paramref name="world"/>.</summary>
+    void ShowAchievementsUI(World world);
 }

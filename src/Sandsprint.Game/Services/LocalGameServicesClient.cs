@@ -2,6 +2,7 @@ namespace Sandsprint.Game.Services;
 
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Diagnostics;
 using Sandsprint.Game.Saves;
 
@@ -90,9 +91,9 @@ public sealed class LocalGameServicesClient : IGameServicesClient
         Finish(callback);
     }
 
-    public void ShowLeaderboardUI() => GameServicesOverlay.OpenLeaderboards(mRecord.Leaderboards);
+    public void ShowLeaderboardUI(World world) => GameServicesOverlay.OpenLeaderboards(world, mRecord.Leaderboards);
 
-    public void ShowAchievementsUI() => GameServicesOverlay.OpenAchievements(mRecord.Achievements);
+    public void ShowAchievementsUI(World world) => GameServicesOverlay.OpenAchievements(world, mRecord.Achievements);
 
     // Written before the callback is looked at: a report without a callback must still reach the file.
     private void Finish(Action<bool>? callback)

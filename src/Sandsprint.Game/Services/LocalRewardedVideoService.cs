@@ -22,6 +22,9 @@ public sealed class LocalRewardedVideoService : IFrameSystem, IRewardedVideoServ
 
     public FramePhase Phase => FramePhase.EndOfFrame;
 
+    /// <summary>The world the card goes up in.</summary>
+    public World? Home { get; set; }
+
     /// <summary>Every load fails (--no-video, or a test).</summary>
     public bool FailLoads { get; set; }
 
@@ -49,7 +52,7 @@ public sealed class LocalRewardedVideoService : IFrameSystem, IRewardedVideoServ
         }
 
         IsLoaded = false;
-        mCard = RewardedVideoCard.Create(OnCardClosed);
+        mCard = RewardedVideoCard.Create(Home ?? throw new InvalidOperationException(nameof(LocalRewardedVideoService) + " has no world: make it with " + nameof(RewardedVideo) + ".Of"), OnCardClosed);
     }
 
     public void Step(World world)

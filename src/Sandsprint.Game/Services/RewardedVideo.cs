@@ -11,22 +11,19 @@ public static class RewardedVideo
 {
     public const string AdUnitId = "sandsprint-retry-video";
 
-    /// <summary>The shared video object of the current world, created on first use.</summary>
-    public static IRewardedVideoService Service
+    /// <summary>The shared video object of the world, created on first use.</summary>
+    public static IRewardedVideoService Of(World world)
     {
-        get
+        var service = world.GetService<IRewardedVideoService>();
+        if (service == null)
         {
-            var world = World.Current;
-            var service = world.GetService<IRewardedVideoService>();
-            if (service == null)
-            {
-                var local = world.GetSystem<LocalRewardedVideoService>();
-                local.FailLoads = GameLaunchOptions.Current.NoVideo;
-                world.SetService<IRewardedVideoService>(local);
-                service = local;
-            }
-
-            return service;
+            var local = world.GetSystem<LocalRewardedVideoService>();
+            local.Home = world;
+            local.FailLoads = GameLaunchOptions.Of(world).NoVideo;
+            world.SetService<IRewardedVideoService>(local);
+            service = local;
         }
+
+        return service;
     }
 }

@@ -37,14 +37,14 @@ public sealed class RewardedVideoCard : Component
 
     private int WholeSecondsLeft => (int)MathF.Ceiling(mRemaining);
 
-    internal static RewardedVideoCard Create(Action<bool> onClosed)
+    internal static RewardedVideoCard Create(World world, Action<bool> onClosed)
     {
-        var root = new GameObject(ObjectName);
+        var root = new GameObject(ObjectName, world);
         var card = root.AddComponent<RewardedVideoCard>();
         card.mOnClosed = onClosed;
         card.mScreen = ServiceScreen.Build(root, mPlace, CloseButtonName, card.Skip, onBack: card.Close);
-        card.mScreen.Title.Text = ServiceTexts.IntermissionTitle;
-        card.mScreen.Body.Text = ServiceTexts.IntermissionBody;
+        card.mScreen.Title.Text = ServiceTexts.Of(world).IntermissionTitle;
+        card.mScreen.Body.Text = ServiceTexts.Of(world).IntermissionBody;
         card.mScreen.Body.Transform.LocalPosition = new Vector3(0f, 110f, -1f);
         var clock = ServiceScreen.Art(card.mScreen.Content, "Clock", Sandsprint.Game.Content.Sprites.ServiceSprites.Clock, new Vector3(0f, -20f, -1f));
         card.mCountdown = ServiceScreen.Line(clock, "Countdown", new Vector3(0f, 0f, -1f), 56f, string.Empty, Sandsprint.Game.Content.Sprites.GamePalette.Gold, Engine.Rendering.TextAnchor.MiddleCenter);

@@ -64,7 +64,7 @@ internal sealed class ServiceScreen
         focus.Back = onBack ?? onClose;
         var title = ComfortUi.Title(content, "Title", new Vector3(0f, TitleY, -1f), 38f, string.Empty);
         var body = MenuUi.Text(content, "Body", new Vector3(0f, 20f, -1f), 26f, 700f);
-        focus.Button(content, closeButtonName, MenuArt.Local(ServiceSprites.Close), new Vector3(0f, CloseY, -2f), onClose, MenuUi.CancelSound);
+        focus.Button(content, closeButtonName, MenuArt.Local(root.World, ServiceSprites.Close), new Vector3(0f, CloseY, -2f), onClose, MenuUi.CancelSound);
         return new ServiceScreen(root, content, title, body);
     }
 

@@ -1,3 +1,4 @@
+using Sandsprint.Engine.Core;
 using Sandsprint.Game.Content;
 
 namespace Sandsprint.Game.Services;
@@ -6,41 +7,46 @@ namespace Sandsprint.Game.Services;
 /// What the stand-in service screens say (the leaderboards, the achievements and the intermission card), in
 /// the language the game is shown in. The ids and the log lines stay as they are.
 /// </summary>
-public static class ServiceTexts
+public sealed class ServiceTexts
 {
-    private static bool Japanese => GameLanguage.IsJapanese;
+    private readonly bool Japanese;
 
-    public static string LeaderboardsTitle => Japanese ? "リーダーボード" : "Leaderboards";
+    private ServiceTexts(bool japanese) => Japanese = japanese;
 
-    public static string AchievementsTitle => Japanese ? "実績" : "Achievements";
+    /// <summary>The texts in the language the world's game is shown in.</summary>
+    public static ServiceTexts Of(World world) => new(GameLanguage.IsJapanese(world));
 
-    public static string NothingYet => Japanese ? "まだありません" : "nothing yet";
+    public string LeaderboardsTitle => Japanese ? "リーダーボード" : "Leaderboards";
 
-    public static string NoScoreYet => Japanese ? "記録なし" : "no score yet";
+    public string AchievementsTitle => Japanese ? "実績" : "Achievements";
 
-    public static string Unlocked => Japanese ? "達成" : "UNLOCKED";
+    public string NothingYet => Japanese ? "まだありません" : "nothing yet";
 
-    public static string Locked => Japanese ? "未達成" : "locked";
+    public string NoScoreYet => Japanese ? "記録なし" : "no score yet";
+
+    public string Unlocked => Japanese ? "達成" : "UNLOCKED";
+
+    public string Locked => Japanese ? "未達成" : "locked";
 
     /// <summary>What a board's score is made of (<see cref="Sandsprint.Game.Session.ProgressionRules.CupScore"/>).</summary>
-    public static string ScoreRule => Japanese ? "スコア ＝ スターの数 ＋ 1000 × クリアした一番先のステージ" : "score = stars + 1000 × the furthest stage cleared";
+    public string ScoreRule => Japanese ? "スコア ＝ スターの数 ＋ 1000 × クリアした一番先のステージ" : "score = stars + 1000 × the furthest stage cleared";
 
-    public static string AssistNote => Japanese ? "「長押しで走る」で取ったスターのあるカップはスコアを送りません" : "A cup with a star won with hold to run sends no score";
+    public string AssistNote => Japanese ? "「長押しで走る」で取ったスターのあるカップはスコアを送りません" : "A cup with a star won with hold to run sends no score";
 
-    public static string Won => Japanese ? "達成" : "WON";
+    public string Won => Japanese ? "達成" : "WON";
 
-    public static string LockedBadge => Japanese ? "未達成" : "LOCKED";
+    public string LockedBadge => Japanese ? "未達成" : "LOCKED";
 
-    public static string AchievementsCount(int won, int all) => Japanese ? "達成 " + won + " / " + all : won + " of " + all + " won";
+    public string AchievementsCount(int won, int all) => Japanese ? "達成 " + won + " / " + all : won + " of " + all + " won";
 
-    public static string IntermissionTitle => Japanese ? "ひとやすみ" : "Intermission";
+    public string IntermissionTitle => Japanese ? "ひとやすみ" : "Intermission";
 
-    public static string IntermissionBody => Japanese ? "最後まで見ると、このラウンドをもう一度走れます。1秒たてば閉じても同じです。" : "Watch to the end to replay the round. After a second, closing it does the same.";
+    public string IntermissionBody => Japanese ? "最後まで見ると、このラウンドをもう一度走れます。1秒たてば閉じても同じです。" : "Watch to the end to replay the round. After a second, closing it does the same.";
 
-    public static string Best(long score) => (Japanese ? "ベスト " : "best ") + score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public string Best(long score) => (Japanese ? "ベスト " : "best ") + score.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>A board's or an achievement's name as the screens show it.</summary>
-    public static string Name(string id) => !Japanese ? GameServicesSettings.DisplayName(id) : id switch
+    public string Name(string id) => !Japanese ? GameServicesSettings.DisplayName(id) : id switch
     {
         GameServicesSettings.StandardLeaderboard => "スタンダードカップ",
         GameServicesSettings.FlagHuntLeaderboard => "フラッグハントカップ",

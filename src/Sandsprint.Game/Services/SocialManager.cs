@@ -20,7 +20,7 @@ public sealed class SocialManager : Singleton<SocialManager>
     public void LogIn()
     {
         mAuthenticated = false;
-        GameServices.Activate().Authenticate(success =>
+        GameServices.Activate(GameObject.World).Authenticate(success =>
         {
             if (success)
             {
@@ -36,7 +36,7 @@ public sealed class SocialManager : Singleton<SocialManager>
 
     public void LogOut()
     {
-        GameServices.Client.SignOut();
+        GameServices.Client(GameObject.World).SignOut();
         mAuthenticated = false;
         Debug.Log("ログアウトボタンがタッチされました。");
     }
@@ -48,7 +48,7 @@ public sealed class SocialManager : Singleton<SocialManager>
             return;
         }
 
-        GameServices.Client.ReportScore(score, leaderboardID, success =>
+        GameServices.Client(GameObject.World).ReportScore(score, leaderboardID, success =>
             Debug.Log(success ? "success report score." : "failed report score."));
     }
 
@@ -64,11 +64,11 @@ public sealed class SocialManager : Singleton<SocialManager>
         {
             if (info.Num == 1f)
             {
-                GameServices.Client.ReportProgress(info.ID, 100d, OnProgressReported);
+                GameServices.Client(GameObject.World).ReportProgress(info.ID, 100d, OnProgressReported);
             }
             else
             {
-                GameServices.Client.IncrementAchievement(info.ID, 1, OnProgressReported);
+                GameServices.Client(GameObject.World).IncrementAchievement(info.ID, 1, OnProgressReported);
             }
         }
     }
@@ -85,11 +85,11 @@ public sealed class SocialManager : Singleton<SocialManager>
         {
             if (info.Num == 1f && num >= 1f)
             {
-                GameServices.Client.ReportProgress(info.ID, 100d, OnProgressReported);
+                GameServices.Client(GameObject.World).ReportProgress(info.ID, 100d, OnProgressReported);
             }
             else
             {
-                GameServices.Client.IncrementAchievement(info.ID, (int)num, OnProgressReported);
+                GameServices.Client(GameObject.World).IncrementAchievement(info.ID, (int)num, OnProgressReported);
             }
         }
     }
@@ -98,7 +98,7 @@ public sealed class SocialManager : Singleton<SocialManager>
     {
         if (mAuthenticated)
         {
-            GameServices.Client.ShowLeaderboardUI();
+            GameServices.Client(GameObject.World).ShowLeaderboardUI(GameObject.World);
         }
     }
 
@@ -106,7 +106,7 @@ public sealed class SocialManager : Singleton<SocialManager>
     {
         if (mAuthenticated)
         {
-            GameServices.Client.ShowAchievementsUI();
+            GameServices.Client(GameObject.World).ShowAchievementsUI(GameObject.World);
         }
     }
 

@@ -90,7 +90,7 @@ public sealed partial class Game
         if (achievement != null)
         {
             // Straight to the client, unchecked: a report made while signed out is lost.
-            GameServices.Client.ReportProgress(achievement, 100d, null);
+            GameServices.Client(GameObject.World).ReportProgress(achievement, 100d, null);
         }
     }
 
@@ -205,7 +205,7 @@ public sealed partial class Game
     {
         // Leaderboards compare tapping; a score made with hold to run stays off them, and so does a cup score that
         // counts a star earned with it, even once the assist is off again.
-        if (AssistSettings.Current.HoldToRun)
+        if (AssistSettings.Of(GameObject.World).HoldToRun)
         {
             Debug.Log("Leaderboards: hold to run is on, the cup score is not reported");
             return;
@@ -220,7 +220,7 @@ public sealed partial class Game
         var board = mSelectCupType == Mission.CupType.FlagHunt
             ? GameServicesSettings.FlagHuntLeaderboard
             : GameServicesSettings.StandardLeaderboard;
-        GameServices.Client.ReportScore(GetCupScore(mSelectCupType), board, null);
+        GameServices.Client(GameObject.World).ReportScore(GetCupScore(mSelectCupType), board, null);
     }
 
     // Indices outside the cup's stages (or models) read as locked and write nothing, instead of failing.

@@ -54,12 +54,12 @@ public sealed partial class Game
     private bool mVibrationUnsupportedLogged;
 
     /// <summary>The device can vibrate, the setting is on and vibration is not switched off for the build.</summary>
-    public bool IsVibrationActive => HandheldUtil.IsSupported && IsVibration && !IsNotVibration;
+    public bool IsVibrationActive => HandheldUtil.IsSupported(GameObject.World) && IsVibration && !IsNotVibration;
 
     /// <summary>The one entry for game events that vibrate.</summary>
     public void VibrationActive(long msec)
     {
-        if (!HandheldUtil.IsSupported)
+        if (!HandheldUtil.IsSupported(GameObject.World))
         {
             // A desktop never vibrates: say so once, not on every running pulse, and only in the debug log.
             // Nothing is wrong with a computer that cannot shake, so it is no warning for the terminal.
@@ -74,7 +74,7 @@ public sealed partial class Game
 
         if (IsVibrationActive)
         {
-            HandheldUtil.Instance.Vibrate(msec);
+            HandheldUtil.Of(GameObject.World).Vibrate(msec);
         }
     }
 }

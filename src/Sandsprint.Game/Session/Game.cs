@@ -130,17 +130,9 @@ public sealed partial class Game : Singleton<Game>, IGamePause, IAdRewardReceive
 
 
 
-    /// <summary>
-    /// The folder of the save files and the other per-user files, ending in a separator: the
-    /// --data-dir of the launch, else the per-user data folder (created when missing).
-    /// </summary>
-    public static string GetDocumentPath()
-    {
-        return DataFolder.Resolve(GameLaunchOptions.Current.DataDir);
-    }
 
     /// <summary>The screen position of the first touch, or the mouse on the desktop.</summary>
-    public static System.Numerics.Vector3 GetTouchPosition() => Common.GetTouchPosition(0);
+    public static System.Numerics.Vector3 GetTouchPosition(World world) => Common.GetTouchPosition(world, 0);
 
 
     /// <summary>
@@ -192,7 +184,7 @@ public sealed partial class Game : Singleton<Game>, IGamePause, IAdRewardReceive
             CompleteFadeOut();
         }
 
-        var rewards = AdmobRewardManager.Instance;
+        var rewards = AdmobRewardManager.Of(GameObject.World);
         if (rewards != null && rewards.IsAdRequest)
         {
             rewards.RequestAd();
@@ -244,8 +236,8 @@ public sealed partial class Game : Singleton<Game>, IGamePause, IAdRewardReceive
             return;
         }
 
-        saveData.Folder = GetDocumentPath();
-        saveData.ReadOnly = GameLaunchOptions.Current.Replay != null;
+        saveData.Folder = DataFolder.Of(GameObject.World);
+        saveData.ReadOnly = GameLaunchOptions.Of(GameObject.World).Replay != null;
         Load();
         SetStageUnlockFlg(Mission.CupType.Standard, 0);
         SetStageUnlockFlg(Mission.CupType.FlagHunt, 0);

@@ -21,10 +21,10 @@ public sealed class BootSequence : Component
             return;
         }
 
-        if (GameLaunchOptions.Current.Replay is { } replay)
+        if (GameLaunchOptions.Of(GameObject.World).Replay is { } replay)
         {
             var world = GameObject.World;
-            var started = GameLaunchOptions.Current.WatchReplay
+            var started = GameLaunchOptions.Of(GameObject.World).WatchReplay
                 ? RaceUi.ReplayViewer.Watch(world, replay, takeScreenSize: true, () => QuitRequest.Request(world)) != null
                 : Sandsprint.Game.Race.Replays.ReplayPlayback.Begin(world, replay, takeScreenSize: true) != null;
             if (!started)
@@ -36,7 +36,7 @@ public sealed class BootSequence : Component
             return;
         }
 
-        var stage = GameLaunchOptions.Current.Stage;
+        var stage = GameLaunchOptions.Of(GameObject.World).Stage;
         if (!string.IsNullOrEmpty(stage))
         {
             if (TryStartStage(game, stage))
@@ -56,7 +56,7 @@ public sealed class BootSequence : Component
             return false;
         }
 
-        var record = World.Current.Resources.Load<MissionExcelData>(DataPaths.Mission(cup, stageNo));
+        var record = game.GameObject.World.Resources.Load<MissionExcelData>(DataPaths.Mission(cup, stageNo));
         return record != null && game.StartStage(cup, stageNo, record);
     }
 }

@@ -51,11 +51,11 @@ public static class GameSetup
         return Game.BootSceneName;
     }
 
-    private static void BuildBootScene()
+    private static void BuildBootScene(World world)
     {
-        Survivors.Create();
-        new GameObject(nameof(GooglePlayGameManager)).AddComponent<GooglePlayGameManager>();
-        new GameObject("Boot").AddComponent<BootSequence>();
-        Menu.TitleScene.Build();
+        Survivors.Create(world);
+        new GameObject(nameof(GooglePlayGameManager), world).AddComponent<GooglePlayGameManager>();
+        new GameObject("Boot", world).AddComponent<BootSequence>();
+        Menu.TitleScene.Build(world);
     }
 }

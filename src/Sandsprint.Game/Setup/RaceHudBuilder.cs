@@ -54,25 +54,25 @@ public static class RaceHudBuilder
     private static readonly Vector3 SkipButtonPosition = new(372f, -226f, SkipZ);
 
     /// <summary>Builds the camera and the HUD; the HUD wakes with every reference set.</summary>
-    public static MarolaGameGUIManager Build()
+    public static MarolaGameGUIManager Build(World world)
     {
         _ = RaceHudSprites.Collection;
-        var camera = new GameObject(Utility.GuiCameraName) { Layer = UiLayer.Index };
+        var camera = new GameObject(Utility.GuiCameraName, world) { Layer = UiLayer.Index };
         camera.AddComponent<GuiCamera>();
 
-        var root = new GameObject(nameof(MarolaGameGUIManager)) { Layer = UiLayer.Index };
+        var root = new GameObject(nameof(MarolaGameGUIManager), world) { Layer = UiLayer.Index };
         root.SetActive(false);
         var hud = root.AddComponent<MarolaGameGUIManager>();
         hud.analogFlag = true;
         BuildMainPanel(root, hud);
         BuildTutorial(root, hud);
-        hud.skipButton = Button(root, "skipButton", RaceHudSprites.Local(RaceHudSprites.Skip), SkipButtonPosition, out _);
+        hud.skipButton = Button(root, "skipButton", RaceHudSprites.Local(world, RaceHudSprites.Skip), SkipButtonPosition, out _);
         hud.skipButton.ClickMessage = nameof(MarolaGameGUIManager.DemoCameraSkip);
         hud.skipButton.TargetObject = root;
         hud.skipButton.GameObject.SetActive(false);
-        LargeHudLayout.GrowButtons(hud.skipButton.GameObject);
+        LargeHudLayout.GrowButtons(world, hud.skipButton.GameObject);
         BuildPauseWindow(root, hud);
-        if (GameLaunchOptions.Current.Debug)
+        if (GameLaunchOptions.Of(world).Debug)
         {
             var restart = Button(root, MarolaGameGUIManager.RestartButtonName, RaceHudSprites.DebugRestart, new Vector3(-250f, 242f, SkipZ), out _);
             restart.TargetObject = root;
@@ -91,13 +91,13 @@ public static class RaceHudBuilder
         var main = Child(root, nameof(MarolaGameGUIManager.mainGUI), new Vector3(0f, 0f, PanelZ));
         hud.mainGUI = main;
 
-        var start = Button(main, MarolaGameGUIManager.StartSpriteName, RaceHudSprites.Local(RaceHudSprites.StartButton), new Vector3(290f, -170f, 0f), out _);
+        var start = Button(main, MarolaGameGUIManager.StartSpriteName, RaceHudSprites.Local(root.World, RaceHudSprites.StartButton), new Vector3(290f, -170f, 0f), out _);
         start.PressedMessage = nameof(HudPlayerInput.StartDash);
         start.TargetObject = root;
 
-        hud.RunButton = Button(main, MarolaGameGUIManager.RunButtonName, RaceHudSprites.Worded(RaceHudSprites.RunButton), new Vector3(370f, -162f, 0f), out _);
-        hud.JumpButton_Analog = Button(main, MarolaGameGUIManager.JumpButtonAnalogName, RaceHudSprites.Worded(RaceHudSprites.JumpButton), new Vector3(190f, -182f, 0f), out _);
-        hud.JumpButton = Button(main, MarolaGameGUIManager.JumpButtonName, RaceHudSprites.Worded(RaceHudSprites.JumpButton), new Vector3(-130f, -180f, 0f), out _);
+        hud.RunButton = Button(main, MarolaGameGUIManager.RunButtonName, RaceHudSprites.Worded(root.World, RaceHudSprites.RunButton), new Vector3(370f, -162f, 0f), out _);
+        hud.JumpButton_Analog = Button(main, MarolaGameGUIManager.JumpButtonAnalogName, RaceHudSprites.Worded(root.World, RaceHudSprites.JumpButton), new Vector3(190f, -182f, 0f), out _);
+        hud.JumpButton = Button(main, MarolaGameGUIManager.JumpButtonName, RaceHudSprites.Worded(root.World, RaceHudSprites.JumpButton), new Vector3(-130f, -180f, 0f), out _);
         foreach (var button in new[] { hud.RunButton, hud.JumpButton_Analog, hud.JumpButton })
         {
             // Presses come fast and from several fingers: no grow animation to fight with.
@@ -108,26 +108,26 @@ public static class RaceHudBuilder
         hud.controlManager = BuildPad(main);
         hud.controlManager.GameObject.SetActive(false);
 
-        var operation = SpriteChild(main, MarolaGameGUIManager.OperationSpriteName, RaceHudSprites.Local(RaceHudSprites.Operation), new Vector3(0f, 222f, 0f));
+        var operation = SpriteChild(main, MarolaGameGUIManager.OperationSpriteName, RaceHudSprites.Local(root.World, RaceHudSprites.Operation), new Vector3(0f, 222f, 0f));
         operation.GameObject.SetActive(false);
 
         BuildFlagMap(main);
         var markers = RaceMarkersBuilder.Build(main);
         ButtonHintsBuilder.Build(main, start, hud.RunButton, hud.JumpButton_Analog, hud.JumpButton);
 
-        var courseOut = SpriteChild(main, nameof(MarolaGameGUIManager.courseOutSprite), RaceHudSprites.Local(RaceHudSprites.CourseOut), new Vector3(0f, 120f, -1f));
+        var courseOut = SpriteChild(main, nameof(MarolaGameGUIManager.courseOutSprite), RaceHudSprites.Local(root.World, RaceHudSprites.CourseOut), new Vector3(0f, 120f, -1f));
         courseOut.GameObject.SetActive(false);
         hud.courseOutSprite = courseOut;
 
         var pause = Button(main, RaceHudNames.PauseButtonName, RaceHudSprites.Pause, new Vector3(426f, 218f, 0f), out _);
         pause.TargetObject = root;
         pause.ClickMessage = nameof(MarolaGameGUIManager.OpenPauseGUI);
-        LargeHudLayout.GrowButtons(start.GameObject, hud.RunButton.GameObject, hud.JumpButton_Analog.GameObject, hud.JumpButton.GameObject, hud.controlManager.GameObject, pause.GameObject);
-        LargeHudLayout.Separate(hud.RunButton.GameObject, hud.JumpButton_Analog.GameObject);
-        LargeHudLayout.Separate(pause.GameObject, markers.flagsLeft);
+        LargeHudLayout.GrowButtons(root.World, start.GameObject, hud.RunButton.GameObject, hud.JumpButton_Analog.GameObject, hud.JumpButton.GameObject, hud.controlManager.GameObject, pause.GameObject);
+        LargeHudLayout.Separate(root.World, hud.RunButton.GameObject, hud.JumpButton_Analog.GameObject);
+        LargeHudLayout.Separate(root.World, pause.GameObject, markers.flagsLeft);
         markers.keepAbove = new[] { hud.RunButton.GameObject, hud.JumpButton_Analog.GameObject, hud.JumpButton.GameObject, start.GameObject, hud.controlManager.GameObject }
             .Select(go => go.GetComponent<Sprite>()!).ToArray();
-        LargeHudLayout.GrowBanners(courseOut.GameObject);
+        LargeHudLayout.GrowBanners(root.World, courseOut.GameObject);
     }
 
     private static ControlManager BuildPad(GameObject main)
@@ -148,7 +148,7 @@ public static class RaceHudBuilder
 
     private static void BuildFlagMap(GameObject main)
     {
-        var mapType = CurrentMapType();
+        var mapType = CurrentMapType(main.World);
         var (min, max) = RaceHudSprites.MapRect(mapType);
         var centre = (min + max) * 0.5f * RaceHudSprites.MapDetail;
 
@@ -170,7 +170,7 @@ public static class RaceHudBuilder
     }
 
     // The map the stage being entered shows; the first map for every other stage.
-    private static Mission.MapTypeNum CurrentMapType()
+    private static Mission.MapTypeNum CurrentMapType(World world)
     {
         var game = Game.Instance;
         if (game == null || game.SelectCupType != Mission.CupType.FlagHunt)
@@ -178,7 +178,7 @@ public static class RaceHudBuilder
             return Mission.MapTypeNum.MapType01;
         }
 
-        var record = World.Current.Resources.TryLoad<MissionExcelData>(DataPaths.Mission(game.SelectCupType, game.StageNo));
+        var record = world.Resources.TryLoad<MissionExcelData>(DataPaths.Mission(game.SelectCupType, game.StageNo));
         return record?.MapType ?? Mission.MapTypeNum.MapType01;
     }
 
@@ -186,7 +186,7 @@ public static class RaceHudBuilder
     {
         var tutorial = Child(root, MarolaGameGUIManager.TutorialName, new Vector3(0f, 0f, TutorialZ));
         var dim = Backdrop(tutorial, RaceHudNames.TutorialDimName, 1f);
-        var japanese = GameLanguage.IsJapanese;
+        var japanese = GameLanguage.IsJapanese(root.World);
         var panel = SpriteChild(tutorial, MarolaGameGUIManager.DecSpriteName, RaceHudSprites.HelpName(japanese), new Vector3(HelpTutorialPosition, 0f));
 
         // Two columns under the title, the controls' names and what they do; the keys and pad go under them.
@@ -197,7 +197,7 @@ public static class RaceHudBuilder
         SpriteChild(panel.GameObject, RaceHudNames.HelpLinesName, RaceHudSprites.HelpLinesName(japanese), new Vector3(linesX, columnsY, -0.5f));
 
         // Buttons ride on their panel, so the window keeps its shape on any screen.
-        var close = Button(panel.GameObject, RaceHudNames.TutorialCloseName, RaceHudSprites.Local(RaceHudSprites.TutorialClose), new Vector3(0f, -218f, -1f), out _);
+        var close = Button(panel.GameObject, RaceHudNames.TutorialCloseName, RaceHudSprites.Local(root.World, RaceHudSprites.TutorialClose), new Vector3(0f, -218f, -1f), out _);
         close.TargetObject = root;
         close.ClickMessage = nameof(MarolaGameGUIManager.CloseTutorialWindow);
         BuildHelpBindings(panel.GameObject);
@@ -238,11 +238,11 @@ public static class RaceHudBuilder
         var pauseGui = Child(root, nameof(MarolaGameGUIManager.pauseGUI), new Vector3(0f, 0f, PauseZ));
         var menu = pauseGui.AddComponent<PauseMenu>();
         Backdrop(pauseGui, "PauseDim", 2f);
-        var panel = SpriteChild(pauseGui, "PauseWindow", RaceHudSprites.Local(RaceHudSprites.PauseWindow), new Vector3(0f, 0f, 1f)).GameObject;
+        var panel = SpriteChild(pauseGui, "PauseWindow", RaceHudSprites.Local(root.World, RaceHudSprites.PauseWindow), new Vector3(0f, 0f, 1f)).GameObject;
         Action(panel, RaceHudNames.ResumeButtonName, RaceHudSprites.Resume, new Vector3(0f, 62f, -1f), root, nameof(MarolaGameGUIManager.ClosePauseGUI));
         Action(panel, RaceHudNames.PauseRetryButtonName, RaceHudSprites.Retry, new Vector3(0f, -32f, -1f), pauseGui, nameof(PauseMenu.OpenRetryWindow));
         Action(panel, RaceHudNames.PauseRetireButtonName, RaceHudSprites.Retire, new Vector3(0f, -126f, -1f), pauseGui, nameof(PauseMenu.OpenRetireWindow));
-        LargeHudLayout.GrowWindow(panel);
+        LargeHudLayout.GrowWindow(root.World, panel);
 
         menu.retryWindow = Confirmation(pauseGui, nameof(PauseMenu.retryWindow), RaceHudSprites.RetryConfirm,
             (RaceHudNames.RetryYesName, root, nameof(RaceResultWindow.Retry)), (RaceHudNames.RetryNoName, pauseGui, nameof(PauseMenu.CloseRetryWindow)));
@@ -256,17 +256,17 @@ public static class RaceHudBuilder
     {
         var window = Child(pauseGui, name, new Vector3(0f, 0f, ConfirmZ - PauseZ));
         Backdrop(window, name + "Dim", 1f);
-        var panel = SpriteChild(window, name + "Panel", RaceHudSprites.Local(art), new Vector3(0f, 0f, 0.5f)).GameObject;
+        var panel = SpriteChild(window, name + "Panel", RaceHudSprites.Local(pauseGui.World, art), new Vector3(0f, 0f, 0.5f)).GameObject;
         Action(panel, yes.Name, RaceHudSprites.Yes, new Vector3(-122f, -78f, -0.5f), yes.Target, yes.Message);
         Action(panel, no.Name, RaceHudSprites.No, new Vector3(122f, -78f, -0.5f), no.Target, no.Message);
-        LargeHudLayout.GrowWindow(panel);
+        LargeHudLayout.GrowWindow(pauseGui.World, panel);
         window.SetActive(false);
         return window;
     }
 
     private static void Action(GameObject parent, string name, string art, Vector3 position, GameObject target, string message)
     {
-        var button = Button(parent, name, RaceHudSprites.Local(art), position, out _);
+        var button = Button(parent, name, RaceHudSprites.Local(parent.World, art), position, out _);
         button.TargetObject = target;
         button.ClickMessage = message;
     }

@@ -36,13 +36,13 @@ public static class RaceMarkersBuilder
         }
 
         var plate = Sprite(root, RaceMarkers.FlagsLeftName, RaceHudSprites.FlagsLeft, new Vector3(FlagsLeftPosition, 0f), adapt: true);
-        LargeHudLayout.GrowButtons(plate.GameObject);
+        LargeHudLayout.GrowButtons(main.World, plate.GameObject);
         markers.flagsLeft = plate.GameObject;
         markers.flagsLeftText = Text(plate.GameObject, RaceMarkers.FlagsLeftTextName, new Vector3(16f, 0f, -0.1f), FlagsLeftTextSize, adapt: true);
 
         // The arrow and its word are two objects side by side, so the word stays upright as the arrow turns.
         var start = SceneNodes.Child(root, RaceMarkers.StartArrowName, Vector3.Zero, UiLayer.Index);
-        var grow = HudScale.Factor;
+        var grow = HudScale.Factor(main.World);
         var arrow = Sprite(start, RaceMarkers.StartArrowName + "Pointer", RaceHudSprites.StartArrow, Vector3.Zero, adapt: true);
         var x = StartArrowRight - (arrow.Size.X * 0.5f * grow);
         arrow.Transform.LocalPosition = new Vector3(x, StartArrowY, 0f);

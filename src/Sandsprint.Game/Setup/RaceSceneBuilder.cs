@@ -45,31 +45,31 @@ public static class RaceSceneBuilder
         return problems;
     }
 
-    public static void Build(CourseLayout layout)
+    public static void Build(World world, CourseLayout layout)
     {
         foreach (var problem in CheckFlagHunt(layout))
         {
             Debug.LogError(problem);
         }
 
-        var light = new GameObject(LightName);
+        var light = new GameObject(LightName, world);
         light.AddComponent<Light>();
         light.Transform.LocalRotation = MathUtil.Euler(50f, -30f, 0f);
 
-        var models = new GameObject(nameof(CharacterModelManager)).AddComponent<CharacterModelManager>();
+        var models = new GameObject(nameof(CharacterModelManager), world).AddComponent<CharacterModelManager>();
         RunnerTemplates.AssignTo(models);
         models.lightObj = light;
 
-        new GameObject(nameof(FlagManager)).AddComponent<FlagManager>().FlagModel = CourseObjects.Flag;
-        new GameObject(nameof(NPCAIManager)).AddComponent<NPCAIManager>();
-        new GameObject(nameof(DefineTable)).AddComponent<DefineTable>();
-        var hud = RaceHudBuilder.Build();
+        new GameObject(nameof(FlagManager), world).AddComponent<FlagManager>().FlagModel = CourseObjects.Flag;
+        new GameObject(nameof(NPCAIManager), world).AddComponent<NPCAIManager>();
+        new GameObject(nameof(DefineTable), world).AddComponent<DefineTable>();
+        var hud = RaceHudBuilder.Build(world);
         var (_, results) = RaceStagingBuilder.Build(hud.GameObject);
         hud.resultGUI = results.resultGUI;
         Sandsprint.Game.RaceUi.WindowKeys.Create(hud.GameObject);
         Sandsprint.Game.RaceUi.WaitSkipper.Create(hud.GameObject);
 
-        BuildGround(layout, light.GetComponent<Light>());
+        BuildGround(world, layout, light.GetComponent<Light>());
         foreach (var position in layout.Castles)
         {
             EngineObject.Instantiate(CourseObjects.Castle, position, Quaternion.Identity);
@@ -77,15 +77,15 @@ public static class RaceSceneBuilder
 
         foreach (var (position, size, check) in layout.Rocks)
         {
-            CourseObjects.CreateObstacle(position, size, check);
+            CourseObjects.CreateObstacle(world, position, size, check);
         }
 
-        var director = new GameObject("GameManager").AddComponent<MarolaGameBase>();
+        var director = new GameObject("GameManager", world).AddComponent<MarolaGameBase>();
         director.mStagePosData = layout.Rounds;
         director.mFlagModel = CourseObjects.Flag;
         director.mFlagPointData = layout.FlagPoints;
 
-        var demo = new GameObject(nameof(GameDemoCamera));
+        var demo = new GameObject(nameof(GameDemoCamera), world);
         demo.AddComponent<Camera>();
         var demoCamera = demo.AddComponent<GameDemoCamera>();
         demoCamera.DemoMoveDataList = DemoCameraRuns.For(layout);
@@ -98,15 +98,15 @@ public static class RaceSceneBuilder
     /// The running area's collider on the "Ground" layer (its edge is the course's edge), and round it the
     /// beach, the sea and the sky, which are only to be looked at.
     /// </summary>
-    private static void BuildGround(CourseLayout layout, Light? light)
+    private static void BuildGround(World world, CourseLayout layout, Light? light)
     {
         var depth = layout.GroundEndZ - layout.GroundStartZ;
-        var ground = new GameObject(GroundName) { Layer = GameLayers.Ground };
+        var ground = new GameObject(GroundName, world) { Layer = GameLayers.Ground };
         ground.Transform.Position = new Vector3(0f, 0f, layout.GroundStartZ + (depth / 2f));
         var box = ground.AddComponent<BoxCollider>();
         box.Size = new Vector3(layout.GroundWidth, 1f, depth);
         box.Center = new Vector3(0f, -0.5f, 0f);
-        BeachScenery.Build(layout.GroundWidth / 2f, layout.GroundStartZ, layout.GroundEndZ, CourseVariant(layout.SceneName), light);
+        BeachScenery.Build(world, layout.GroundWidth / 2f, layout.GroundStartZ, layout.GroundEndZ, CourseVariant(layout.SceneName), light);
     }
 
     /// <summary>A number per course that picks its scenery: the same course always looks the same.</summary>

@@ -15,7 +15,7 @@ public static class RaceScenes
         _ = RaceStagingSprites.Collection;
         foreach (var (cup, stage) in CourseLayouts.AllStages())
         {
-            world.Scenes.Register(CourseLayouts.SceneName(cup, stage), () => RaceSceneBuilder.Build(CourseLayouts.For(cup, stage)));
+            world.Scenes.Register(CourseLayouts.SceneName(cup, stage), built => RaceSceneBuilder.Build(built, CourseLayouts.For(built, cup, stage)));
         }
     }
 }

@@ -57,22 +57,22 @@ public static class RaceStagingBuilder
     public static (GameProductionManager Staging, RaceResultWindow Results) Build(GameObject hud)
     {
         _ = RaceStagingSprites.Collection;
-        EnsureGuiCamera();
-        return (BuildStaging(), BuildResults(hud));
+        EnsureGuiCamera(hud.World);
+        return (BuildStaging(hud.World), BuildResults(hud));
     }
 
     /// <summary>The scene's "GUICamera", made when nothing else has made it yet.</summary>
-    public static void EnsureGuiCamera()
+    public static void EnsureGuiCamera(World world)
     {
         if (GameObject.Find(Utility.GuiCameraName) == null)
         {
-            new GameObject(Utility.GuiCameraName).AddComponent<GuiCamera>();
+            new GameObject(Utility.GuiCameraName, world).AddComponent<GuiCamera>();
         }
     }
 
-    public static GameProductionManager BuildStaging()
+    public static GameProductionManager BuildStaging(World world)
     {
-        var root = new GameObject(nameof(GameProductionManager));
+        var root = new GameObject(nameof(GameProductionManager), world);
         var staging = root.AddComponent<GameProductionManager>();
 
         // The title is one tree on its bar: the parts and the round label share a line and scale with the bar,
@@ -97,13 +97,13 @@ public static class RaceStagingBuilder
         }
 
         // The lamps keep above the lying runners (a tall window shows them higher up), the word above the lamps.
-        staging.ReadyAnimation = AddSprite(root, nameof(GameProductionManager.ReadyAnimation), Local(RaceStagingSprites.ReadyFrame), new Vector3(0f, ReadyLampsY, BannerZ));
+        staging.ReadyAnimation = AddSprite(root, nameof(GameProductionManager.ReadyAnimation), Local(world, RaceStagingSprites.ReadyFrame), new Vector3(0f, ReadyLampsY, BannerZ));
         for (var i = 0; i < GameProductionManager.ReadyStepCount; i++)
         {
             staging.ReadySubAnimation[i] = AddSprite(root, nameof(GameProductionManager.ReadySubAnimation) + Index(i), RaceStagingSprites.ReadyLamp, new Vector3((i - 1) * 100f, ReadyLampsY, BannerZ));
         }
 
-        var start = AddSprite(root, nameof(GameProductionManager.StartAnimation), Local(RaceStagingSprites.StartBanner), new Vector3(0f, 40f, BannerZ));
+        var start = AddSprite(root, nameof(GameProductionManager.StartAnimation), Local(world, RaceStagingSprites.StartBanner), new Vector3(0f, 40f, BannerZ));
         start.Transform.LocalScale = new Vector3(0.2f, 0.2f, 1f);
         var bounce = start.GameObject.AddComponent<ScaleBouncingAnimation>();
         bounce.lastScale = Vector2.One;
@@ -114,21 +114,21 @@ public static class RaceStagingBuilder
 
         staging.FlyingStartSprite = AddSprite(root, nameof(GameProductionManager.FlyingStartSprite), RaceStagingSprites.FalseStart + "_en", new Vector3(0f, 40f, BannerZ));
 
-        var flag = new GameObject(nameof(GameProductionManager.GetFlagAnimtion));
+        var flag = new GameObject(nameof(GameProductionManager.GetFlagAnimtion), world);
         flag.Transform.SetParent(root.Transform, false);
         var flagAnim = flag.AddComponent<GetFlagAnim>();
-        var flagSlide = AddSprite(flag, nameof(GetFlagAnim.GetFlagSlide), Local(RaceStagingSprites.FlagGot), new Vector3(0f, OffscreenY, BannerZ));
+        var flagSlide = AddSprite(flag, nameof(GetFlagAnim.GetFlagSlide), Local(world, RaceStagingSprites.FlagGot), new Vector3(0f, OffscreenY, BannerZ));
         flagAnim.GetFlagSlide = FallIn(flagSlide.GameObject, 0f, BannerY, root, nameof(GameProductionManager.GetFlagAlphaStart));
         // The flash is the banner's words lit up, drawn over them: no shape of its own shows round the words.
-        flagAnim.GetFlagAlpha = AddSprite(flag, nameof(GetFlagAnim.GetFlagAlpha), Local(RaceStagingSprites.FlagGotGlow), new Vector3(0f, BannerY, BannerZ - 1f));
+        flagAnim.GetFlagAlpha = AddSprite(flag, nameof(GetFlagAnim.GetFlagAlpha), Local(world, RaceStagingSprites.FlagGotGlow), new Vector3(0f, BannerY, BannerZ - 1f));
         staging.GetFlagAnimtion = flagAnim;
 
-        var clear = new GameObject(nameof(GameProductionManager.StageClearAnimtion));
+        var clear = new GameObject(nameof(GameProductionManager.StageClearAnimtion), world);
         clear.Transform.SetParent(root.Transform, false);
         var clearAnim = clear.AddComponent<StageClearAnim>();
-        var clearSlide = AddSprite(clear, nameof(StageClearAnim.StageClearSlide), Local(RaceStagingSprites.ClearSlide), new Vector3(0f, OffscreenY, BannerZ));
+        var clearSlide = AddSprite(clear, nameof(StageClearAnim.StageClearSlide), Local(world, RaceStagingSprites.ClearSlide), new Vector3(0f, OffscreenY, BannerZ));
         clearAnim.StageClearSlide = FallIn(clearSlide.GameObject, 0f, BannerY, root, nameof(GameProductionManager.StageClearScaleStart));
-        var clearScale = AddSprite(clear, nameof(StageClearAnim.StageClearScale), Local(RaceStagingSprites.ClearScale), new Vector3(0f, BannerY, BannerZ));
+        var clearScale = AddSprite(clear, nameof(StageClearAnim.StageClearScale), Local(world, RaceStagingSprites.ClearScale), new Vector3(0f, BannerY, BannerZ));
         clearScale.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         var clearBounce = clearScale.GameObject.AddComponent<ScaleBouncingAnimation>();
         clearBounce.lastScale = new Vector2(1.1f, 1.1f);
@@ -136,25 +136,25 @@ public static class RaceStagingBuilder
         clearBounce.targetObject = root;
         clearBounce.methodName = nameof(GameProductionManager.StageClearAlphaStart);
         clearAnim.StageClearScale = clearBounce;
-        clearAnim.StageClearAlpha = AddSprite(clear, nameof(StageClearAnim.StageClearAlpha), Local(RaceStagingSprites.ClearGlow), new Vector3(0f, BannerY, BannerZ - 1f));
+        clearAnim.StageClearAlpha = AddSprite(clear, nameof(StageClearAnim.StageClearAlpha), Local(world, RaceStagingSprites.ClearGlow), new Vector3(0f, BannerY, BannerZ - 1f));
 
         // The flash lights the words where the bounce leaves them.
         clearAnim.StageClearAlpha.Transform.LocalScale = new Vector3(clearBounce.lastScale, 1f);
         staging.StageClearAnimtion = clearAnim;
 
-        var lose = AddSprite(root, nameof(GameProductionManager.StageLoseSprite), Local(RaceStagingSprites.StageLost), new Vector3(0f, OffscreenY, BannerZ));
+        var lose = AddSprite(root, nameof(GameProductionManager.StageLoseSprite), Local(world, RaceStagingSprites.StageLost), new Vector3(0f, OffscreenY, BannerZ));
         staging.StageLoseSprite = FallIn(lose.GameObject, 0f, BannerY, null, null);
-        var failed = AddSprite(root, nameof(GameProductionManager.StageFailedSprite), Local(RaceStagingSprites.StageFailed), new Vector3(0f, OffscreenY, BannerZ));
+        var failed = AddSprite(root, nameof(GameProductionManager.StageFailedSprite), Local(world, RaceStagingSprites.StageFailed), new Vector3(0f, OffscreenY, BannerZ));
         staging.StageFailedSprite = FallIn(failed.GameObject, 0f, BannerY, root, nameof(GameProductionManager.StartLoseAnim));
 
         // Below the "no flag" banner, which stays in view above the offer.
         var retry = AddSprite(root, nameof(GameProductionManager.m_RetryUI), RaceStagingSprites.RetryWindow, new Vector3(0f, RetryWindowY, RetryZ));
         AddSprite(retry.GameObject, "Dim", RaceStagingSprites.Dim, new Vector3(0f, 0f, 5f), active: true).Scale = new Vector3(200f, 200f, 1f);
         staging.m_RetrySprite = AddSprite(retry.GameObject, nameof(GameProductionManager.m_RetrySprite), RaceStagingSprites.RetryTitle + "_en", new Vector3(0f, 45f, -1f), active: true);
-        Button(retry.GameObject, RaceStagingNames.RetryAcceptButton, Local(RaceStagingSprites.RetryAccept), new Vector3(-140f, -85f, -1f), root, nameof(GameProductionManager.StartRetry), active: true);
-        Button(retry.GameObject, RaceStagingNames.RetryDeclineButton, Local(RaceStagingSprites.RetryDecline), new Vector3(140f, -85f, -1f), root, nameof(GameProductionManager.RetryCancel), active: true);
+        Button(retry.GameObject, RaceStagingNames.RetryAcceptButton, Local(world, RaceStagingSprites.RetryAccept), new Vector3(-140f, -85f, -1f), root, nameof(GameProductionManager.StartRetry), active: true);
+        Button(retry.GameObject, RaceStagingNames.RetryDeclineButton, Local(world, RaceStagingSprites.RetryDecline), new Vector3(140f, -85f, -1f), root, nameof(GameProductionManager.RetryCancel), active: true);
         staging.m_RetryUI = retry.GameObject;
-        LargeHudLayout.GrowBanners(staging.ReadyAnimation?.GameObject, start.GameObject, staging.FlyingStartSprite?.GameObject, flagSlide.GameObject, flagAnim.GetFlagAlpha?.GameObject, clearSlide.GameObject, clearScale.GameObject, clearAnim.StageClearAlpha?.GameObject, lose.GameObject, failed.GameObject);
+        LargeHudLayout.GrowBanners(world, staging.ReadyAnimation?.GameObject, start.GameObject, staging.FlyingStartSprite?.GameObject, flagSlide.GameObject, flagAnim.GetFlagAlpha?.GameObject, clearSlide.GameObject, clearScale.GameObject, clearAnim.StageClearAlpha?.GameObject, lose.GameObject, failed.GameObject);
 
         // The word sits on the lamps at whatever size it grew to.
         var lampTop = ReadyLampsY + (staging.ReadySubAnimation[0]!.Size.Y * 0.5f);
@@ -163,14 +163,14 @@ public static class RaceStagingBuilder
 
         // The offer keeps below the "no flag" banner where that banner comes to rest.
         var (failedMin, _) = LargeHudLayout.TreeRect(failed.GameObject);
-        LargeHudLayout.GrowWindow(retry.GameObject, -LargeHudLayout.HalfHeight, failedMin.Y - failed.Transform.Position.Y + BannerY, "Dim");
+        LargeHudLayout.GrowWindow(world, retry.GameObject, -LargeHudLayout.HalfHeight, failedMin.Y - failed.Transform.Position.Y + BannerY, "Dim");
         return staging;
     }
 
     public static RaceResultWindow BuildResults(GameObject hud)
     {
         var results = hud.AddComponent<RaceResultWindow>();
-        var panel = new GameObject(nameof(RaceResultWindow.resultGUI));
+        var panel = new GameObject(nameof(RaceResultWindow.resultGUI), hud.World);
         panel.Transform.SetParent(hud.Transform, false);
         panel.Transform.LocalPosition = new Vector3(0f, 0f, ResultZ);
         results.resultGUI = panel;
@@ -178,45 +178,45 @@ public static class RaceStagingBuilder
         hud.AddComponent<ReplayViewer.Button>();
 
         // The round's buttons stand centred under the screen's middle, NEXT as far from its edge as REPLAY from the other.
-        var next = Button(panel, RaceResultWindow.NextStageName, Local(RaceStagingSprites.NextButton), new Vector3(RoundButtonStep, RoundButtonsY, 0f), hud, nameof(RaceResultWindow.NextStage));
-        var retireButton = Button(panel, RaceResultWindow.RetireButtonName, Local(RaceStagingSprites.RetireButton), new Vector3(0f, RoundButtonsY, 0f), hud, nameof(RaceResultWindow.OpenRetireWindow));
-        var replay = Button(panel, ReplayViewer.ButtonName, Local(RaceStagingSprites.ReplayButton), new Vector3(-RoundButtonStep, RoundButtonsY, 0f), hud, nameof(ReplayViewer.Button.StartReplay));
+        var next = Button(panel, RaceResultWindow.NextStageName, Local(hud.World, RaceStagingSprites.NextButton), new Vector3(RoundButtonStep, RoundButtonsY, 0f), hud, nameof(RaceResultWindow.NextStage));
+        var retireButton = Button(panel, RaceResultWindow.RetireButtonName, Local(hud.World, RaceStagingSprites.RetireButton), new Vector3(0f, RoundButtonsY, 0f), hud, nameof(RaceResultWindow.OpenRetireWindow));
+        var replay = Button(panel, ReplayViewer.ButtonName, Local(hud.World, RaceStagingSprites.ReplayButton), new Vector3(-RoundButtonStep, RoundButtonsY, 0f), hud, nameof(ReplayViewer.Button.StartReplay));
 
         var exit = BuildEndPanel(panel, hud);
         var points = BuildPointsWindow(panel);
         // Under the middle of the screen: the result camera shows the runner above the panel.
-        LargeHudLayout.GrowWindow(exit, -LargeHudLayout.HalfHeight, 0f);
+        LargeHudLayout.GrowWindow(hud.World, exit, -LargeHudLayout.HalfHeight, 0f);
 
         // The points table already fills most of the screen: it keeps its size and makes room under its rows for
         // the buttons, which grow as far as that room lets them.
         var buttonRoom = next.Size.Y * HudScale.Large;
-        LargeHudLayout.GrowWindow(points, -LargeHudLayout.HalfHeight + buttonRoom, LargeHudLayout.HalfHeight);
+        LargeHudLayout.GrowWindow(hud.World, points, -LargeHudLayout.HalfHeight + buttonRoom, LargeHudLayout.HalfHeight);
         var (rowsMin, _) = LargeHudLayout.TreeRect(points, RaceResultWindow.WindowName);
-        LargeHudLayout.GrowButtonRow(rowsMin.Y, replay.GameObject, retireButton.GameObject, next.GameObject);
+        LargeHudLayout.GrowButtonRow(hud.World, rowsMin.Y, replay.GameObject, retireButton.GameObject, next.GameObject);
 
         var retire = AddSprite(panel, RaceResultWindow.RetireWindowName, RaceStagingSprites.NoticeWindow, Vector3.Zero).GameObject;
         AddSprite(retire, RaceResultWindow.TitleName, RaceStagingSprites.RetireTitle + "_en", new Vector3(0f, 60f, -1f), active: true);
-        Button(retire, RaceStagingNames.RetireYesButton, Local(RaceStagingSprites.YesButton), new Vector3(-140f, -100f, -1f), hud, nameof(RaceResultWindow.ReturnMenu), active: true);
-        Button(retire, RaceStagingNames.RetireNoButton, Local(RaceStagingSprites.NoButton), new Vector3(140f, -100f, -1f), hud, nameof(RaceResultWindow.CloseRetireWindow), active: true);
-        LargeHudLayout.GrowWindow(retire);
+        Button(retire, RaceStagingNames.RetireYesButton, Local(hud.World, RaceStagingSprites.YesButton), new Vector3(-140f, -100f, -1f), hud, nameof(RaceResultWindow.ReturnMenu), active: true);
+        Button(retire, RaceStagingNames.RetireNoButton, Local(hud.World, RaceStagingSprites.NoButton), new Vector3(140f, -100f, -1f), hud, nameof(RaceResultWindow.CloseRetireWindow), active: true);
+        LargeHudLayout.GrowWindow(hud.World, retire);
 
         var stageNotice = AddSprite(panel, RaceResultWindow.NextCupOpenWindowName, RaceStagingSprites.NoticeWindow, Vector3.Zero).GameObject;
         AddSprite(stageNotice, RaceResultWindow.TitleName, RaceStagingSprites.LevelOpenedTitle + "_en", new Vector3(0f, 60f, -1f), active: true);
-        Button(stageNotice, RaceStagingNames.NoticeOkButton, Local(RaceStagingSprites.OkButton), new Vector3(0f, -110f, -1f), hud, nameof(RaceResultWindow.ReturnMenu), active: true);
-        LargeHudLayout.GrowWindow(stageNotice);
+        Button(stageNotice, RaceStagingNames.NoticeOkButton, Local(hud.World, RaceStagingSprites.OkButton), new Vector3(0f, -110f, -1f), hud, nameof(RaceResultWindow.ReturnMenu), active: true);
+        LargeHudLayout.GrowWindow(hud.World, stageNotice);
 
         var charaNotice = AddSprite(panel, RaceResultWindow.CharaOpenWindowName, RaceStagingSprites.NoticeWindow, Vector3.Zero).GameObject;
         AddSprite(charaNotice, RaceResultWindow.TitleName, RaceStagingSprites.NewCharacterTitle + "_en", new Vector3(0f, 115f, -1f), active: true);
         var chara = AddSprite(charaNotice, RaceResultWindow.CharaName, RaceStagingSprites.CharaPrefix + "00", new Vector3(0f, 20f, -1f), active: true);
         chara.Scale = new Vector3(1.4f, 1.4f, 1f);
         AddSprite(chara.GameObject, RaceResultWindow.NameName, CharacterNames.PlayerSprite(0) + "_en", new Vector3(40f, -65f, -1f), active: true);
-        Button(charaNotice, RaceStagingNames.NoticeOkButton, Local(RaceStagingSprites.OkButton), new Vector3(0f, -125f, -1f), hud, nameof(RaceResultWindow.ReturnMenu), active: true);
-        LargeHudLayout.GrowWindow(charaNotice);
+        Button(charaNotice, RaceStagingNames.NoticeOkButton, Local(hud.World, RaceStagingSprites.OkButton), new Vector3(0f, -125f, -1f), hud, nameof(RaceResultWindow.ReturnMenu), active: true);
+        LargeHudLayout.GrowWindow(hud.World, charaNotice);
 
         var flyingDec = AddSprite(hud, RaceResultWindow.FlyingDecName, RaceStagingSprites.FlyingDecWindow, new Vector3(0f, -20f, FlyingDecZ)).GameObject;
-        AddSprite(flyingDec, "Text", Local(RaceStagingSprites.FlyingDecText), new Vector3(0f, 40f, -1f), active: true);
-        Button(flyingDec, RaceStagingNames.FlyingDecButton, Local(RaceStagingSprites.OkButton), new Vector3(0f, -95f, -1f), hud, nameof(RaceResultWindow.CloseFlyingDecWindow), active: true);
-        LargeHudLayout.GrowWindow(flyingDec);
+        AddSprite(flyingDec, "Text", Local(hud.World, RaceStagingSprites.FlyingDecText), new Vector3(0f, 40f, -1f), active: true);
+        Button(flyingDec, RaceStagingNames.FlyingDecButton, Local(hud.World, RaceStagingSprites.OkButton), new Vector3(0f, -95f, -1f), hud, nameof(RaceResultWindow.CloseFlyingDecWindow), active: true);
+        LargeHudLayout.GrowWindow(hud.World, flyingDec);
         return results;
     }
 
@@ -228,10 +228,10 @@ public static class RaceStagingBuilder
         var summary = exit.AddComponent<StageEndPanel>();
         var buttons = new[]
         {
-            Button(exit, ReplayViewer.ButtonName, Local(RaceStagingSprites.ReplayButton), Vector3.Zero, hud, nameof(ReplayViewer.Button.StartReplay), active: true),
-            Button(exit, RaceStagingNames.ExitRetryButton, Local(RaceStagingSprites.RetryButton), Vector3.Zero, hud, nameof(RaceResultWindow.Retry), active: true),
-            Button(exit, RaceStagingNames.ExitMenuButton, Local(RaceStagingSprites.MenuButton), Vector3.Zero, hud, nameof(RaceResultWindow.ReturnMenu), active: true),
-            Button(exit, StageEndPanel.NextStageButtonName, Local(RaceStagingSprites.NextStageButton), Vector3.Zero, hud, nameof(RaceResultWindow.StartNextStage), active: true),
+            Button(exit, ReplayViewer.ButtonName, Local(panel.World, RaceStagingSprites.ReplayButton), Vector3.Zero, hud, nameof(ReplayViewer.Button.StartReplay), active: true),
+            Button(exit, RaceStagingNames.ExitRetryButton, Local(panel.World, RaceStagingSprites.RetryButton), Vector3.Zero, hud, nameof(RaceResultWindow.Retry), active: true),
+            Button(exit, RaceStagingNames.ExitMenuButton, Local(panel.World, RaceStagingSprites.MenuButton), Vector3.Zero, hud, nameof(RaceResultWindow.ReturnMenu), active: true),
+            Button(exit, StageEndPanel.NextStageButtonName, Local(panel.World, RaceStagingSprites.NextStageButton), Vector3.Zero, hud, nameof(RaceResultWindow.StartNextStage), active: true),
         };
         foreach (var button in buttons)
         {
@@ -281,7 +281,7 @@ public static class RaceStagingBuilder
 
             // Room for five flags (the highest target) between the name and "GET!", all on the row's bar.
             AddSprite(row, RaceResultWindow.FlagName, RaceStagingSprites.PointsFlag, new Vector3(PointsFirstFlagX, 0f, -1f));
-            AddSprite(row, RaceResultWindow.GetFlagName, Local(RaceStagingSprites.PointsGetFlag), new Vector3(PointsGetX, 0f, -1f)).Scale = new Vector3(0.8f, 0.8f, 1f);
+            AddSprite(row, RaceResultWindow.GetFlagName, Local(panel.World, RaceStagingSprites.PointsGetFlag), new Vector3(PointsGetX, 0f, -1f)).Scale = new Vector3(0.8f, 0.8f, 1f);
         }
 
         return window;
@@ -318,7 +318,7 @@ public static class RaceStagingBuilder
     }
 
     // The art is chosen by the language when the scene is built; the staging renames what it must.
-    private static string Local(string japaneseName) => GameProductionManager.Local(japaneseName, Sandsprint.Game.Content.GameLanguage.IsJapanese);
+    private static string Local(World world, string japaneseName) => GameProductionManager.Local(japaneseName, Sandsprint.Game.Content.GameLanguage.IsJapanese(world));
 
     private static string Index(int i) => i.ToString(CultureInfo.InvariantCulture);
 }

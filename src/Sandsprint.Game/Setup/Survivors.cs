@@ -12,12 +12,12 @@ using Sandsprint.Game.Session;
 /// </summary>
 public static class Survivors
 {
-    public static void Create()
+    public static void Create(World world)
     {
-        SoundManager.CreateDefault(nameof(SoundManager));
-        new GameObject(nameof(Fade)).AddComponent<Fade>();
-        new GameObject(nameof(Game)).AddComponent<Game>();
-        new GameObject(nameof(SocialManager)).AddComponent<SocialManager>();
-        new GameObject(nameof(AdmobRewardManager)).AddComponent<AdmobRewardManager>();
+        SoundManager.CreateDefault(world, nameof(SoundManager));
+        new GameObject(nameof(Fade), world).AddComponent<Fade>();
+        new GameObject(nameof(Game), world).AddComponent<Game>();
+        new GameObject(nameof(SocialManager), world).AddComponent<SocialManager>();
+        new GameObject(nameof(AdmobRewardManager), world).AddComponent<AdmobRewardManager>();
     }
 }

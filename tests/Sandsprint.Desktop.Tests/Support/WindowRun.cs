@@ -33,6 +33,7 @@ internal sealed class WindowRun : IDisposable
         try
         {
             using var world = new World(7);
+            world.MakeCurrent();
             world.Scenes.Register("Check", build);
             world.Scenes.Load("Check");
             using var runner = new DesktopRunner((options ?? new DesktopRunOptions()) with { DataDir = mDataDir, Fps = 0, KeepWindowOpen = true });

@@ -12,6 +12,7 @@ public sealed class AudioSourceTests : IDisposable
 
     public AudioSourceTests()
     {
+        mWorld.MakeCurrent();
         mWorld.SetService<IAudioBackend>(mBackend);
     }
 
@@ -223,6 +224,7 @@ public sealed class AudioSourceTests : IDisposable
     public void WithoutABackendServiceTheWorldIsSilentButKeepsTime()
     {
         using var world = new World(2);
+        world.MakeCurrent();
         var source = new GameObject("Speaker").AddComponent<AudioSource>();
         source.Clip = ClipOf(0.1f);
         source.Play();

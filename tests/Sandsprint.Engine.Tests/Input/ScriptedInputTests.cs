@@ -56,6 +56,7 @@ public class ScriptedInputTests
         using var t = new TestWorld();
         using var script = Play(t, """{"until": "CompleteFadeIn", "quit": true}""");
         var other = new World(2);
+        other.MakeCurrent();
         Debug.Log("Fade CompleteFadeIn");
         t.World.MakeCurrent();
         other.Dispose();

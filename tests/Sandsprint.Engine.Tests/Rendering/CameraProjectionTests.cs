@@ -8,6 +8,8 @@ public sealed class CameraProjectionTests : IDisposable
 {
     private readonly World mWorld = new(1);
 
+    public CameraProjectionTests() => mWorld.MakeCurrent();
+
     public void Dispose() => mWorld.Dispose();
 
     [Theory]

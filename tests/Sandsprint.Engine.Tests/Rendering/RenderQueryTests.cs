@@ -14,6 +14,7 @@ public sealed class RenderQueryTests : IDisposable
 
     public RenderQueryTests()
     {
+        mWorld.MakeCurrent();
         mCamera = new GameObject("Camera").AddComponent<Camera>();
     }
 

@@ -12,6 +12,9 @@ public sealed class TestWorld : IDisposable
     {
         Log = new CaptureLogSink();
         World = new World(seed);
+
+        // The engine's static helpers the tests call (finds, singletons) read the world stepping on this thread.
+        World.MakeCurrent();
     }
 
     public World World { get; }

@@ -99,7 +99,7 @@ public sealed class AutoplayBotTests
     {
         Pressed.Clear();
         var t = new GameTestWorld(seed);
-        Survivors.Create();
+        Survivors.Create(t.World);
         Game.Instance!.GameWinFlg = cleared;
         AutoplayBot.Install(t.World);
         t.World.Scenes.Register(Race, () =>

@@ -11,6 +11,7 @@ public class DefineTableTests
     {
         using var log = new CaptureLogSink();
         using var world = new World(1);
+        world.MakeCurrent();
         ContentLoaders.RegisterRecords(world, ContentLoaders.DefaultContentRoot);
 
         var loaded = new GameObject("DefineTable").AddComponent<DefineTable>();

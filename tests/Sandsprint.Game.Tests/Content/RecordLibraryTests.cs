@@ -102,6 +102,7 @@ public class RecordLibraryTests
     public void RegisteredLoadersServeTheRecordsByPath()
     {
         using var world = new World(1);
+        world.MakeCurrent();
         ContentLoaders.RegisterRecords(world, ContentLoaders.DefaultContentRoot);
 
         var stage = world.Resources.Load<MissionExcelData>(DataPaths.Mission(Mission.CupType.FlagHunt, 3));

@@ -59,7 +59,7 @@ public sealed class SceneryTests
         var vertices = RenderRegistry.Of(race.T.World).Renderers.Where(r => r.IsActiveAndEnabled).Sum(r => r.Mesh?.VertexCount ?? 0);
         Assert.InRange(vertices, 5000, SceneVertexBudget);
 
-        var layout = CourseLayouts.For(cup, stage);
+        var layout = CourseLayouts.For(race.T.World, cup, stage);
         var props = GameObject.Find(BeachScenery.PropsName)!.Transform;
         Assert.True(props.ChildCount > 10);
         for (var i = 0; i < props.ChildCount; i++)

@@ -43,6 +43,7 @@ public sealed class SoundLibraryTests
     public void EverySoundLoadsFromItsResourcePathAsAnAudibleClipOfFittingLength(string name, Kind kind)
     {
         using var world = new World(1);
+        world.MakeCurrent();
         SoundLibrary.EnsureRegistered(world);
 
         var clip = world.Resources.Load<AudioClip>("Sound/" + name);
@@ -105,6 +106,7 @@ public sealed class SoundLibraryTests
     public void PathsOutsideTheLibraryFindNothing(string path)
     {
         using var world = new World(1);
+        world.MakeCurrent();
         SoundLibrary.EnsureRegistered(world);
 
         Assert.Null(world.Resources.TryLoad<AudioClip>(path));

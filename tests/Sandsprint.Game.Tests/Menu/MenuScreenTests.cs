@@ -164,7 +164,7 @@ public class MenuScreenTests
     public void A_rule_is_labelled_by_its_point_target(Mission.CourseRule rule, int points, string label)
     {
         using var t = new GameTestWorld();
-        Assert.Equal(label, CourseLabels.Rule(rule, points));
+        Assert.Equal(label, CourseLabels.Rule(t.World, rule, points));
     }
 
     [Fact]

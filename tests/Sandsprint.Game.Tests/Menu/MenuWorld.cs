@@ -14,7 +14,7 @@ internal static class MenuWorld
     public static Game.Session.Game Hub(GameTestWorld t)
     {
         ContentLoaders.RegisterRecords(t.World, ContentLoaders.DefaultContentRoot);
-        Survivors.Create();
+        Survivors.Create(t.World);
         t.Step();
         return Game.Session.Game.Instance!;
     }

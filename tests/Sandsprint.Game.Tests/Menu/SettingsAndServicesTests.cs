@@ -24,10 +24,10 @@ public class SettingsAndServicesTests
         menu.OpenSettings();
         Assert.Equal(("button_lang_en_on", "button_lang_jp"), LanguageButtons(menu));
 
-        LanguageChoice.Choose(GameLanguage.Japanese);
+        LanguageChoice.Choose(t.World, GameLanguage.Japanese);
         t.StepSeconds(2.5f);
 
-        Assert.True(GameLanguage.IsJapanese);
+        Assert.True(GameLanguage.IsJapanese(t.World));
         var rebuilt = EngineObject.FindObjectOfType<MarolaMenuManager>()!;
         Assert.NotSame(menu, rebuilt);
         Assert.True(rebuilt.settingsGUI!.ActiveInHierarchy);
@@ -73,7 +73,8 @@ public class SettingsAndServicesTests
     [Fact]
     public void The_achievement_screen_lists_every_achievement_locked_or_not_with_what_unlocks_it()
     {
-        var lines = ServiceLines.ForAchievements(new Dictionary<string, AchievementProgress>
+        using var t = new GameTestWorld();
+        var lines = ServiceLines.ForAchievements(t.World, new Dictionary<string, AchievementProgress>
         {
             [GameServicesSettings.ClearStandard05] = new() { Percent = 100 },
             [GameServicesSettings.ClearFlagHunt04] = new() { Percent = 40 },
@@ -83,7 +84,7 @@ public class SettingsAndServicesTests
         Assert.Equal("UNLOCKED  Standard Cup: stage 5 cleared", lines[0]);
         Assert.Equal("locked  Flag Hunt Cup: stage 4 cleared", lines[3]);
         Assert.Equal(4, lines.Count(l => l.StartsWith("locked", StringComparison.Ordinal)));
-        var boards = ServiceLines.ForLeaderboards(new Dictionary<string, long> { [GameServicesSettings.StandardLeaderboard] = 12 });
+        var boards = ServiceLines.ForLeaderboards(t.World, new Dictionary<string, long> { [GameServicesSettings.StandardLeaderboard] = 12 });
         Assert.Equal(["Standard Cup:  best 12", "Flag Hunt Cup:  no score yet"], boards);
     }
 
@@ -106,7 +107,7 @@ public class SettingsAndServicesTests
                     continue;
                 }
 
-                var name = ServiceTexts.Name(id);
+                var name = ServiceTexts.Of(t.World).Name(id);
                 Assert.Contains((stage + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), name, StringComparison.Ordinal);
                 Assert.DoesNotContain("all", name, StringComparison.OrdinalIgnoreCase);
                 Assert.DoesNotContain("全", name, StringComparison.Ordinal);
@@ -121,7 +122,7 @@ public class SettingsAndServicesTests
     public void Each_achievement_shows_its_badge_won_or_locked_and_each_board_says_what_its_score_is()
     {
         using var t = new GameTestWorld();
-        GameServicesOverlay.OpenAchievements(new Dictionary<string, AchievementProgress>
+        GameServicesOverlay.OpenAchievements(t.World, new Dictionary<string, AchievementProgress>
         {
             [GameServicesSettings.ClearStandard10] = new() { Percent = 100 },
             [GameServicesSettings.ClearFlagHunt04] = new() { Percent = 40 },
@@ -133,10 +134,10 @@ public class SettingsAndServicesTests
             .ToList();
         Assert.Equal([ServiceSprites.BadgeLocked, ServiceSprites.BadgeWon, ServiceSprites.BadgeLocked, ServiceSprites.BadgeLocked, ServiceSprites.BadgeLocked], badges);
 
-        var boards = GameServicesOverlay.OpenLeaderboards(new Dictionary<string, long> { [GameServicesSettings.StandardLeaderboard] = 3025 });
+        var boards = GameServicesOverlay.OpenLeaderboards(t.World, new Dictionary<string, long> { [GameServicesSettings.StandardLeaderboard] = 3025 });
         t.Step();
         var texts = boards.GetComponentsInChildren<TextMesh>().Select(m => m.Text).ToList();
-        Assert.Equal(2, texts.Count(x => x == ServiceTexts.ScoreRule));
+        Assert.Equal(2, texts.Count(x => x == ServiceTexts.Of(t.World).ScoreRule));
         Assert.Contains("3025", texts);
         Assert.Single(EngineObject.FindObjectsOfType<GameServicesOverlay>());
     }
@@ -146,15 +147,15 @@ public class SettingsAndServicesTests
     {
         using var t = new GameTestWorld();
         t.Options.Language = "ja";
-        var lines = ServiceLines.ForAchievements(new Dictionary<string, AchievementProgress> { [GameServicesSettings.ClearStandard05] = new() { Percent = 100 } });
-        var boards = ServiceLines.ForLeaderboards(new Dictionary<string, long> { [GameServicesSettings.StandardLeaderboard] = 12 });
+        var lines = ServiceLines.ForAchievements(t.World, new Dictionary<string, AchievementProgress> { [GameServicesSettings.ClearStandard05] = new() { Percent = 100 } });
+        var boards = ServiceLines.ForLeaderboards(t.World, new Dictionary<string, long> { [GameServicesSettings.StandardLeaderboard] = 12 });
 
         Assert.Equal("達成  スタンダードカップ：ステージ5クリア", lines[0]);
         Assert.Equal("未達成  フラッグハントカップ：最終ステージ（8）クリア", lines[4]);
         Assert.Equal(["スタンダードカップ:  ベスト 12", "フラッグハントカップ:  記録なし"], boards);
 
         var client = new LocalGameServicesClient(t.DataDir + "/");
-        client.ShowAchievementsUI();
+        client.ShowAchievementsUI(t.World);
         var overlay = EngineObject.FindObjectOfType<GameServicesOverlay>()!;
         Assert.Equal("実績", overlay.Title);
         Assert.Equal("button_close", overlay.Transform.FindDeep(GameServicesOverlay.CloseButtonName)!.GameObject.GetComponent<Sprite>()!.SpriteName);

@@ -93,7 +93,7 @@ public sealed class SettingsKeysTests
         Assert.True(FocusOn(t, button), "the keys never reached " + button);
 
         Tap(t, KeyCode.Return);
-        t.StepUntil(() => GameLanguage.IsJapanese == (language == GameLanguage.Japanese) && Focused(t) != null, 60 * 5);
+        t.StepUntil(() => GameLanguage.IsJapanese(t.World) == (language == GameLanguage.Japanese) && Focused(t) != null, 60 * 5);
         t.StepSeconds(1.5f);
 
         Assert.True(EngineObject.FindObjectOfType<MarolaMenuManager>()!.settingsGUI!.ActiveSelf);

@@ -17,9 +17,10 @@ public sealed class ButtonSoundEventTests : IDisposable
 
     public ButtonSoundEventTests()
     {
+        mWorld.MakeCurrent();
         mWorld.Screen.Width = 960;
         mWorld.Screen.Height = 540;
-        mSound = SoundManager.CreateDefault();
+        mSound = SoundManager.CreateDefault(mWorld);
         mCamera = new GameObject(Sandsprint.Game.Presentation.Utility.GuiCameraName).AddComponent<GuiCamera>();
     }
 

@@ -96,7 +96,7 @@ public class FadeTests
     public void The_sound_of_a_fade_in_plays_once_at_its_start()
     {
         using var t = new GameTestWorld();
-        var sound = SoundManager.CreateDefault();
+        var sound = SoundManager.CreateDefault(t.World);
         var fade = NewFade();
 
         fade.FadeIn(0.5f, null, null, "JIN_Lose");

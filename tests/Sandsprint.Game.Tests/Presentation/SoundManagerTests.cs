@@ -17,7 +17,8 @@ public sealed class SoundManagerTests : IDisposable
 
     public SoundManagerTests()
     {
-        mSound = SoundManager.CreateDefault();
+        mWorld.MakeCurrent();
+        mSound = SoundManager.CreateDefault(mWorld);
     }
 
     public void Dispose()
@@ -61,7 +62,8 @@ public sealed class SoundManagerTests : IDisposable
     {
         // A world of its own: the default manager of this fixture would win as the first survivor.
         mOtherWorld = new World(6);
-        var broken = new GameObject("BrokenSound");
+        mOtherWorld.MakeCurrent();
+        var broken = new GameObject("BrokenSound", mOtherWorld);
         SoundManager manager;
         using (mOtherWorld.DeferActivation())
         {
@@ -268,7 +270,7 @@ public sealed class SoundManagerTests : IDisposable
     [Fact]
     public void SurvivesSceneLoadsAndALaterCopyRemovesItself()
     {
-        mWorld.Scenes.Register("Beach", () => SoundManager.CreateDefault());
+        mWorld.Scenes.Register("Beach", () => SoundManager.CreateDefault(mWorld));
         mSound.PlayBGM("BGM_Menu", BGMType.Primary);
 
         mWorld.Scenes.Load("Beach");
@@ -285,9 +287,10 @@ public sealed class SoundManagerTests : IDisposable
     {
         // A second manager in the same world would remove itself, so this one gets a world of its own.
         mOtherWorld = new World(6);
+        mOtherWorld.MakeCurrent();
         using (mOtherWorld.DeferActivation())
         {
-            var manager = new GameObject("SoundManager").AddComponent<SoundManager>();
+            var manager = new GameObject("SoundManager", mOtherWorld).AddComponent<SoundManager>();
             manager.names = names;
             manager.fileNames = fileNames;
             return manager;

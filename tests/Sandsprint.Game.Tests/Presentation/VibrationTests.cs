@@ -60,7 +60,7 @@ public class VibrationTests
     {
         using var t = new GameTestWorld();
 
-        HandheldUtil.Instance.Vibrate(500);
+        HandheldUtil.Of(t.World).Vibrate(500);
 
         Assert.Equal(["HandheldUtil: this platform has no vibrator service", "Vibrate On", "Vibrate Failure"], t.Log.Lines);
     }
@@ -72,10 +72,10 @@ public class VibrationTests
         var vibrator = new RecordingVibrator();
         t.World.SetService<IVibrator>(vibrator);
 
-        HandheldUtil.Instance.Vibrate(500);
-        HandheldUtil.Instance.Vibrate(30);
+        HandheldUtil.Of(t.World).Vibrate(500);
+        HandheldUtil.Of(t.World).Vibrate(30);
 
-        Assert.Same(HandheldUtil.Instance, HandheldUtil.Instance);
+        Assert.Same(HandheldUtil.Of(t.World), HandheldUtil.Of(t.World));
         Assert.Equal([500L, 30L], vibrator.Pulses);
         Assert.Equal(1, t.Log.Count("HandheldUtil Init"));
     }

@@ -23,7 +23,7 @@ public sealed class CourseLayoutTests
     public void EveryStraightWayFromAStartSlotToAFlagMeetsTheCastleRow(int stage)
     {
         using var race = new RaceTestWorld();
-        var layout = CourseLayouts.For(Mission.CupType.Standard, stage);
+        var layout = CourseLayouts.For(race.T.World, Mission.CupType.Standard, stage);
         var row = layout.Castles.Where(c => c.Z == layout.CourseLength - CourseLayouts.CastleRowBeforeFlags).ToArray();
         Assert.Equal(5, row.Length);
 
@@ -46,7 +46,7 @@ public sealed class CourseLayoutTests
     public void TheFlagHuntCastleRowStandsOnEveryWayAndBeforeEveryGrab(int stage)
     {
         using var race = new RaceTestWorld();
-        var layout = CourseLayouts.For(Mission.CupType.FlagHunt, stage);
+        var layout = CourseLayouts.For(race.T.World, Mission.CupType.FlagHunt, stage);
         var row = layout.Castles.Where(c => c.Z == CourseLayouts.FlagHuntCastleRowZ).ToArray();
         var fastest = Enumerable.Range(0, 8)
             .Max(c => race.T.World.Resources.Load<CharaParamExcelData>(DataPaths.Chara(c))!.RunMAxSpeed);
@@ -69,7 +69,7 @@ public sealed class CourseLayoutTests
     public void AFirstFlagHuntStageHasAFlagPointAheadOfEveryLevelStartAndNothingInBetween(int stage)
     {
         using var race = new RaceTestWorld();
-        var layout = CourseLayouts.For(Mission.CupType.FlagHunt, stage);
+        var layout = CourseLayouts.For(race.T.World, Mission.CupType.FlagHunt, stage);
         var points = layout.FlagPoints!.mFlagPointPos.Select(p => p.pos).ToArray();
 
         foreach (var slot in layout.Rounds[0].mStartData)

@@ -191,7 +191,7 @@ public sealed class DirectorTests
     public void ABrokenFlagHuntLayoutIsReportedWithItsSceneAndRound()
     {
         using var race = new RaceTestWorld();
-        var layout = CourseLayouts.For(Mission.CupType.FlagHunt, 1);
+        var layout = CourseLayouts.For(race.T.World, Mission.CupType.FlagHunt, 1);
         layout.FlagPoints!.mSetCandidateNum[1] = 1;
         layout.FlagPoints.mSetFlagPointNum[2] = 9;
 
@@ -208,9 +208,9 @@ public sealed class DirectorTests
         using var race = new RaceTestWorld();
         race.T.World.Scenes.Register("FlagHunt05", () =>
         {
-            var layout = CourseLayouts.For(Mission.CupType.FlagHunt, 5);
+            var layout = CourseLayouts.For(race.T.World, Mission.CupType.FlagHunt, 5);
             layout.FlagPoints!.mFlagPointPos = layout.FlagPoints.mFlagPointPos.Where(p => p.openFlag).ToArray();
-            RaceSceneBuilder.Build(layout);
+            RaceSceneBuilder.Build(race.T.World, layout);
         });
         race.StartStage(Mission.CupType.FlagHunt, 5);
 

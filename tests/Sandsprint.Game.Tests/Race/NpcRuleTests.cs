@@ -167,10 +167,10 @@ public sealed class NpcRuleTests
         race.Place(npc, at, 0f);
         npc.runSpeed = 0.5f;
         var rock = at + new Vector3(side, 0f, 0.5f); // under the look-ahead point, half a metre ahead
-        CourseObjects.CreateObstacle(rock, new Vector3(1f, 1f, 0.4f), 2f);
+        CourseObjects.CreateObstacle(race.T.World, rock, new Vector3(1f, 1f, 0.4f), 2f);
         race.T.Step(3);
         race.Place(npc, at, 0f);
-        Assert.True(RaceProbe.Down(new Vector3(rock.X, 5f, rock.Z), RaceProbe.ObjectLayer, out _), "probe sees the rock");
+        Assert.True(RaceProbe.Down(race.T.World, new Vector3(rock.X, 5f, rock.Z), RaceProbe.ObjectLayer, out _), "probe sees the rock");
 
         npc.NPCCheckObjCollision();
 

@@ -33,7 +33,7 @@ public sealed class RaceContentTests
 
         Assert.Empty(problems.Lines);
         var record = race.T.World.Resources.Load<MissionExcelData>(DataPaths.Mission(cup, stage))!;
-        var layout = CourseLayouts.For(cup, stage);
+        var layout = CourseLayouts.For(race.T.World, cup, stage);
         Assert.Equal(CourseLayouts.FlagsPerRound(record).Length, race.Director.StageNum);
         Assert.Equal(4, race.Models.CharaNowNum);
         Assert.InRange(race.Flags.FlagNowNum, 1, 3);

@@ -23,7 +23,7 @@ public sealed class RaceTestWorld : IDisposable
         // HUD reads, so the HUD sends it nothing.
         PlayerRunners.Of(T.World).Assign((UnreadSlot, 0));
         RaceScenes.Register(T.World);
-        Survivors.Create();
+        Survivors.Create(T.World);
         Game = Game.Instance!;
     }
 

@@ -82,7 +82,7 @@ public sealed class RaceMarkersTests
             var marker = Marker(i)!;
             Assert.True(marker.GameObject.ActiveInHierarchy, "runner " + i + " has no marker");
             Assert.Equal(MarkerTexts.Metres(RaceMarkers.DistanceToItsFlag(run.Race.Runner(i), flags)), marker.distance!.Text);
-            var screen = Sandsprint.Game.Presentation.Utility.FindGuiCamera()!.WorldToScreenPoint(marker.Transform.Position);
+            var screen = Sandsprint.Game.Presentation.Utility.FindGuiCamera(run.Race.T.World)!.WorldToScreenPoint(marker.Transform.Position);
             Assert.InRange(screen.X, 0f, run.Race.T.World.Screen.Width);
             Assert.InRange(screen.Y, 0f, run.Race.T.World.Screen.Height);
         }

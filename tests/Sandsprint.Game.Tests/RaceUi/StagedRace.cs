@@ -73,7 +73,7 @@ public sealed class StagedRace : IDisposable
         var go = GameObject.Find(name)!;
         var button = go.GetComponent<UIButton>() ?? go.GetComponentInChildren<UIButton>();
         Assert.NotNull(button);
-        var camera = Sandsprint.Game.Presentation.Utility.FindGuiCamera()!;
+        var camera = Sandsprint.Game.Presentation.Utility.FindGuiCamera(go.World)!;
         var point = camera.WorldToScreenPoint(button!.WorldCenter);
         var input = Race.T.World.Input;
         input.SetPointer(new Vector2(point.X, point.Y));

@@ -287,7 +287,7 @@ public sealed class StagingLayoutTests
             .Where(StagedRace.Shown).Select(GuiRect.Of).OrderBy(b => b.Left).ToList();
         Assert.Equal(3, buttons.Count);
         Assert.InRange((buttons[0].Left + buttons[^1].Right) * 0.5f, (width * 0.5f) - 1f, (width * 0.5f) + 1f);
-        var frame = 7f * Sandsprint.Game.Presentation.ScreenRatios.Of(Sandsprint.Game.Presentation.Utility.FindGuiCamera()).Min;
+        var frame = 7f * Sandsprint.Game.Presentation.ScreenRatios.Of(Sandsprint.Game.Presentation.Utility.FindGuiCamera(run.Race.T.World)).Min;
         var screen = GuiRect.Screen(run.Race.T.World.Screen);
         foreach (var b in buttons)
         {

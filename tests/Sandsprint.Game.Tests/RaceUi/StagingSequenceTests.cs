@@ -163,7 +163,7 @@ public sealed class StagingSequenceTests
         run.Race.StartStage(Mission.CupType.Standard, 0);
         var service = (LocalRewardedVideoService)run.Race.T.World.GetService<IRewardedVideoService>()!;
         service.FailLoads = true;
-        Sandsprint.Game.Services.AdmobRewardManager.Instance!.RequestAd();
+        Sandsprint.Game.Services.AdmobRewardManager.Of(run.Race.T.World)!.RequestAd();
         run.Race.T.StepSeconds(1f);
         run.Staging.StageFailedStart();
         run.WaitUntil(() => run.Staging.RetryOpen, 4f, "the retry offer");

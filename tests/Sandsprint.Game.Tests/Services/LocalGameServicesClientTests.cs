@@ -141,7 +141,7 @@ public class LocalGameServicesClientTests
         client.Authenticate(_ => { });
         client.ReportScore(8003, GameServicesSettings.FlagHuntLeaderboard, null);
 
-        client.ShowLeaderboardUI();
+        client.ShowLeaderboardUI(t.World);
         var overlay = Sandsprint.Engine.Core.EngineObject.FindObjectOfType<GameServicesOverlay>();
 
         Assert.NotNull(overlay);

@@ -286,7 +286,7 @@ public class RewardedVideoTests
         t.Step();
 
         Assert.True(copy.IsDestroyed);
-        Assert.Same(manager, AdmobRewardManager.Instance);
+        Assert.Same(manager, AdmobRewardManager.Of(t.World));
         Assert.Equal(1, service.LoadRequests);
     }
 

@@ -20,7 +20,7 @@ public class GameHubTests
         File.WriteAllBytes(Path.Combine(t.DataDir, SaveData.SystemDataName), system);
         var stages = new byte[72];
         File.WriteAllBytes(Path.Combine(t.DataDir, SaveData.StageDataName), stages);
-        var sound = SoundManager.CreateDefault();
+        var sound = SoundManager.CreateDefault(t.World);
 
         var game = new GameObject("Game").AddComponent<Game>();
 

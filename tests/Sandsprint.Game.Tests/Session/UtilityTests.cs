@@ -18,14 +18,14 @@ public class UtilityTests
         t.World.Scenes.Register("Wide", () => new GameObject(Utility.GuiCameraName).AddComponent<GuiCamera>());
         t.World.Scenes.Register("Small", () => new GameObject(Utility.GuiCameraName).AddComponent<GuiCamera>().NativeResolution = new Vector2(480f, 270f));
 
-        Assert.Equal(Vector2.One, Utility.GetResolutionScale());
+        Assert.Equal(Vector2.One, Utility.GetResolutionScale(t.World));
         t.World.Scenes.Load("Wide");
         t.Step();
-        Assert.Equal(new Vector2(2f, 2f), Utility.GetResolutionScale());
+        Assert.Equal(new Vector2(2f, 2f), Utility.GetResolutionScale(t.World));
 
         t.World.Scenes.Load("Small");
         t.Step();
-        Assert.Equal(new Vector2(4f, 4f), Utility.GetResolutionScale());
+        Assert.Equal(new Vector2(4f, 4f), Utility.GetResolutionScale(t.World));
     }
 
     [Fact]
@@ -34,7 +34,7 @@ public class UtilityTests
         using var t = new GameTestWorld();
         t.World.Input.SetPointer(new Vector2(120f, 45f));
 
-        Assert.Equal(new Vector3(120f, 45f, 0f), Common.GetTouchPosition(3));
-        Assert.Equal(new Vector3(120f, 45f, 0f), Game.GetTouchPosition());
+        Assert.Equal(new Vector3(120f, 45f, 0f), Common.GetTouchPosition(t.World, 3));
+        Assert.Equal(new Vector3(120f, 45f, 0f), Game.GetTouchPosition(t.World));
     }
 }

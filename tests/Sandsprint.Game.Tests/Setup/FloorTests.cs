@@ -40,7 +40,6 @@ public partial class FloorTests
     [
         "Content/GameLanguage.cs -> Saves/GameLaunchOptions.cs (GameLaunchOptions)",
         "Saves/Replays/RoundStart.cs -> Session/Game.Progression.cs (Game)",
-        "Services/GameServices.cs -> Session/Game.Progression.cs (Game)",
     ];
 
     private static readonly Lazy<GameSources> Sources = new(GameSources.Load);

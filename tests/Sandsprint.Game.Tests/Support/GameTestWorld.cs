@@ -18,6 +18,9 @@ public sealed class GameTestWorld : IDisposable
     {
         Log = new CaptureLogSink();
         World = new World(seed);
+
+        // The engine's static helpers the tests call (finds, singletons) read the world stepping on this thread.
+        World.MakeCurrent();
         mOwnsDataDir = dataDir == null;
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("sandsprint-test-").FullName;
         Options = new GameLaunchOptions { DataDir = DataDir, Language = "en" };

@@ -18,7 +18,7 @@ public readonly record struct GuiRect(string Name, float Left, float Bottom, flo
     {
         var sprite = go.GetComponent<Sprite>();
         Assert.True(sprite != null, go.Name + " has no sprite");
-        var camera = Sandsprint.Game.Presentation.Utility.FindGuiCamera()!;
+        var camera = Sandsprint.Game.Presentation.Utility.FindGuiCamera(go.World)!;
         var (min, max) = sprite!.LocalRect;
         var a = camera.WorldToScreenPoint(go.Transform.TransformPoint(new Vector3(min, 0f)));
         var b = camera.WorldToScreenPoint(go.Transform.TransformPoint(new Vector3(max, 0f)));

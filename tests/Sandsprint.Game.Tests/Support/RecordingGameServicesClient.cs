@@ -1,6 +1,7 @@
 namespace Sandsprint.Game.Tests.Support;
 
 using System.Globalization;
+using Sandsprint.Engine.Core;
 using Sandsprint.Game.Services;
 
 /// <summary>A game-services client that writes each call down as text, with a sign-in outcome the test picks.</summary>
@@ -42,7 +43,7 @@ public sealed class RecordingGameServicesClient : IGameServicesClient
         callback?.Invoke(true);
     }
 
-    public void ShowLeaderboardUI() => Calls.Add("show leaderboards");
+    public void ShowLeaderboardUI(World world) => Calls.Add("show leaderboards");
 
-    public void ShowAchievementsUI() => Calls.Add("show achievements");
+    public void ShowAchievementsUI(World world) => Calls.Add("show achievements");
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Rendering;
 using Sandsprint.Engine.UI;
 
@@ -40,7 +41,7 @@ public static class CourseSprites
     public static string TwoDigits(int n) => n.ToString("00", CultureInfo.InvariantCulture);
 
     /// <summary>The course window's cup badge for the game's language.</summary>
-    public static string CupBadge(bool flagHunt) => LevelPrefix + (flagHunt ? "flaghunt" : "st") + (GameLanguage.IsJapanese ? BadgeJapaneseSuffix : string.Empty);
+    public static string CupBadge(World world, bool flagHunt) => LevelPrefix + (flagHunt ? "flaghunt" : "st") + (GameLanguage.IsJapanese(world) ? BadgeJapaneseSuffix : string.Empty);
 
     public static void AddTo(SpriteCollection c)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Rendering;
 using Sandsprint.Engine.UI;
 
@@ -19,10 +20,10 @@ public static class MenuArt
     public static readonly Vector3 ShowScale = new(1f / Detail, 1f / Detail, 1f);
 
     /// <summary>The name for the game's language: the Japanese name, or it with "_en".</summary>
-    public static string Local(string japaneseName) => GameLanguage.IsJapanese ? japaneseName : japaneseName + "_en";
+    public static string Local(World world, string japaneseName) => GameLanguage.IsJapanese(world) ? japaneseName : japaneseName + "_en";
 
     /// <summary>The name of a "_jp"/"_en" pair for the game's language.</summary>
-    public static string LocalPair(string stem) => stem + (GameLanguage.IsJapanese ? "_jp" : "_en");
+    public static string LocalPair(World world, string stem) => stem + (GameLanguage.IsJapanese(world) ? "_jp" : "_en");
 
     /// <summary>A box of colour with optional words, in layout units.</summary>
     public static SpriteDefinition Shape(string name, Vector2 size, SpriteShape shape, Color top, Color? bottom, float outline = 4f, Color? outlineColour = null, float corner = 20f) => new()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Rendering;
 using Sandsprint.Engine.UI;
 using Sandsprint.Game.Content.Records;
@@ -85,10 +86,10 @@ public static class RaceHudSprites
     }
 
     /// <summary>The HUD's name for the game's language: the Japanese name, or it with "_en".</summary>
-    public static string Local(string japaneseName) => GameLanguage.IsJapanese ? japaneseName : japaneseName + "_en";
+    public static string Local(World world, string japaneseName) => GameLanguage.IsJapanese(world) ? japaneseName : japaneseName + "_en";
 
     /// <summary>A round race button (RUN, JUMP, DIVE!) for the game's language: the English name, or it with "_jp".</summary>
-    public static string Worded(string englishName) => GameLanguage.IsJapanese ? englishName + JapaneseSuffix : englishName;
+    public static string Worded(World world, string englishName) => GameLanguage.IsJapanese(world) ? englishName + JapaneseSuffix : englishName;
 
     /// <summary>The flag map of a FlagHunt map type: "map_" and the two-digit number.</summary>
     public static string MapName(Mission.MapTypeNum mapType) => MapPrefix + DataPaths.TwoDigits((int)mapType);

@@ -30,14 +30,14 @@ public static class BeachScenery
     private static readonly Color DeepSea = Color.FromRgb(0x1D5E9E);
 
     /// <summary>Builds the scenery for a course of the given half width and z extent; <paramref name="variant"/> picks the props.</summary>
-    public static BeachShape Build(float halfWidth, float startZ, float endZ, int variant, Light? light)
+    public static BeachShape Build(World world, float halfWidth, float startZ, float endZ, int variant, Light? light)
     {
         var shape = new BeachShape(halfWidth, startZ, endZ, variant);
         SetSkyAndLight(variant, light);
         RenderSettings.Current.GroundHeight = p => shape.Height(p.X, p.Z);
-        BuildSand(shape);
-        BuildSea(shape);
-        PlaceProps(shape, variant);
+        BuildSand(world, shape);
+        BuildSea(world, shape);
+        PlaceProps(world, shape, variant);
         return shape;
     }
 
@@ -61,7 +61,7 @@ public static class BeachScenery
         }
     }
 
-    private static void BuildSand(BeachShape shape)
+    private static void BuildSand(World world, BeachShape shape)
     {
         var x0 = shape.WaterlineX - SeaReach;
         var x1 = shape.HalfWidth + LandReach;
@@ -111,7 +111,7 @@ public static class BeachScenery
         var mesh = new Mesh("BeachSand") { Vertices = vertices, Uv = uv, Colors = colours };
         mesh.SetTriangles(triangles, 0);
         mesh.RecalculateNormals();
-        var beach = new GameObject(BeachName);
+        var beach = new GameObject(BeachName, world);
         var renderer = CourseObjects.Shape(beach, mesh, Color.White, shadow: 0f);
         renderer.Material!.Texture = SandTexture.Shared;
     }
@@ -130,7 +130,7 @@ public static class BeachScenery
         return MathF.Abs(x - right) < Cell * 0.5f ? right : x;
     }
 
-    private static void BuildSea(BeachShape shape)
+    private static void BuildSea(World world, BeachShape shape)
     {
         // Strips out from the waterline, closer together near the shore where the colour changes fastest.
         float[] steps = { -0.6f, 0f, 6f, 18f, 45f, 110f, 260f, 700f };
@@ -166,12 +166,12 @@ public static class BeachScenery
 
         var mesh = new Mesh("Sea") { Vertices = vertices.ToArray(), Colors = colours.ToArray(), Uv = uv.ToArray(), Normals = vertices.Select(static _ => Vector3.UnitY).ToArray() };
         mesh.SetTriangles(FaceUp(mesh, triangles), 0);
-        var sea = new GameObject(SeaName);
+        var sea = new GameObject(SeaName, world);
         var water = CourseObjects.Shape(sea, mesh, Color.White, shadow: 0f).Material!;
         water.Texture = BeachTextures.Water;
 
         // The foam line lies along the waterline and runs up the sand with each wave.
-        var foam = new GameObject(FoamName);
+        var foam = new GameObject(FoamName, world);
         foam.Transform.Position = new Vector3(shape.WaterlineX, BeachShape.SeaLevel + 0.015f, 0f);
         var strip = Meshes.Plane(1.4f, z1 - z0, 1, 8);
         var foamMaterial = CourseObjects.Shape(foam, strip, Color.White, shadow: 0f).Material!;
@@ -206,9 +206,9 @@ public static class BeachScenery
     /// beach, parasols, towels and chairs in groups, rocks and shells. Anything landing on the running
     /// area is left out.
     /// </summary>
-    private static void PlaceProps(BeachShape shape, int variant)
+    private static void PlaceProps(World world, BeachShape shape, int variant)
     {
-        var holder = new GameObject(PropsName);
+        var holder = new GameObject(PropsName, world);
         var state = (uint)((variant * 7919) + 17);
         float Next()
         {
@@ -288,7 +288,7 @@ public static class BeachScenery
             return;
         }
 
-        var prop = new GameObject(kind.ToString());
+        var prop = new GameObject(kind.ToString(), holder.World);
         prop.Transform.SetParent(holder.Transform, worldPositionStays: false);
         var ground = kind is BeachProps.Kind.Island or BeachProps.Kind.Buoy ? at.Y : shape.Height(at.X, at.Z) - 0.03f;
         prop.Transform.LocalPosition = at with { Y = ground };

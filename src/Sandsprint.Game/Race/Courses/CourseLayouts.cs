@@ -40,9 +40,9 @@ public static class CourseLayouts
         }
     }
 
-    public static CourseLayout For(Mission.CupType cup, int stage)
+    public static CourseLayout For(World world, Mission.CupType cup, int stage)
     {
-        var record = World.Current.Resources.Load<MissionExcelData>(DataPaths.Mission(cup, stage));
+        var record = world.Resources.Load<MissionExcelData>(DataPaths.Mission(cup, stage));
         if (record == null)
         {
             Debug.LogError("No stage record for " + SceneName(cup, stage) + "; the course falls back to a short straight one");

@@ -41,15 +41,15 @@ public static class CourseObjects
     public static Prefab Castle => mCastle ??= new Prefab(CastleName, BuildCastle);
 
     /// <summary>An obstacle computer runners steer round within <paramref name="checkLength"/> metres.</summary>
-    public static GameObject CreateObstacle(Vector3 position, Vector3 size, float checkLength)
+    public static GameObject CreateObstacle(World world, Vector3 position, Vector3 size, float checkLength)
     {
-        var rock = new GameObject(ObstacleName) { Layer = GameLayers.Object };
+        var rock = new GameObject(ObstacleName, world) { Layer = GameLayers.Object };
         rock.Transform.Position = position;
         rock.AddComponent<StageObjectCollision>().checkLength = checkLength;
         var box = rock.AddComponent<BoxCollider>();
         box.Size = size;
         box.Center = new Vector3(0f, size.Y / 2f, 0f);
-        var model = new GameObject("Model");
+        var model = new GameObject("Model", world);
         model.Transform.SetParent(rock.Transform, worldPositionStays: false);
         // The rock mesh is about 1.5 m across and 0.8 m high: stretched to the collider's box.
         model.Transform.LocalScale = new Vector3(size.X / 1.5f, size.Y / 0.8f, size.Z / 1.2f);

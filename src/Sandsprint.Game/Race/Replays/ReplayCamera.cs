@@ -33,9 +33,9 @@ public sealed class ReplayCamera : Component
     public ReplayCameraView View { get; private set; } = ReplayCameraView.Follow;
 
     /// <summary>A new camera in the race scene being played.</summary>
-    public static ReplayCamera Create()
+    public static ReplayCamera Create(World world)
     {
-        var go = new GameObject(ObjectName);
+        var go = new GameObject(ObjectName, world);
         var lens = go.AddComponent<Camera>();
         lens.Depth = CameraDepth;
         lens.FieldOfView = 50f;

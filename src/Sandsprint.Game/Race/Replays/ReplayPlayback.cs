@@ -31,7 +31,7 @@ public sealed class ReplayPlayback : IActionFeed, IDisposable
         mWorld = world;
         mReplay = replay;
         mActionIds = replay.Actions.Select(world.Input.Actions.IdOf).ToArray();
-        mLanguageBefore = GameLaunchOptions.Current.Language;
+        mLanguageBefore = GameLaunchOptions.Of(mWorld).Language;
         mAssistsBefore = world.GetService<AssistSettings>();
     }
 
@@ -118,7 +118,7 @@ public sealed class ReplayPlayback : IActionFeed, IDisposable
 
         Detach();
         mWorld.RemoveService<ReplayPlayback>();
-        GameLaunchOptions.Current.Language = mLanguageBefore;
+        GameLaunchOptions.Of(mWorld).Language = mLanguageBefore;
         if (mAssistsBefore != null)
         {
             mWorld.SetService(mAssistsBefore);
@@ -171,7 +171,7 @@ public sealed class ReplayPlayback : IActionFeed, IDisposable
 
         game.SavesHeld = true;
         start.ApplyTo(game);
-        GameLaunchOptions.Current.Language = start.Japanese ? "ja" : "en";
+        GameLaunchOptions.Of(mWorld).Language = start.Japanese ? "ja" : "en";
         var assists = (mAssistsBefore ?? new AssistSettings()).Copy();
         assists.HoldToRun = start.HoldToRun;
         assists.LargeHud = start.LargeHud;

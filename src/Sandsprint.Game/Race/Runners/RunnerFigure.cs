@@ -86,10 +86,10 @@ public static class RunnerFigure
     /// A figure standing alone at the origin dressed as <paramref name="character"/> with a face, for
     /// still pictures; it plays <paramref name="state"/> of the runners' controller.
     /// </summary>
-    public static Parts Display(int character, Player2.FaceType face, string state)
+    public static Parts Display(World world, int character, Player2.FaceType face, string state)
     {
         var model = ((character % RunnerTemplates.ModelCount) + RunnerTemplates.ModelCount) % RunnerTemplates.ModelCount;
-        var root = new GameObject("Display" + character.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
+        var root = new GameObject("Display" + character.ToString("00", System.Globalization.CultureInfo.InvariantCulture), world);
         var parts = Build(root, model);
         Dress(parts, model, character, face);
         parts.Animator.Play(state);

@@ -50,7 +50,7 @@ public static class RunnerTemplates
     {
         var runner = root.AddComponent<Player2>();
 
-        var collision = new GameObject(CollisionName);
+        var collision = new GameObject(CollisionName, root.World);
         collision.Transform.SetParent(root.Transform, worldPositionStays: false);
         collision.Tag = Player2.PlayerTag;
         collision.Layer = GameLayers.Player;

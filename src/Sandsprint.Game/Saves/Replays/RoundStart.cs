@@ -117,7 +117,7 @@ public sealed class RoundStart
             RewardRestart = game.IsRewardRestart,
             UseCharaType = game.IsUseCharaType,
             UseTexType = game.IsUseTexType,
-            Japanese = GameLanguage.IsJapanese,
+            Japanese = GameLanguage.IsJapanese(world),
             HoldToRun = assists.HoldToRun,
             LargeHud = assists.LargeHud,
             ScreenWidth = world.Screen.Width,

@@ -102,7 +102,7 @@ public sealed class ReactionTimeTests
     {
         using var t = new Support.GameTestWorld();
         t.Step();
-        ReactionLabel.Show(0.214);
+        ReactionLabel.Show(t.World, 0.214);
         t.Step();
         Assert.Equal("0.214 s", GameObject.Find(ReactionLabel.ObjectName)?.GetComponent<TextMesh>()?.Text);
         t.StepSeconds(ReactionLabel.ShownSeconds + 0.1f);

@@ -114,7 +114,7 @@ public sealed class StartSignalFramingTests
     private static GuiRect TextRect(GameObject go)
     {
         var text = go.GetComponent<TextMesh>()!;
-        var gui = Sandsprint.Game.Presentation.Utility.FindGuiCamera()!;
+        var gui = Sandsprint.Game.Presentation.Utility.FindGuiCamera(go.World)!;
         var centre = gui.WorldToScreenPoint(go.Transform.Position);
         var half = new Vector2(text.CharacterSize * 0.6f * text.Text.Length, text.CharacterSize) * 0.5f;
         return new GuiRect(go.Name, centre.X - half.X, centre.Y - half.Y, centre.X + half.X, centre.Y + half.Y);
