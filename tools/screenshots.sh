@@ -86,10 +86,12 @@ lost_steps=(
   "3.0|-|end-of-stage"
 )
 
-# The bot plays: a round's result, the next round, the points table of a point match.
+# The bot plays: the race on, and a round's result, shot before the bot presses on.
 won_steps=(
+  "0|{\"until_active\": \"RunButton\", \"timeout\": 120}|-"
+  "2.0|-|race-running"
   "0|{\"until_active\": \"NextStage\", \"timeout\": 120}|-"
-  "0.6|-|round-result"
+  "0.25|-|round-result"
 )
 
 # A replay of the quickest round with a flag: the round's own camera, then the course camera.
