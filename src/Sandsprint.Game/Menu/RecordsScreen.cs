@@ -29,6 +29,7 @@ public sealed class RecordsScreen : Component
     private static readonly float[] mColumns = [-390f, -250f, -160f, -60f, 60f, 150f, 230f, 310f];
     private const float Top = 150f;
     private const float Step = 17f;
+    private const float PlateWidth = 800f;
 
     // The buttons' line, as on the other screens of the settings: whole on the window, under the note.
     private const float ButtonsY = -190f;
@@ -62,6 +63,13 @@ public sealed class RecordsScreen : Component
 
         for (var r = 0; r <= MaxRows; r++)
         {
+            // Every other line on a plate of its own, so a stage's figures read across the wide table.
+            if (r % 2 == 0)
+            {
+                var plate = MenuUi.SpriteChild(content, "Plate" + r.ToString("00", CultureInfo.InvariantCulture), ServiceSprites.Row, new Vector3(-10f, Top - (r * Step), -0.5f));
+                plate.Scale = MenuArt.ShowScale * new Vector3(PlateWidth / ServiceSprites.RowSize.X, Step / ServiceSprites.RowSize.Y, 1f);
+            }
+
             for (var c = 0; c < mHeadings.Length; c++)
             {
                 records.mCells[r, c] = ComfortUi.Line(content, "Cell" + r.ToString("00", CultureInfo.InvariantCulture) + c, new Vector3(mColumns[c], Top - (r * Step), -1f), 16f, string.Empty);

@@ -18,12 +18,15 @@ public static class ServiceSprites
     public const string BadgeLocked = "service_badge_locked";
     public const string Clock = "service_clock";
 
+    /// <summary>The row plate's layout size.</summary>
+    public static readonly Vector2 RowSize = new(760f, 58f);
+
     /// <summary>Japanese name of the close button; the English one adds "_en" (<see cref="MenuArt.Local"/>).</summary>
     public const string Close = "button_close";
 
     public static void AddTo(SpriteCollection c)
     {
-        var plate = MenuArt.Shape(Row, new Vector2(760f, 58f), SpriteShape.RoundedRectangle, GamePalette.Ink.WithAlpha(0.55f), null, outline: 2f, outlineColour: Color.White.WithAlpha(0.5f), corner: 16f);
+        var plate = MenuArt.Shape(Row, RowSize, SpriteShape.RoundedRectangle, GamePalette.Ink.WithAlpha(0.55f), null, outline: 2f, outlineColour: Color.White.WithAlpha(0.5f), corner: 16f);
         c.Add(plate);
         c.Add(plate with { Name = TallRow, PixelSize = new Vector2(760f, 120f) * MenuArt.Detail });
         c.Add(MenuArt.Round(StandardBoard, 80f, GamePalette.Orange, GamePalette.OrangeDeep, GameIcons.Trophy));
