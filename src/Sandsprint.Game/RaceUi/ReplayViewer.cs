@@ -54,6 +54,7 @@ public sealed class ReplayViewer
     private bool mPointerWasDown;
     private bool mLeavePressed;
     private ReplayCamera? mCamera;
+    private readonly HashSet<Engine.UI.GuiVisual> mHidden = new();
     private bool mOpening = true;
     private int? mSignalFrame;
 
@@ -416,6 +417,7 @@ public sealed class ReplayViewer
     // The round has played to its end: the replay hands the scene back and the result window is brought back.
     private void ComeBack()
     {
+        ShowHidden();
         Playback.Dispose();
         mReturn!.BringBack(mWorld);
         mWorld.RemoveService<ReplayViewer>();
@@ -511,7 +513,7 @@ public sealed class ReplayViewer
     }
 
     // Not drawn, yet still where the round's own logic finds them, so the recorded presses land as they did.
-    private static void HideUnderOverlay()
+    private void HideUnderOverlay()
     {
         foreach (var name in mHiddenUnderOverlay)
         {
@@ -519,10 +521,28 @@ public sealed class ReplayViewer
             {
                 foreach (var visual in shown.GetComponentsInChildren<Engine.UI.GuiVisual>())
                 {
-                    visual.Visible = false;
+                    if (visual.Visible)
+                    {
+                        visual.Visible = false;
+                        mHidden.Add(visual);
+                    }
                 }
             }
         }
+    }
+
+    // The round's own scene goes on after the replay: what the overlay hid is drawn again.
+    private void ShowHidden()
+    {
+        foreach (var visual in mHidden)
+        {
+            if (!visual.IsDestroyed)
+            {
+                visual.Visible = true;
+            }
+        }
+
+        mHidden.Clear();
     }
 
     private int FrameAtShare(float share) => (int)Math.Round(share * FrameCount);

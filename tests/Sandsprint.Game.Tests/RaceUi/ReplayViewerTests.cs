@@ -59,6 +59,12 @@ public sealed class ReplayViewerTests
         Assert.Null(ReplayPlayback.Of(t.World));
         Assert.Equal(recorded.Start.Scene, t.World.Scenes.CurrentName);
         Assert.True(Sandsprint.Engine.Core.EngineObject.FindObjectOfType<RaceResultWindow>()!.ReplayOffered);
+
+        // What the overlay kept from being drawn is drawn again in the round's scene that goes on.
+        var raceButtons = new[] { MarolaGameGUIManager.StartSpriteName, MarolaGameGUIManager.RunButtonName, MarolaGameGUIManager.JumpButtonName };
+        var buttons = t.World.Objects.Where(o => !o.IsDestroyed && raceButtons.Contains(o.Name)).ToList();
+        Assert.NotEmpty(buttons);
+        Assert.All(buttons.SelectMany(b => b.GetComponentsInChildren<Sandsprint.Engine.UI.GuiVisual>(includeInactive: true)), v => Assert.True(v.Visible, v.GameObject.Name));
     }
 
     // Where the viewer is before the seek, as a share of the round, and the share it seeks to.
@@ -112,6 +118,12 @@ public sealed class ReplayViewerTests
         Assert.InRange(lead, ReplayViewer.OpeningLeadSeconds - 0.05, ReplayViewer.OpeningLeadSeconds + 0.05);
         Assert.Equal(MarolaGameBase.GameState.Standby, MarolaGameBase.Instance!.NowGameState);
         Assert.False(viewer.Paused);
+
+        // START is up for the whistle, and SKIP was up through the introduction: neither is drawn under the overlay.
+        HostFrame(t, viewer);
+        var start = Sandsprint.Engine.Core.GameObject.Find(MarolaGameGUIManager.StartSpriteName);
+        Assert.NotNull(start);
+        Assert.All(start.GetComponentsInChildren<Sandsprint.Engine.UI.GuiVisual>(), v => Assert.False(v.Visible, v.GameObject.Name));
 
         viewer.Seek(0);
         for (var i = 0; i < 10 && (viewer.Seeking || viewer.Playback.State == ReplayPlayback.PlaybackState.Armed); i++)
