@@ -86,6 +86,23 @@ lost_steps=(
   "3.0|-|end-of-stage"
 )
 
+# A race run from the keyboard: the key hints on START, then on RUN and JUMP, with the race markers and the start
+# arrow; Enter cuts the introduction short.
+keys_steps=(
+  "1.5|-|-"
+  "0|{\"key\": \"Enter\", \"state\": \"tap\"}|-"
+  "0|{\"until_active\": \"ReadyAnimation\", \"timeout\": 30}|-"
+  "1.5|-|race-keys-ready"
+  "0|{\"until_active\": \"StartAnimation\", \"timeout\": 10}|-"
+  "0.3|{\"key\": \"Space\", \"state\": \"tap\"}|-"
+  "0.25|{\"key\": \"Space\", \"state\": \"tap\"}|-"
+  "0.25|{\"key\": \"Space\", \"state\": \"tap\"}|-"
+  "0.25|{\"key\": \"Space\", \"state\": \"tap\"}|-"
+  "0.25|{\"key\": \"Space\", \"state\": \"tap\"}|-"
+  "0.25|{\"key\": \"Space\", \"state\": \"tap\"}|-"
+  "2.0|{\"key\": \"Space\", \"state\": \"tap\"}|race-keys-run"
+)
+
 # The bot plays: the race on, and a round's result, shot before the bot presses on.
 won_steps=(
   "0|{\"until_active\": \"RunButton\", \"timeout\": 120}|-"
@@ -139,6 +156,7 @@ for lang in "${langs[@]}"; do
     run menu "$lang" "$shape" "$saves" menu_steps
     run lost "$lang" "$shape" "$saves" lost_steps --stage Standard03
     run won "$lang" "$shape" "$saves" won_steps --stage Standard03 --autoplay
+    run keys "$lang" "$shape" "$saves" keys_steps --stage Standard03
     run replay "$lang" "$shape" "$saves" replay_steps --replay "$saves/replays/best-Standard03.replay"
   done
 done

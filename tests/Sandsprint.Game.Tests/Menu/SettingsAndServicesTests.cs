@@ -70,6 +70,36 @@ public class SettingsAndServicesTests
         Assert.Contains("no vibration motor", GameObject.Find(SettingsBuilder.VibrationNoteName)!.GetComponent<TextMesh>()!.Text, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_race_markers_switch_turns_them_off_and_on_again_says_so_and_keeps_it_in_assists_cfg(bool japanese)
+    {
+        using var t = new GameTestWorld();
+        t.Options.Language = japanese ? "ja" : "en";
+        var menu = MenuWorld.Menu(t, game => game.IsTutorialPlayed = true);
+        t.World.SetService(new AssistSettings());
+        menu.OpenSettings();
+        t.Step();
+        var label = GameObject.Find(RaceMarkersSwitch.ObjectName)!.GetComponentInChildren<TextMesh>()!;
+        Assert.Equal(RaceMarkersSwitch.Words(on: true, japanese), label.Text);
+
+        foreach (var on in new[] { false, true })
+        {
+            var button = UiPointerTargetResolver.FindButton(GameObject.Find(RaceMarkersSwitch.ObjectName)!)!;
+            Assert.True(UiPointerTargetResolver.TryFindPressPoint(button, out var point));
+            t.World.Input.SetPointer(point);
+            t.World.Input.SetPointerButton(0, true);
+            t.Step();
+            t.World.Input.SetPointerButton(0, false);
+            t.Step(2);
+
+            Assert.Equal(on, AssistSettings.Of(t.World).RaceMarkers);
+            Assert.Equal(on, AssistSettings.Load(t.DataDir).RaceMarkers);
+            Assert.Equal(RaceMarkersSwitch.Words(on, japanese), label.Text);
+        }
+    }
+
     [Fact]
     public void The_achievement_screen_lists_every_achievement_locked_or_not_with_what_unlocks_it()
     {
