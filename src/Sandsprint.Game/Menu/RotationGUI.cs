@@ -29,9 +29,6 @@ public sealed class RotationGUI : Component
     public const float MAX_SWIPE_DAMPING = 1f;
     public const float PageDegrees = 30f;
 
-    /// <summary>A press held longer than this is never a flick.</summary>
-    public const float FlickTime = 0.23f;
-
     /// <summary>Screen width in pixels that makes one reference pixel per pixel.</summary>
     public const float ReferenceWidth = 540f;
 
@@ -371,7 +368,7 @@ public sealed class RotationGUI : Component
         {
             mSwipeDamping += FlickAddDamping * dt;
         }
-        else if (mPressedTimer <= FlickTime && TryFlick(d))
+        else if (touch.IsFlick() && TryFlick(d))
         {
             mIsFlickCheck = true;
             mMoveFlg = true;

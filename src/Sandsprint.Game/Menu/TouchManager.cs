@@ -22,7 +22,9 @@ public sealed class TouchManager : Singleton<TouchManager>
     public const int DirectionRight = 6;
     public const int DirectionUp = 8;
 
-    private const float FlickWindow = 0.25f;
+    /// <summary>A press let go sooner than this is a flick: the four-way flick here and the carousel's page flick alike.</summary>
+    public const float FlickTime = 0.25f;
+
     private const float ClickWindow = 0.2f;
     private const float FastSwipeTime = 0.18f;
     private const float FastSwipeLimit = 280f;
@@ -90,7 +92,7 @@ public sealed class TouchManager : Singleton<TouchManager>
             mIsFlick = true;
             mIsPressed = true;
             mTouchStartPos = PointerPosition();
-            Invoke(nameof(FlickOff), FlickWindow);
+            Invoke(nameof(FlickOff), FlickTime);
         }
 
         if (input.GetMouseButton(0))

@@ -7,30 +7,19 @@ public static class MenuSprites
 {
     public const string CollectionName = "Menu";
 
-    private static readonly Lock mLock = new();
-    private static SpriteCollection? mCollection;
+    private static readonly Lazy<SpriteCollection> mCollection = SharedCollection.Of(Build);
 
-    public static SpriteCollection Collection
+    public static SpriteCollection Collection => mCollection.Value;
+
+    private static SpriteCollection Build()
     {
-        get
-        {
-            lock (mLock)
-            {
-                if (mCollection == null)
-                {
-                    var c = new SpriteCollection(CollectionName);
-                    TitleSprites.AddTo(c);
-                    MenuScreenSprites.AddTo(c);
-                    CourseSprites.AddTo(c);
-                    CharaSelectSprites.AddTo(c);
-                    ComfortSprites.AddTo(c);
-                    ServiceSprites.AddTo(c);
-                    SpriteCollections.Register(c);
-                    mCollection = c;
-                }
-
-                return mCollection;
-            }
-        }
+        var c = new SpriteCollection(CollectionName);
+        TitleSprites.AddTo(c);
+        MenuScreenSprites.AddTo(c);
+        CourseSprites.AddTo(c);
+        CharaSelectSprites.AddTo(c);
+        ComfortSprites.AddTo(c);
+        ServiceSprites.AddTo(c);
+        return c;
     }
 }

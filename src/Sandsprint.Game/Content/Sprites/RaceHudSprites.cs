@@ -64,26 +64,10 @@ public static class RaceHudSprites
     public const float FlagHuntNearZ = -3f;
     public const float FlagHuntFarZ = 22f;
 
-    private static readonly Lock mLock = new();
-    private static SpriteCollection? mCollection;
+    private static readonly Lazy<SpriteCollection> mCollection = SharedCollection.Of(Build);
 
     /// <summary>The collection, built and registered on first use (collections are shared by every world).</summary>
-    public static SpriteCollection Collection
-    {
-        get
-        {
-            lock (mLock)
-            {
-                if (mCollection == null)
-                {
-                    mCollection = Build();
-                    SpriteCollections.Register(mCollection);
-                }
-
-                return mCollection;
-            }
-        }
-    }
+    public static SpriteCollection Collection => mCollection.Value;
 
     /// <summary>The HUD's name for the game's language: the Japanese name, or it with "_en".</summary>
     public static string Local(World world, string japaneseName) => GameLanguage.IsJapanese(world) ? japaneseName : japaneseName + "_en";

@@ -80,26 +80,10 @@ public static class RaceStagingSprites
         Color.FromRgb(0xE57373), Color.FromRgb(0x81C784), Color.FromRgb(0x90A4AE), Color.FromRgb(0xFFD54F),
     ];
 
-    private static readonly Lock mLock = new();
-    private static SpriteCollection? mCollection;
+    private static readonly Lazy<SpriteCollection> mCollection = SharedCollection.Of(Build);
 
     /// <summary>The collection, built and registered on first use (collections are shared by every world).</summary>
-    public static SpriteCollection Collection
-    {
-        get
-        {
-            lock (mLock)
-            {
-                if (mCollection == null)
-                {
-                    mCollection = Build();
-                    SpriteCollections.Register(mCollection);
-                }
-
-                return mCollection;
-            }
-        }
-    }
+    public static SpriteCollection Collection => mCollection.Value;
 
     /// <summary>The colour of a character's portrait (the colours of the eight models, computer runners' alike).</summary>
     public static Color CharaColour(int charaType) => mCharaColours[((charaType % 8) + 8) % 8];
