@@ -30,11 +30,15 @@ public sealed class RecordsScreen : Component
     private const float Top = 150f;
     private const float Step = 17f;
     private const float PlateWidth = 800f;
+    private const float StarsX = -112f;
+    private const float StarStep = 14f;
+    private const float StarSize = 0.3f;
 
     // The buttons' line, as on the other screens of the settings: whole on the window, under the note.
     private const float ButtonsY = -190f;
 
     private readonly TextMesh[,] mCells = new TextMesh[MaxRows + 1, 8];
+    private readonly Sprite[,] mStars = new Sprite[MaxRows, 3];
     private readonly TextMesh[] mHeadingTexts = new TextMesh[8];
     private TextMesh? mCupLabel;
     private TextMesh? mTitle;
@@ -73,6 +77,13 @@ public sealed class RecordsScreen : Component
             for (var c = 0; c < mHeadings.Length; c++)
             {
                 records.mCells[r, c] = ComfortUi.Line(content, "Cell" + r.ToString("00", CultureInfo.InvariantCulture) + c, new Vector3(mColumns[c], Top - (r * Step), -1f), 16f, string.Empty);
+            }
+
+            // A stage's stars as the course panel shows them, after their count.
+            for (var k = 0; r < MaxRows && k < 3; k++)
+            {
+                var star = MenuUi.SpriteChild(content, "Star" + r.ToString("00", CultureInfo.InvariantCulture) + k, CourseSprites.StarOff, new Vector3(StarsX + (k * StarStep), Top - (r * Step), -1f), StarSize);
+                records.mStars[r, k] = star;
             }
         }
 
@@ -158,6 +169,13 @@ public sealed class RecordsScreen : Component
             {
                 mCells[r, c].Text = row[c];
                 mCells[r, c].Color = r == count ? GamePalette.Gold : Color.White;
+            }
+
+            var earnedHere = r < count ? game?.GetStageStars(Cup, r) ?? 0 : 0;
+            for (var k = 0; r < MaxRows && k < 3; k++)
+            {
+                mStars[r, k].GameObject.SetActive(r < count);
+                mStars[r, k].SetSprite(k < earnedHere ? CourseSprites.StarOn : CourseSprites.StarOff);
             }
         }
 

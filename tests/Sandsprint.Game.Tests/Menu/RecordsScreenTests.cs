@@ -1,6 +1,7 @@
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.UI;
 using Sandsprint.Game.Content.Records;
+using Sandsprint.Game.Content.Sprites;
 using Sandsprint.Game.Menu;
 using Sandsprint.Game.Saves;
 using Sandsprint.Game.Setup;
@@ -35,6 +36,10 @@ public sealed class RecordsScreenTests
         Assert.Equal(stars, game.GetStageStars(Mission.CupType.Standard, 15) + "/3");
         Assert.Equal(stars[..1], Cell(screen, 16, 2));
         Assert.Equal("6", Cell(screen, 15, 4));
+
+        // The same stars drawn as the course panel draws them.
+        var lit = Enumerable.Range(0, 3).Count(k => screen.Transform.FindDeep("Star15" + k)!.GameObject.GetComponent<Sprite>()!.SpriteName == CourseSprites.StarOn);
+        Assert.Equal(stars[..1], lit.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     [Fact]
