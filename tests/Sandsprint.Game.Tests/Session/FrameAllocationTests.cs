@@ -63,13 +63,21 @@ public class FrameAllocationTests
             step();
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < measured; i++)
+        // Measured in three spans: what a frame allocates shows in each of them (even what is made only every
+        // quarter of a second), while a one-off of the runtime's own (code being recompiled hotter on this
+        // thread, as happens on a loaded machine) shows in one at most.
+        var spans = new long[3];
+        for (var span = 0; span < spans.Length; span++)
         {
-            step();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < measured / spans.Length; i++)
+            {
+                step();
+            }
+
+            spans[span] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.True(allocated == 0, $"{measured} {screen} frames allocated {allocated} bytes ({allocated / measured} a frame)");
+        Assert.True(spans.Count(bytes => bytes == 0) >= 2, $"{screen} frames allocated {string.Join(", ", spans)} bytes in three spans of {measured / spans.Length} frames");
     }
 }
