@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Sandsprint.Game.Saves;
 
 namespace Sandsprint.Desktop.CommandLine;
 
@@ -23,6 +24,9 @@ internal sealed class LaunchCommand
         Add("--data-dir", "DIR", "Folder for saves and settings (default: the per-user data folder)", OptionValues.Path, (o, v) => o.DataDir = v);
         Add("--lang", "en|ja", "Language of texts and artwork (default: the system language)", OptionValues.Language, (o, v) => o.Language = v)
             .CompletionSources.Add("en", "ja");
+        Add("--difficulty", "normal|hard|expert", "How strong the computer runners are, for this run (default: the level chosen in the settings)",
+            OptionValues.Difficulty, (o, v) => o.Difficulty = v)
+            .CompletionSources.Add(DifficultyNames.All.Select(DifficultyNames.Key).ToArray());
         Add("--size", "WxH", "Window size in pixels (at least 640x360, default 960x540)", OptionValues.Size,
             (o, v) => (o.Width, o.Height, o.SizeGiven) = (v.Width, v.Height, true));
         Add("--log", "FILE|-", "Write the debug log to FILE, or to standard output with -", OptionValues.LogTarget, (o, v) => o.LogTarget = v);

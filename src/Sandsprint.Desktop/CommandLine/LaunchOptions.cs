@@ -20,6 +20,9 @@ public sealed class LaunchOptions
     /// <summary>"en" or "ja"; null follows the system language.</summary>
     public string? Language { get; set; }
 
+    /// <summary>The difficulty for this run; null plays at the one chosen in the settings.</summary>
+    public Sandsprint.Game.Saves.Difficulty? Difficulty { get; set; }
+
     public int Width { get; set; } = 960;
 
     public int Height { get; set; } = 540;

@@ -82,6 +82,17 @@ internal static class OptionValues
         return text ?? string.Empty;
     }
 
+    public static Sandsprint.Game.Saves.Difficulty? Difficulty(ArgumentResult result)
+    {
+        var text = Text(result);
+        if (!Sandsprint.Game.Saves.DifficultyNames.TryParse(text, out var level) && text != null)
+        {
+            result.AddError("--difficulty must be normal, hard or expert, not '" + text + "'");
+        }
+
+        return level;
+    }
+
     public static (int Width, int Height) Size(ArgumentResult result)
     {
         if (Text(result) is not { } text)

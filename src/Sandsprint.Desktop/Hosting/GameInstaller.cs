@@ -18,6 +18,7 @@ internal static class GameInstaller
             Debug = options.Debug,
             NoVideo = options.NoVideo,
             Mute = options.Mute,
+            Difficulty = options.Difficulty,
             Stage = options.Stage,
             Autoplay = options.Autoplay && options.Replay == null,
             AutoplayNaive = options.AutoplayNaive,

@@ -13,7 +13,7 @@ namespace Sandsprint.Game.Menu;
 
 /// <summary>
 /// The records screen, from the main menu: one cup at a time (page left and right switch), a line per stage with
-/// its best result, stars (marked when earned with hold to run), best reaction, rounds played, flags caught, dives
+/// its best result (with the difficulty it was made at, when harder than Normal), stars (marked when earned with hold to run), best reaction, rounds played, flags caught, dives
 /// and false starts, and the cup's totals. "Reset records" asks twice before it forgets them.
 /// </summary>
 public sealed class RecordsScreen : Component
@@ -26,7 +26,8 @@ public sealed class RecordsScreen : Component
 
     private static readonly string[] mHeadings = ["STAGE", "BEST", "STARS", "REACTION", "ROUNDS", "FLAGS", "DIVES", "FALSE ST."];
     private static readonly string[] mHeadingsJapanese = ["ステージ", "ベスト", "スター", "反応", "ラウンド", "フラッグ", "ダイブ", "フライング"];
-    private static readonly float[] mColumns = [-390f, -250f, -160f, -60f, 60f, 150f, 230f, 310f];
+    // BEST stands close to STAGE, so the level a best was made at fits beside it ("3 Expert").
+    private static readonly float[] mColumns = [-390f, -320f, -160f, -60f, 60f, 150f, 230f, 310f];
     private const float Top = 150f;
     private const float Step = 17f;
     private const float PlateWidth = 800f;
@@ -135,6 +136,9 @@ public sealed class RecordsScreen : Component
     private static string Stars(int stars, StageRecord? r) =>
         stars == 0 && r == null ? "-" : stars.ToString(CultureInfo.InvariantCulture) + "/3" + (r is { Assisted: true } ? " *" : string.Empty);
 
+    private static string Best(int best, StageRecord? r, bool japanese) =>
+        best > 0 && r is { BestDifficulty: not Difficulty.Normal } ? Number(best) + " " + DifficultyNames.Display(r.BestDifficulty, japanese) : Number(best);
+
     private void Fill()
     {
         var records = PlayRecords.Of(GameObject.World);
@@ -157,7 +161,7 @@ public sealed class RecordsScreen : Component
                 var s = records?.Find(Cup, r);
                 var earned = game?.GetStageStars(Cup, r) ?? 0;
                 stars += earned;
-                row = [(r + 1).ToString(CultureInfo.InvariantCulture), Number(game?.GetStageBest(Cup, r)), Stars(earned, s), s?.BestReaction is { } t ? Sandsprint.Game.Race.Replays.ReactionTimer.Format(t) : "-", Number(s?.RoundsPlayed), Number(s?.FlagsCaught), Number(s?.Dives), Number(s?.FalseStarts)];
+                row = [(r + 1).ToString(CultureInfo.InvariantCulture), Best(game?.GetStageBest(Cup, r) ?? 0, s, japanese), Stars(earned, s), s?.BestReaction is { } t ? Sandsprint.Game.Race.Replays.ReactionTimer.Format(t) : "-", Number(s?.RoundsPlayed), Number(s?.FlagsCaught), Number(s?.Dives), Number(s?.FalseStarts)];
             }
             else if (r == count && records != null)
             {
@@ -189,7 +193,9 @@ public sealed class RecordsScreen : Component
             (_, true) => "きろくを消す",
         };
         mCupLabel!.Text = japanese ? "ほかのカップ" : "Other cup";
-        mNote!.Text = japanese ? "* アシスト（長押しで走る）で取ったスター" : "* a star earned with hold to run";
+        mNote!.Text = japanese
+            ? "* アシスト（長押しで走る）で取ったスター ／ ベストの横：その難易度で出した記録（なしはノーマル）"
+            : "* a star earned with hold to run      beside a best: the difficulty it was made at (none: Normal)";
     }
 
     private static string Number(long? n) => n is > 0 ? n.Value.ToString(CultureInfo.InvariantCulture) : "-";

@@ -7,7 +7,7 @@ using Sandsprint.Game.Presentation;
 
 namespace Sandsprint.Game.Menu;
 
-/// <summary>Builds the settings panel ("settingsGUI"): music and effects sliders, the vibration switch with its note, the language and the way back.</summary>
+/// <summary>Builds the settings panel ("settingsGUI"): music and effects sliders, the vibration switch with its note, the language, the difficulty and the way back.</summary>
 public static class SettingsBuilder
 {
     public const string ObjectName = "settingsGUI";
@@ -44,6 +44,7 @@ public static class SettingsBuilder
         focus.Button(window, EnglishName, MenuScreenSprites.LanguageButton(MenuScreenSprites.LanguageEnglish, !GameLanguage.IsJapanese(root.World)), new Vector3(-60f, -125f, -1f), () => LanguageChoice.Choose(root.World, GameLanguage.English));
         focus.Button(window, JapaneseName, MenuScreenSprites.LanguageButton(MenuScreenSprites.LanguageJapanese, GameLanguage.IsJapanese(root.World)), new Vector3(160f, -125f, -1f), () => LanguageChoice.Choose(root.World, GameLanguage.Japanese));
         focus.Button(window, BackName, MenuArt.Local(root.World, MenuScreenSprites.Back), new Vector3(-310f, -190f, -2f), manager.CloseSettings, MenuUi.CancelSound);
+        DifficultyChoice.Build(focus, window, new Vector3(0f, -190f, -2f));
         ComfortUi.TextButton(focus, window, ComfortScreens.ControlsButtonName, ComfortSprites.Controls, new Vector3(290f, -190f, -2f), GameLanguage.IsJapanese(root.World) ? "操作とアシスト" : "Controls & assists", () => ComfortScreens.OpenControls(manager));
         focus.Back = manager.CloseSettings;
         screen.SetActive(false);

@@ -114,6 +114,7 @@ public sealed partial class MarolaGameBase : Singleton<MarolaGameBase>
 
         var placed = 0;
         var drawn = new int[RosterSize];
+        var tuning = OpponentTuning.For(DifficultySetting.Of(GameObject.World).Level, game.SelectCupType, mMission?.CourseObstacles ?? Mission.CourseObstacles.Straight);
         for (var i = 0; i < RosterSize; i++)
         {
             if (!game.TournamentCharaFlg[i])
@@ -143,7 +144,9 @@ public sealed partial class MarolaGameBase : Singleton<MarolaGameBase>
                 var rates = mMission?.NPCCondition;
                 if (placed < models.CharaNowNum)
                 {
-                    models.GetCharaData(placed).SetNPCCondition(rates != null && g < rates.Length ? rates[g] : 1f);
+                    var runner = models.GetCharaData(placed);
+                    runner.SetNPCCondition((rates != null && g < rates.Length ? rates[g] : 1f) * tuning.FormScale);
+                    runner.SetOpponentTuning(tuning);
                 }
             }
 

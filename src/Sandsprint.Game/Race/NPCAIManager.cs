@@ -132,7 +132,7 @@ public sealed class NPCAIManager : Singleton<NPCAIManager>
     {
         var manager = Models!;
         var runner = manager.GetCharaData(index);
-        yield return new WaitForSeconds(GameObject.World.Random.Range(runner.StartWaitMin, runner.StartWaitMax));
+        yield return new WaitForSeconds(GameObject.World.Random.Range(runner.StartWaitMin, runner.StartWaitMax) * runner.NPCReactionScale);
         manager.ChangeState(index, Player2.PlayerState.StartDush);
     }
 

@@ -12,6 +12,8 @@ public sealed partial class Player2
     public const float ConditionScale = 0.8f;
 
     public float NPCConditionRate = 1f;
+    private int mNpcDiveChance = OpponentTuning.Normal.DiveChance;
+    private float mNpcReactionScale = OpponentTuning.Normal.ReactionScale;
     private bool mLookFlag;
     private Vector3 mNPCTargetPos;
     private float mTargetLength;
@@ -44,6 +46,23 @@ public sealed partial class Player2
 
     /// <summary>The round's form: 0.8 × the stage's condition rate.</summary>
     public void SetNPCCondition(float rate) => NPCConditionRate = rate * ConditionScale;
+
+    /// <summary>A computer runner in its dive window dives with one chance in this many each frame.</summary>
+    public int NPCDiveChance => mNpcDiveChance;
+
+    /// <summary>Multiplies the reaction delay at the signal by this.</summary>
+    public float NPCReactionScale => mNpcReactionScale;
+
+    /// <summary>The difficulty's acceleration, stamina, reaction and catch chances; the condition rate comes through <see cref="SetNPCCondition"/>.</summary>
+    public void SetOpponentTuning(OpponentTuning tuning)
+    {
+        NPCRunAccele *= tuning.AccelScale;
+        mFlagCatchRang.mRunnimgCatchRang *= tuning.CatchReachScale;
+        mNpcDiveChance = tuning.DiveChance;
+        mNpcReactionScale = tuning.ReactionScale;
+        Pace.NPCStaminaMax *= tuning.StaminaScale;
+        Pace.NPCStamina = Pace.NPCStaminaMax;
+    }
 
     /// <summary>Measures the dash afresh from here to the target point.</summary>
     public void NPCSetDushStartPos()

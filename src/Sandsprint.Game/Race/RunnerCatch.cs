@@ -19,7 +19,6 @@ public sealed class RunnerCatch
     private const float CatchSideShift = 0.5f;
     private const float JumpCatchDemoDistance = 4.1f;
     private const float RunningCatchDemoDistance = 3.3f;
-    private const int NpcDiveChance = 90;
 
     private readonly Player2 mRunner;
     private bool mFlagCatchSuccess;
@@ -128,7 +127,7 @@ public sealed class RunnerCatch
         return new Vector3(MathF.Sin(beta) * CatchSideShift, 0f, MathF.Cos(beta) * CatchSideShift);
     }
 
-    /// <summary>May start a diving catch; computer runners try it with one chance in 90.</summary>
+    /// <summary>May start a diving catch; computer runners try it by chance (one in 90 a frame at normal difficulty).</summary>
     public void JumpCatchCheck()
     {
         if (mFlagCatchSuccess || mRunner.flagManager == null || !TryCatchAim(out var flag, out var aim))
@@ -136,7 +135,7 @@ public sealed class RunnerCatch
             return;
         }
 
-        if (!mRunner.IsHuman && mRunner.GameObject.World.Random.Range(0, NpcDiveChance) != 0)
+        if (!mRunner.IsHuman && mRunner.GameObject.World.Random.Range(0, mRunner.NPCDiveChance) != 0)
         {
             return;
         }

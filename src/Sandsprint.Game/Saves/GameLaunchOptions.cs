@@ -23,6 +23,9 @@ public sealed class GameLaunchOptions
 
     public bool Mute { get; set; }
 
+    /// <summary>The difficulty for this run (--difficulty); null plays at the one chosen in the settings.</summary>
+    public Difficulty? Difficulty { get; set; }
+
     /// <summary>A race scene name to start at once ("Standard03"), or null.</summary>
     public string? Stage { get; set; }
 

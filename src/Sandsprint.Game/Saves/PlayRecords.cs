@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Sandsprint.Engine.Core;
+using System.Text.Json.Serialization;
 using Sandsprint.Engine.Diagnostics;
 using Sandsprint.Game.Content.Records;
 
@@ -9,7 +10,7 @@ namespace Sandsprint.Game.Saves;
 
 /// <summary>
 /// The player's records per stage, kept in "records.json" beside the saves (never in the save files):
-/// {"version": 1, "stages": {"Standard03": {"bestResult": 2, …}}}. A damaged file is kept as records.json.bad,
+/// {"version": 1, "stages": {"Standard03": {"roundsPlayed": 4, …, "bestDifficulty": "hard"}}}. A damaged file is kept as records.json.bad,
 /// said once in the log, and the records start afresh.
 /// </summary>
 public sealed class PlayRecords
@@ -18,7 +19,12 @@ public sealed class PlayRecords
     public const int Version = 1;
     private const long MaxBytes = 1024 * 1024;
 
-    private static readonly JsonSerializerOptions mJson = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase, WriteIndented = true };
+    private static readonly JsonSerializerOptions mJson = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        WriteIndented = true,
+        Converters = { new JsonStringEnumConverter<Difficulty>(JsonNamingPolicy.CamelCase, allowIntegerValues: false) },
+    };
 
     private readonly SortedDictionary<string, StageRecord> mStages = new(StringComparer.Ordinal);
 
@@ -153,7 +159,7 @@ public sealed class PlayRecords
                 }
 
                 var record = node.Deserialize<StageRecord>(mJson);
-                if (record == null || record.RoundsPlayed < 0 || record.FlagsCaught < 0 || record.Dives < 0 || record.FalseStarts < 0)
+                if (record == null || record.RoundsPlayed < 0 || record.FlagsCaught < 0 || record.Dives < 0 || record.FalseStarts < 0 || !Enum.IsDefined(record.BestDifficulty))
                 {
                     reason = scene + " holds impossible counts";
                     return false;

@@ -4,7 +4,10 @@ using System.Numerics;
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Rendering;
 using Sandsprint.Engine.UI;
+using Sandsprint.Game.Content;
+using Sandsprint.Game.Content.Records;
 using Sandsprint.Game.Content.Sprites;
+using Sandsprint.Game.Saves;
 
 /// <summary>
 /// The in-game leaderboard or achievement screen over the current scene, with a close button: a row per board
@@ -17,9 +20,12 @@ public sealed class GameServicesOverlay : Component
     public const string CloseButtonName = "ServicesCloseButton";
     public const string RowName = "Row";
     public const string BadgeName = "Badge";
+    public const string LevelName = "Level";
+    public const string ScoreName = "Score";
 
     private const float RowLeft = -340f;
     private const float RowRight = 350f;
+    private const float LevelStep = 115f;
     private const float AchievementTop = 106f;
     private const float AchievementStep = 56f;
     private const float BoardTop = 92f;
@@ -31,21 +37,31 @@ public sealed class GameServicesOverlay : Component
 
     public IReadOnlyList<string> Lines { get; private set; } = [];
 
-    /// <summary>Shows every board with its best score, or that it has none yet.</summary>
+    /// <summary>Shows a row per cup with its best score at each difficulty, or a dash where it has none yet.</summary>
     public static GameServicesOverlay OpenLeaderboards(World world, IReadOnlyDictionary<string, long> scores)
     {
-        var overlay = Create(world, ServiceTexts.Of(world).LeaderboardsTitle, ServiceLines.ForLeaderboards(world, scores), out var screen);
-        for (var i = 0; i < ServiceLines.Leaderboards.Length; i++)
+        var texts = ServiceTexts.Of(world);
+        var overlay = Create(world, texts.LeaderboardsTitle, ServiceLines.ForLeaderboards(world, scores), out var screen);
+        Mission.CupType[] cups = [Mission.CupType.Standard, Mission.CupType.FlagHunt];
+        var levels = DifficultyNames.All;
+        var japanese = GameLanguage.IsJapanese(world);
+        for (var i = 0; i < cups.Length; i++)
         {
-            var id = ServiceLines.Leaderboards[i];
+            var board = GameServicesSettings.Leaderboard(cups[i], Difficulty.Normal);
             var y = BoardTop - (i * BoardStep);
             var row = ServiceScreen.Art(screen.Content, RowName + i, ServiceSprites.TallRow, new Vector3(0f, y, -1f));
-            ServiceScreen.Art(row, BadgeName, id == GameServicesSettings.StandardLeaderboard ? ServiceSprites.StandardBoard : ServiceSprites.FlagHuntBoard, new Vector3(RowLeft + 14f, 0f, -1f));
-            ServiceScreen.Line(row, "Name", new Vector3(RowLeft + 72f, 24f, -1f), 28f, ServiceTexts.Of(world).Name(id), Color.White);
-            ServiceScreen.Line(row, "Rule", new Vector3(RowLeft + 72f, -22f, -1f), 17f, ServiceTexts.Of(world).ScoreRule, Color.White.WithAlpha(0.8f));
-            var has = scores.TryGetValue(id, out var best);
-            var score = has ? best.ToString(System.Globalization.CultureInfo.InvariantCulture) : ServiceTexts.Of(world).NoScoreYet;
-            ServiceScreen.Line(row, "Score", new Vector3(RowRight, 24f, -1f), has ? 40f : 22f, score, has ? GamePalette.Gold : Color.White.WithAlpha(0.7f), TextAnchor.MiddleRight);
+            ServiceScreen.Art(row, BadgeName, cups[i] == Mission.CupType.Standard ? ServiceSprites.StandardBoard : ServiceSprites.FlagHuntBoard, new Vector3(RowLeft + 14f, 0f, -1f));
+            ServiceScreen.Line(row, "Name", new Vector3(RowLeft + 72f, 24f, -1f), 28f, texts.Name(board), Color.White);
+            ServiceScreen.Line(row, "Rule", new Vector3(RowLeft + 72f, -30f, -1f), 17f, texts.ScoreRule, Color.White.WithAlpha(0.8f));
+            for (var k = 0; k < levels.Length; k++)
+            {
+                // Each level's board in its own column, Expert at the right edge.
+                var x = RowRight - ((levels.Length - 1 - k) * LevelStep);
+                var has = scores.TryGetValue(GameServicesSettings.Leaderboard(cups[i], levels[k]), out var best);
+                var score = has ? best.ToString(System.Globalization.CultureInfo.InvariantCulture) : "-";
+                ServiceScreen.Line(row, LevelName + k, new Vector3(x, 40f, -1f), 14f, DifficultyNames.Display(levels[k], japanese), Color.White.WithAlpha(0.8f), TextAnchor.MiddleRight);
+                ServiceScreen.Line(row, ScoreName + k, new Vector3(x, 12f, -1f), has ? 28f : 22f, score, has ? GamePalette.Gold : Color.White.WithAlpha(0.7f), TextAnchor.MiddleRight);
+            }
         }
 
         ServiceScreen.Line(screen.Content, "Note", new Vector3(0f, -122f, -1f), 16f, ServiceTexts.Of(world).AssistNote, Color.White.WithAlpha(0.75f), TextAnchor.MiddleCenter);

@@ -5,11 +5,9 @@ using Sandsprint.Engine.Core;
 /// <summary>The readable lines of the local leaderboard and achievement screens: every board and every achievement, kept or not.</summary>
 public static class ServiceLines
 {
-    public static readonly string[] Leaderboards = [GameServicesSettings.StandardLeaderboard, GameServicesSettings.FlagHuntLeaderboard];
-
     /// <summary>Each leaderboard with its best score, or that it has none yet.</summary>
     public static List<string> ForLeaderboards(World world, IReadOnlyDictionary<string, long> scores) =>
-        [.. Leaderboards.Select(id => ServiceTexts.Of(world).Name(id) + ":  " + (scores.TryGetValue(id, out var best) ? ServiceTexts.Of(world).Best(best) : ServiceTexts.Of(world).NoScoreYet))];
+        [.. GameServicesSettings.Leaderboards.Select(id => ServiceTexts.Of(world).Name(id) + ":  " + (scores.TryGetValue(id, out var best) ? ServiceTexts.Of(world).Best(best) : ServiceTexts.Of(world).NoScoreYet))];
 
     /// <summary>Each achievement, unlocked or locked, with what unlocks it.</summary>
     public static List<string> ForAchievements(World world, IReadOnlyDictionary<string, AchievementProgress> progress) =>

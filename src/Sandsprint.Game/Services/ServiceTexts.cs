@@ -1,5 +1,6 @@
 using Sandsprint.Engine.Core;
 using Sandsprint.Game.Content;
+using Sandsprint.Game.Saves;
 
 namespace Sandsprint.Game.Services;
 
@@ -46,7 +47,22 @@ public sealed class ServiceTexts
     public string Best(long score) => (Japanese ? "ベスト " : "best ") + score.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>A board's or an achievement's name as the screens show it.</summary>
-    public string Name(string id) => !Japanese ? GameServicesSettings.DisplayName(id) : id switch
+    public string Name(string id)
+    {
+        if (!Japanese)
+        {
+            return GameServicesSettings.DisplayName(id);
+        }
+
+        if (GameServicesSettings.TryParseLeaderboard(id, out var board, out var level) && level != Difficulty.Normal)
+        {
+            return JapaneseName(board) + "（" + DifficultyNames.Display(level, japanese: true) + "）";
+        }
+
+        return JapaneseName(id);
+    }
+
+    private static string JapaneseName(string id) => id switch
     {
         GameServicesSettings.StandardLeaderboard => "スタンダードカップ",
         GameServicesSettings.FlagHuntLeaderboard => "フラッグハントカップ",

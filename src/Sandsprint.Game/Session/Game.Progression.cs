@@ -129,6 +129,7 @@ public sealed partial class Game
         var info = CurrentStageInfo;
         if (info != null && mGameNowStageNum + 1 >= info.IsClearFlagNum)
         {
+            NoteBestDifficulty(raised: mGameNowStageNum + 1 > info.IsClearFlagNum);
             info.IsClearFlagNum = mGameNowStageNum + 1;
         }
     }
@@ -139,7 +140,30 @@ public sealed partial class Game
         var info = CurrentStageInfo;
         if (info != null && mTournamentCharaPoint[0] >= info.IsClearFlagNum)
         {
+            NoteBestDifficulty(raised: mTournamentCharaPoint[0] > info.IsClearFlagNum);
             info.IsClearFlagNum = mTournamentCharaPoint[0];
+        }
+    }
+
+    /// <summary>
+    /// The records keep the difficulty of the stage's best: a higher best takes the level it was made at, an equal
+    /// one the harder of the two. A best made at Normal over a Normal one writes nothing.
+    /// </summary>
+    private void NoteBestDifficulty(bool raised)
+    {
+        var records = GameObject.World.GetService<PlayRecords>();
+        if (records == null || SavesHeld)
+        {
+            return;
+        }
+
+        var level = DifficultySetting.Of(GameObject.World).Level;
+        var known = records.Find(mSelectCupType, mStageNo)?.BestDifficulty ?? Difficulty.Normal;
+        var now = raised || level > known ? level : known;
+        if (now != known)
+        {
+            records.Stage(RaceScene.Name(mSelectCupType, mStageNo)).BestDifficulty = now;
+            records.Save();
         }
     }
 
@@ -217,9 +241,7 @@ public sealed partial class Game
             return;
         }
 
-        var board = mSelectCupType == Mission.CupType.FlagHunt
-            ? GameServicesSettings.FlagHuntLeaderboard
-            : GameServicesSettings.StandardLeaderboard;
+        var board = GameServicesSettings.Leaderboard(mSelectCupType, DifficultySetting.Of(GameObject.World).Level);
         GameServices.Client(GameObject.World).ReportScore(GetCupScore(mSelectCupType), board, null);
     }
 

@@ -22,6 +22,7 @@ public static class GameSetup
         var dataFolder = DataFolder.Resolve(options.DataDir);
         Controls.Load(dataFolder).Install(world);
         world.SetService(AssistSettings.Load(dataFolder));
+        world.SetService(new DifficultySetting { Level = options.Difficulty ?? DifficultySetting.ReadSaved(dataFolder) });
         RaceUi.ReactionLabel.Install(world);
         RecordKeeper.Install(world, PlayRecords.Load(dataFolder));
         RaceUi.StageEntryBest.Install(world);

@@ -13,6 +13,8 @@ public sealed class CommandLineParserTests : IDisposable
     [InlineData("--fps 0", "--fps must be between 1 and 1000")]
     [InlineData("--fps abc", "--fps needs an integer")]
     [InlineData("--lang xx", "--lang must be en or ja")]
+    [InlineData("--difficulty easy", "--difficulty must be normal, hard or expert, not 'easy'")]
+    [InlineData("--difficulty Hard", "--difficulty must be normal, hard or expert, not 'Hard'")]
     [InlineData("--seed abc", "--seed needs an integer")]
     [InlineData("--seconds -1", "--seconds must be greater than 0")]
     [InlineData("--size 100x100", "at least 640x360")]
@@ -77,13 +79,14 @@ public sealed class CommandLineParserTests : IDisposable
     [Fact]
     public void GoodValuesAreRead()
     {
-        var o = CommandLineParser.Parse("--headless --fps 144 --seconds 2.5 --seed -7 --lang ja --size 1080x1350 --log - --stage FlagHunt07 --autoplay --mute --debug --no-video --data-dir /tmp/d".Split(' '));
+        var o = CommandLineParser.Parse("--headless --fps 144 --seconds 2.5 --seed -7 --lang ja --difficulty expert --size 1080x1350 --log - --stage FlagHunt07 --autoplay --mute --debug --no-video --data-dir /tmp/d".Split(' '));
         Assert.True(o.Headless);
         Assert.Equal(144, o.Fps);
         Assert.Equal(2.5, o.Seconds);
         Assert.Equal(-7, o.Seed);
         Assert.True(o.SeedGiven);
         Assert.Equal("ja", o.Language);
+        Assert.Equal(Sandsprint.Game.Saves.Difficulty.Expert, o.Difficulty);
         Assert.Equal((1080, 1350), (o.Width, o.Height));
         Assert.True(o.SizeGiven);
         Assert.Equal("-", o.LogTarget);
@@ -111,6 +114,7 @@ public sealed class CommandLineParserTests : IDisposable
         Assert.Equal(60, o.Fps);
         Assert.Equal((960, 540), (o.Width, o.Height));
         Assert.Null(o.DataDir);
+        Assert.Null(o.Difficulty);
         Assert.Empty(o.Screenshots);
     }
 

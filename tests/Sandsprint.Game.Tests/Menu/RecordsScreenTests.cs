@@ -42,6 +42,25 @@ public sealed class RecordsScreenTests
         Assert.Equal(stars[..1], lit.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
+    [Theory]
+    [InlineData("en", "hard", "3 Hard")]
+    [InlineData("ja", "expert", "3 エキスパート")]
+    [InlineData("en", "normal", "3")]
+    public void A_best_made_at_a_harder_level_says_which(string language, string level, string best)
+    {
+        using var t = new GameTestWorld();
+        t.Options.Language = language;
+        File.WriteAllText(Path.Combine(t.DataDir, PlayRecords.FileName), "{\"version\": 1, \"stages\": {\"Standard04\": {\"roundsPlayed\": 3, \"bestDifficulty\": \"" + level + "\"}}}");
+        t.World.Scenes.Load(GameSetup.Install(t.World, t.Options));
+        t.Step();
+        Sandsprint.Game.Session.Game.Instance!.StageInfoDataStandard[4].IsClearFlagNum = 3;
+
+        var screen = RecordsScreen.Build(new GameObject("Root"));
+        screen.Open();
+
+        Assert.Equal(best, Cell(screen, 4, 1));
+    }
+
     [Fact]
     public void Totals_past_the_largest_int_are_summed_not_thrown()
     {

@@ -5,6 +5,7 @@ using Sandsprint.Game.Content;
 using Sandsprint.Game.Content.Records;
 using Sandsprint.Game.Content.Sprites;
 using Sandsprint.Game.Menu;
+using Sandsprint.Game.Presentation;
 using Sandsprint.Game.Saves;
 using Sandsprint.Game.Services;
 using Sandsprint.Game.Session;
@@ -37,6 +38,31 @@ public class SettingsAndServicesTests
         var kept = File.ReadAllText(Path.Combine(t.DataDir, LanguagePreference.SettingsFileName));
         Assert.Contains("width=1280", kept, StringComparison.Ordinal);
         Assert.Contains("language=ja", kept, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("en", "Difficulty: Hard", "Difficulty: Normal")]
+    [InlineData("ja", "難易度：ハード", "難易度：ノーマル")]
+    public void The_difficulty_button_goes_round_the_levels_and_keeps_each_at_once(string language, string afterOne, string afterThree)
+    {
+        using var t = new GameTestWorld();
+        t.Options.Language = language;
+        var menu = MenuWorld.Menu(t, game => game.IsTutorialPlayed = true);
+        menu.OpenSettings();
+        t.Step();
+        Assert.True(menu.settingsGUI!.GetComponent<FocusGroup>()!.FocusOn(DifficultyChoice.ButtonName));
+        var label = GameObject.Find(DifficultyChoice.ButtonName)!.Transform.Find(ComfortUi.LabelName)!.GameObject.GetComponent<TextMesh>()!;
+
+        PressReturn(t);
+        Assert.Equal(afterOne, label.Text);
+        Assert.Equal(Difficulty.Hard, DifficultySetting.Of(t.World).Level);
+        Assert.Equal(Difficulty.Hard, DifficultySetting.ReadSaved(t.DataDir));
+
+        PressReturn(t);
+        PressReturn(t);
+        Assert.Equal(afterThree, label.Text);
+        Assert.Equal(Difficulty.Normal, DifficultySetting.ReadSaved(t.DataDir));
+        Assert.True(menu.settingsGUI.ActiveInHierarchy);
     }
 
     [Theory]
@@ -114,8 +140,13 @@ public class SettingsAndServicesTests
         Assert.Equal("UNLOCKED  Standard Cup: stage 5 cleared", lines[0]);
         Assert.Equal("locked  Flag Hunt Cup: stage 4 cleared", lines[3]);
         Assert.Equal(4, lines.Count(l => l.StartsWith("locked", StringComparison.Ordinal)));
-        var boards = ServiceLines.ForLeaderboards(t.World, new Dictionary<string, long> { [GameServicesSettings.StandardLeaderboard] = 12 });
-        Assert.Equal(["Standard Cup:  best 12", "Flag Hunt Cup:  no score yet"], boards);
+        var boards = ServiceLines.ForLeaderboards(t.World, new Dictionary<string, long> { [GameServicesSettings.StandardLeaderboard] = 12, ["leaderboard.flaghunt.expert"] = 3 });
+        Assert.Equal(
+            [
+                "Standard Cup:  best 12", "Standard Cup (Hard):  no score yet", "Standard Cup (Expert):  no score yet",
+                "Flag Hunt Cup:  no score yet", "Flag Hunt Cup (Hard):  no score yet", "Flag Hunt Cup (Expert):  best 3",
+            ],
+            boards);
     }
 
     [Theory]
@@ -164,11 +195,15 @@ public class SettingsAndServicesTests
             .ToList();
         Assert.Equal([ServiceSprites.BadgeLocked, ServiceSprites.BadgeWon, ServiceSprites.BadgeLocked, ServiceSprites.BadgeLocked, ServiceSprites.BadgeLocked], badges);
 
-        var boards = GameServicesOverlay.OpenLeaderboards(t.World, new Dictionary<string, long> { [GameServicesSettings.StandardLeaderboard] = 3025 });
+        var boards = GameServicesOverlay.OpenLeaderboards(t.World, new Dictionary<string, long> { [GameServicesSettings.StandardLeaderboard] = 3025, ["leaderboard.flaghunt.expert"] = 77 });
         t.Step();
         var texts = boards.GetComponentsInChildren<TextMesh>().Select(m => m.Text).ToList();
         Assert.Equal(2, texts.Count(x => x == ServiceTexts.Of(t.World).ScoreRule));
-        Assert.Contains("3025", texts);
+
+        // A row per cup, a column per difficulty: Normal, Hard, Expert.
+        string Cell(int row, string name) => GameObject.Find(GameServicesOverlay.RowName + row)!.Transform.Find(name)!.GameObject.GetComponent<TextMesh>()!.Text;
+        Assert.Equal(("Normal", "3025", "-"), (Cell(0, GameServicesOverlay.LevelName + 0), Cell(0, GameServicesOverlay.ScoreName + 0), Cell(0, GameServicesOverlay.ScoreName + 1)));
+        Assert.Equal(("Expert", "77"), (Cell(1, GameServicesOverlay.LevelName + 2), Cell(1, GameServicesOverlay.ScoreName + 2)));
         Assert.Single(EngineObject.FindObjectsOfType<GameServicesOverlay>());
     }
 
@@ -182,7 +217,8 @@ public class SettingsAndServicesTests
 
         Assert.Equal("達成  スタンダードカップ：ステージ5クリア", lines[0]);
         Assert.Equal("未達成  フラッグハントカップ：最終ステージ（8）クリア", lines[4]);
-        Assert.Equal(["スタンダードカップ:  ベスト 12", "フラッグハントカップ:  記録なし"], boards);
+        Assert.Equal(["スタンダードカップ:  ベスト 12", "スタンダードカップ（ハード）:  記録なし"], boards.Take(2));
+        Assert.Equal("フラッグハントカップ（エキスパート）:  記録なし", boards[^1]);
 
         var client = new LocalGameServicesClient(t.DataDir + "/");
         client.ShowAchievementsUI(t.World);
@@ -219,5 +255,13 @@ public class SettingsAndServicesTests
     {
         string? Art(string name) => menu.settingsGUI!.Transform.Find("Window/" + name)!.GameObject.GetComponent<Sprite>()!.SpriteName;
         return (Art(SettingsBuilder.EnglishName), Art(SettingsBuilder.JapaneseName));
+    }
+
+    private static void PressReturn(GameTestWorld t)
+    {
+        t.World.Input.SetKey(KeyCode.Return, true);
+        t.Step();
+        t.World.Input.SetKey(KeyCode.Return, false);
+        t.Step();
     }
 }

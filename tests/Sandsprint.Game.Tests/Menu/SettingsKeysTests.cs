@@ -145,7 +145,8 @@ public sealed class SettingsKeysTests
     // Walks the focus with the arrow keys until it stands on the named control.
     private static bool FocusOn(GameTestWorld t, string name)
     {
-        foreach (var key in new[] { KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.RightArrow, KeyCode.RightArrow })
+        // Down the sliders and switches to the bottom row, along it, then up into the language row and along that.
+        foreach (var key in new[] { KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.RightArrow, KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.LeftArrow, KeyCode.LeftArrow })
         {
             if (Focused(t) == name)
             {

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Sandsprint.Engine.Core;
 using Sandsprint.Game.Content.Records;
-using Sandsprint.Game.Race;
 using Sandsprint.Game.Race.Courses;
+using Sandsprint.Game.Race;
+using Sandsprint.Game.Saves;
 using Sandsprint.Game.Setup;
 
 namespace Sandsprint.Game.Tests.Race;
@@ -53,6 +54,34 @@ public sealed class DirectorTests
             var record = race.T.World.Resources.Load<MissionExcelData>(DataPaths.Mission(Mission.CupType.Standard, 0))!;
             Assert.Equal(record.NPCCondition[now[1]] * 0.8f, race.Runner(1).NPCConditionRate, 4);
         }
+    }
+
+    [Theory]
+    [InlineData(Difficulty.Hard)]
+    [InlineData(Difficulty.Expert)]
+    public void TheHarderLevelsRaiseEveryOpponentsFormAccelerationStaminaAndReach(Difficulty level)
+    {
+        // The same seed draws the same forms and budgets at every level; the level only scales them.
+        var normal = Opponents(Difficulty.Normal);
+        var harder = Opponents(level);
+        var tuning = OpponentTuning.For(level, Mission.CupType.FlagHunt, Mission.CourseObstacles.Straight);
+        Assert.True(tuning.FormScale >= 1f && tuning.AccelScale >= 1f && tuning.StaminaScale >= 1f && tuning.CatchReachScale >= 1f);
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.Equal(normal[i].Form * tuning.FormScale, harder[i].Form, 4);
+            Assert.Equal(normal[i].Accele * tuning.AccelScale, harder[i].Accele, 4);
+            Assert.Equal(normal[i].Reach * tuning.CatchReachScale, harder[i].Reach, 4);
+            Assert.Equal(normal[i].Stamina * tuning.StaminaScale, harder[i].Stamina, 4);
+            Assert.Equal(harder[i].Stamina, harder[i].Full);
+        }
+    }
+
+    private static (float Form, float Accele, float Stamina, float Full, float Reach)[] Opponents(Difficulty level)
+    {
+        using var race = new RaceTestWorld(seed: 4);
+        race.T.World.SetService(new DifficultySetting { Level = level });
+        race.StartStage(Mission.CupType.FlagHunt, 7);
+        return [.. Enumerable.Range(1, 3).Select(i => (race.Runner(i).NPCConditionRate, race.Runner(i).NPCRunAccele, race.Runner(i).Pace.NPCStaminaMax, race.Runner(i).Pace.NPCStamina, race.Runner(i).mFlagCatchRang.mRunnimgCatchRang))];
     }
 
     [Fact]

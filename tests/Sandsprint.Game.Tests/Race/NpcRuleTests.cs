@@ -1,8 +1,9 @@
 using System.Numerics;
 using Sandsprint.Engine.Core;
 using Sandsprint.Game.Content.Records;
-using Sandsprint.Game.Race;
 using Sandsprint.Game.Race.Courses;
+using Sandsprint.Game.Race;
+using Sandsprint.Game.Saves;
 
 namespace Sandsprint.Game.Tests.Race;
 
@@ -99,22 +100,27 @@ public sealed class NpcRuleTests
     }
 
     [Theory]
-    [InlineData(0.4f, 0.4f)]
-    [InlineData(1.2f, 1.2f)]
-    [InlineData(0.3f, 1.5f)]
-    public void ComputerRunnersRiseAfterTheirReactionDelay(float min, float max)
+    [InlineData(0.4f, 0.4f, Difficulty.Normal)]
+    [InlineData(1.2f, 1.2f, Difficulty.Normal)]
+    [InlineData(0.3f, 1.5f, Difficulty.Normal)]
+    [InlineData(1.2f, 1.2f, Difficulty.Hard)]
+    [InlineData(0.3f, 1.5f, Difficulty.Expert)]
+    public void ComputerRunnersRiseAfterTheirReactionDelay(float authoredMin, float authoredMax, Difficulty level)
     {
+        // The harder levels shorten the authored delay.
+        var scale = OpponentTuning.For(level, Mission.CupType.Standard, Mission.CourseObstacles.Straight).ReactionScale;
+        var (min, max) = (authoredMin * scale, authoredMax * scale);
         var rose = new List<float>();
         for (var seed = 1; seed <= 4; seed++)
         {
-            rose.AddRange(RiseTimes(seed, min, max));
+            rose.AddRange(RiseTimes(seed, authoredMin, authoredMax, level));
         }
 
         Assert.True(rose.All(t => t >= min && t <= max + (2f * Frame)), string.Join(", ", rose));
         if (max > min)
         {
             // Drawn across the window, not pinned to one end of it.
-            Assert.True(rose.Max() - rose.Min() > 0.5f, string.Join(", ", rose));
+            Assert.True(rose.Max() - rose.Min() > 0.4f * (max - min), string.Join(", ", rose));
         }
     }
 
@@ -179,10 +185,15 @@ public sealed class NpcRuleTests
         Assert.Equal(-MathF.Sign(side) * (90f - theta), npc.NewAngle, 2);
     }
 
-    [Fact]
-    public void AComputerRunnerDivesOnceInNinetyTriesInItsWindow()
+    [Theory]
+    [InlineData(Difficulty.Normal)]
+    [InlineData(Difficulty.Hard)]
+    [InlineData(Difficulty.Expert)]
+    public void AComputerRunnerDivesByChanceInItsWindowMoreOftenAtHarderLevels(Difficulty level)
     {
+        var oneIn = level == Difficulty.Normal ? 90 : OpponentTuning.For(level, Mission.CupType.Standard, Mission.CourseObstacles.Straight).DiveChance;
         using var race = new RaceTestWorld(seed: 5);
+        race.T.World.SetService(new DifficultySetting { Level = level });
         race.StartStage(Mission.CupType.Standard, 0);
         var npc = OnItsOwn(race, 1);
         npc.runSpeed = 0.3f;
@@ -201,7 +212,8 @@ public sealed class NpcRuleTests
             }
         }
 
-        Assert.InRange(dives, 75, 125); // 100 expected
+        var expected = Tries / oneIn;
+        Assert.InRange(dives, expected * 3 / 4, expected * 5 / 4);
     }
 
     [Fact]
@@ -258,9 +270,10 @@ public sealed class NpcRuleTests
     }
 
     /// <summary>Seconds from the start signal until each computer runner leaves Standby.</summary>
-    private static float[] RiseTimes(int seed, float min, float max)
+    private static float[] RiseTimes(int seed, float min, float max, Difficulty level)
     {
         using var race = new RaceTestWorld(seed);
+        race.T.World.SetService(new DifficultySetting { Level = level });
         race.StartStage(Mission.CupType.Standard, 0);
         var npcs = Enumerable.Range(1, 3).Select(race.Runner).ToList();
         foreach (var npc in npcs)

@@ -17,7 +17,7 @@ public sealed class PlayRecordsTests
         var a = records.Stage("Standard03");
         (a.BestReaction, a.RoundsPlayed, a.FlagsCaught, a.Dives, a.FalseStarts, a.Assisted) = (0.25, 5, 3, 4, 1, true);
         var b = records.Stage("Standard07");
-        (b.BestReaction, b.RoundsPlayed, b.FlagsCaught) = (0.2, 2, 1);
+        (b.BestReaction, b.RoundsPlayed, b.FlagsCaught, b.BestDifficulty) = (0.2, 2, 1, Difficulty.Expert);
         records.Stage("FlagHunt00").RoundsPlayed = 9;
         records.Save();
 
@@ -27,6 +27,11 @@ public sealed class PlayRecordsTests
         Assert.Equal(new CupTotals(7, 4, 4, 1, 0.2), again.Totals(Mission.CupType.Standard));
         Assert.Equal(new CupTotals(9, 0, 0, 0, null), again.Totals(Mission.CupType.FlagHunt));
         Assert.True(again.Find(Mission.CupType.Standard, 3)!.Assisted);
+        Assert.Equal(Difficulty.Expert, again.Find(Mission.CupType.Standard, 7)!.BestDifficulty);
+
+        // A best at Normal leaves the file as it was before there were levels.
+        Assert.Equal(1, System.Text.RegularExpressions.Regex.Count(records.ToJson(), "bestDifficulty"));
+        Assert.Contains("\"bestDifficulty\": \"expert\"", records.ToJson(), StringComparison.Ordinal);
     }
 
     [Theory]
@@ -36,6 +41,8 @@ public sealed class PlayRecordsTests
     [InlineData("{\"stages\": {}}", "it has no version")]
     [InlineData("[1, 2, 3]", "it is not an object")]
     [InlineData("{\"version\": 1, \"stages\": {\"Standard00\": {\"roundsPlayed\": -4}}}", "Standard00 holds impossible counts")]
+    [InlineData("{\"version\": 1, \"stages\": {\"Standard00\": {\"bestDifficulty\": \"brutal\"}}}", "")]
+    [InlineData("{\"version\": 1, \"stages\": {\"Standard00\": {\"bestDifficulty\": 7}}}", "")]
     public void A_damaged_file_gives_one_line_empty_records_and_is_kept_aside(string content, string reason)
     {
         using var folder = new TempFolder();

@@ -69,6 +69,63 @@ public class GameProgressionTests
         Assert.Equal(["score " + GameServicesSettings.FlagHuntLeaderboard + " 2001", "score " + GameServicesSettings.FlagHuntLeaderboard + " 2002"], client.Calls);
     }
 
+    [Theory]
+    [InlineData(Difficulty.Normal, Mission.CupType.Standard, "leaderboard.standard")]
+    [InlineData(Difficulty.Hard, Mission.CupType.Standard, "leaderboard.standard.hard")]
+    [InlineData(Difficulty.Expert, Mission.CupType.FlagHunt, "leaderboard.flaghunt.expert")]
+    public void A_cup_score_goes_to_the_board_of_the_level_it_was_made_at(Difficulty level, Mission.CupType cup, string board)
+    {
+        using var t = new GameTestWorld();
+        var (game, client) = NewHub(t);
+        t.World.SetService(new DifficultySetting { Level = level });
+        game.SelectCupType = cup;
+
+        game.UpdateStar();
+
+        Assert.Equal(["score " + board + " 1"], client.Calls);
+    }
+
+    [Theory]
+    [InlineData("hard:2", Difficulty.Hard)]
+    [InlineData("hard:2 normal:2", Difficulty.Hard)] // equalled at an easier level: the harder one stays
+    [InlineData("hard:2 expert:2", Difficulty.Expert)] // equalled at a harder one: that one
+    [InlineData("hard:2 normal:3", Difficulty.Normal)] // beaten: the level that beat it
+    [InlineData("expert:3 hard:2", Difficulty.Expert)] // a lower result is no best
+    public void The_records_keep_the_level_each_best_was_made_at(string rounds, Difficulty expected)
+    {
+        using var t = new GameTestWorld();
+        var (game, _) = NewHub(t);
+        var records = new PlayRecords(t.DataDir);
+        t.World.SetService(records);
+        game.SelectCupType = Mission.CupType.Standard;
+        game.StageNo = 4;
+        foreach (var round in rounds.Split(' '))
+        {
+            var (level, best) = (round.Split(':')[0], int.Parse(round.Split(':')[1], System.Globalization.CultureInfo.InvariantCulture));
+            Assert.True(DifficultyNames.TryParse(level, out var parsed));
+            t.World.SetService(new DifficultySetting { Level = parsed });
+            game.GameNowStageNum = best - 1;
+            game.UpdateTournamentBest();
+        }
+
+        Assert.Equal(expected, records.Find(Mission.CupType.Standard, 4)?.BestDifficulty);
+        Assert.Equal(expected, PlayRecords.Load(t.DataDir).Find(Mission.CupType.Standard, 4)?.BestDifficulty);
+    }
+
+    [Fact]
+    public void A_best_at_normal_writes_no_records()
+    {
+        using var t = new GameTestWorld();
+        var (game, _) = NewHub(t);
+        t.World.SetService(new PlayRecords(t.DataDir));
+        game.GameNowStageNum = 2;
+
+        game.UpdateTournamentBest();
+        game.UpdatePointMatchBest();
+
+        Assert.False(File.Exists(Path.Combine(t.DataDir, PlayRecords.FileName)));
+    }
+
     [Fact]
     public void With_no_stage_cleared_the_score_is_the_star_count()
     {

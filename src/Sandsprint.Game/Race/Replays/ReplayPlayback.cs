@@ -22,6 +22,7 @@ public sealed class ReplayPlayback : IActionFeed, IDisposable
     private readonly int[] mActionIds;
     private readonly string? mLanguageBefore;
     private readonly AssistSettings? mAssistsBefore;
+    private readonly DifficultySetting? mDifficultyBefore;
     private int mNext;
     private (System.Numerics.Vector2 Position, bool Down) mLivePointer;
     private (System.Numerics.Vector2 Position, bool Down)? mWrittenPointer;
@@ -33,6 +34,7 @@ public sealed class ReplayPlayback : IActionFeed, IDisposable
         mActionIds = replay.Actions.Select(world.Input.Actions.IdOf).ToArray();
         mLanguageBefore = GameLaunchOptions.Of(mWorld).Language;
         mAssistsBefore = world.GetService<AssistSettings>();
+        mDifficultyBefore = world.GetService<DifficultySetting>();
     }
 
     public enum PlaybackState
@@ -108,7 +110,7 @@ public sealed class ReplayPlayback : IActionFeed, IDisposable
         return missing.Count > 0 ? "it uses actions this game does not have (" + string.Join(", ", missing) + ")" : null;
     }
 
-    /// <summary>Gives the world back its own input, clock, language and assists.</summary>
+    /// <summary>Gives the world back its own input, clock, language, assists and difficulty.</summary>
     public void Dispose()
     {
         if (!ReferenceEquals(Of(mWorld), this))
@@ -122,6 +124,15 @@ public sealed class ReplayPlayback : IActionFeed, IDisposable
         if (mAssistsBefore != null)
         {
             mWorld.SetService(mAssistsBefore);
+        }
+
+        if (mDifficultyBefore != null)
+        {
+            mWorld.SetService(mDifficultyBefore);
+        }
+        else
+        {
+            mWorld.RemoveService<DifficultySetting>();
         }
 
         var recorder = mWorld.GetService<ReplayRecorder>();
@@ -176,6 +187,7 @@ public sealed class ReplayPlayback : IActionFeed, IDisposable
         assists.HoldToRun = start.HoldToRun;
         assists.LargeHud = start.LargeHud;
         mWorld.SetService(assists);
+        mWorld.SetService(new DifficultySetting { Level = start.Difficulty });
         if (takeScreenSize)
         {
             mWorld.Screen.Width = start.ScreenWidth;

@@ -10,7 +10,7 @@ using Game = Sandsprint.Game.Session.Game;
 
 /// <summary>
 /// Everything a round depends on when its race scene is built: the stage and the hub's round state, the random
-/// source and the clock, the screen (the on-screen buttons are hit by position), the assists and the controls
+/// source and the clock, the screen (the on-screen buttons are hit by position), the assists, the difficulty and the controls
 /// as the previous frame left them. Put back, with the same frames of input, the round runs the same again.
 /// </summary>
 public sealed class RoundStart
@@ -62,6 +62,8 @@ public sealed class RoundStart
     public bool HoldToRun { get; set; }
 
     public bool LargeHud { get; set; }
+
+    public Difficulty Difficulty { get; set; }
 
     public int ScreenWidth { get; set; }
 
@@ -120,6 +122,7 @@ public sealed class RoundStart
             Japanese = GameLanguage.IsJapanese(world),
             HoldToRun = assists.HoldToRun,
             LargeHud = assists.LargeHud,
+            Difficulty = DifficultySetting.Of(world).Level,
             ScreenWidth = world.Screen.Width,
             ScreenHeight = world.Screen.Height,
             Random = world.Random.State,
@@ -188,6 +191,7 @@ public sealed class RoundStart
         w.Write(Japanese);
         w.Write(HoldToRun);
         w.Write(LargeHud);
+        w.Write((byte)Difficulty);
         w.Write(ScreenWidth);
         w.Write(ScreenHeight);
         w.Write(Random.S0);
@@ -249,6 +253,7 @@ public sealed class RoundStart
         start.Japanese = r.ReadBoolean();
         start.HoldToRun = r.ReadBoolean();
         start.LargeHud = r.ReadBoolean();
+        start.Difficulty = (Difficulty)r.ReadByte();
         start.ScreenWidth = r.ReadInt32();
         start.ScreenHeight = r.ReadInt32();
         start.Random = (r.ReadUInt32(), r.ReadUInt32(), r.ReadUInt32(), r.ReadUInt32());
@@ -264,6 +269,11 @@ public sealed class RoundStart
         if (start.RosterTypes.Length != 4 || start.RosterFlags.Length != 4 || start.Points.Length != 4 || start.OldConditions.Length != 4)
         {
             throw new InvalidDataException("the roster is not four runners");
+        }
+
+        if (!Enum.IsDefined(start.Difficulty))
+        {
+            throw new InvalidDataException("it names no difficulty");
         }
 
         if (!RaceScene.TryParse(start.Scene, out _, out _) || start.ScreenWidth <= 0 || start.ScreenHeight <= 0)

@@ -2,6 +2,7 @@ using Sandsprint.Engine.Core;
 using Sandsprint.Game.Content.Records;
 using Sandsprint.Game.Race.Replays;
 using Sandsprint.Game.Saves.Replays;
+using Sandsprint.Game.Saves;
 using Sandsprint.Game.Setup;
 using Sandsprint.Game.Tests.Support;
 
@@ -19,14 +20,15 @@ public sealed class ReplayPlaybackTests
     private static readonly string[] NotPartOfTheRound = ["Replay:", "Autoplay:", "対象の機種は対応しておりません"];
 
     [Theory]
-    [InlineData("Standard00", 5, 1)]
-    [InlineData("Standard03", 3, 2)]
-    [InlineData("Standard09", 8, 1)]
-    [InlineData("FlagHunt00", 4, 1)]
-    [InlineData("FlagHunt05", 9, 2)]
-    public void A_recorded_round_plays_back_with_the_same_outcome_log_and_positions(string stage, int seed, int round)
+    [InlineData("Standard00", 5, 1, Difficulty.Normal)]
+    [InlineData("Standard03", 3, 2, Difficulty.Normal)]
+    [InlineData("Standard09", 8, 1, Difficulty.Normal)]
+    [InlineData("FlagHunt00", 4, 1, Difficulty.Normal)]
+    [InlineData("FlagHunt05", 9, 2, Difficulty.Normal)]
+    [InlineData("Standard09", 8, 1, Difficulty.Expert)] // played back in a game set to Normal
+    public void A_recorded_round_plays_back_with_the_same_outcome_log_and_positions(string stage, int seed, int round, Difficulty level)
     {
-        var (replay, recordedLog) = Record(stage, seed, round);
+        var (replay, recordedLog) = Record(stage, seed, round, level);
         var file = ReplayFile.TryRead(replay.ToBytes(), out var error);
         Assert.True(file != null, error);
 
@@ -104,10 +106,11 @@ public sealed class ReplayPlaybackTests
     }
 
     // The bot plays the stage until its round-th finished round; that round and its log lines.
-    private static (ReplayFile Replay, List<string> Log) Record(string stage, int seed, int round)
+    private static (ReplayFile Replay, List<string> Log) Record(string stage, int seed, int round, Difficulty level)
     {
         using var t = new GameTestWorld(seed);
         t.Options.Stage = stage;
+        t.Options.Difficulty = level;
         t.Options.Autoplay = true;
         t.World.Scenes.Load(GameSetup.Install(t.World, t.Options));
         var logFrom = WatchRaceLoads(t);
