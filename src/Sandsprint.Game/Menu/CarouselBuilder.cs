@@ -52,6 +52,12 @@ public static class CarouselBuilder
         Action turnRight = () => Front(rings)?.RightButtonPressed(RotationGUI.OnePageNum);
         var left = MenuUi.Button(buttons, LeftArrowName, MenuScreenSprites.ArrowLeft, new Vector3(-420f, RingY, -5f), turnLeft, MenuUi.SelectSound);
         var right = MenuUi.Button(buttons, RightArrowName, MenuScreenSprites.ArrowRight, new Vector3(420f, RingY, -5f), turnRight, MenuUi.SelectSound);
+        // A drag of the ring that ends over a button is no press of it: it turned the ring already.
+        foreach (var button in new[] { left, right, enter })
+        {
+            button.PressOnSlideIn = false;
+        }
+
         KeepToCorner.Attach(right.GameObject, new Vector2(0f, RingY));
         KeepToCorner.Attach(left.GameObject, new Vector2(0f, RingY));
         focus.Add(new FocusItem(right, turnRight, MenuUi.SelectSound));

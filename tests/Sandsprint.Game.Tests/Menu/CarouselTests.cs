@@ -214,7 +214,7 @@ public class CarouselTests
         t.StepSeconds(1.5f);
         var ring = Engine.Core.EngineObject.FindObjectOfType<RotationGUI>()!;
         var panel = GuiRect.Of(ring.getRotationInfo().First(i => i.CurrentIndex == slot).RotationGUI!.Transform.Find("Body")!.GameObject);
-        var from = new Vector2(panel.CentreX, t.World.Screen.Height - ((panel.Bottom + panel.Top) / 2f));
+        var from = new Vector2(panel.CentreX, (panel.Bottom + panel.Top) / 2f);
 
         MenuWorld.Drag(t, from, -300f, 0.6f);
         t.StepSeconds(1.5f);

@@ -54,6 +54,28 @@ public sealed class TitleScreenTests
         Assert.True(t.World.GetService<Sandsprint.Game.Session.QuitRequest>()?.IsRequested);
     }
 
+    [Fact]
+    public void A_click_on_quit_asks_to_quit_and_starts_nothing()
+    {
+        // The whole title is a start button under it: the click must stop at QUIT.
+        using var t = new GameTestWorld();
+        Title(t);
+        var privacy = Active(TitleScene.PrivacyPanelName).GetComponent<FocusGroup>()!;
+        MenuFocusDriver.Apply(privacy, MenuCommand.Confirm);
+        t.StepSeconds(0.5f);
+        var quit = GuiRect.Of(Active(TitleScene.QuitButtonName));
+
+        var input = t.World.Input;
+        input.SetPointer(new Vector2(quit.CentreX, (quit.Bottom + quit.Top) / 2f));
+        input.SetPointerButton(0, true);
+        t.Step(2);
+        input.SetPointerButton(0, false);
+        t.StepSeconds(1f);
+
+        Assert.True(Active(TitleScene.QuitQuestionName).ActiveInHierarchy);
+        Assert.False(t.Log.Contains("LoadNextScene:"));
+    }
+
     private static GameObject Title(GameTestWorld t)
     {
         t.World.Scenes.Load(GameSetup.Install(t.World, t.Options));
