@@ -17,7 +17,6 @@ public sealed partial class Player2
     private bool mLookFlag;
     private Vector3 mNPCTargetPos;
     private float mTargetLength;
-    private bool mStartCurveFlg;
     private RunnerObstacleAvoidance? mAvoidance;
 
     public bool LookFlag
@@ -37,7 +36,8 @@ public sealed partial class Player2
 
     public float TargetLength => mTargetLength;
 
-    public bool StartCurveFlg => mStartCurveFlg;
+    /// <summary>The start turn has settled: a computer runner steers toward its target from now on.</summary>
+    public bool StartCurveFlg { get; internal set; }
 
     /// <summary>Castles to hop and obstacles to steer round.</summary>
     public RunnerObstacleAvoidance Avoidance => mAvoidance ??= new RunnerObstacleAvoidance(this);
@@ -112,7 +112,7 @@ public sealed partial class Player2
     /// <summary>Turns toward a point once the start turn has settled, unless an obstacle has the wheel.</summary>
     public void LookToTarget(Vector3 pos, float time)
     {
-        if (!mStartCurveFlg || FindObject)
+        if (!StartCurveFlg || FindObject)
         {
             return;
         }

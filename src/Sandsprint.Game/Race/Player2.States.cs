@@ -70,7 +70,7 @@ public sealed partial class Player2
     {
         SetAnimatorSpeed(0.5f);
         mAnimator?.SetBool(RunnerAnimParams.AnimStartDush, true);
-        StartCoroutine(StartDushWait());
+        StartCoroutine(Starting.StartDushWait());
     }
 
     private void EnterJumpCatch()

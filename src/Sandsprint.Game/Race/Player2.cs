@@ -242,13 +242,13 @@ public sealed partial class Player2 : Component, IRunnerBody
 
     public float AnimFloat(string name) => mAnimator?.GetFloat(name) ?? 0f;
 
-    private int AnimInt(string name) => mAnimator?.GetInteger(name) ?? 0;
+    internal int AnimInt(string name) => mAnimator?.GetInteger(name) ?? 0;
 
     private bool AnimBool(string name) => mAnimator?.GetBool(name) ?? false;
 
     internal void SetAnimBool(string name, bool value) => mAnimator?.SetBool(name, value);
 
-    private void SetAnimInt(string name, int value) => mAnimator?.SetInteger(name, value);
+    internal void SetAnimInt(string name, int value) => mAnimator?.SetInteger(name, value);
 
     /// <summary>World position of the hip node, the runner's true ground point.</summary>
     public Vector3 HipPosition => mHip != null ? mHip.Position : Transform.Position;
