@@ -3,6 +3,7 @@ using Sandsprint.Engine.Diagnostics;
 using Sandsprint.Engine.Input;
 using Sandsprint.Game.Saves.Replays;
 using Sandsprint.Game.Services;
+using Sandsprint.Game.Session;
 
 namespace Sandsprint.Game.RaceUi;
 
@@ -27,7 +28,7 @@ internal sealed class ResultReturn
 
     private ResultReturn(Game game, World world)
     {
-        mRound = RoundStart.Capture(game, world, game.NextSceneName);
+        mRound = game.CaptureRound(world, game.NextSceneName);
         mOpenChara = game.OpenCharaFlg;
         mOpenStage = game.OpenStageFlg;
         mWon = game.GameWinFlg;
@@ -90,7 +91,7 @@ internal sealed class ResultReturn
     private void Restore(Game game)
     {
         game.Load();
-        mRound.ApplyTo(game);
+        game.Restore(mRound);
         game.OpenCharaFlg = mOpenChara;
         game.OpenStageFlg = mOpenStage;
         game.GameWinFlg = mWon;

@@ -39,7 +39,6 @@ public partial class FloorTests
     private static readonly string[] UpwardUsesToRemove =
     [
         "Content/GameLanguage.cs -> Saves/GameLaunchOptions.cs (GameLaunchOptions)",
-        "Saves/Replays/RoundStart.cs -> Session/Game.Progression.cs (Game)",
     ];
 
     private static readonly Lazy<GameSources> Sources = new(GameSources.Load);

@@ -4,6 +4,7 @@ using Sandsprint.Engine.Input;
 using Sandsprint.Engine.Tweening;
 using Sandsprint.Game.Saves;
 using Sandsprint.Game.Saves.Replays;
+using Sandsprint.Game.Session;
 
 namespace Sandsprint.Game.Race.Replays;
 
@@ -181,7 +182,7 @@ public sealed class ReplayPlayback : IActionFeed, IDisposable
         }
 
         game.SavesHeld = true;
-        start.ApplyTo(game);
+        game.Restore(start);
         GameLaunchOptions.Of(mWorld).Language = start.Japanese ? "ja" : "en";
         var assists = (mAssistsBefore ?? new AssistSettings()).Copy();
         assists.HoldToRun = start.HoldToRun;

@@ -2,6 +2,7 @@ using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Diagnostics;
 using Sandsprint.Game.Content.Records;
 using Sandsprint.Game.Saves.Replays;
+using Sandsprint.Game.Session;
 
 namespace Sandsprint.Game.Race.Replays;
 
@@ -134,7 +135,7 @@ public sealed class ReplayRecorder : IDisposable
             return;
         }
 
-        mStart = RoundStart.Capture(game, mWorld, scene);
+        mStart = game.CaptureRound(mWorld, scene);
     }
 
     private void OnFrameEnding(World world)

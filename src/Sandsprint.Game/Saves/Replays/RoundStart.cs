@@ -6,7 +6,6 @@ using Sandsprint.Game.Content.Records;
 
 namespace Sandsprint.Game.Saves.Replays;
 
-using Game = Sandsprint.Game.Session.Game;
 
 /// <summary>
 /// Everything a round depends on when its race scene is built: the stage and the hub's round state, the random
@@ -79,86 +78,6 @@ public sealed class RoundStart
     public bool PointerDownBefore { get; set; }
 
     public Vector2 PointerBefore { get; set; }
-
-    /// <summary>The state of the moment the race scene <paramref name="scene"/> is about to be built.</summary>
-    public static RoundStart Capture(Game game, World world, string scene)
-    {
-        var actions = world.Input.Actions;
-        var held = new List<string>();
-        for (var id = 0; id < actions.Names.Count; id++)
-        {
-            var before = actions.IsDown(id) ? !actions.WentDown(id) : actions.WentUp(id);
-            if (before)
-            {
-                held.Add(actions.Names[id]);
-            }
-        }
-
-        var pointer = world.Input.PointerBefore;
-        var assists = AssistSettings.Of(world);
-        return new RoundStart
-        {
-            Scene = scene,
-            Cup = game.SelectCupType,
-            StageNo = game.StageNo,
-            Rule = game.SelectCourseRule,
-            Length = game.SelectCourseLength,
-            RuleGetPoint = game.RuleGetPoint,
-            RosterTypes = game.TournamentCharaType.Select(t => (int)t).ToArray(),
-            RosterFlags = (bool[])game.TournamentCharaFlg.Clone(),
-            Points = (int[])game.TournamentCharaPoint.Clone(),
-            OldConditions = (int[])game.NPCOldCondition.Clone(),
-            LoadCharaType = (int)game.GameLoadCharaType,
-            Round = game.GameNowStageNum,
-            FlyingNum = game.FlyingNum,
-            NotGet = game.NotGet,
-            StageEnd = game.StageEndFlg,
-            StageDemoShown = game.StageDemoFlg,
-            Tutorial = game.IsTutorial,
-            TutorialPlayed = game.IsTutorialPlayed,
-            RewardRestart = game.IsRewardRestart,
-            UseCharaType = game.IsUseCharaType,
-            UseTexType = game.IsUseTexType,
-            Japanese = GameLanguage.IsJapanese(world),
-            HoldToRun = assists.HoldToRun,
-            LargeHud = assists.LargeHud,
-            Difficulty = DifficultySetting.Of(world).Level,
-            ScreenWidth = world.Screen.Width,
-            ScreenHeight = world.Screen.Height,
-            Random = world.Random.State,
-            Clock = world.Time.Capture(),
-            HeldBefore = held,
-            PointerDownBefore = pointer.Down,
-            PointerBefore = pointer.Position,
-        };
-    }
-
-    /// <summary>Puts the stage and the hub's round state back, as the round found them.</summary>
-    public void ApplyTo(Game game)
-    {
-        game.SelectCupType = Cup;
-        game.StageNo = StageNo;
-        game.SelectCourseRule = Rule;
-        game.SelectCourseLength = Length;
-        game.RuleGetPoint = RuleGetPoint;
-        game.TournamentCharaType = RosterTypes.Select(t => (CharaType)t).ToArray();
-        game.TournamentCharaFlg = (bool[])RosterFlags.Clone();
-        game.TournamentCharaPoint = (int[])Points.Clone();
-        game.NPCOldCondition = (int[])OldConditions.Clone();
-        game.GameLoadCharaType = (CharaType)LoadCharaType;
-        game.GameNowStageNum = Round;
-        game.FlyingNum = FlyingNum;
-        game.NotGet = NotGet;
-        game.StageEndFlg = StageEnd;
-        game.StageDemoFlg = StageDemoShown;
-        game.IsTutorial = Tutorial;
-        game.IsTutorialPlayed = TutorialPlayed;
-        game.IsRewardRestart = RewardRestart;
-        game.IsUseCharaType = UseCharaType;
-        game.IsUseTexType = UseTexType;
-        game.IsGame = true;
-        game.NextSceneName = Scene;
-    }
 
     public void Write(BinaryWriter w)
     {
