@@ -68,7 +68,7 @@ public sealed class StageEndPanel : Component
         var world = GameObject.World;
         var record = world.Resources.TryLoad<MissionExcelData>(DataPaths.Mission(game.SelectCupType, game.StageNo));
         var scene = RaceScene.Name(game.SelectCupType, game.StageNo);
-        var bestNow = StageEndSummary.BestStarsOf(game, record);
+        var bestNow = game.GetStageStars(game.SelectCupType, game.StageNo);
         Summary = StageEndSummary.Of(game, record, StageEntryBest.Of(world)?.StarsAtEntry(scene) ?? bestNow);
         var japanese = GameLanguage.IsJapanese(GameObject.World);
         SetText(thisRunLabel, japanese ? "今回" : "THIS RUN");

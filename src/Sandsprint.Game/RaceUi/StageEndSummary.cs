@@ -29,17 +29,10 @@ public readonly record struct StageEndSummary(int ThisRunStars, int BestStars, i
         return game.GameWinFlg ? Math.Max(points, game.RuleGetPoint) : points;
     }
 
-    /// <summary>The stars the stage's saved best shows (as the course panel shows them).</summary>
-    public static int BestStarsOf(Game game, MissionExcelData? record)
-    {
-        ArgumentNullException.ThrowIfNull(game);
-        return StarsFor(game, record, game.CurrentStageInfo?.IsClearFlagNum ?? 0);
-    }
-
     public static StageEndSummary Of(Game game, MissionExcelData? record, int bestBeforeStars)
     {
         ArgumentNullException.ThrowIfNull(game);
-        var best = BestStarsOf(game, record);
+        var best = game.GetStageStars(game.SelectCupType, game.StageNo);
         return new StageEndSummary(StarsFor(game, record, ThisRunResult(game)), best, Math.Min(bestBeforeStars, best), game.GameWinFlg && NextStageIsOpen(game));
     }
 

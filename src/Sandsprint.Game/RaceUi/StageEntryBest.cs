@@ -1,5 +1,4 @@
 using Sandsprint.Engine.Core;
-using Sandsprint.Engine.Resources;
 using Sandsprint.Game.Content.Records;
 using Sandsprint.Game.Race.Replays;
 
@@ -56,8 +55,7 @@ public sealed class StageEntryBest
             return;
         }
 
-        var record = mWorld.Resources.TryLoad<MissionExcelData>(DataPaths.Mission(cup, stage));
         mScene = scene;
-        Stars = StageEndSummary.BestStarsOf(game, record);
+        Stars = game.GetStageStars(cup, stage);
     }
 }
