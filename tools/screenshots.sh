@@ -73,7 +73,8 @@ menu_steps=(
 )
 
 # A race the player never starts: the introduction with its help panel, the ready phase, the pause window, the
-# round lost, the retry offer and the video intermission, the end-of-stage panel.
+# round lost, the retry offer and the video intermission, the round run again and lost again, the offer declined,
+# and the end-of-stage panel after a loss.
 lost_steps=(
   "3.0|-|race-introduction"
   "2.5|{\"tap\": \"skipButton\"}|race-ready"
@@ -84,7 +85,9 @@ lost_steps=(
   "2.5|-|retry-offer"
   "2.5|{\"tap\": \"RetryAcceptButton\"}|intermission"
   "0|{\"tap\": \"IntermissionCloseButton\"}|-"
-  "0|{\"until_active\": \"ExitResult\", \"timeout\": 30}|-"
+  "0|{\"until_active\": \"m_RetryUI\", \"timeout\": 120}|-"
+  "0|{\"tap\": \"RetryDeclineButton\"}|-"
+  "0|{\"until_active\": \"ExitResult\", \"timeout\": 60}|-"
   "3.0|-|end-of-stage"
 )
 
@@ -111,6 +114,13 @@ won_steps=(
   "2.0|-|race-running"
   "0|{\"until_active\": \"NextStage\", \"timeout\": 120}|-"
   "0.25|-|round-result"
+)
+
+# The bot clears the first stage: the end-of-stage panel with the run's stars, the best and NEXT STAGE, shot before
+# the bot presses on.
+cleared_steps=(
+  "0|{\"until_active\": \"ExitResult\", \"timeout\": 240}|-"
+  "0.28|-|end-of-stage-cleared"
 )
 
 # A replay of the quickest round with a flag: the round's own camera, then the course camera.
@@ -159,6 +169,7 @@ for lang in "${langs[@]}"; do
     run lost "$lang" "$shape" "$saves" lost_steps --stage Standard03
     run won "$lang" "$shape" "$saves" won_steps --stage Standard03 --autoplay
     run keys "$lang" "$shape" "$saves" keys_steps --stage Standard03
+    run cleared "$lang" "$shape" "$saves" cleared_steps --stage Standard00 --autoplay
     run replay "$lang" "$shape" "$saves" replay_steps --replay "$saves/replays/best-Standard03.replay"
   done
 done
