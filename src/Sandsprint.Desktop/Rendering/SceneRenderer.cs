@@ -63,18 +63,29 @@ internal sealed unsafe class SceneRenderer : IDisposable
         registry.GetCamerasInDrawOrder(mCameras);
         LastDrawCount = 0;
         LastBatchCount = 0;
-        // Unless the first camera clears the screen, last frames' pixels would show through: start from black.
-        if (mCameras.Count == 0 || mCameras[0].ClearFlags != CameraClearFlags.SolidColor)
+        // Unless the first camera clears the whole screen, last frames' pixels would show through: start from black.
+        if (mCameras.Count == 0 || mCameras[0].ClearFlags != CameraClearFlags.SolidColor || !mCameras[0].Viewport.IsFull)
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
         }
 
         foreach (var camera in mCameras)
         {
+            var rect = camera.Viewport.InPixels(width, height);
+            var split = !camera.Viewport.IsFull;
+            if (split)
+            {
+                Confine(rect, setViewport: true);
+            }
+
             mQuery.Collect(camera, registry);
             Clear(camera);
-            Draw3D(camera, registry, width, height, world.Time.UnscaledTime);
-            DrawGui(camera, width, height);
+            Draw3D(camera, registry, rect.Width, rect.Height, world.Time.UnscaledTime);
+            DrawGui(camera, rect.Width, rect.Height);
+            if (split)
+            {
+                Unconfine(width, height);
+            }
         }
 
         DrawInterface(world, width, height);
@@ -98,6 +109,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
         mBatch.Dispose();
         mTextures.Dispose();
         mShader.Dispose();
+    }
+
+    /// <summary>Keeps drawing (and clearing) inside one view's rectangle; the viewport too for a 3D camera.</summary>
+    private static void Confine(PixelRect rect, bool setViewport)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (setViewport)
+        {
+            Rlgl.Viewport(rect.X, rect.Y, rect.Width, rect.Height);
+        }
+
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(rect.X, rect.Y, rect.Width, rect.Height);
+    }
+
+    private static void Unconfine(int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, width, height);
     }
 
     private static void Clear(Camera camera)
@@ -427,6 +458,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableColorBlend();
         foreach (var camera in mGuiCameras)
         {
+            var split = !camera.Viewport.IsFull;
+            if (split)
+            {
+                Confine(camera.PixelRect, setViewport: false);
+            }
+
             camera.CollectVisible(mGuiVisuals);
             mGui.BeginScreenPass(camera.WorldToScreenMatrix);
             var items = mGuiVisuals.Items;
@@ -441,6 +478,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
                         mGui.Draw(text);
                         break;
                 }
+            }
+
+            if (split)
+            {
+                Unconfine(width, height);
             }
         }
 

@@ -40,6 +40,9 @@ public sealed class Camera : Component
     /// <summary>Bit n set: objects on layer n are drawn.</summary>
     public int CullingMask { get; set; } = -1;
 
+    /// <summary>The part of the window this camera draws into; the whole window unless split between views.</summary>
+    public ViewportRect Viewport { get; set; } = ViewportRect.Full;
+
     public bool Orthographic
     {
         get => Projection == ProjectionKind.Orthographic;
@@ -66,9 +69,12 @@ public sealed class Camera : Component
     /// <summary>Every enabled camera of the current world, in the order they were enabled.</summary>
     public static IReadOnlyList<Camera> AllCameras => RenderRegistry.Current.Cameras;
 
-    public int PixelWidth => Math.Max(1, GameObject.World.Screen.Width);
+    /// <summary>The camera's viewport in framebuffer pixels.</summary>
+    public PixelRect PixelRect => Viewport.InPixels(GameObject.World.Screen.Width, GameObject.World.Screen.Height);
 
-    public int PixelHeight => Math.Max(1, GameObject.World.Screen.Height);
+    public int PixelWidth => PixelRect.Width;
+
+    public int PixelHeight => PixelRect.Height;
 
     internal long Serial { get; private set; }
 
@@ -112,7 +118,15 @@ public sealed class Camera : Component
         return m;
     }
 
-    public Vector3 WorldToScreenPoint(Vector3 world) => WorldToScreenPoint(world, PixelWidth, PixelHeight);
+    /// <summary>A world point in window pixels (the viewport's corner added).</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var rect = PixelRect;
+        var seen = WorldToScreenPoint(world, rect.Width, rect.Height);
+        return new Vector3(seen.X + rect.X, seen.Y + rect.Y, seen.Z);
+    }
+
+    /// <summary>A world point in pixels of a <paramref name="width"/>×<paramref name="height"/> view, from its corner.</summary>
 
     public Vector3 WorldToScreenPoint(Vector3 world, int width, int height)
     {
@@ -123,7 +137,11 @@ public sealed class Camera : Component
     }
 
     /// <summary>The world point under a screen point, <c>screen.Z</c> units in front of the camera.</summary>
-    public Vector3 ScreenToWorldPoint(Vector3 screen) => ScreenToWorldPoint(screen, PixelWidth, PixelHeight);
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    {
+        var rect = PixelRect;
+        return ScreenToWorldPoint(new Vector3(screen.X - rect.X, screen.Y - rect.Y, screen.Z), rect.Width, rect.Height);
+    }
 
     public Vector3 ScreenToWorldPoint(Vector3 screen, int width, int height)
     {
@@ -131,7 +149,11 @@ public sealed class Camera : Component
     }
 
     /// <summary>The ray from the near plane through a screen point, for picking.</summary>
-    public Ray ScreenPointToRay(Vector3 screen) => ScreenPointToRay(screen, PixelWidth, PixelHeight);
+    public Ray ScreenPointToRay(Vector3 screen)
+    {
+        var rect = PixelRect;
+        return ScreenPointToRay(new Vector3(screen.X - rect.X, screen.Y - rect.Y, screen.Z), rect.Width, rect.Height);
+    }
 
     public Ray ScreenPointToRay(Vector3 screen, int width, int height)
     {

@@ -23,13 +23,32 @@ public sealed class GuiCamera : Component
     /// <summary>The screen size the layout was authored for.</summary>
     public Vector2 NativeResolution { get; set; } = DefaultNativeResolution;
 
-    /// <summary>The size the camera renders to: the real framebuffer.</summary>
+    /// <summary>
+    /// The part of the window this interface draws into and takes presses from; the whole window unless
+    /// the screen is split between views, each with an interface of its own.
+    /// </summary>
+    public ViewportRect Viewport { get; set; } = ViewportRect.Full;
+
+    /// <summary>The viewport in framebuffer pixels.</summary>
+    public PixelRect PixelRect => Viewport.InPixels(GameObject.World.Screen.Width, GameObject.World.Screen.Height);
+
+    /// <summary>The size the camera renders to: its viewport of the real framebuffer.</summary>
     public Vector2 TargetResolution
     {
         get
         {
-            var screen = GameObject.World.Screen;
-            return new Vector2(Math.Max(1, screen.Width), Math.Max(1, screen.Height));
+            var rect = PixelRect;
+            return new Vector2(rect.Width, rect.Height);
+        }
+    }
+
+    /// <summary>Where the viewport's centre lies in the window, in pixels.</summary>
+    private Vector2 ScreenCentre
+    {
+        get
+        {
+            var rect = PixelRect;
+            return new Vector2(rect.X + (rect.Width * 0.5f), rect.Y + (rect.Height * 0.5f));
         }
     }
 
@@ -58,10 +77,10 @@ public sealed class GuiCamera : Component
     {
         get
         {
-            var target = TargetResolution;
+            var centre = ScreenCentre;
             return Matrix4x4.CreateTranslation(-Transform.Position)
                 * Matrix4x4.CreateScale(Zoom, Zoom, 1f)
-                * Matrix4x4.CreateTranslation(target.X * 0.5f, target.Y * 0.5f, 0f);
+                * Matrix4x4.CreateTranslation(centre.X, centre.Y, 0f);
         }
     }
 
@@ -77,32 +96,35 @@ public sealed class GuiCamera : Component
 
     public bool DrawsLayer(int layer) => layer is >= 0 and < 32 && (CullingMask & (1 << layer)) != 0;
 
+    /// <summary>Whether a window point (pixels, origin bottom-left) lies in this camera's viewport.</summary>
+    public bool SeesScreenPoint(Vector2 screen) => Viewport.IsFull || PixelRect.Contains(screen.X, screen.Y);
+
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
-        var target = TargetResolution;
+        var centre = ScreenCentre;
         var eye = Transform.Position;
-        return new Vector3(((world.X - eye.X) * Zoom) + (target.X * 0.5f), ((world.Y - eye.Y) * Zoom) + (target.Y * 0.5f), world.Z - eye.Z);
+        return new Vector3(((world.X - eye.X) * Zoom) + centre.X, ((world.Y - eye.Y) * Zoom) + centre.Y, world.Z - eye.Z);
     }
 
     /// <summary>The world point under a screen point, <c>screen.Z</c> in front of the camera.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {
-        var target = TargetResolution;
+        var centre = ScreenCentre;
         var eye = Transform.Position;
-        return new Vector3(((screen.X - (target.X * 0.5f)) / Zoom) + eye.X, ((screen.Y - (target.Y * 0.5f)) / Zoom) + eye.Y, screen.Z + eye.Z);
+        return new Vector3(((screen.X - centre.X) / Zoom) + eye.X, ((screen.Y - centre.Y) / Zoom) + eye.Y, screen.Z + eye.Z);
     }
 
     /// <summary>Screen pixels to viewport fractions (0 at the bottom-left, 1 at the top-right); z is kept.</summary>
     public Vector3 ScreenToViewportPoint(Vector3 screen)
     {
-        var target = TargetResolution;
-        return new Vector3(screen.X / target.X, screen.Y / target.Y, screen.Z);
+        var rect = PixelRect;
+        return new Vector3((screen.X - rect.X) / rect.Width, (screen.Y - rect.Y) / rect.Height, screen.Z);
     }
 
     public Vector3 ViewportToScreenPoint(Vector3 viewport)
     {
-        var target = TargetResolution;
-        return new Vector3(viewport.X * target.X, viewport.Y * target.Y, viewport.Z);
+        var rect = PixelRect;
+        return new Vector3(rect.X + (viewport.X * rect.Width), rect.Y + (viewport.Y * rect.Height), viewport.Z);
     }
 
     public Vector3 WorldToViewportPoint(Vector3 world) => ScreenToViewportPoint(WorldToScreenPoint(world));
@@ -158,6 +180,7 @@ public sealed class GuiCamera : Component
         }
 
         camera.Orthographic = true;
+        camera.Viewport = Viewport;
         camera.OrthographicSize = TargetResolution.Y * 0.5f / Zoom;
         camera.NearClip = NearClip;
         camera.FarClip = FarClip;

@@ -39,6 +39,11 @@ internal sealed class UiHitTester
         var bestDistance = float.PositiveInfinity;
         foreach (var camera in registry.CameraList)
         {
+            if (!camera.SeesScreenPoint(screenPoint))
+            {
+                continue;
+            }
+
             var origin = camera.PickOrigin(screenPoint);
             var range = camera.FarClip - camera.NearClip;
             foreach (var button in registry.ButtonList)
