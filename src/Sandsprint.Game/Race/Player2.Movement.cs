@@ -10,9 +10,7 @@ using Game = Sandsprint.Game.Session.Game;
 /// <summary>Heading, the player's speed model, the forward step, gaits and the hop.</summary>
 public sealed partial class Player2
 {
-    private const float StandStillSeconds = 3f;
-    private const float GaitFade = 0.45f;
-    private static readonly string[] GaitStates = { "walk", "dush_low", "dush", "dush_hight" };
+    private RunnerGait? mGait;
 
     /// <summary>Steering: adds to the target heading (not while rising).</summary>
     public void SetNewAngle(float angle)
@@ -32,6 +30,12 @@ public sealed partial class Player2
 
     /// <summary>Current heading in -180..180.</summary>
     public float GetPlayerAngle() => CourseMath.NormalizeSigned(Yaw);
+
+    /// <summary>The gait the speed calls for, standing still, and the hop.</summary>
+    public RunnerGait Gait => mGait ??= new RunnerGait(this);
+
+    /// <summary>The gait for a speed: the first threshold at or above it, else the fastest.</summary>
+    public int GaitFor(float speed) => Gait.GaitFor(speed);
 
     /// <summary>The run input a player's presses build for this runner (see <see cref="RunnerMovement"/>).</summary>
     public RunnerMovement Movement { get; } = new();
@@ -88,7 +92,7 @@ public sealed partial class Player2
         }
 
         SetAnimBool(RunnerAnimParams.AnimJumpStart, true);
-        StartCoroutine(JumpStartWait());
+        StartCoroutine(Gait.JumpStartWait());
     }
 
     private void UpdateAngle()
@@ -129,14 +133,14 @@ public sealed partial class Player2
         if (MathF.Abs(MathUtil.DeltaAngle(y0, y1)) >= 0.1f && runSpeed <= 0f)
         {
             SetAnimBool(RunnerAnimParams.AnimTurnFlg, true);
-            StopCoroutine(nameof(WaitStopToWait));
+            StopCoroutine(nameof(RunnerGait.WaitStopToWait));
         }
         else
         {
             SetAnimBool(RunnerAnimParams.AnimTurnFlg, false);
             if (runSpeed <= 0f)
             {
-                StartStandStillTimer();
+                Gait.StartStandStillTimer();
             }
         }
     }
@@ -169,34 +173,16 @@ public sealed partial class Player2
             runSpeed -= Catch.JumpCatchSpeed / 3f * dt;
         }
 
-        UpdateGait();
+        Gait.Update();
         UpdateRacePhase();
         UpdateFootstepSounds();
 
         if (runSpeed <= 0f)
         {
             runSpeed = 0f;
-            if (!AnimBool(RunnerAnimParams.AnimWalkToStop))
-            {
-                SetAnimBool(RunnerAnimParams.AnimWalkToStop, true);
-                StartStandStillTimer();
-            }
         }
-        else
-        {
-            // A timer left over from standing must not put a running runner into its idle pose.
-            StopCoroutine(nameof(WaitStopToWait));
-            if (AnimBool(RunnerAnimParams.AnimWalkToStop))
-            {
-                SetAnimBool(RunnerAnimParams.AnimWalkToStop, false);
-            }
 
-            if (AnimBool(RunnerAnimParams.AnimStopToWait))
-            {
-                SetAnimBool(RunnerAnimParams.AnimStopToWait, false);
-                ChangeHandType(HandType.Hand01);
-            }
-        }
+        Gait.StandOrGo(runSpeed <= 0f);
     }
 
     /// <summary>This frame's forward step on the ground plane, with the hop's slow-down.</summary>
@@ -205,33 +191,6 @@ public sealed partial class Player2
         var j = mNowState == PlayerState.Jump ? jumpSpeedDownRate : 1f;
         var distance = RunnerMovement.StepDistance(MaxSpeed, runSpeed, dt, j);
         return CourseMath.HeadingVector(CourseMath.NormalizeSigned(Yaw)) * distance;
-    }
-
-    /// <summary>The gait for a speed: the first threshold at or above it, else the fastest.</summary>
-    public int GaitFor(float speed)
-    {
-        for (var i = 0; i < 3; i++)
-        {
-            if (speed <= mDushMotionRate[i])
-            {
-                return i;
-            }
-        }
-
-        return 3;
-    }
-
-    private void UpdateGait()
-    {
-        var k = GaitFor(runSpeed);
-        if (k == AnimInt(RunnerAnimParams.AnimDushState) || !Allows(RunnerSteps.ChangesGait) || AnimBool(RunnerAnimParams.AnimStaggersFlg))
-        {
-            return;
-        }
-
-        var t = AnimFloat(RunnerAnimParams.AnimDushMotionTime);
-        SetAnimInt(RunnerAnimParams.AnimDushState, k);
-        mAnimator?.CrossFade(GaitStates[k], GaitFade, 0, t);
     }
 
     private void UpdateRacePhase()
@@ -257,60 +216,4 @@ public sealed partial class Player2
         }
     }
 
-    /// <summary>One stand-still timer at a time: a timer per frame would keep firing after the runner set off.</summary>
-    private void StartStandStillTimer()
-    {
-        if (!IsCoroutineRunning(nameof(WaitStopToWait)))
-        {
-            StartCoroutine(WaitStopToWait());
-        }
-    }
-
-    private IEnumerator WaitStopToWait()
-    {
-        yield return new WaitForSeconds(StandStillSeconds);
-        if (Allows(RunnerSteps.Free))
-        {
-            if (!AnimBool(RunnerAnimParams.AnimStopToWait))
-            {
-                SetAnimBool(RunnerAnimParams.AnimStopToWait, true);
-            }
-
-            ChangeHandType(HandType.Hand00);
-        }
-    }
-
-    private IEnumerator JumpStartWait()
-    {
-        while (AnimFloat(RunnerAnimParams.AnimJumpState) < 1f)
-        {
-            yield return null;
-        }
-
-        // A catch that began before the runner left the ground keeps it: the hop only plays out.
-        if (mNowState == PlayerState.Dush)
-        {
-            SwitchState(PlayerState.Jump);
-        }
-
-        StartCoroutine(JumpEndWait());
-    }
-
-    private IEnumerator JumpEndWait()
-    {
-        while (AnimFloat(RunnerAnimParams.AnimJumpState) > 0f)
-        {
-            yield return null;
-        }
-
-        // A dive started in the air owns the runner now (its clip ends the hop's curve at once); handing
-        // the runner back to running here would let a running catch cut into the dive, and the two
-        // animations would keep restarting each other with neither ever reaching its end.
-        if (mNowState == PlayerState.Jump)
-        {
-            SwitchState(PlayerState.Dush);
-        }
-
-        SetAnimBool(RunnerAnimParams.AnimJumpStart, false);
-    }
 }

@@ -244,7 +244,7 @@ public sealed partial class Player2 : Component, IRunnerBody
 
     internal int AnimInt(string name) => mAnimator?.GetInteger(name) ?? 0;
 
-    private bool AnimBool(string name) => mAnimator?.GetBool(name) ?? false;
+    internal bool AnimBool(string name) => mAnimator?.GetBool(name) ?? false;
 
     internal void SetAnimBool(string name, bool value) => mAnimator?.SetBool(name, value);
 
