@@ -33,8 +33,9 @@ public static class BeachScenery
     public static BeachShape Build(World world, float halfWidth, float startZ, float endZ, int variant, Light? light)
     {
         var shape = new BeachShape(halfWidth, startZ, endZ, variant);
-        SetSkyAndLight(variant, light);
-        RenderSettings.Current.GroundHeight = p => shape.Height(p.X, p.Z);
+        var settings = RenderRegistry.Of(world).Settings;
+        SetSkyAndLight(settings, variant, light);
+        settings.GroundHeight = p => shape.Height(p.X, p.Z);
         BuildSand(world, shape);
         BuildSea(world, shape);
         PlaceProps(world, shape, variant);
@@ -42,10 +43,9 @@ public static class BeachScenery
     }
 
     /// <summary>Sky, fog and sunlight in the shared palette; later courses are a little further into the afternoon.</summary>
-    private static void SetSkyAndLight(int variant, Light? light)
+    private static void SetSkyAndLight(RenderSettings settings, int variant, Light? light)
     {
         var afternoon = (variant % 8) / 7f;
-        var settings = RenderSettings.Current;
         settings.SkyTop = Color.Lerp(Color.FromRgb(0x2F7FD6), Color.FromRgb(0x3D86CF), afternoon);
         settings.SkyHorizon = Color.Lerp(Color.FromRgb(0xCDE8F6), Color.FromRgb(0xF1E2C8), afternoon * 0.6f);
         settings.FogColor = settings.SkyHorizon;
