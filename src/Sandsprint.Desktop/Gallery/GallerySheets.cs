@@ -45,11 +45,11 @@ internal static class GallerySheets
             var x = character % 4 * cellW;
             var y = character / 4 * cellH;
             var c = character;
-            var body = PortraitPainter.Render(renderer, 300, cellH - 20, world => Figure(world, c, Player2.FaceType.Happy, RunnerAnimatorController.MenuStateName, side: false), 0.6f);
+            var body = PortraitPainter.Render(renderer, 300, cellH - 20, world => Figure(world, c, FaceType.Happy, RunnerAnimatorController.MenuStateName, side: false), 0.6f);
             sheet.Paste(body, 300, cellH - 20, x + 10, y + 10);
             for (var face = 0; face < 4; face++)
             {
-                var picture = PortraitPainter.Paint(renderer, character, inset, (Player2.FaceType)face, distance: 0.5f);
+                var picture = PortraitPainter.Paint(renderer, character, inset, (FaceType)face, distance: 0.5f);
                 sheet.Paste(picture, inset, inset, x + 318 + (face % 2 * (inset + 8)), y + 20 + (face / 2 * (inset + 8)));
             }
 
@@ -79,7 +79,7 @@ internal static class GallerySheets
                 Camera? lens = null;
                 var picture = PortraitPainter.Render(renderer, tile, tile, world =>
                 {
-                    figure = RunnerFigure.Display(world, 0, Player2.FaceType.Default, clip);
+                    figure = RunnerFigure.Display(world, 0, FaceType.Default, clip);
                     figure.Animator.Play(clip, 0, moment);
                     lens = Lens(world, Vector3.Zero, Vector3.Zero);
                 }, 0.001f, _ =>
@@ -161,7 +161,7 @@ internal static class GallerySheets
         }
     }
 
-    private static void Figure(World world, int character, Player2.FaceType face, string state, bool side)
+    private static void Figure(World world, int character, FaceType face, string state, bool side)
     {
         RunnerFigure.Display(world, character, face, state);
         Sunlight(world, ambient: 0.55f);

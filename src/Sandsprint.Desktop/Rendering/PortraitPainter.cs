@@ -18,7 +18,7 @@ internal static class PortraitPainter
 
     /// <summary>A character's portrait as RGBA rows from the top, <paramref name="size"/> pixels square, clear round the figure.</summary>
     /// <param name="distance">How far the camera stands from the face: the default takes in the shoulders, less is a close-up.</param>
-    public static byte[] Paint(SceneRenderer renderer, int character, int size, Player2.FaceType face = Player2.FaceType.Default, float distance = 0.8f)
+    public static byte[] Paint(SceneRenderer renderer, int character, int size, FaceType face = FaceType.Default, float distance = 0.8f)
     {
         var big = size * Supersample;
         var pixels = Render(renderer, big, big, world => Frame(world, character, face, distance));
@@ -36,7 +36,7 @@ internal static class PortraitPainter
         Camera? lens = null;
         var pixels = Render(renderer, big, big, world =>
         {
-            figure = RunnerFigure.Display(world, 0, Player2.FaceType.Happy, clip);
+            figure = RunnerFigure.Display(world, 0, FaceType.Happy, clip);
             figure.Animator.Play(clip, 0, moment);
             var settings = RenderRegistry.Of(world).Settings;
             settings.FogEnabled = false;
@@ -97,7 +97,7 @@ internal static class PortraitPainter
     }
 
     /// <summary>The character standing at ease, lit from the front, a camera close on its head.</summary>
-    private static void Frame(World world, int character, Player2.FaceType face, float distance)
+    private static void Frame(World world, int character, FaceType face, float distance)
     {
         var figure = RunnerFigure.Display(world, character, face, "Wait");
         var settings = RenderRegistry.Of(world).Settings;

@@ -24,7 +24,7 @@ public static class MenuModel
         if (models.CharaNowNum > 0)
         {
             var runner = models.GetCharaData(0);
-            runner.ChangeFace(Player2.FaceType.Happy);
+            runner.ChangeFace(FaceType.Happy);
             runner.SetMotion(Sandsprint.Game.Race.Runners.RunnerAnimatorController.MenuStateName);
         }
     }

@@ -93,7 +93,7 @@ public sealed class RunnerCatchDemo
     {
         var runner = mRunner;
         var handType = runner.AnimFloat(RunnerAnimParams.AnimDemoHandType);
-        runner.ChangeHandType(Player2.HandType.Hand01);
+        runner.ChangeHandType(HandType.Hand01);
         runner.runSpeed = 0f;
         var flags = runner.flagManager;
         if (flags != null)
@@ -122,14 +122,14 @@ public sealed class RunnerCatchDemo
             if (!face && runner.AnimFloat(RunnerAnimParams.AnimDemoFlagFaceType) >= 1f)
             {
                 face = true;
-                runner.ChangeFace(Player2.FaceType.Happy);
+                runner.ChangeFace(FaceType.Happy);
             }
 
             var hand = runner.AnimFloat(RunnerAnimParams.AnimDemoHandType);
             if (hand != handType)
             {
                 handType = hand;
-                runner.ChangeHandType(hand >= 1f ? Player2.HandType.Hand01 : Player2.HandType.Hand00);
+                runner.ChangeHandType(hand >= 1f ? HandType.Hand01 : HandType.Hand00);
             }
 
             if (!sounded && runner.AnimFloat(RunnerAnimParams.AnimDivingSE) >= 1f)

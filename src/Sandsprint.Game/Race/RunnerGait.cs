@@ -64,7 +64,7 @@ public sealed class RunnerGait
                 mRunner.SetAnimBool(RunnerAnimParams.AnimStopToWait, true);
             }
 
-            mRunner.ChangeHandType(Player2.HandType.Hand00);
+            mRunner.ChangeHandType(HandType.Hand00);
         }
     }
 
@@ -125,7 +125,7 @@ public sealed class RunnerGait
             if (mRunner.AnimBool(RunnerAnimParams.AnimStopToWait))
             {
                 mRunner.SetAnimBool(RunnerAnimParams.AnimStopToWait, false);
-                mRunner.ChangeHandType(Player2.HandType.Hand01);
+                mRunner.ChangeHandType(HandType.Hand01);
             }
         }
     }

@@ -34,9 +34,9 @@ public sealed class RunnerLooks
     /// <summary>The face the model was authored with, shown for the Default face.</summary>
     public Texture2D? DefaultFaceTexture { get; private set; }
 
-    public Player2.HandType Hand { get; private set; } = Player2.HandType.Hand00;
+    public HandType Hand { get; private set; } = HandType.Hand00;
 
-    public Player2.FaceType Face { get; private set; } = Player2.FaceType.Default;
+    public FaceType Face { get; private set; } = FaceType.Default;
 
     /// <summary>The texture folder of a character: "pc" + two digits.</summary>
     public static string TextureFolder(CharaType type) => "pc" + ((int)type).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
@@ -54,8 +54,8 @@ public sealed class RunnerLooks
             DefaultFaceTexture = materials[FaceMaterialIndex].Texture;
         }
 
-        ChangeFace(Player2.FaceType.Default);
-        ChangeHandType(Player2.HandType.Hand00);
+        ChangeFace(FaceType.Default);
+        ChangeHandType(HandType.Hand00);
 
         var folder = TextureFolder(character);
         SetTexture(model.FindDeep("hair"), 0, folder + "_hair00");
@@ -72,7 +72,7 @@ public sealed class RunnerLooks
     }
 
     /// <summary>Sets the face texture: the authored one for Default, the model's expressions otherwise.</summary>
-    public void ChangeFace(Player2.FaceType face)
+    public void ChangeFace(FaceType face)
     {
         Face = face;
         var materials = mFaceRenderer?.Materials;
@@ -83,22 +83,22 @@ public sealed class RunnerLooks
 
         materials[FaceMaterialIndex].Texture = face switch
         {
-            Player2.FaceType.Happy => LoadTexture(mFaceFolder, "_face01"),
-            Player2.FaceType.Happier => LoadTexture(mFaceFolder, "_face02"),
-            Player2.FaceType.Bad => LoadTexture(mFaceFolder, "_face03"),
+            FaceType.Happy => LoadTexture(mFaceFolder, "_face01"),
+            FaceType.Happier => LoadTexture(mFaceFolder, "_face02"),
+            FaceType.Bad => LoadTexture(mFaceFolder, "_face03"),
             _ => DefaultFaceTexture,
         };
     }
 
     /// <summary>Shows exactly one of the two hand meshes.</summary>
-    public void ChangeHandType(Player2.HandType type)
+    public void ChangeHandType(HandType type)
     {
         Hand = type;
         var hand0 = mHandRoot.FindDeep("hand_00");
         var hand1 = mHandRoot.FindDeep("hand_01");
         hand0?.GameObject.SetActive(false);
         hand1?.GameObject.SetActive(false);
-        (type == Player2.HandType.Hand00 ? hand0 : hand1)?.GameObject.SetActive(true);
+        (type == HandType.Hand00 ? hand0 : hand1)?.GameObject.SetActive(true);
     }
 
     private Texture2D? LoadTexture(string folder, string suffix) =>

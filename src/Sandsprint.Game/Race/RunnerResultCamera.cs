@@ -9,7 +9,7 @@ namespace Sandsprint.Game.Race;
 /// </summary>
 public sealed class RunnerResultCamera
 {
-    private Player2.ResultCameraMove? mPath;
+    private ResultCameraMove? mPath;
     private int mSegment;
     private float mTimeLeft;
     private Vector3 mEuler;
@@ -17,7 +17,7 @@ public sealed class RunnerResultCamera
     public bool Playing { get; private set; }
 
     /// <summary>Starts a path at its first segment; false when it has none, so the result comes at once.</summary>
-    public bool Start(Player2.ResultCameraMove path, GameObject? camera)
+    public bool Start(ResultCameraMove path, GameObject? camera)
     {
         mPath = path;
         mSegment = 0;
@@ -70,7 +70,7 @@ public sealed class RunnerResultCamera
         return true;
     }
 
-    private void Place(Player2.MoveCamera segment, GameObject? camera)
+    private void Place(MoveCamera segment, GameObject? camera)
     {
         mTimeLeft = segment.MoveTime;
         if (camera != null)

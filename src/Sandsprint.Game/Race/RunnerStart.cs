@@ -87,7 +87,7 @@ public sealed class RunnerStart
             if (mRunner.AnimFloat(RunnerAnimParams.AnimDushMotion) >= 1f)
             {
                 mRunner.SetAnimatorSpeed(1f);
-                mRunner.ChangeHandType(Player2.HandType.Hand01);
+                mRunner.ChangeHandType(HandType.Hand01);
                 mRunner.StartCoroutine(StartCurveWait());
                 mRunner.SwitchState(Player2.PlayerState.Dush);
                 if (mRunner.IsHuman)

@@ -95,10 +95,10 @@ public sealed class RunnerLooksTests
     }
 
     [Theory]
-    [InlineData(Player2.HandType.Hand00, Player2.HandType.Hand01)]
-    [InlineData(Player2.HandType.Hand01, Player2.HandType.Hand00)]
-    [InlineData(Player2.HandType.Hand01, Player2.HandType.Hand01)]
-    public void AfterEachHandChangeBothHandsShowOneMeshAndItFollowsTheWrists(Player2.HandType first, Player2.HandType then)
+    [InlineData(HandType.Hand00, HandType.Hand01)]
+    [InlineData(HandType.Hand01, HandType.Hand00)]
+    [InlineData(HandType.Hand01, HandType.Hand01)]
+    public void AfterEachHandChangeBothHandsShowOneMeshAndItFollowsTheWrists(HandType first, HandType then)
     {
         using var race = new RaceTestWorld();
         race.StartStage(Mission.CupType.Standard, 0);
@@ -110,9 +110,9 @@ public sealed class RunnerLooksTests
 
             var shown = VisibleHandMeshes(runner);
             Assert.Equal(2, shown.Count);
-            Assert.All(shown, name => Assert.StartsWith(type == Player2.HandType.Hand00 ? "hand_00" : "hand_01", name));
+            Assert.All(shown, name => Assert.StartsWith(type == HandType.Hand00 ? "hand_00" : "hand_01", name));
             var left = runner.Transform.FindDeep("wrist_l")!.Position;
-            var twin = runner.Transform.FindDeep((type == Player2.HandType.Hand00 ? "hand_00" : "hand_01") + "_left")!.Position;
+            var twin = runner.Transform.FindDeep((type == HandType.Hand00 ? "hand_00" : "hand_01") + "_left")!.Position;
             Assert.True(Vector3.Distance(left, twin) < 1e-3f, $"the left hand is {Vector3.Distance(left, twin)} m off its wrist");
         }
     }

@@ -72,7 +72,7 @@ public sealed class BoundsTests
         Assert.True(castle.BreakFlg);
         Assert.Equal(2.0f, runner.StumbleTime);
         Assert.Contains("CastleBreak", race.T.Log.Lines);
-        Assert.Equal(Player2.HandType.Hand00, runner.NowHandType);
+        Assert.Equal(HandType.Hand00, runner.NowHandType);
         var animator = runner.RunnerAnimator!;
         Assert.True(animator.GetBool(RunnerAnimParams.AnimStaggersFlg));
 
@@ -81,7 +81,7 @@ public sealed class BoundsTests
         Assert.False(animator.GetBool(RunnerAnimParams.AnimJumpStart));
         race.T.StepSeconds(2.05f);
         Assert.False(runner.StumbleFlag);
-        Assert.Equal(Player2.HandType.Hand01, runner.NowHandType);
+        Assert.Equal(HandType.Hand01, runner.NowHandType);
 
         // The broken castle lets the next runner pass.
         var second = race.BringToDush(1);

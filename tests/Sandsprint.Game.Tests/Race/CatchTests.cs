@@ -127,8 +127,8 @@ public sealed class CatchTests
 
         Assert.True(player.FlagCatchSuccess);
         Assert.Equal(Player2.PlayerState.RunningCatchEnd, player.NowState);
-        Assert.Equal(Player2.FaceType.Happy, player.NowFaceType);
-        Assert.Equal(Player2.HandType.Hand01, player.NowHandType);
+        Assert.Equal(FaceType.Happy, player.NowFaceType);
+        Assert.Equal(HandType.Hand01, player.NowHandType);
         Assert.All(Enumerable.Range(1, 3), i => Assert.False(race.Runner(i).GameObject.ActiveSelf));
         Assert.Equal(Sandsprint.Game.Race.Runners.RunnerTemplates.LeftHandName, race.Flags.GetFlagData(0)!.Transform.Parent!.Name);
         Assert.True(player.Transform.Find(Player2.DemoCameraName)!.GameObject.ActiveSelf);

@@ -201,7 +201,7 @@ public sealed class DirectorTests
 
         Assert.Contains("StageClearStart End", race.T.Log.Lines);
         Assert.Equal(Player2.PlayerState.Result, race.Runner(0).NowState);
-        Assert.Equal(Player2.FaceType.Happier, race.Runner(0).NowFaceType);
+        Assert.Equal(FaceType.Happier, race.Runner(0).NowFaceType);
     }
 
     [Theory]

@@ -36,16 +36,16 @@ public sealed class PresentationTests
         Assert.Equal(folder + "/" + folder + "_hair00", runner.Transform.FindDeep("hair")!.GameObject.GetComponent<Engine.Rendering.MeshRenderer>()!.Material!.Texture!.Name);
 
         var own = RunnerTemplates.ModelNodeName(model);
-        runner.ChangeFace(Player2.FaceType.Bad);
+        runner.ChangeFace(FaceType.Bad);
         Assert.Equal(own + "/" + own + "_face03", materials[faceMaterial].Texture!.Name);
-        runner.ChangeFace(Player2.FaceType.Default);
+        runner.ChangeFace(FaceType.Default);
         Assert.Same(runner.Looks.DefaultFaceTexture, materials[faceMaterial].Texture);
     }
 
     [Theory]
-    [InlineData(Player2.HandType.Hand00)]
-    [InlineData(Player2.HandType.Hand01)]
-    public void ExactlyOneHandMeshShows(Player2.HandType type)
+    [InlineData(HandType.Hand00)]
+    [InlineData(HandType.Hand01)]
+    public void ExactlyOneHandMeshShows(HandType type)
     {
         using var race = new RaceTestWorld();
         race.StartStage(Mission.CupType.Standard, 0);
@@ -55,8 +55,8 @@ public sealed class PresentationTests
 
         var hand0 = runner.Transform.FindDeep("hand_00")!.GameObject.ActiveSelf;
         var hand1 = runner.Transform.FindDeep("hand_01")!.GameObject.ActiveSelf;
-        Assert.Equal(type == Player2.HandType.Hand00, hand0);
-        Assert.Equal(type == Player2.HandType.Hand01, hand1);
+        Assert.Equal(type == HandType.Hand00, hand0);
+        Assert.Equal(type == HandType.Hand01, hand1);
     }
 
     [Theory]
@@ -108,12 +108,12 @@ public sealed class PresentationTests
         using var race = new RaceTestWorld();
         race.StartStage(Mission.CupType.Standard, 0);
         var player = race.Runner(0);
-        player.mResultCameraMove[0] = new Player2.ResultCameraMove
+        player.mResultCameraMove[0] = new ResultCameraMove
         {
             move = new[]
             {
-                new Player2.MoveCamera { StartPos = Vector3.Zero, EndPos = new Vector3(0f, 0f, 1f), MoveTime = 1f },
-                new Player2.MoveCamera { StartPos = new Vector3(0f, 0f, 1f), EndPos = new Vector3(0f, 2f, 1f), EndAngle = new Vector3(0f, 90f, 0f), MoveTime = 1f },
+                new MoveCamera { StartPos = Vector3.Zero, EndPos = new Vector3(0f, 0f, 1f), MoveTime = 1f },
+                new MoveCamera { StartPos = new Vector3(0f, 0f, 1f), EndPos = new Vector3(0f, 2f, 1f), EndAngle = new Vector3(0f, 90f, 0f), MoveTime = 1f },
             },
         };
 

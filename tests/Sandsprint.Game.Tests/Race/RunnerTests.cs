@@ -60,13 +60,13 @@ public sealed class RunnerTests
         Assert.False(animator.GetBool(RunnerAnimParams.AnimStopToWait));
         race.T.StepSeconds(0.6f);
         Assert.True(animator.GetBool(RunnerAnimParams.AnimStopToWait));
-        Assert.Equal(Player2.HandType.Hand00, runner.NowHandType);
+        Assert.Equal(HandType.Hand00, runner.NowHandType);
 
         // Setting off clears the idle pose and shows the running hands.
         race.Models.Run(0, 1f);
         race.T.Step(2);
         Assert.False(animator.GetBool(RunnerAnimParams.AnimStopToWait));
-        Assert.Equal(Player2.HandType.Hand01, runner.NowHandType);
+        Assert.Equal(HandType.Hand01, runner.NowHandType);
     }
 
     [Theory]

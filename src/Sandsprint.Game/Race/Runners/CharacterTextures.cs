@@ -66,7 +66,7 @@ public static class CharacterTextures
             case "face02":
             case "face03":
                 texture = new Texture2D(FacePainter.Width, FacePainter.Height, rest);
-                FacePainter.Paint(new TexturePainter(texture), look, (Player2.FaceType)(part[^1] - '0'));
+                FacePainter.Paint(new TexturePainter(texture), look, (FaceType)(part[^1] - '0'));
                 break;
             default:
                 return null;

@@ -22,13 +22,13 @@ public static class FacePainter
     private static readonly Color MouthDark = Color.FromRgb(0x7A2A2A);
     private static readonly Color Tongue = Color.FromRgb(0xE86A6A);
 
-    public static void Paint(TexturePainter p, CharacterLook look, Player2.FaceType face)
+    public static void Paint(TexturePainter p, CharacterLook look, FaceType face)
     {
         p.Fill(look.Skin);
         // A touch of shade under the chin and warmth on the cheeks: the face reads round without lighting.
         p.Band(0, 18, TexturePainter.Shade(look.Skin, 0.93f));
         var blush = Color.FromRgb(0xF08A7A);
-        var cheekAlpha = face == Player2.FaceType.Happier ? 0.55f : 0.28f;
+        var cheekAlpha = face == FaceType.Happier ? 0.55f : 0.28f;
         p.Ellipse(new Vector2(128f - 30f, 53f), new Vector2(8f, 5f), blush with { A = cheekAlpha });
         p.Ellipse(new Vector2(128f + 30f, 53f), new Vector2(8f, 5f), blush with { A = cheekAlpha });
         // Ears at the sides of the head.
@@ -37,17 +37,17 @@ public static class FacePainter
 
         switch (face)
         {
-            case Player2.FaceType.Happy:
+            case FaceType.Happy:
                 OpenEyes(p, look, lift: 1f);
                 Brows(p, raise: 3f, tilt: 0f);
                 OpenSmile(p, width: 13f, depth: 9f);
                 break;
-            case Player2.FaceType.Happier:
+            case FaceType.Happier:
                 ClosedEyes(p);
                 Brows(p, raise: 5f, tilt: -1.5f);
                 OpenSmile(p, width: 17f, depth: 13f);
                 break;
-            case Player2.FaceType.Bad:
+            case FaceType.Bad:
                 SadEyes(p, look);
                 Brows(p, raise: 1f, tilt: 4f);
                 p.Curve(new Vector2(128f - 10f, MouthY - 3f), new Vector2(128f, MouthY + 4f), new Vector2(128f + 10f, MouthY - 3f), 3f, Ink);

@@ -10,7 +10,7 @@ namespace Sandsprint.Game.Race.Runners;
 /// </summary>
 public static class ResultCameraPaths
 {
-    public static Player2.ResultCameraMove[] Build() => new[]
+    public static ResultCameraMove[] Build() => new[]
     {
         Path(
             Segment(new Vector3(0f, 2.6f, 12f), new Vector3(7f, 180f, 0f), new Vector3(0f, 1.7f, 9.2f), new Vector3(1f, 180f, 0f), 1.5f),
@@ -19,8 +19,8 @@ public static class ResultCameraPaths
             Segment(new Vector3(0f, 3.4f, 7.5f), new Vector3(20f, 180f, 0f), new Vector3(0f, 2.2f, 5.8f), new Vector3(12f, 180f, 0f), 2.0f)),
     };
 
-    private static Player2.MoveCamera Segment(Vector3 from, Vector3 fromAngle, Vector3 to, Vector3 toAngle, float seconds) =>
+    private static MoveCamera Segment(Vector3 from, Vector3 fromAngle, Vector3 to, Vector3 toAngle, float seconds) =>
         new() { StartPos = from, StartAngle = fromAngle, EndPos = to, EndAngle = toAngle, MoveTime = seconds };
 
-    private static Player2.ResultCameraMove Path(params Player2.MoveCamera[] segments) => new() { move = segments };
+    private static ResultCameraMove Path(params MoveCamera[] segments) => new() { move = segments };
 }

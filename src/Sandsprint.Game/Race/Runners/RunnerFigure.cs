@@ -86,7 +86,7 @@ public static class RunnerFigure
     /// A figure standing alone at the origin dressed as <paramref name="character"/> with a face, for
     /// still pictures; it plays <paramref name="state"/> of the runners' controller.
     /// </summary>
-    public static Parts Display(World world, int character, Player2.FaceType face, string state)
+    public static Parts Display(World world, int character, FaceType face, string state)
     {
         var model = ((character % RunnerTemplates.ModelCount) + RunnerTemplates.ModelCount) % RunnerTemplates.ModelCount;
         var root = new GameObject("Display" + character.ToString("00", System.Globalization.CultureInfo.InvariantCulture), world);
@@ -97,12 +97,12 @@ public static class RunnerFigure
     }
 
     /// <summary>Puts a character's textures on a figure as a runner does, with one of the model's expressions.</summary>
-    public static void Dress(Parts parts, int model, int character, Player2.FaceType face)
+    public static void Dress(Parts parts, int model, int character, FaceType face)
     {
         var faceIndex = RunnerLooks.FaceMaterialFor((CharaType)character);
         var materials = parts.FaceRenderer.Materials;
         materials[1 - faceIndex].Texture = CharacterTextures.For(character, "body00");
-        materials[faceIndex].Texture = face == Player2.FaceType.Default
+        materials[faceIndex].Texture = face == FaceType.Default
             ? CharacterTextures.For(character, "face00")
             : CharacterTextures.For(model, "face0" + ((int)face).ToString(System.Globalization.CultureInfo.InvariantCulture));
         var hair = parts.ModelNode.Transform.FindDeep("hair")?.GameObject.GetComponent<MeshRenderer>();

@@ -91,8 +91,8 @@ public static class RunnerTemplates
         // head included, stands below the banner, whose bottom is about two thirds up the screen.
         runner.mDemoCamera = new[]
         {
-            new Player2.DemoAnimCamera { mDemoCameraPos = new Vector3(3.3f, 0.9f, 4.8f), mDemoCameraAngle = new Vector3(-13f, 214f, 0f) },
-            new Player2.DemoAnimCamera { mDemoCameraPos = new Vector3(-3.8f, 0.9f, 4.5f), mDemoCameraAngle = new Vector3(-13f, 140f, 0f) },
+            new DemoAnimCamera { mDemoCameraPos = new Vector3(3.3f, 0.9f, 4.8f), mDemoCameraAngle = new Vector3(-13f, 214f, 0f) },
+            new DemoAnimCamera { mDemoCameraPos = new Vector3(-3.8f, 0.9f, 4.5f), mDemoCameraAngle = new Vector3(-13f, 140f, 0f) },
         };
         runner.mResultCameraMove = ResultCameraPaths.Build();
     }
