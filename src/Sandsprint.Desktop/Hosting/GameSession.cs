@@ -37,6 +37,10 @@ public sealed class GameSession : IDisposable
 
         Debug.Log("Sandsprint starting (seed " + seed + (options.Headless ? ", headless" : string.Empty) + ")");
         GameInstaller.Install(World, options);
+        if (options.DebugViews > 1)
+        {
+            Sandsprint.Game.Race.PlayerRunners.Of(World).Assign(Enumerable.Range(0, options.DebugViews).Select(i => (i, i)).ToArray());
+        }
     }
 
     public World World { get; }

@@ -92,7 +92,7 @@ public sealed class CharacterModelManager : Singleton<CharacterModelManager>
         charaData[index] = chara;
         chara.Transform.SetParent(Transform, worldPositionStays: true);
         SetChildActive(chara, MenuCameraName, index == 0 && menuCamera);
-        SetChildActive(chara, GameCameraName, index == 0 && gameCamera);
+        SetChildActive(chara, GameCameraName, PlayerRunners.Of(GameObject.World).IsHuman(index) && gameCamera);
         charaNowNum++;
         return index;
     }
@@ -135,6 +135,19 @@ public sealed class CharacterModelManager : Singleton<CharacterModelManager>
     }
 
     public void SetCameraActive(int index, string child, bool active) => SetChildActive(charaData[index]!, child, active);
+
+    /// <summary>Switches a camera child of every human's runner on or off (each player has a view of their own).</summary>
+    public void SetHumanCamerasActive(string child, bool active)
+    {
+        var players = PlayerRunners.Of(GameObject.World).Players;
+        for (var i = 0; i < players.Count; i++)
+        {
+            if (InRange(players[i].Runner))
+            {
+                SetChildActive(charaData[players[i].Runner]!, child, active);
+            }
+        }
+    }
 
     /// <summary>The runner's position relative to the manager.</summary>
     public Vector3 GetCharaPos(int index) => charaData[index]!.Transform.LocalPosition;

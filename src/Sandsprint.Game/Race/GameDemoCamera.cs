@@ -50,7 +50,7 @@ public sealed class GameDemoCamera : CameraBase
         var models = CharacterModelManager.Instance;
         if (models != null && models.CharaNowNum > 0)
         {
-            models.SetCameraActive(PlayerRunners.FirstRunner(GameObject.World), CharacterModelManager.GameCameraName, false);
+            models.SetHumanCamerasActive(CharacterModelManager.GameCameraName, false);
         }
 
         var index = (int)type;
@@ -91,7 +91,7 @@ public sealed class GameDemoCamera : CameraBase
                 var models = CharacterModelManager.Instance;
                 if (models != null && models.CharaNowNum > 0)
                 {
-                    models.SetCameraActive(PlayerRunners.FirstRunner(GameObject.World), CharacterModelManager.GameCameraName, true);
+                    models.SetHumanCamerasActive(CharacterModelManager.GameCameraName, true);
                 }
 
                 // The interface follows on: the tutorial the first time, else the race layout and the ready phase.

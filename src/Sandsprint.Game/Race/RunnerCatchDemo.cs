@@ -47,7 +47,10 @@ public sealed class RunnerCatchDemo
         if (manager != null)
         {
             manager.AddLightAngle(transform.LocalEulerAngles.Y);
-            for (var i = 0; i < manager.CharaNowNum; i++)
+
+            // The others leave the shot, unless another player's view still shows the race.
+            var alone = PlayerRunners.Of(runner.GameObject.World).Players.Count == 1;
+            for (var i = 0; alone && i < manager.CharaNowNum; i++)
             {
                 if (i != runner.charIndex)
                 {

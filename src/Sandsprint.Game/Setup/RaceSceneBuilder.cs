@@ -92,6 +92,14 @@ public static class RaceSceneBuilder
         hud.demoCamera = demoCamera;
         demo.Transform.Position = new Vector3(0f, 6f, -8f);
         demo.Transform.LookAt(new Vector3(0f, 0f, layout.CourseLength * 0.5f));
+
+        // High over the start, the whole course ahead: the view of the quarter no player has.
+        var course = new GameObject(SplitScreen.CourseCameraName, world);
+        course.AddComponent<Camera>().Depth = 1f;
+        course.Transform.Position = new Vector3(0f, 9f, -10f);
+        course.Transform.LookAt(new Vector3(0f, 0f, layout.CourseLength * 0.55f));
+        course.SetActive(false);
+        new GameObject(nameof(SplitScreen), world).AddComponent<SplitScreen>().CourseCamera = course;
     }
 
     /// <summary>
