@@ -74,7 +74,7 @@ public sealed class ControlsScreen : Component
         var controls = screen.AddComponent<ControlsScreen>();
         controls.mFocus = focus;
         // The title line also asks for the new control while one is awaited.
-        controls.mPrompt = ComfortUi.Title(content, PromptName, new Vector3(0f, 200f, -1f), 28f, Title);
+        controls.mPrompt = ComfortUi.Title(content, PromptName, new Vector3(0f, 204f, -1f), 26f, Title);
         ComfortUi.Line(content, "KeyHeading", new Vector3(-20f, RowTop + 33f, -1f), 18f, ControlsTexts.Of(root.World).KeyHeading, TextAnchor.MiddleCenter);
         ComfortUi.Line(content, "PadHeading", new Vector3(220f, RowTop + 33f, -1f), 18f, ControlsTexts.Of(root.World).PadHeading, TextAnchor.MiddleCenter);
         // Two pages: the race's controls with the assists below them, and the replay viewer's.
