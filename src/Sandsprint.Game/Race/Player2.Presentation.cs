@@ -14,14 +14,12 @@ public sealed partial class Player2
 {
     public const string DemoCameraName = "PlayerDemoAnimCamera";
     public const string TextureRoot = RunnerLooks.TextureRoot;
-    private const float SoundThreshold = 0.85f;
 
     public Vector3 mGameCameraLength = new(0f, 1.8f, 2f);
     public DemoAnimCamera[] mDemoCamera = { new(), new() };
     public ResultCameraMove[] mResultCameraMove = { new(), new() };
     public GameObject? mResultCameraObj;
-    private bool mSoundStepPlayFlg;
-    private bool mSoundJumpPlayFlg;
+    private RunnerFootsteps? mFootsteps;
     private readonly RunnerVibration mVibration = new();
     private readonly RunnerResultCamera mResultCamera = new();
     private readonly RunnerFollowCamera mFollowCamera = new();
@@ -36,6 +34,8 @@ public sealed partial class Player2
     public FaceType NowFaceType => Looks.Face;
 
     public bool ResultCameraPlaying => mResultCamera.Playing;
+
+    private RunnerFootsteps Footsteps => mFootsteps ??= new RunnerFootsteps(PlaySound);
 
     public float VibrationWaitTime => mVibration.WaitTime;
 
@@ -66,46 +66,14 @@ public sealed partial class Player2
 
     private void UpdateFootstepSounds()
     {
-        if (!IsHuman)
+        if (IsHuman)
         {
-            return;
+            Footsteps.Step(AnimFloat(RunnerAnimParams.AnimStepSE), AnimFloat(RunnerAnimParams.AnimJumpSE));
         }
-
-        mSoundStepPlayFlg = SwingSound(AnimFloat(RunnerAnimParams.AnimStepSE), mSoundStepPlayFlg, SoundNames.Step1, SoundNames.Step2);
-        mSoundJumpPlayFlg = SwingSound(AnimFloat(RunnerAnimParams.AnimJumpSE), mSoundJumpPlayFlg, SoundNames.Jump1, SoundNames.Jump2);
     }
 
-    /// <summary>One sound per swing of a curve past +0.85 or -0.85; returns the new played flag.</summary>
-    private bool SwingSound(float c, bool played, string high, string low)
-    {
-        var next = SoundSwing(c, played, out var sound);
-        if (sound != 0)
-        {
-            PlaySound(sound > 0 ? high : low);
-        }
-
-        return next;
-    }
-
-    /// <summary>
-    /// The swing rule of the footstep and hop curves: <paramref name="sound"/> is +1 (high sound), -1
-    /// (low sound) or 0; the result is the played flag for the next frame.
-    /// </summary>
-    public static bool SoundSwing(float c, bool played, out int sound)
-    {
-        sound = 0;
-        if (c < SoundThreshold && c > -SoundThreshold)
-        {
-            return false;
-        }
-
-        if (!played)
-        {
-            sound = c >= SoundThreshold ? 1 : -1;
-        }
-
-        return true;
-    }
+    /// <summary>The swing rule of the footstep and hop curves (see <see cref="RunnerFootsteps.SoundSwing"/>).</summary>
+    public static bool SoundSwing(float c, bool played, out int sound) => RunnerFootsteps.SoundSwing(c, played, out sound);
 
     private static void Pulse(long ms) => Game.Instance?.VibrationActive(ms);
 
