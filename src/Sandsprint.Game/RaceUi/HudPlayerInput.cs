@@ -461,6 +461,12 @@ public sealed class HudPlayerInput : Component
     // over one of its questions it answers NO first, back to the pause window.
     private void TogglePause()
     {
+        // Another player's own panel has no pause window: the shared HUD takes the press.
+        if (Hud.pauseGUI == null)
+        {
+            return;
+        }
+
         if (IsShown(Hud.pauseGUI))
         {
             if (Hud.pauseGUI!.GetComponent<PauseMenu>()?.CloseConfirmation() != true)

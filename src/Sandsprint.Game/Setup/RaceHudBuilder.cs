@@ -86,7 +86,12 @@ public static class RaceHudBuilder
         return hud;
     }
 
-    private static void BuildMainPanel(GameObject root, MarolaGameGUIManager hud)
+    /// <summary>
+    /// The race panel. The first player's also holds what the whole screen shares (the pause button, the
+    /// runner markers and the flags left); another player's view gets only its own buttons, pad, flag map
+    /// and course-out warning.
+    /// </summary>
+    internal static void BuildMainPanel(GameObject root, MarolaGameGUIManager hud, bool shared = true)
     {
         var main = Child(root, nameof(MarolaGameGUIManager.mainGUI), new Vector3(0f, 0f, PanelZ));
         hud.mainGUI = main;
@@ -112,22 +117,28 @@ public static class RaceHudBuilder
         operation.GameObject.SetActive(false);
 
         BuildFlagMap(main);
-        var markers = RaceMarkersBuilder.Build(main);
         ButtonHintsBuilder.Build(main, start, hud.RunButton, hud.JumpButton_Analog, hud.JumpButton);
 
         var courseOut = SpriteChild(main, nameof(MarolaGameGUIManager.courseOutSprite), RaceHudSprites.Local(root.World, RaceHudSprites.CourseOut), new Vector3(0f, 120f, -1f));
         courseOut.GameObject.SetActive(false);
         hud.courseOutSprite = courseOut;
 
+        LargeHudLayout.GrowButtons(root.World, start.GameObject, hud.RunButton.GameObject, hud.JumpButton_Analog.GameObject, hud.JumpButton.GameObject, hud.controlManager.GameObject);
+        LargeHudLayout.Separate(root.World, hud.RunButton.GameObject, hud.JumpButton_Analog.GameObject);
+        LargeHudLayout.GrowBanners(root.World, courseOut.GameObject);
+        if (!shared)
+        {
+            return;
+        }
+
+        var markers = RaceMarkersBuilder.Build(main);
         var pause = Button(main, RaceHudNames.PauseButtonName, RaceHudSprites.Pause, new Vector3(426f, 218f, 0f), out _);
         pause.TargetObject = root;
         pause.ClickMessage = nameof(MarolaGameGUIManager.OpenPauseGUI);
-        LargeHudLayout.GrowButtons(root.World, start.GameObject, hud.RunButton.GameObject, hud.JumpButton_Analog.GameObject, hud.JumpButton.GameObject, hud.controlManager.GameObject, pause.GameObject);
-        LargeHudLayout.Separate(root.World, hud.RunButton.GameObject, hud.JumpButton_Analog.GameObject);
+        LargeHudLayout.GrowButtons(root.World, pause.GameObject);
         LargeHudLayout.Separate(root.World, pause.GameObject, markers.flagsLeft);
         markers.keepAbove = new[] { hud.RunButton.GameObject, hud.JumpButton_Analog.GameObject, hud.JumpButton.GameObject, start.GameObject, hud.controlManager.GameObject }
             .Select(go => go.GetComponent<Sprite>()!).ToArray();
-        LargeHudLayout.GrowBanners(root.World, courseOut.GameObject);
     }
 
     private static ControlManager BuildPad(GameObject main)

@@ -64,6 +64,7 @@ public static class RaceSceneBuilder
         new GameObject(nameof(NPCAIManager), world).AddComponent<NPCAIManager>();
         new GameObject(nameof(DefineTable), world).AddComponent<DefineTable>();
         var hud = RaceHudBuilder.Build(world);
+        ViewHudBuilder.Build(world, hud);
         var (_, results) = RaceStagingBuilder.Build(hud.GameObject);
         hud.resultGUI = results.resultGUI;
         Sandsprint.Game.RaceUi.WindowKeys.Create(hud.GameObject);

@@ -1,0 +1,81 @@
+using Sandsprint.Engine.Core;
+using Sandsprint.Engine.Input;
+using Sandsprint.Engine.UI;
+using Sandsprint.Game.Content.Records;
+using Sandsprint.Game.Race;
+using Sandsprint.Game.RaceUi;
+using Sandsprint.Game.Setup;
+using Sandsprint.Game.Tests.Race;
+
+namespace Sandsprint.Game.Tests.RaceUi;
+
+/// <summary>Each player's own race panel in their view: which parts move, which stay shared, whose input drives whom.</summary>
+public sealed class ViewHudTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void Every_player_but_the_first_gets_a_panel_of_their_own_in_their_view(int players)
+    {
+        using var race = new RaceTestWorld(seed: 4);
+        var world = race.T.World;
+        world.Screen.Width = 1920;
+        world.Screen.Height = 1080;
+        PlayerRunners.Of(world).Assign(Enumerable.Range(0, players).Select(i => (i, i)).ToArray());
+        race.StartStage(Mission.CupType.Standard, 0);
+        race.T.Step();
+
+        var shared = MarolaGameGUIManager.Instance!;
+        var ownLayer = players == 1 ? UiLayer.Index : ViewHud.LayerOf(0);
+        Assert.Equal(ownLayer, shared.RunButton!.GameObject.Layer);
+        Assert.Equal(ownLayer, shared.controlManager!.GameObject.Layer);
+        Assert.Equal(UiLayer.Index, shared.mainGUI!.Transform.Find(RaceHudNames.PauseButtonName)!.GameObject.Layer);
+        for (var view = 1; view <= 4; view++)
+        {
+            var camera = GameObject.Find(ViewHudBuilder.CameraNamePrefix + view)?.GetComponent<GuiCamera>();
+            var hud = GameObject.Find(ViewHudBuilder.HudNamePrefix + view)?.GetComponent<MarolaGameGUIManager>();
+            Assert.Equal(players > 1 && view <= players, camera != null);
+            Assert.Equal(players > 1 && view > 1 && view <= players, hud != null);
+            if (camera != null)
+            {
+                Assert.Equal(ViewLayout.Rect(view - 1, players, 1920, 1080), camera.Viewport);
+                Assert.Equal(1 << ViewHud.LayerOf(view - 1), camera.CullingMask);
+            }
+
+            if (hud != null)
+            {
+                Assert.Equal(view - 1, hud.Input!.Slot);
+                Assert.Equal(ViewHud.LayerOf(view - 1), hud.RunButton!.GameObject.Layer);
+                Assert.Null(hud.mainGUI!.Transform.Find(RaceHudNames.PauseButtonName));
+                Assert.Same(camera, hud.controlManager!.Anlogpad!.GuiCamera);
+            }
+        }
+    }
+
+    [Fact]
+    public void The_second_players_own_panel_takes_pad_ones_presses_to_runner_one()
+    {
+        using var race = new RaceTestWorld(seed: 4);
+        var world = race.T.World;
+        PlayerRunners.Of(world).Assign((0, 0), (1, 1));
+        race.StartStage(Mission.CupType.Standard, 0);
+        var second = GameObject.Find(ViewHudBuilder.HudNamePrefix + 2)!.GetComponent<MarolaGameGUIManager>()!;
+        MarolaGameGUIManager.Instance!.ShowRaceLayout();
+        second.ShowRaceLayout();
+        var staging = GameProductionManager.Instance!;
+        staging.BeginReadyAnimation();
+        race.T.StepUntil(() => race.Director.NowGameState == MarolaGameBase.GameState.GameMain && !staging.ReadyTimeFlg, 900);
+
+        var fastest = 0f;
+        for (var frame = 0; frame < 60 * 4; frame++)
+        {
+            world.Input.SetGamepadButton(1, GamepadButton.South, frame % 12 < 6);
+            race.T.Step();
+            fastest = MathF.Max(fastest, race.Runner(1).runSpeed);
+        }
+
+        Assert.True(fastest > 0.5f, "runner 1 ran on pad 1's presses through its own panel, fastest " + fastest);
+        Assert.Equal(Player2.PlayerState.Standby, race.Runner(0).NowState);
+    }
+}
