@@ -103,6 +103,21 @@ public sealed partial class World : IDisposable
     public void RemoveService<T>()
         where T : class => mServices.Remove(typeof(T));
 
+    /// <summary>The first registered service that is a T (an interface services offer), or null; allocates nothing.</summary>
+    public T? FindService<T>()
+        where T : class
+    {
+        foreach (var service in mServices.Values)
+        {
+            if (service is T found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>The service registered under T, or null.</summary>
     public T? GetService<T>()
         where T : class => mServices.TryGetValue(typeof(T), out var service) ? (T)service : null;

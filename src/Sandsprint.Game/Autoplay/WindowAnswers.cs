@@ -139,7 +139,7 @@ public sealed class WindowAnswers
                 continue;
             }
 
-            var found = GameObject.Find(candidate);
+            var found = mWorld.FindActiveObject(candidate);
             if (found != null)
             {
                 name = candidate;

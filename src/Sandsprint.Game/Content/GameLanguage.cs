@@ -1,7 +1,6 @@
 namespace Sandsprint.Game.Content;
 
 using Sandsprint.Engine.Core;
-using Sandsprint.Game.Saves;
 
 /// <summary>
 /// The two language variants of the game: Japanese when the launch option asks for it, or when none is
@@ -18,7 +17,7 @@ public static class GameLanguage
     public static bool IsJapanese(World world)
     {
         // Asked every frame by the screens: the system's language is read only when no option decides.
-        var option = GameLaunchOptions.Of(world).Language;
+        var option = (world.FindService<ILanguageOption>() ?? throw new InvalidOperationException("This world has no language option: a host installs its launch options with GameSetup.Install before the game runs.")).Language;
         return string.IsNullOrEmpty(option) ? Resolve(null, SystemLanguage()) : IsJapaneseTag(option);
     }
 

@@ -52,7 +52,7 @@ public static class MenuScene
         _ = MenuSprites.Collection;
         new GameObject(Utility.GuiCameraName, world).AddComponent<GuiCamera>();
         MenuBeach.Build(world);
-        GameObject.Find("MenuCamera")!.GetComponent<Camera>()!.Depth = -10f;
+        world.FindActiveObject("MenuCamera")!.GetComponent<Camera>()!.Depth = -10f;
         new GameObject(nameof(TouchManager), world).AddComponent<TouchManager>();
         new GameObject(nameof(DefineTable), world).AddComponent<DefineTable>();
         var models = new GameObject(nameof(CharacterModelManager), world).AddComponent<CharacterModelManager>();

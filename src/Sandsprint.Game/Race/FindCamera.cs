@@ -14,7 +14,7 @@ public sealed class FindCamera : Component
 
     protected override void Awake()
     {
-        RenderCamera = GameObject.Find(cameraName)?.GetComponent<Camera>();
+        RenderCamera = GameObject.World.FindActiveObject(cameraName)?.GetComponent<Camera>();
         if (RenderCamera == null)
         {
             Debug.LogWarning("FindCamera: no camera on an object named \"" + cameraName + "\"");

@@ -517,7 +517,7 @@ public sealed class ReplayViewer
     {
         foreach (var name in mHiddenUnderOverlay)
         {
-            if (GameObject.Find(name) is { } shown)
+            if (mWorld.FindActiveObject(name) is { } shown)
             {
                 foreach (var visual in shown.GetComponentsInChildren<Engine.UI.GuiVisual>())
                 {

@@ -1,13 +1,14 @@
 namespace Sandsprint.Game.Saves;
 
 using Sandsprint.Engine.Core;
+using Sandsprint.Game.Content;
 using Sandsprint.Game.Saves.Replays;
 
 /// <summary>
 /// What the host was asked for at launch (data folder, language, debug and video switches, a stage to
 /// start). The host fills one and hands it to <see cref="GameSetup.Install"/>, which keeps it with the world.
 /// </summary>
-public sealed class GameLaunchOptions
+public sealed class GameLaunchOptions : ILanguageOption
 {
     /// <summary>Save folder given on the command line; null means the per-user data folder.</summary>
     public string? DataDir { get; set; }

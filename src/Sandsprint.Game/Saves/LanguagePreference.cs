@@ -41,15 +41,8 @@ public sealed class LanguagePreference
     public void Choose(World world, string language)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var options = world.GetService<GameLaunchOptions>();
-        if (options == null)
-        {
-            options = new GameLaunchOptions();
-            world.SetService(options);
-        }
-
-        options.Language = language;
-        var file = SettingsFile.Load(DataFolder.Resolve(options.DataDir), SettingsFileName);
+        GameLaunchOptions.Of(world).Language = language;
+        var file = SettingsFile.Load(DataFolder.Of(world), SettingsFileName);
         file.Set(SettingKey, language);
         file.Save();
         Chosen?.Invoke(language);

@@ -196,7 +196,7 @@ public sealed partial class Game : Singleton<Game>, IGamePause, IAdRewardReceive
     {
         mStageStarting = false;
         IsPause = false;
-        Tween.StopAll();
+        GameObject.World.FindSystem<TweenSystem>()?.StopAll();
         GameObject.World.Scenes.Load(mNextSceneName);
         Debug.Log("LoadNextScene:" + mNextSceneName);
     }

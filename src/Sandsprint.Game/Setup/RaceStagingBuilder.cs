@@ -64,7 +64,7 @@ public static class RaceStagingBuilder
     /// <summary>The scene's "GUICamera", made when nothing else has made it yet.</summary>
     public static void EnsureGuiCamera(World world)
     {
-        if (GameObject.Find(Utility.GuiCameraName) == null)
+        if (world.FindActiveObject(Utility.GuiCameraName) == null)
         {
             new GameObject(Utility.GuiCameraName, world).AddComponent<GuiCamera>();
         }

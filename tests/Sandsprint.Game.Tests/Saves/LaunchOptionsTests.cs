@@ -1,6 +1,7 @@
 namespace Sandsprint.Game.Tests.Saves;
 
 using Sandsprint.Engine.Core;
+using Sandsprint.Game.Content;
 using Sandsprint.Game.Saves;
 
 /// <summary>The launch options and the data folder come from the world; a world without them is a host's mistake and says which.</summary>
@@ -13,9 +14,11 @@ public class LaunchOptionsTests
 
         var options = Assert.Throws<InvalidOperationException>(() => GameLaunchOptions.Of(world));
         var folder = Assert.Throws<InvalidOperationException>(() => DataFolder.Of(world));
+        var language = Assert.Throws<InvalidOperationException>(() => GameLanguage.IsJapanese(world));
 
         Assert.Contains(nameof(GameLaunchOptions), options.Message, StringComparison.Ordinal);
         Assert.Contains(nameof(GameLaunchOptions), folder.Message, StringComparison.Ordinal);
+        Assert.Contains("launch options", language.Message, StringComparison.Ordinal);
     }
 
     [Fact]

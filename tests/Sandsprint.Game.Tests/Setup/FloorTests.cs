@@ -35,12 +35,6 @@ public partial class FloorTests
         [Setup] = [Content, Saves, Presentation, Services, Session, Race, RaceUi, Menu, Autoplay],
     };
 
-    /// <summary>Uses that still reach up a floor, each to be taken away; a new one fails, and so does one that is gone but still listed.</summary>
-    private static readonly string[] UpwardUsesToRemove =
-    [
-        "Content/GameLanguage.cs -> Saves/GameLaunchOptions.cs (GameLaunchOptions)",
-    ];
-
     private static readonly Lazy<GameSources> Sources = new(GameSources.Load);
 
     [Fact]
@@ -70,10 +64,7 @@ public partial class FloorTests
     public void NoFloorUsesOneAboveIt()
     {
         var found = UpwardUses(Sources.Value.Files);
-        var unlisted = found.Except(UpwardUsesToRemove).ToList();
-        var gone = UpwardUsesToRemove.Except(found).ToList();
-        Assert.True(unlisted.Count == 0, "uses of a floor above:\n" + string.Join("\n", unlisted));
-        Assert.True(gone.Count == 0, "listed upward uses that are gone (take them off the list):\n" + string.Join("\n", gone));
+        Assert.True(found.Count == 0, "uses of a floor above:\n" + string.Join("\n", found));
     }
 
     [Fact]

@@ -218,7 +218,7 @@ public sealed class ReplayPlayback : IActionFeed, IDisposable
 
         // As a scene change leaves things when the screen is dark.
         game.IsPause = false;
-        Tween.StopAll();
+        mWorld.FindSystem<TweenSystem>()?.StopAll();
         State = PlaybackState.Armed;
         mWorld.Scenes.Load(start.Scene);
         Debug.Log("Replay: playing " + start.Scene + " round " + (start.Round + 1) + " (" + mReplay.Frames.Count + " frames)");
