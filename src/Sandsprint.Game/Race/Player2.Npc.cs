@@ -18,6 +18,7 @@ public sealed partial class Player2
     private Vector3 mNPCTargetPos;
     private float mTargetLength;
     private RunnerObstacleAvoidance? mAvoidance;
+    private RunnerNpcDrive? mDrive;
 
     public bool LookFlag
     {
@@ -38,6 +39,9 @@ public sealed partial class Player2
 
     /// <summary>The start turn has settled: a computer runner steers toward its target from now on.</summary>
     public bool StartCurveFlg { get; internal set; }
+
+    /// <summary>A computer runner's pace and turning toward its target.</summary>
+    public RunnerNpcDrive Drive => mDrive ??= new RunnerNpcDrive(this);
 
     /// <summary>Castles to hop and obstacles to steer round.</summary>
     public RunnerObstacleAvoidance Avoidance => mAvoidance ??= new RunnerObstacleAvoidance(this);
@@ -74,70 +78,13 @@ public sealed partial class Player2
     }
 
     /// <summary>One frame of a computer runner's pace: race phase, stamina, speed change and cap.</summary>
-    public void NPCAccele()
-    {
-        var game = Game.Instance;
-        if (!GameObject.ActiveInHierarchy || !Allows(RunnerSteps.Paced) || game == null)
-        {
-            return;
-        }
-
-        var phase = CourseMath.RacePhase(CourseMath.FlatDistance(Transform.Position, mNPCTargetPos), mTargetLength);
-        if (game.GameProgression < phase)
-        {
-            game.GameProgression = phase;
-        }
-
-        var input = new NpcPaceInput(
-            Style: (int)mNPCAIType,
-            Phase: game.GameProgression,
-            FlagHunt: game.SelectCupType == Mission.CupType.FlagHunt,
-            Running: mNowState == PlayerState.Dush,
-            AtStartLine: Allows(RunnerSteps.AtStartLine),
-            Speed: runSpeed,
-            Gait: AnimInt(RunnerAnimParams.AnimDushState),
-            HoldsFlag: FlagCatchSuccess,
-            Stumbling: mStumbleFlag,
-            TargetTaken: flagManager != null && flagManager.GetCatchFlag(TargetFlagNum),
-            AcceleRate: NPCRunAccele,
-            SpeedDownRate: NPCRunSpeedDown,
-            StaminaRate: NPCStaminaRate,
-            ConditionRate: NPCConditionRate);
-        if (Pace.NextSpeed(input, GameObject.World.Random, Dt) is { } speed)
-        {
-            runSpeed = speed;
-        }
-    }
+    public void NPCAccele() => Drive.Accele();
 
     /// <summary>Turns toward a point once the start turn has settled, unless an obstacle has the wheel.</summary>
-    public void LookToTarget(Vector3 pos, float time)
-    {
-        if (!StartCurveFlg || FindObject)
-        {
-            return;
-        }
+    public void LookToTarget(Vector3 pos, float time) => Drive.LookToTarget(pos, time);
 
-        var position = Transform.Position;
-        var look = pos - position;
-        look.Y = 0f;
-        if (look.LengthSquared() < 1e-8f)
-        {
-            return;
-        }
-
-        float factor;
-        if (CourseMath.FlatDistance(position, mNPCTargetPos) < mFlagCatchRang.mNotCatchRang * MaxSpeed * runSpeed)
-        {
-            factor = 1f;
-        }
-        else
-        {
-            factor = RunningCatchPenaltyFlg ? 0.12f * time : time;
-        }
-
-        Transform.Rotation = Quaternion.Slerp(Transform.Rotation, MathUtil.LookRotation(look), factor);
-        mNewAngle = Yaw;
-    }
+    /// <summary>The heading the runner looks along now becomes its target heading.</summary>
+    internal void KeepHeading() => mNewAngle = Yaw;
 
     /// <summary>Looks ahead for sand castles to hop and obstacles to steer round.</summary>
     public void NPCCheckObjCollision() => mNewAngle += Avoidance.Step();
