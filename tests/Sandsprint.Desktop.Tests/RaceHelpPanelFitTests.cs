@@ -1,7 +1,8 @@
 using System.Numerics;
 using Sandsprint.Desktop.CommandLine;
 using Sandsprint.Desktop.Fonts;
-using Sandsprint.Desktop.Tests.Support;
+using Sandsprint.Desktop.Hosting;
+using Sandsprint.Engine.Diagnostics;
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Input;
 using Sandsprint.Engine.UI;
@@ -13,9 +14,9 @@ namespace Sandsprint.Desktop.Tests;
 /// <summary>
 /// The keys and pad table on the race's help panel, laid out in the game's own fonts as the window draws it:
 /// every column inside the panel's frame and above its OK button, and each column clear of the next, at the
-/// window shapes players use, in both languages, with the shipped controls and with long rebound names.
+/// window shapes players use, in both languages, with the shipped controls and with long rebound names. The game
+/// runs headless and the fonts give their glyph metrics only, so no window is needed.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class RaceHelpPanelFitTests
 {
     // The panel artwork's orange frame, in its own units (780 wide), and the least gap between two columns.
@@ -45,43 +46,41 @@ public sealed class RaceHelpPanelFitTests
         return cases;
     }
 
-    [WindowTheory]
+    [Theory]
     [MemberData(nameof(Cases))]
     public void The_bindings_table_fits_inside_the_help_panel(int width, int height, string language, bool longNames)
     {
-        using var run = new WindowRun();
+        using var fonts = FontSet.ForMeasuring(FontLocator.Locate());
+        using var folder = new TempFolder();
+        using var log = new CaptureLogSink();
+        using var session = new GameSession(new LaunchOptions { Stage = "Standard00", Language = language, Width = width, Height = height, Headless = true, DataDir = folder.Path }, seed: 1);
         var shownFor = 0;
         List<string>? faults = null;
-        run.RunGame(
-            new LaunchOptions { Stage = "Standard00", Language = language },
-            seed: 1,
-            (width, height),
-            MaxFrames,
-            (runner, _) =>
+        for (var frame = 0; frame < MaxFrames && faults == null; frame++)
+        {
+            session.Step(1f / 60f);
+            var hud = MarolaGameGUIManager.Instance;
+            if (hud == null)
             {
-                var hud = MarolaGameGUIManager.Instance;
-                if (hud == null || faults != null)
+                continue;
+            }
+
+            if (shownFor++ == 0)
+            {
+                if (longNames)
                 {
-                    return;
+                    GameActions.Of(session.World).Bindings = LongNames();
                 }
 
-                if (shownFor++ == 0)
-                {
-                    if (longNames)
-                    {
-                        GameActions.Of(hud.GameObject.World).Bindings = LongNames();
-                    }
+                hud.OpenTutorialWindow();
+            }
+            else if (shownFor == 4)
+            {
+                faults = Faults(session.World, fonts);
+            }
+        }
 
-                    hud.OpenTutorialWindow();
-                }
-                else if (shownFor == 4)
-                {
-                    faults = Faults(runner.Fonts);
-                    run.Stop();
-                }
-            });
-
-        Assert.True(faults != null, "the race scene never came up:\n" + string.Join("\n", run.LogLines.TakeLast(20)));
+        Assert.True(faults != null, "the race scene never came up:\n" + string.Join("\n", log.Lines.TakeLast(20)));
         Assert.True(faults.Count == 0, "at " + width + "×" + height + " (" + language + "):\n" + string.Join("\n", faults));
     }
 
@@ -98,9 +97,9 @@ public sealed class RaceHelpPanelFitTests
         return table;
     }
 
-    private static List<string> Faults(FontSet fonts)
+    private static List<string> Faults(World world, FontSet fonts)
     {
-        var table = GameObject.Find(HelpBindings.ObjectName)!;
+        var table = world.FindActiveObject(HelpBindings.ObjectName)!;
         var panel = table.Transform.Parent!.GameObject;
         var sprite = panel.GetComponent<Sprite>()!;
         var (min, max) = sprite.LocalRect;

@@ -16,14 +16,22 @@ internal sealed unsafe class FontSet : IDisposable
     /// <summary>Glyphs are rasterised this tall; text is scaled from it.</summary>
     public const int BaseSize = 64;
 
+    // The padding LoadFontEx leaves round each glyph on its atlas.
+    private const int GlyphPadding = 4;
+
     private readonly Face mLatin;
     private readonly Face? mJapanese;
 
     public FontSet(FontFiles files)
+        : this(files, measureOnly: false)
     {
-        mLatin = new Face(files.Latin, LatinStarter(), onFirstText: false);
+    }
+
+    private FontSet(FontFiles files, bool measureOnly)
+    {
+        mLatin = new Face(files.Latin, LatinStarter(), onFirstText: false, measureOnly);
         // A game in English may never show a Japanese character: that face is read with its first text.
-        mJapanese = files.Japanese != null ? new Face(files.Japanese, JapaneseStarter(), onFirstText: true) : null;
+        mJapanese = files.Japanese != null ? new Face(files.Japanese, JapaneseStarter(), onFirstText: true, measureOnly) : null;
         if (mJapanese == null)
         {
             Debug.LogWarning(NoJapaneseFontLine);
@@ -31,6 +39,21 @@ internal sealed unsafe class FontSet : IDisposable
     }
 
     public bool HasJapanese => mJapanese != null;
+
+    /// <summary>
+    /// The same faces with their glyph metrics only, no atlas texture: text is laid out exactly as the window
+    /// lays it out, with no window or GPU (layout checks run headless). Needs TrueType files.
+    /// </summary>
+    public static FontSet ForMeasuring(FontFiles files)
+    {
+        ArgumentNullException.ThrowIfNull(files);
+        if (files.Latin == null)
+        {
+            throw new InvalidOperationException("Measuring text needs a TrueType font; the built-in one lives on the GPU.");
+        }
+
+        return new FontSet(files, measureOnly: true);
+    }
 
     /// <summary>The face for a string: Japanese when it holds Japanese characters and such a face exists.</summary>
     public Font FontFor(string text)
@@ -114,11 +137,14 @@ internal sealed unsafe class FontSet : IDisposable
         private readonly string? mPath;
         private readonly HashSet<int> mRequested = new();
         private readonly List<int> mScratch = new();
+        private readonly bool mMeasureOnly;
 
         /// <param name="onFirstText">Reads the file when the first text asks for this face, not at the first commit.</param>
-        public Face(string? path, IEnumerable<int> starter, bool onFirstText)
+        /// <param name="measureOnly">Reads glyph metrics and places them as the atlas would, but makes no texture.</param>
+        public Face(string? path, IEnumerable<int> starter, bool onFirstText, bool measureOnly)
         {
             mPath = path;
+            mMeasureOnly = measureOnly;
             foreach (var c in starter)
             {
                 mRequested.Add(c);
@@ -126,7 +152,7 @@ internal sealed unsafe class FontSet : IDisposable
 
             // The file is read once its glyph set is known (the first commit), not for the starter set and
             // then again for the texts: for a CJK font that is tens of megabytes read and rasterised twice.
-            Font = Raylib.GetFontDefault();
+            Font = measureOnly ? default : Raylib.GetFontDefault();
             IsTrueType = path != null;
             mDirty = IsTrueType && !onFirstText;
         }
@@ -173,9 +199,7 @@ internal sealed unsafe class FontSet : IDisposable
             mDirty = false;
             if (mLoaded)
             {
-                // The old atlas may still be referenced by queued quads: flush them first.
-                Rlgl.DrawRenderBatchActive();
-                Raylib.UnloadFont(Font);
+                Unload();
             }
 
             Load();
@@ -185,11 +209,25 @@ internal sealed unsafe class FontSet : IDisposable
         {
             if (mLoaded)
             {
-                Raylib.UnloadFont(Font);
+                Unload();
                 mLoaded = false;
             }
 
             IsTrueType = false;
+        }
+
+        private void Unload()
+        {
+            if (mMeasureOnly)
+            {
+                Raylib.UnloadFontData(Font.Glyphs, Font.GlyphCount);
+                Raylib.MemFree(Font.Recs);
+                return;
+            }
+
+            // The old atlas may still be referenced by queued quads: flush them first.
+            Rlgl.DrawRenderBatchActive();
+            Raylib.UnloadFont(Font);
         }
 
         private void Load()
@@ -198,6 +236,12 @@ internal sealed unsafe class FontSet : IDisposable
             mScratch.AddRange(mRequested);
             mScratch.Sort();
             var codepoints = mScratch.ToArray();
+            if (mMeasureOnly)
+            {
+                LoadMetrics(codepoints);
+                return;
+            }
+
             var font = Raylib.LoadFontEx(mPath!, BaseSize, codepoints, codepoints.Length);
             if (font.Texture.Id == 0 || font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
             {
@@ -210,6 +254,32 @@ internal sealed unsafe class FontSet : IDisposable
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             Font = font;
             IsTrueType = true;
+            mLoaded = true;
+        }
+
+        // What LoadFontEx does short of the texture: the glyphs read at the base size and placed on an atlas image
+        // with the same padding, so every glyph's rectangle is the one the window would draw.
+        private void LoadMetrics(int[] codepoints)
+        {
+            var data = File.ReadAllBytes(mPath!);
+            GlyphInfo* glyphs;
+            Rectangle* recs = null;
+            fixed (byte* bytes = data)
+            fixed (int* points = codepoints)
+            {
+                glyphs = Raylib.LoadFontData(bytes, data.Length, BaseSize, points, codepoints.Length, FontType.Default);
+            }
+
+            if (glyphs == null)
+            {
+                Debug.LogWarning("Could not read font " + mPath + " for measuring.");
+                IsTrueType = false;
+                return;
+            }
+
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+            Raylib.UnloadImage(atlas);
+            Font = new Font { BaseSize = BaseSize, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = recs };
             mLoaded = true;
         }
     }
