@@ -14,6 +14,7 @@ public sealed partial class Player2
     public const string PlayerTag = "Player";
 
     private RunnerCourseBounds? mCourseBounds;
+    private RunnerStumble? mStumble;
 
     /// <summary>Ground height and the course edge.</summary>
     public RunnerCourseBounds CourseBounds => mCourseBounds ??= new RunnerCourseBounds(this);
@@ -24,7 +25,10 @@ public sealed partial class Player2
 
     public bool HitCheckLeft => CourseBounds.HitCheckLeft;
 
-    public float StumbleTime => mStumbleTime;
+    /// <summary>The stagger after running into a sand castle.</summary>
+    public RunnerStumble Stumble => mStumble ??= new RunnerStumble(this);
+
+    public float StumbleTime => Stumble.Seconds;
 
     private void UpdateCollision() => CourseBounds.Step(HipPosition, Dt);
 
@@ -85,42 +89,8 @@ public sealed partial class Player2
     }
 
     /// <summary>The move that pushes a runner at <paramref name="self"/> away from one at <paramref name="other"/>.</summary>
-    public static Vector3 PushStep(Vector3 self, Vector3 other, float headingDegrees, float strength, float dt)
-    {
-        var vx = other.X - self.X;
-        var vz = other.Z - self.Z;
-        var distance = MathF.Sqrt((vx * vx) + (vz * vz));
-        if (distance < 1e-6f)
-        {
-            return Vector3.Zero;
-        }
+    public static Vector3 PushStep(Vector3 self, Vector3 other, float headingDegrees, float strength, float dt) =>
+        RunnerStumble.PushStep(self, other, headingDegrees, strength, dt);
 
-        var theta = CourseMath.FacingAngle(headingDegrees, self, other);
-        var h = headingDegrees * MathUtil.Deg2Rad;
-        var sigma = (vx * MathF.Cos(h)) - (vz * MathF.Sin(h)) < 0f ? -1f : 1f;
-        var bearing = CourseMath.NormalizeSigned(headingDegrees + (sigma * theta));
-        return -CourseMath.HeadingVector(bearing) * (strength * distance * dt);
-    }
-
-    private void StartStumble()
-    {
-        mStumbleFlag = true;
-        mStumbleTime = StumbleTable.SecondsForGait(AnimInt(RunnerAnimParams.AnimDushState));
-        ChangeHandType(HandType.Hand00);
-        SetAnimBool(RunnerAnimParams.AnimStaggersFlg, true);
-        if (AnimBool(RunnerAnimParams.AnimJumpStart))
-        {
-            SetAnimBool(RunnerAnimParams.AnimJumpStart, false);
-        }
-
-        StartCoroutine(StumbleAnim());
-    }
-
-    private IEnumerator StumbleAnim()
-    {
-        yield return new WaitForSeconds(mStumbleTime);
-        ChangeHandType(HandType.Hand01);
-        SetAnimBool(RunnerAnimParams.AnimStaggersFlg, false);
-        mStumbleFlag = false;
-    }
+    private void StartStumble() => Stumble.Start(AnimInt(RunnerAnimParams.AnimDushState));
 }

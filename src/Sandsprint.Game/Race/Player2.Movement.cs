@@ -43,7 +43,7 @@ public sealed partial class Player2
     /// <summary>A press of run by the runner's player; false while stumbling, when it does not count.</summary>
     public bool PressRun()
     {
-        if (mStumbleFlag)
+        if (Stumble.Active)
         {
             return false;
         }
@@ -79,7 +79,7 @@ public sealed partial class Player2
         }
 
         var creep = GameObject.World.Random.Range(RunnerMovement.CreepMin, RunnerMovement.CreepMax);
-        runSpeed = RunnerMovement.NextSpeed(runSpeed, mTouchSpeed, speed, mStumbleFlag, runAcceleRate, creep, Dt);
+        runSpeed = RunnerMovement.NextSpeed(runSpeed, mTouchSpeed, speed, Stumble.Active, runAcceleRate, creep, Dt);
         mTouchSpeed = speed;
     }
 

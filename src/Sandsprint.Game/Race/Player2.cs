@@ -88,8 +88,6 @@ public sealed partial class Player2 : Component, IRunnerBody
     private float mWaitTime;
     private float mTouchSpeed;
     private float mAnimatorSpeed = 1f;
-    private bool mStumbleFlag;
-    private float mStumbleTime = 2f;
 
     public bool IsCorrection { get; private set; }
 
@@ -109,7 +107,7 @@ public sealed partial class Player2 : Component, IRunnerBody
 
     public CharaType UseCharaType => useCharaType;
 
-    public bool StumbleFlag => mStumbleFlag;
+    public bool StumbleFlag => Stumble.Active;
 
     /// <summary>The heading the runner turns toward.</summary>
     public float NewAngle => mNewAngle;
@@ -193,8 +191,7 @@ public sealed partial class Player2 : Component, IRunnerBody
         flagManager = FlagManager.Instance;
         mNowState = PlayerState.Standby;
         StartCoroutine(StandbyWait());
-        mStumbleFlag = false;
-        mStumbleTime = 2f;
+        Stumble.Reset();
     }
 
     protected override void Start()
