@@ -57,7 +57,7 @@ public class PhysicsBenchmarks
     public bool DownwardRaycastOnTheCourse()
     {
         var origin = mProbes[mNextProbe++ & (Probes - 1)];
-        return Physics.Raycast(origin, -Vector3.UnitY, out _, float.PositiveInfinity, mGroundMask);
+        return mPhysics.Raycast(origin, -Vector3.UnitY, out _, float.PositiveInfinity, mGroundMask);
     }
 
     /// <summary>The four runners move, then one physics fixed step: sync, contacts, callbacks.</summary>
