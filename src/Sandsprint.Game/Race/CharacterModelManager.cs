@@ -155,14 +155,38 @@ public sealed class CharacterModelManager : Singleton<CharacterModelManager>
     /// <summary>A run input level straight to the runner's speed, for code that drives a runner itself.</summary>
     public void Run(int index, float speed) => charaData[index]!.Accele(speed);
 
-    /// <summary>The runner's player's input for this frame is in: it becomes the runner's speed.</summary>
-    public void Run(int index) => charaData[index]!.RunOnInput();
+    /// <summary>
+    /// The runner's player's input for this frame is in: off the start line the run input decays, then it settles
+    /// and becomes the runner's speed.
+    /// </summary>
+    public void Run(int index)
+    {
+        var runner = charaData[index]!;
+        var input = runner.Movement;
+        if (!runner.Allows(RunnerSteps.AtStartLine))
+        {
+            input.Decay(runner.GameObject.World.Time.DeltaTime, runner.RunSpeedDownRate);
+        }
 
-    /// <summary>A press of run by the runner's player; false when it did not count (a stumble).</summary>
-    public bool PressRun(int index) => charaData[index]!.PressRun();
+        input.Settle();
+        runner.Accele(input.Right);
+    }
+
+    /// <summary>A press of run by the runner's player; false when it did not count (while staggering).</summary>
+    public bool PressRun(int index)
+    {
+        var runner = charaData[index]!;
+        if (runner.StumbleFlag)
+        {
+            return false;
+        }
+
+        runner.Movement.PressRun(runner.RunAcceleRate);
+        return true;
+    }
 
     /// <summary>A press of the left or right run key by the runner's player.</summary>
-    public void PressSide(int index, bool right) => charaData[index]!.PressSide(right);
+    public void PressSide(int index, bool right) => charaData[index]!.Movement.PressSide(right, charaData[index]!.RunAcceleRate);
 
     /// <summary>The pad pushed up this frame with no run press: walking.</summary>
     public void Walk(int index) => charaData[index]!.Movement.Walk();

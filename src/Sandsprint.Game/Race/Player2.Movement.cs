@@ -40,36 +40,6 @@ public sealed partial class Player2
     /// <summary>The run input a player's presses build for this runner (see <see cref="RunnerMovement"/>).</summary>
     public RunnerMovement Movement { get; } = new();
 
-    /// <summary>A press of run by the runner's player; false while stumbling, when it does not count.</summary>
-    public bool PressRun()
-    {
-        if (Stumble.Active)
-        {
-            return false;
-        }
-
-        Movement.PressRun(runAcceleRate);
-        return true;
-    }
-
-    /// <summary>A press of the left or right run key by the runner's player.</summary>
-    public void PressSide(bool right) => Movement.PressSide(right, runAcceleRate);
-
-    /// <summary>
-    /// The player's input for this frame is in: off the start line the run input decays, then it settles and
-    /// becomes this frame's speed.
-    /// </summary>
-    public void RunOnInput()
-    {
-        if (!Allows(RunnerSteps.AtStartLine))
-        {
-            Movement.Decay(Dt, runSpeedDownRate);
-        }
-
-        Movement.Settle();
-        Accele(Movement.Right);
-    }
-
     /// <summary>The player's input level for this frame, 0..1.</summary>
     public void Accele(float speed)
     {
