@@ -69,13 +69,14 @@ public sealed class UiPointerTargetResolver : IPointerTargetResolver
             return false;
         }
 
-        var target = camera.TargetResolution;
+        var view = camera.PixelRect;
         foreach (var probe in mProbes)
         {
             var local = center + new Vector3(probe * size * 0.5f, 0f);
             var screen = camera.WorldToScreenPoint(button.Transform.TransformPoint(local));
             var point = new Vector2(screen.X, screen.Y);
-            if (point.X < 0f || point.Y < 0f || point.X >= target.X || point.Y >= target.Y)
+            // Inside the camera's own part of the window (the whole of it unless the screen is split).
+            if (!view.Contains(point.X, point.Y))
             {
                 continue;
             }

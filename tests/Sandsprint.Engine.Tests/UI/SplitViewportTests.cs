@@ -74,4 +74,16 @@ public class SplitViewportTests
         Assert.Equal(0f, back.X, 4);
         Assert.Equal(0f, back.Y, 4);
     }
+
+    [Fact]
+    public void A_script_presses_a_button_in_the_right_half_where_it_is_drawn()
+    {
+        using var scene = new GuiScene(1920, 1080);
+        scene.Camera.Viewport = new ViewportRect(0.5f, 0f, 0.5f, 1f);
+        var button = scene.AddButton("Go", new Vector3(300f, 0f, 0f));
+        scene.Test.Step();
+
+        Assert.True(UiPointerTargetResolver.TryFindPressPoint(button, out var point));
+        Assert.Equal(new Vector2(1740, 540), point);
+    }
 }
