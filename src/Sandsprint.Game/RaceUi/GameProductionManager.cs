@@ -81,7 +81,6 @@ public sealed partial class GameProductionManager : Singleton<GameProductionMana
     /// <summary>The start-line demo began: the title bar, then the parts of the course title.</summary>
     public void BeginGameStartAnimation()
     {
-        SetActive(TitleBarAnimation, true);
         var game = Game.Instance;
         if (game != null)
         {
@@ -223,6 +222,21 @@ public sealed partial class GameProductionManager : Singleton<GameProductionMana
 
     private IEnumerator TitleSequence()
     {
+        // The first race's tutorial panel covers the middle of the screen: the title would cross it, so it waits
+        // for the panel to close. Closing it starts the ready phase, which has no title, so it usually never comes.
+        var waited = false;
+        while (MarolaGameGUIManager.Instance is { TutorialWindowOpen: true })
+        {
+            waited = true;
+            yield return null;
+        }
+
+        if (waited && mReadyAnimStart)
+        {
+            yield break;
+        }
+
+        SetActive(TitleBarAnimation, true);
         if (TitleBarAnimation != null)
         {
             yield return AnimationFadeIn(TitleBarAnimation, TitleBarFadeSeconds);

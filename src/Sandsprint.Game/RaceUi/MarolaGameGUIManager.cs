@@ -127,6 +127,28 @@ public sealed partial class MarolaGameGUIManager : Singleton<MarolaGameGUIManage
         SetHelpSprite();
     }
 
+    /// <summary>The first-time tutorial is up, panel and close button: it has the screen to itself until closed.</summary>
+    public bool TutorialWindowOpen
+    {
+        get
+        {
+            if (mTutorial is not { ActiveInHierarchy: true })
+            {
+                return false;
+            }
+
+            foreach (var item in tutorialGUI)
+            {
+                if (item.ActiveSelf)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     /// <summary>The help panel alone, shown during the course introduction.</summary>
     public void OpenTutorial()
     {

@@ -39,7 +39,10 @@ public static class RaceHudBuilder
     private const float HelpMargin = 20f;
     private const float HelpColumnGap = 10f;
     private const float HelpAsideScale = 0.6f;
-    private static readonly Vector2 HelpTutorialPosition = new(0f, -4f);
+    // The OK button hangs from the panel's foot: the panel stands a little above the middle so the button's focus
+    // frame keeps clear of the window's bottom edge.
+    private static readonly Vector2 HelpTutorialPosition = new(0f, 4f);
+    private const float HelpCloseY = -206f;
     private static readonly Vector2 HelpAsidePosition = new(-234f, -144f);
 
     // The keys and pad table: its heading line's top and each column's left edge, on the panel.
@@ -208,7 +211,7 @@ public static class RaceHudBuilder
         SpriteChild(panel.GameObject, RaceHudNames.HelpLinesName, RaceHudSprites.HelpLinesName(japanese), new Vector3(linesX, columnsY, -0.5f));
 
         // Buttons ride on their panel, so the window keeps its shape on any screen.
-        var close = Button(panel.GameObject, RaceHudNames.TutorialCloseName, RaceHudSprites.Local(root.World, RaceHudSprites.TutorialClose), new Vector3(0f, -218f, -1f), out _);
+        var close = Button(panel.GameObject, RaceHudNames.TutorialCloseName, RaceHudSprites.Local(root.World, RaceHudSprites.TutorialClose), new Vector3(0f, HelpCloseY, -1f), out _);
         close.TargetObject = root;
         close.ClickMessage = nameof(MarolaGameGUIManager.CloseTutorialWindow);
         BuildHelpBindings(panel.GameObject);
