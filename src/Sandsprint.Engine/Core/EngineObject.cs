@@ -39,7 +39,14 @@ public abstract class EngineObject
             return;
         }
 
-        World.Current.Destroy(obj, delay);
+        // An object goes in its own world's queue, whichever world is stepping.
+        var world = obj switch
+        {
+            GameObject go => go.World,
+            Component c => c.GameObject.World,
+            _ => World.Current,
+        };
+        world.Destroy(obj, delay);
     }
 
     /// <summary>Keeps a root object (and its children) alive across scene loads.</summary>

@@ -15,7 +15,8 @@ public sealed partial class World
         return new DeferScope(this);
     }
 
-    internal GameObject Instantiate(Prefab prefab, Vector3? position, Quaternion? rotation, Transform? parent)
+    /// <summary>Builds a new object in this world from a template (at a position and rotation, under a parent, when given); its components are awake and enabled on return.</summary>
+    public GameObject Instantiate(Prefab prefab, Vector3? position = null, Quaternion? rotation = null, Transform? parent = null)
     {
         GameObject root;
         using (DeferActivation())

@@ -30,7 +30,7 @@ public sealed class TitleManager : Component
         var template = Sandsprint.Game.Content.GameLanguage.IsJapanese(GameObject.World) ? TitleGUI_Jp : TitleGUI_En;
         if (template != null)
         {
-            Screen = Instantiate(template).GetComponent<TitleGUIManager>();
+            Screen = GameObject.World.Instantiate(template).GetComponent<TitleGUIManager>();
             if (Screen != null)
             {
                 Screen.PrivacyPolicyGUI = PrivacyPolicyGUI;

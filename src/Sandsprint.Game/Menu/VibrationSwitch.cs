@@ -49,7 +49,7 @@ public sealed class VibrationSwitch : Component
         }
 
         mButton = GetComponent<Sprite>();
-        mDemo = FindObjectOfType<GameDemoCamera>();
+        mDemo = GameObject.World.FindObjectOfType<GameDemoCamera>();
         ShowState();
     }
 

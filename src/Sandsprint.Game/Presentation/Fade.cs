@@ -73,7 +73,7 @@ public sealed class Fade : Singleton<Fade>
 
         if (!string.IsNullOrEmpty(mCallbackSeName))
         {
-            FindObjectOfType<SoundManager>()?.PlaySE(mCallbackSeName);
+            GameObject.World.FindObjectOfType<SoundManager>()?.PlaySE(mCallbackSeName);
         }
 
         // A scene never fades in paused, whoever froze the game before.

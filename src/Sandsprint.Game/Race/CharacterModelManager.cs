@@ -77,7 +77,7 @@ public sealed class CharacterModelManager : Singleton<CharacterModelManager>
             return;
         }
 
-        Instantiate(template, pos, MathUtil.Euler(0f, angle, 0f));
+        GameObject.World.Instantiate(template, pos, MathUtil.Euler(0f, angle, 0f));
     }
 
     /// <summary>Registration of a runner as it is created; returns its runner index.</summary>

@@ -217,7 +217,7 @@ public sealed partial class MarolaGameBase : Singleton<MarolaGameBase>
     {
         if (mFlagModel != null)
         {
-            Instantiate(mFlagModel, position, System.Numerics.Quaternion.Identity);
+            GameObject.World.Instantiate(mFlagModel, position, System.Numerics.Quaternion.Identity);
         }
     }
 

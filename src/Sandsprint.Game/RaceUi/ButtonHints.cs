@@ -42,7 +42,7 @@ public sealed class ButtonHints : Component
     protected override void Start()
     {
         // The controls cannot change during a race (they are rebound in the menus), so the words are read once.
-        var slot = FindObjectOfType<HudPlayerInput>()?.Slot ?? 0;
+        var slot = GameObject.World.FindObjectOfType<HudPlayerInput>()?.Slot ?? 0;
         var table = GameActions.OfPlayer(GameObject.World, slot).Bindings;
         var japanese = GameLanguage.IsJapanese(GameObject.World);
         foreach (var hint in mHints)

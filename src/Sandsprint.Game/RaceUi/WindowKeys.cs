@@ -49,7 +49,7 @@ public sealed class WindowKeys : Component
     public static void Focus(UIButton button)
     {
         ArgumentNullException.ThrowIfNull(button);
-        var keys = FindObjectOfType<WindowKeys>();
+        var keys = button.GameObject.World.FindObjectOfType<WindowKeys>();
         if (keys?.mGroup == null)
         {
             return;

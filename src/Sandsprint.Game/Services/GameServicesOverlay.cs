@@ -96,7 +96,7 @@ public sealed class GameServicesOverlay : Component
     private static GameServicesOverlay Create(World world, string title, List<string> lines, out ServiceScreen screen)
     {
         // A screen open already gives way at once, so the one found from now on is the new one.
-        var old = FindObjectOfType<GameServicesOverlay>();
+        var old = world.FindObjectOfType<GameServicesOverlay>();
         if (old != null)
         {
             old.GameObject.SetActive(false);

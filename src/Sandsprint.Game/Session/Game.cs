@@ -205,14 +205,14 @@ public sealed partial class Game : Singleton<Game>, IGamePause, IAdRewardReceive
     public void GetAdReward()
     {
         isRewardRestart = true;
-        FindObjectOfType<IRetryOfferHandler>()?.RetrySuccess();
+        GameObject.World.FindObjectOfType<IRetryOfferHandler>()?.RetrySuccess();
         AnalyticsLogger.LogEvent("RewardSucces", "GameRetry");
     }
 
     /// <summary>The rewarded video closed without the reward: the lost round ends.</summary>
     public void CancelAdReward()
     {
-        FindObjectOfType<IRetryOfferHandler>()?.RetryCancel();
+        GameObject.World.FindObjectOfType<IRetryOfferHandler>()?.RetryCancel();
         AnalyticsLogger.LogEvent("RewardCancel", "GameRetry");
     }
 

@@ -73,7 +73,7 @@ public static class RaceSceneBuilder
         BuildGround(world, layout, light.GetComponent<Light>());
         foreach (var position in layout.Castles)
         {
-            EngineObject.Instantiate(CourseObjects.Castle, position, Quaternion.Identity);
+            world.Instantiate(CourseObjects.Castle, position, Quaternion.Identity);
         }
 
         foreach (var (position, size, check) in layout.Rocks)
