@@ -30,8 +30,10 @@ internal sealed class LaunchCommand
         Add("--size", "WxH", "Window size in pixels (at least 640x360, default 960x540)", OptionValues.Size,
             (o, v) => (o.Width, o.Height, o.SizeGiven) = (v.Width, v.Height, true));
         Add("--log", "FILE|-", "Write the debug log to FILE, or to standard output with -", OptionValues.LogTarget, (o, v) => o.LogTarget = v);
-        Add("--stage", "NAME", "Start a stage at once, e.g. Standard03 or FlagHunt00", OptionValues.Stage, (o, v) => o.Stage = v)
-            .CompletionSources.Add(StageNames.All);
+        var stage = Add("--stage", "NAME", "Start a stage at once, e.g. Standard03 or FlagHunt00", OptionValues.Stage, (o, v) => o.Stage = v);
+        stage.CompletionSources.Add(StageNames.All);
+        var players = Add("--players", "N", "Play the --stage stage as a versus stage of N players (2-4), one bot each with --autoplay",
+            r => OptionValues.Int(r, 2, 4), (o, v) => o.Players = v);
         Add("--input", "FILE", "Play a scripted input file (JSON lines)", OptionValues.Script,
             (o, v) => (o.InputFile, o.InputScript) = (v.Path, v.Text));
         Add("--replay", "FILE", "Play back a recorded round (from replays/ in the data folder); prints how it ended, status 1 when not as recorded",
@@ -54,6 +56,12 @@ internal sealed class LaunchCommand
             if (command.GetResult(headless) is { Implicit: false } && command.GetResult(shots) is { Implicit: false })
             {
                 command.AddError("--screenshot needs the window; it cannot be used with --headless");
+            }
+
+            // In the window the players may still pick a stage from the menu; headless nobody can.
+            if (command.GetResult(headless) is { Implicit: false } && command.GetResult(players) is { Implicit: false } && command.GetResult(stage) is null or { Implicit: true })
+            {
+                command.AddError("--players needs --stage when headless: nobody can pick the stage");
             }
         });
     }

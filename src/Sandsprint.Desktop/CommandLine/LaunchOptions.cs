@@ -34,6 +34,9 @@ public sealed class LaunchOptions
 
     public string? Stage { get; set; }
 
+    /// <summary>Human players of the --stage stage: 1 is the cup game, 2-4 a versus stage.</summary>
+    public int Players { get; set; } = 1;
+
     public string? InputFile { get; set; }
 
     /// <summary>The script read from <see cref="InputFile"/>.</summary>

@@ -20,6 +20,7 @@ internal static class GameInstaller
             Mute = options.Mute,
             Difficulty = options.Difficulty,
             Stage = options.Stage,
+            Players = options.Players,
             Autoplay = options.Autoplay && options.Replay == null,
             AutoplayNaive = options.AutoplayNaive,
             Replay = options.Replay,

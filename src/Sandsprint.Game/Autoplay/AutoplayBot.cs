@@ -27,6 +27,7 @@ public sealed class AutoplayBot : IDisposable
     private readonly World mWorld;
     private readonly BotHands mHands;
     private readonly RaceDriver mDriver;
+    private readonly List<(PadHands Hands, RaceDriver Driver)> mOtherPlayers = [];
     private readonly WindowAnswers mWindows;
     private readonly StagePicker mPicker = new();
     private readonly MenuDriver mMenuDriver;
@@ -53,6 +54,7 @@ public sealed class AutoplayBot : IDisposable
         mHands = new BotHands(world);
         mMenuDriver = new MenuDriver(mHands);
         mDriver = new RaceDriver(world, mHands) { Naive = world.GetService<GameLaunchOptions>()?.AutoplayNaive ?? false };
+        AddOtherPlayers(world);
         mWindows = new WindowAnswers(world, mHands)
         {
             MayRetryStage = () => RaceScene.TryParse(mRaceScene, out var cup, out var stage) && mPicker.Attempts(cup, stage) < StagePicker.MaxAttempts,
@@ -64,6 +66,25 @@ public sealed class AutoplayBot : IDisposable
     }
 
     public AutoplayTally Tally { get; } = new();
+
+    /// <summary>Salt of the source the other players' bot seeds are drawn from, so they differ from the first's.</summary>
+    private const uint OtherPlayersSalt = 0x7E25u;
+
+    // In a versus launch every human slot beyond the first gets a bot of its own on that slot's pad, each with a
+    // seed drawn in turn from one source.
+    private void AddOtherPlayers(World world)
+    {
+        var players = world.GetService<GameLaunchOptions>()?.Players ?? 1;
+        var seeds = new RandomSource(unchecked(RaceDriver.FirstSeed(world) ^ (int)OtherPlayersSalt));
+        var controls = Sandsprint.Game.Saves.Bindings.PlayerControls.Of(world);
+        for (var slot = 1; slot < players; slot++)
+        {
+            var pad = controls.Pad(slot);
+            var hands = new PadHands(world, pad == Sandsprint.Game.Saves.Bindings.PlayerControls.NoPad ? slot : pad);
+            var seed = unchecked((int)seeds.NextUInt());
+            mOtherPlayers.Add((hands, new RaceDriver(world, hands, slot, seed) { Naive = mDriver.Naive }));
+        }
+    }
 
     /// <summary>Starts a bot for the world and keeps it as the world's service.</summary>
     public static AutoplayBot Install(World world)
@@ -92,11 +113,23 @@ public sealed class AutoplayBot : IDisposable
         }
 
         var lifted = mHands.BeginFrame();
+        foreach (var (hands, _) in mOtherPlayers)
+        {
+            hands.BeginFrame();
+        }
         var scene = world.Scenes.CurrentName;
         if (mSceneLoaded || !string.Equals(scene, mScene, StringComparison.Ordinal))
         {
             mSceneLoaded = false;
             EnterScene(scene);
+        }
+
+        if (mInRace && mEscapeSince < 0)
+        {
+            foreach (var (_, driver) in mOtherPlayers)
+            {
+                driver.Step(Now);
+            }
         }
 
         if (!lifted)
@@ -131,6 +164,11 @@ public sealed class AutoplayBot : IDisposable
         mDriver.Reset();
         mWindows.Reset();
         mHands.SetStick(System.Numerics.Vector2.Zero);
+        foreach (var (hands, driver) in mOtherPlayers)
+        {
+            driver.Reset();
+            hands.SetStick(System.Numerics.Vector2.Zero);
+        }
         mInMenu = scene == Sandsprint.Game.Session.Game.MenuSceneName;
         mInTitle = scene == AutoplayNames.TitleScene;
         mInRace = RaceScene.TryParse(scene, out var cup, out var stage);
@@ -227,6 +265,12 @@ public sealed class AutoplayBot : IDisposable
         {
             mStageOverTold = true;
             Tally.StageOver(mScene, cleared, Now);
+            if (Sandsprint.Game.Session.Game.Instance is { IsVersus: true })
+            {
+                // A versus launch plays its one stage; the players choose what comes next, not the bot.
+                AutoplayTally.Say("the versus stage is over; ending the run");
+                Sandsprint.Game.Session.QuitRequest.Request(mWorld);
+            }
         }
     }
 

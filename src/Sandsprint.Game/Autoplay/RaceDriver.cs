@@ -3,6 +3,7 @@ using System.Numerics;
 using Sandsprint.Engine.Core;
 using Sandsprint.Game.Race;
 using Sandsprint.Game.RaceUi;
+using Sandsprint.Game.Session;
 
 namespace Sandsprint.Game.Autoplay;
 
@@ -39,7 +40,8 @@ public sealed class RaceDriver
 
     private readonly World mWorld;
     private readonly RandomSource mRandom;
-    private readonly BotHands mHands;
+    private readonly IRunnerHands mHands;
+    private readonly int mSlot;
     private MarolaGameBase? mDirector;
     private CharacterModelManager? mModels;
     private FlagManager? mFlags;
@@ -50,15 +52,29 @@ public sealed class RaceDriver
     private bool mStarted;
     private bool mOver;
 
+    /// <summary>The first player's bot, on the HUD's buttons, with its draws seeded from the world's.</summary>
     public RaceDriver(World world, BotHands hands)
+        : this(world, new HudHands(hands), 0, FirstSeed(world))
+    {
+    }
+
+    /// <summary>The bot of player <paramref name="slot"/>, pressing through <paramref name="hands"/>, its draws from <paramref name="seed"/>.</summary>
+    public RaceDriver(World world, IRunnerHands hands, int slot, int seed)
     {
         mWorld = world;
-
-        // The bot's own draws, seeded from the world's: a round's draws then do not depend on whether the bot
-        // plays it, so a recorded round plays back the same without the bot.
-        var (s0, _, _, _) = world.Random.State;
-        mRandom = new RandomSource(unchecked((int)(s0 ^ 0x5EEDB07u)));
+        mRandom = new RandomSource(seed);
         mHands = hands;
+        mSlot = slot;
+    }
+
+    /// <summary>
+    /// The first bot's seed, from the world's random state without drawing from it: a round's draws then do not
+    /// depend on whether the bot plays it, so a recorded round plays back the same without the bot.
+    /// </summary>
+    public static int FirstSeed(World world)
+    {
+        var (s0, _, _, _) = world.Random.State;
+        return unchecked((int)(s0 ^ 0x5EEDB07u));
     }
 
     /// <summary>
@@ -90,7 +106,9 @@ public sealed class RaceDriver
 
     private GameProductionManager? Staging => mStaging != null ? mStaging : mStaging = EngineObject.FindObjectOfType<GameProductionManager>();
 
-    private Player2? Player => Models is { CharaNowNum: > 0 } models ? models.GetCharaData(PlayerRunners.FirstRunner(models.GameObject.World)) : null;
+    private int OwnRunner => PlayerRunners.Of(mWorld).RunnerOf(mSlot);
+
+    private Player2? Player => Models is { } models && OwnRunner is var runner && runner >= 0 && runner < models.CharaNowNum ? models.GetCharaData(runner) : null;
 
     /// <summary>Forgets the last scene's round.</summary>
     public void Reset()
@@ -156,7 +174,7 @@ public sealed class RaceDriver
             return RaceEvent.None;
         }
 
-        if (Player2.StateAllows(state, RunnerSteps.Free) && now >= mNextRunTap && mHands.TryTap(AutoplayNames.RunButton))
+        if (Player2.StateAllows(state, RunnerSteps.Free) && now >= mNextRunTap && mHands.TapRun())
         {
             mNextRunTap = now + TapInterval;
         }
@@ -206,7 +224,7 @@ public sealed class RaceDriver
             return RaceEvent.None;
         }
 
-        if (now < mStartAt || mStarted || !mHands.TryTap(AutoplayNames.StartButton))
+        if (now < mStartAt || mStarted || !mHands.TapStart())
         {
             return RaceEvent.None;
         }
@@ -218,7 +236,7 @@ public sealed class RaceDriver
 
     private float TapInterval => Naive ? NaiveRunTapInterval : RunTapInterval;
 
-    private bool TapJump() => mHands.TryTap(AutoplayNames.JumpButtonAnalog) || mHands.TryTap(AutoplayNames.JumpButton);
+    private bool TapJump() => mHands.TapJump();
 
     private bool DiveWouldReach(Player2 runner)
     {
@@ -297,7 +315,7 @@ public sealed class RaceDriver
 
             var flagPos = flags.GetFlagPos(f);
             var mine = CourseMath.FlatDistance(position, flagPos);
-            if (mine < bestDistance && (models == null || !RivalIsNearer(models, f, flagPos, mine)))
+            if (mine < bestDistance && (models == null || !RivalIsNearer(models, OwnRunner, f, flagPos, mine)))
             {
                 best = f;
                 bestDistance = mine;
@@ -307,9 +325,8 @@ public sealed class RaceDriver
         return best >= 0 ? best : fallback;
     }
 
-    private static bool RivalIsNearer(CharacterModelManager models, int flag, Vector3 flagPos, float mine)
+    private static bool RivalIsNearer(CharacterModelManager models, int own, int flag, Vector3 flagPos, float mine)
     {
-        var own = PlayerRunners.FirstRunner(models.GameObject.World);
         for (var i = 0; i < models.CharaNowNum; i++)
         {
             if (i == own)

@@ -6,6 +6,7 @@ using Sandsprint.Engine.Timing;
 namespace Sandsprint.Game.Race;
 
 using Game = Sandsprint.Game.Session.Game;
+using Sandsprint.Game.Session;
 
 /// <summary>
 /// The race's scripted camera: it flies the authored runs, the course introduction on the first round

@@ -9,6 +9,7 @@ using Sandsprint.Game.Presentation;
 namespace Sandsprint.Game.Race;
 
 using Game = Sandsprint.Game.Session.Game;
+using Sandsprint.Game.Session;
 
 /// <summary>Settling a round: stars, best result, leftover flags, eliminations, points, the win.</summary>
 public sealed partial class MarolaGameBase
@@ -19,6 +20,12 @@ public sealed partial class MarolaGameBase
     /// <summary>End of the flag-get sequence: the round is over, the result follows.</summary>
     public void SetResult()
     {
+        // In a versus stage two players' catches may both end the round: it ends once.
+        if (mNowGameState == GameState.Result)
+        {
+            return;
+        }
+
         mNowGameState = GameState.Result;
         StartCoroutine(ResultWait());
     }
@@ -36,7 +43,8 @@ public sealed partial class MarolaGameBase
     /// <summary>Fade-out completion of a won stage: win pose, clear sequence, fade back in.</summary>
     public void ResultCompleteFadeOut()
     {
-        CharacterModelManager.Instance?.GetCharaData(PlayerRunners.FirstRunner(GameObject.World)).StartResult(true);
+        var models = CharacterModelManager.Instance;
+        models?.GetCharaData(models != null && Game.Instance is { IsVersus: true } ? VersusWinner(models) : PlayerRunners.FirstRunner(GameObject.World)).StartResult(true);
         RaceEvents.Of(GameObject.World).StageWon.Raise();
         Fade.Instance?.FadeIn(WinFadeInSeconds, GameObject, nameof(CompleteFadeIn), SoundNames.WinJingle);
     }
@@ -64,6 +72,12 @@ public sealed partial class MarolaGameBase
         game.UpdateStar();
         var last = mNowStage >= mStageNum - 1;
         var tournament = game.SelectCourseRule == Mission.CourseRule.Tournament;
+        if (game.IsVersus)
+        {
+            SettleVersusRound(game, last, tournament);
+            yield break;
+        }
+
         if (!last)
         {
             if (tournament)
@@ -119,7 +133,7 @@ public sealed partial class MarolaGameBase
                 targets[r] = runner.TargetFlagNum;
             }
 
-            var winner = LeftoverFlagAward.Choose(f, flags.GetFlagPos(f), positions, holds, targets);
+            var winner = LeftoverFlagAward.Choose(f, flags.GetFlagPos(f), positions, holds, targets, Game.Instance is { IsVersus: true } ? 0 : 1);
             models.GetCharaData(winner).FlagCatchSuccess = true;
         }
     }
@@ -132,7 +146,8 @@ public sealed partial class MarolaGameBase
             return;
         }
 
-        for (var r = 1; r < models.CharaNowNum; r++)
+        // The one player always holds a flag here (a miss ends the stage first); in a versus stage players go out too.
+        for (var r = game.IsVersus ? 0 : 1; r < models.CharaNowNum; r++)
         {
             var runner = models.GetCharaData(r);
             if (runner.FlagCatchSuccess)

@@ -11,6 +11,7 @@ using Sandsprint.Game.Saves;
 namespace Sandsprint.Game.Race;
 
 using Game = Sandsprint.Game.Session.Game;
+using Sandsprint.Game.Session;
 
 /// <summary>
 /// The race director: builds one round of the stage from the hub's fields, holds the round state,
@@ -122,7 +123,7 @@ public sealed partial class MarolaGameBase : Singleton<MarolaGameBase>
                 continue;
             }
 
-            var type = i == 0 ? (CharaType)game.IsUseCharaType : game.TournamentCharaType[i];
+            var type = i == 0 && !game.IsVersus ? (CharaType)game.IsUseCharaType : game.TournamentCharaType[i];
             game.GameLoadCharaType = type;
             mData = GameObject.World.Resources.Load<CharaParamExcelData>(DataPaths.Chara(type));
             if (placed >= order.Length)
@@ -266,6 +267,12 @@ public sealed partial class MarolaGameBase : Singleton<MarolaGameBase>
         var game = Game.Instance;
         if (flags == null || models == null || game == null || models.CharaNowNum == 0 || flags.FlagNowNum == 0)
         {
+            return;
+        }
+
+        if (game.IsVersus)
+        {
+            UpdateVersus(game, flags, models);
             return;
         }
 

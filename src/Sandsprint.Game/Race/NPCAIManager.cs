@@ -6,6 +6,7 @@ using Sandsprint.Game.Content.Records;
 namespace Sandsprint.Game.Race;
 
 using Game = Sandsprint.Game.Session.Game;
+using Sandsprint.Game.Session;
 
 /// <summary>
 /// Drives the computer runners (indices 1 and up) each frame in five passes: speed, turning, dives,

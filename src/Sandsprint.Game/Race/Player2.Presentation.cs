@@ -121,6 +121,8 @@ public sealed partial class Player2
     /// <summary>The result pose and the start of the result camera path.</summary>
     public void StartResult(bool win)
     {
+        // A catch sequence hides the runners behind the catcher; in a versus stage the result may be another's.
+        GameObject.SetActive(true);
         SwitchState(PlayerState.Result);
         mAnimator?.Play(win ? "Win" : "Lose");
         ChangeFace(win ? FaceType.Happier : FaceType.Bad);

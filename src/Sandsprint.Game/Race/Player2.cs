@@ -10,6 +10,7 @@ using Sandsprint.Game.Content.Records;
 namespace Sandsprint.Game.Race;
 
 using Game = Sandsprint.Game.Session.Game;
+using Sandsprint.Game.Session;
 
 /// <summary>
 /// One runner on the course, the player's or a computer's: its state machine, speed, heading and catches,

@@ -35,6 +35,9 @@ public sealed class RaceEvents
     /// <summary>The last round is won and the screen is dark: the stage-clear sequence.</summary>
     public RaceSignal StageWon { get; } = new();
 
+    /// <summary>A versus stage is over and no player won it: the lose sequence, with no retry offer.</summary>
+    public RaceSignal StageLost { get; } = new();
+
     /// <summary>A camera run begins.</summary>
     public RaceSignal<GameDemoCamera.DemoType> DemoStarted { get; } = new();
 

@@ -9,6 +9,7 @@ using Sandsprint.Game.Services;
 namespace Sandsprint.Game.RaceUi;
 
 using Game = Sandsprint.Game.Session.Game;
+using Sandsprint.Game.Session;
 
 /// <summary>The banners that end a round: flag got, stage clear, stage lost and the miss.</summary>
 public sealed partial class GameProductionManager
@@ -55,7 +56,7 @@ public sealed partial class GameProductionManager
         hud?.SetMainGUIActive(false);
         SetActive(GetFlagAnimtion?.GetFlagSlide, false);
         SetActive(GetFlagAnimtion?.GetFlagAlpha, false);
-        HideOtherRunners();
+        HideOtherRunners(lost: false);
         Debug.Log("StageClearStart 4");
 
         SetActive(TitleBarAnimation, true);
@@ -100,7 +101,7 @@ public sealed partial class GameProductionManager
         }
 
         MarolaGameGUIManager.Instance?.SetMainGUIActive(false);
-        HideOtherRunners();
+        HideOtherRunners(lost: true);
         SetActive(TitleBarAnimation, true);
         FallIn(StageLoseSprite);
         SetActive(FlyingStartSprite, false);
@@ -127,7 +128,8 @@ public sealed partial class GameProductionManager
         SetActive(GetFlagAnimtion?.GetFlagSlide, false);
     }
 
-    private static void HideOtherRunners()
+    // The runner on screen stays: the first player's lose pose, or the catcher (in a versus stage the player who caught).
+    private static void HideOtherRunners(bool lost)
     {
         var models = CharacterModelManager.Instance;
         if (models == null)
@@ -135,7 +137,7 @@ public sealed partial class GameProductionManager
             return;
         }
 
-        var player = PlayerRunners.FirstRunner(models.GameObject.World);
+        var player = !lost && Game.Instance is { IsVersus: true } ? MarolaGameBase.VersusWinner(models) : PlayerRunners.FirstRunner(models.GameObject.World);
         for (var i = 0; i < models.CharaNowNum; i++)
         {
             if (i != player)

@@ -13,6 +13,7 @@ public sealed partial class GameProductionManager
         events.FlagTaken.Listen(this, GetFlagStart);
         events.FlagMissed.Listen(this, StageFailedStart);
         events.StageWon.Listen(this, StageClearStart);
+        events.StageLost.Listen(this, () => Sandsprint.Game.Presentation.Fade.Instance?.FadeOutLose(LoseFadeSeconds, GameObject, nameof(LoseCompleteFadeOut)));
         events.DemoStarted.Listen(this, OnDemoStarted);
         events.DemoEnded.Listen(this, OnDemoEnded);
     }

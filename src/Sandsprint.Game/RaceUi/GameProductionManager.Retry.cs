@@ -10,6 +10,7 @@ using Sandsprint.Game.Services;
 namespace Sandsprint.Game.RaceUi;
 
 using Game = Sandsprint.Game.Session.Game;
+using Sandsprint.Game.Session;
 
 /// <summary>The offer to run a missed round again after a rewarded video, and the lose path when it is declined.</summary>
 public sealed partial class GameProductionManager

@@ -7,6 +7,7 @@ using Sandsprint.Game.Content.Sprites;
 using Sandsprint.Game.Race;
 using Sandsprint.Game.Saves;
 using Sandsprint.Game.Saves.Bindings;
+using Sandsprint.Game.Session;
 
 namespace Sandsprint.Game.RaceUi;
 
@@ -42,6 +43,12 @@ public sealed class HudPlayerInput : Component
     public bool useDeviceTilt;
 
     private int mSlot;
+
+    /// <summary>
+    /// Another player's HUD is the one on screen: this input reads its own slot's keys and pad and drives its own
+    /// runner by the runner's state, and shows nothing (no buttons, no knob, no on-screen pad of its own).
+    /// </summary>
+    public bool SharesHud { get; set; }
 
     private bool touchLeft;
     private bool touchRight;
@@ -116,10 +123,14 @@ public sealed class HudPlayerInput : Component
             return;
         }
 
-        Hud.SetMainGUISpriteActive(MarolaGameGUIManager.StartSpriteName, false);
-        Hud.SetMainGUISpriteActive(MarolaGameGUIManager.RunButtonName, true);
-        Hud.SetPadActive(true);
-        Hud.SetMainGUISpriteActive(MarolaGameGUIManager.OperationSpriteName, !Hud.analogFlag);
+        if (!SharesHud)
+        {
+            Hud.SetMainGUISpriteActive(MarolaGameGUIManager.StartSpriteName, false);
+            Hud.SetMainGUISpriteActive(MarolaGameGUIManager.RunButtonName, true);
+            Hud.SetPadActive(true);
+            Hud.SetMainGUISpriteActive(MarolaGameGUIManager.OperationSpriteName, !Hud.analogFlag);
+        }
+
         models.StartRun(Runner, playerStartSpeed);
     }
 
@@ -223,7 +234,7 @@ public sealed class HudPlayerInput : Component
         var running = !models.GetCharaData(Runner).Allows(RunnerSteps.AtStartLine);
         if (running && DirectorState != MarolaGameBase.GameState.Result)
         {
-            if (Hud.analogFlag)
+            if (Hud.analogFlag || SharesHud)
             {
                 models.AddAngle(Runner, AnalogAngleMath() * angleCoefficient * dt);
             }
@@ -291,7 +302,7 @@ public sealed class HudPlayerInput : Component
     private void FalseStart(bool hidePanel)
     {
         GameProductionManager.Instance?.FlyingStart();
-        if (hidePanel)
+        if (hidePanel && !SharesHud)
         {
             Hud.SetMainGUIActive(false);
         }
@@ -310,6 +321,11 @@ public sealed class HudPlayerInput : Component
     /// <summary>The pad vector: the on-screen pad while a finger or the mouse holds it, else the steering stick.</summary>
     public Vector2 PadVector()
     {
+        if (SharesHud)
+        {
+            return Actions.Steer();
+        }
+
         var pad = Hud.controlManager;
         if (pad == null || !pad.IsActiveAndEnabled)
         {
@@ -378,6 +394,12 @@ public sealed class HudPlayerInput : Component
     // Run and Jump press the on-screen buttons, only while those buttons are shown.
     private void UpdateButtonActions(ActionTable actions)
     {
+        if (SharesHud)
+        {
+            UpdateOwnActions(actions);
+            return;
+        }
+
         if (actions.WentDown(GameAction.Run))
         {
             if (IsShown(Hud.RunButton?.GameObject))
@@ -397,6 +419,37 @@ public sealed class HudPlayerInput : Component
 
         var jump = Hud.analogFlag ? Hud.JumpButton_Analog : Hud.JumpButton;
         if (actions.WentDown(GameAction.Jump) && IsShown(jump?.GameObject))
+        {
+            JumpPress();
+        }
+
+        if (actions.WentUp(GameAction.Jump))
+        {
+            touchLeft = false;
+        }
+    }
+
+    // Without buttons of its own on screen, Run starts the runner lying at the start line and runs it after.
+    private void UpdateOwnActions(ActionTable actions)
+    {
+        if (actions.WentDown(GameAction.Run))
+        {
+            if (Models?.GetNowState(Runner) == Player2.PlayerState.Standby)
+            {
+                StartDash();
+            }
+            else
+            {
+                RunPress();
+            }
+        }
+
+        if (actions.WentUp(GameAction.Run))
+        {
+            touchRight = false;
+        }
+
+        if (actions.WentDown(GameAction.Jump))
         {
             JumpPress();
         }
@@ -484,7 +537,7 @@ public sealed class HudPlayerInput : Component
     private void ShowStickOnKnob()
     {
         var key = Hud.controlManager?.Anlogpad;
-        if (key?.analogKey == null || key.TouchFlg || !key.IsActiveAndEnabled)
+        if (SharesHud || key?.analogKey == null || key.TouchFlg || !key.IsActiveAndEnabled)
         {
             mStickSteering = false;
             return;
@@ -506,7 +559,7 @@ public sealed class HudPlayerInput : Component
 
     private void UpdateHoldToRun()
     {
-        var held = Actions.IsDown(GameAction.Run) || Hud.RunButton is { IsPressed: true };
+        var held = Actions.IsDown(GameAction.Run) || (!SharesHud && Hud.RunButton is { IsPressed: true });
         var models = Models;
         if (!AssistSettings.Of(GameObject.World).HoldToRun || !held || models == null
             || DirectorState != MarolaGameBase.GameState.GameMain || models.GetCharaData(Runner).Allows(RunnerSteps.AtStartLine))
@@ -537,6 +590,11 @@ public sealed class HudPlayerInput : Component
 
     protected override void Start()
     {
+        if (SharesHud)
+        {
+            return;
+        }
+
         if (Hud.JumpButton != null)
         {
             Hud.JumpButton.Pressed += _ => JumpPress();

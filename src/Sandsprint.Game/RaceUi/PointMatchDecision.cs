@@ -33,10 +33,22 @@ public static class PointMatchDecision
         return n;
     }
 
-    public static Outcome Decide(IReadOnlyList<int> points, int target)
+    public static Outcome Decide(IReadOnlyList<int> points, int target) => Decide(points, target, players: 1);
+
+    /// <summary>
+    /// The same with <paramref name="players"/> human players in the first places (a versus stage): "the player"
+    /// is any of them, so a play-off may be between two players.
+    /// </summary>
+    public static Outcome Decide(IReadOnlyList<int> points, int target, int players)
     {
+        ArgumentNullException.ThrowIfNull(points);
         var n = Reached(points, target);
-        var player = points.Count > 0 && points[0] >= target;
+        var player = false;
+        for (var i = 0; i < players && i < points.Count; i++)
+        {
+            player |= points[i] >= target;
+        }
+
         if (n >= 1 && !player)
         {
             return Outcome.Lost;

@@ -5,6 +5,7 @@ using Sandsprint.Engine.UI;
 using Sandsprint.Game.Presentation;
 using Sandsprint.Game.Race;
 using Sandsprint.Game.Saves;
+using Sandsprint.Game.Session;
 
 namespace Sandsprint.Game.RaceUi;
 

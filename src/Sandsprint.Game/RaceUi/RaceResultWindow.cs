@@ -14,6 +14,7 @@ using Sandsprint.Game.Race;
 namespace Sandsprint.Game.RaceUi;
 
 using Game = Sandsprint.Game.Session.Game;
+using Sandsprint.Game.Session;
 
 /// <summary>
 /// The race HUD's result and round windows, on the HUD's own object: the panel that closes every round
@@ -110,7 +111,7 @@ public sealed partial class RaceResultWindow : Singleton<RaceResultWindow>
         {
             Show(WindowName, false);
             var points = game.TournamentCharaPoint;
-            switch (PointMatchDecision.Decide(points, game.RuleGetPoint))
+            switch (PointMatchDecision.Decide(points, game.RuleGetPoint, Math.Max(1, game.VersusPlayers)))
             {
                 case PointMatchDecision.Outcome.Lost:
                     Fade.Instance?.FadeOutLose(GameProductionManager.LoseFadeSeconds, GameObject, nameof(LoseCompleteFadeOut));
@@ -118,7 +119,7 @@ public sealed partial class RaceResultWindow : Singleton<RaceResultWindow>
                 case PointMatchDecision.Outcome.Cleared:
                     SoundManager.Instance?.PlaySE(SoundNames.WinJingle);
                     GameProductionManager.Instance?.StageClearStart();
-                    Player?.StartResult(true);
+                    Winner?.StartResult(true);
                     return;
                 case PointMatchDecision.Outcome.PlayOff:
                     for (var j = 0; j < points.Length && j < game.TournamentCharaFlg.Length; j++)
@@ -269,6 +270,30 @@ public sealed partial class RaceResultWindow : Singleton<RaceResultWindow>
         {
             var models = CharacterModelManager.Instance;
             return models != null && models.CharaNowNum > 0 ? models.GetCharaData(PlayerRunners.FirstRunner(models.GameObject.World)) : null;
+        }
+    }
+
+    // Who the won point match is shown on: the one player, or in a versus stage the player who reached the target.
+    private static Player2? Winner
+    {
+        get
+        {
+            var models = CharacterModelManager.Instance;
+            var game = Game.Instance;
+            if (models == null || game is not { IsVersus: true })
+            {
+                return Player;
+            }
+
+            foreach (var (_, runner) in PlayerRunners.Of(models.GameObject.World).Players)
+            {
+                if (runner < models.CharaNowNum && runner < game.TournamentCharaPoint.Length && game.TournamentCharaPoint[runner] >= game.RuleGetPoint)
+                {
+                    return models.GetCharaData(runner);
+                }
+            }
+
+            return Player;
         }
     }
 

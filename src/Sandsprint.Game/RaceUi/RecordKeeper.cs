@@ -8,6 +8,7 @@ using Sandsprint.Game.Saves.Replays;
 namespace Sandsprint.Game.RaceUi;
 
 using Game = Sandsprint.Game.Session.Game;
+using Sandsprint.Game.Session;
 
 /// <summary>
 /// Keeps the records up to date as the player plays: each finished round (rounds, flags, the best reaction, whether
@@ -67,7 +68,7 @@ public sealed class RecordKeeper : IDisposable
         // A replay's scene counts for nothing, even once the replay has handed it back; the scene it replaced
         // (the round whose result the replay was started from) is flushed all the same.
         Flush();
-        mScene = RaceScene.TryParse(scene, out _, out _) && !ReplayPlayback.IsActive(mWorld) ? scene : null;
+        mScene = RaceScene.TryParse(scene, out _, out _) && !ReplayPlayback.IsActive(mWorld) && !Versus ? scene : null;
         mDives = 0;
         mFalseStarts = 0;
         mDiving = false;
@@ -111,9 +112,12 @@ public sealed class RecordKeeper : IDisposable
         Records.Save();
     }
 
+    // A versus stage's rounds are nobody's records of the stage.
+    private static bool Versus => Sandsprint.Game.Session.Game.Instance is { IsVersus: true };
+
     private void OnRoundFinished(ReplayFile round)
     {
-        if (ReplayPlayback.IsActive(mWorld))
+        if (ReplayPlayback.IsActive(mWorld) || Versus)
         {
             return;
         }

@@ -10,6 +10,7 @@ using Sandsprint.Game.Saves.Replays;
 namespace Sandsprint.Game.RaceUi;
 
 using Game = Sandsprint.Game.Session.Game;
+using Sandsprint.Game.Session;
 
 /// <summary>
 /// Watching a recorded round: it plays in the race scene from its recording, and the host steps the world as the

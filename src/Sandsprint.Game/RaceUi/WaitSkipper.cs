@@ -6,6 +6,7 @@ using Sandsprint.Game.Race;
 namespace Sandsprint.Game.RaceUi;
 
 using Game = Sandsprint.Game.Session.Game;
+using Sandsprint.Game.Session;
 
 /// <summary>
 /// Lets the player cut short every wait of a race in which there is nothing to do: Confirm (Enter, Space, the pad's

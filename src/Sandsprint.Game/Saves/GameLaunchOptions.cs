@@ -30,6 +30,9 @@ public sealed class GameLaunchOptions : ILanguageOption
     /// <summary>A race scene name to start at once ("Standard03"), or null.</summary>
     public string? Stage { get; set; }
 
+    /// <summary>Human players of the launch stage (--players): 1 is the cup game, 2-4 a versus stage.</summary>
+    public int Players { get; set; } = 1;
+
     /// <summary>A recorded round to play back instead of the menu (--replay), already read and checked.</summary>
     public ReplayFile? Replay { get; set; }
 

@@ -69,6 +69,11 @@ public sealed partial class Game
     /// <summary>The player took a flag: one star for the cup being played, save, report the cup score.</summary>
     public void UpdateStar()
     {
+        if (IsVersus)
+        {
+            return;
+        }
+
         if (mSelectCupType == Mission.CupType.FlagHunt)
         {
             SetStarHunt(1);
@@ -85,6 +90,11 @@ public sealed partial class Game
     /// <summary>After a stage clear: the cup score, and the achievement of a key stage.</summary>
     public void UpdateAchievement()
     {
+        if (IsVersus)
+        {
+            return;
+        }
+
         ReportCupScore();
         var achievement = ProgressionRules.AchievementFor(mSelectCupType, mStageNo);
         if (achievement != null)
@@ -121,7 +131,7 @@ public sealed partial class Game
     }
 
     /// <summary>The best-result record of the stage being played.</summary>
-    public StageClearDataInfo? CurrentStageInfo => StageInfoEntry(mSelectCupType, mStageNo);
+    public StageClearDataInfo? CurrentStageInfo => IsVersus ? null : StageInfoEntry(mSelectCupType, mStageNo);
 
     /// <summary>Tournament: the best becomes the number of rounds survived by taking a flag, when that is no lower.</summary>
     public void UpdateTournamentBest()
@@ -189,6 +199,14 @@ public sealed partial class Game
     {
         mGameWinFlg = true;
         mStageEndFlg = true;
+        if (IsVersus)
+        {
+            // A versus win is the players' own: it clears, unlocks and opens nothing.
+            mOpenCharaFlg = false;
+            mOpenStageFlg = false;
+            return;
+        }
+
         var clearedBefore = GetStageClearFlg(mSelectCupType, mStageNo);
         SetStageClearFlg(mSelectCupType, mStageNo);
         mOpenCharaFlg = false;

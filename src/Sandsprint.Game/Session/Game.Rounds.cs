@@ -11,6 +11,7 @@ public sealed partial class Game
     /// <summary>The menu controller was created: no stage runs, the round counters start over.</summary>
     public void EnterMenu()
     {
+        LeaveVersus();
         isRewardRestart = false;
         mIsGame = false;
         mGameNowStageNum = 0;
@@ -58,6 +59,7 @@ public sealed partial class Game
     /// <summary>Leaving the race for the menu: the stage is over and progress is saved.</summary>
     public void ReturnToMenu()
     {
+        LeaveVersus();
         mIsGame = false;
         Save();
         LoadNextScene(MenuSceneName);

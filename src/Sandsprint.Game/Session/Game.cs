@@ -147,18 +147,26 @@ public sealed partial class Game : Singleton<Game>, IGamePause, IAdRewardReceive
             return false;
         }
 
+        var player = (CharaType)IsUseCharaType;
+        mTournamentCharaType[0] = player;
+        record.GetOpponents(player).CopyTo(mTournamentCharaType, 1);
+        LeaveVersus();
+        Enter(cup, stageNo, record, tutorial: !IsTutorialPlayed);
+        return true;
+    }
+
+    // The stage's selection and a fresh round state, then its race scene; the roster is set already.
+    private void Enter(Mission.CupType cup, int stageNo, MissionExcelData record, bool tutorial)
+    {
         mStageStarting = true;
 
         mSelectCupType = cup;
-        mIsTutorial = !IsTutorialPlayed;
+        mIsTutorial = tutorial;
         mSelectCourseRule = record.CourseRule;
         mSelectCourseLength = record.CourseLength;
         mRuleGetPoint = record.PointRule;
         mTournamentCharaFlg = [true, true, true, true];
         mTournamentCharaPoint = new int[RosterSize];
-        var player = (CharaType)IsUseCharaType;
-        mTournamentCharaType[0] = player;
-        record.GetOpponents(player).CopyTo(mTournamentCharaType, 1);
         mGameWinFlg = false;
         mIsGame = true;
         mStageNo = stageNo;
@@ -166,7 +174,6 @@ public sealed partial class Game : Singleton<Game>, IGamePause, IAdRewardReceive
         Array.Fill(mNPCOldCondition, -1);
         LoadNextScene(RaceScene.Name(cup, stageNo));
         AnalyticsLogger.LogStageStart(cup.ToString(), stageNo);
-        return true;
     }
 
     /// <summary>Starts a scene change: fade out on real time, then load the scene when the screen is dark.</summary>
@@ -195,6 +202,11 @@ public sealed partial class Game : Singleton<Game>, IGamePause, IAdRewardReceive
     public void CompleteFadeOut()
     {
         mStageStarting = false;
+        if (IsVersus)
+        {
+            SeatVersusPlayers();
+        }
+
         IsPause = false;
         GameObject.World.FindSystem<TweenSystem>()?.StopAll();
         GameObject.World.Scenes.Load(mNextSceneName);
@@ -221,7 +233,8 @@ public sealed partial class Game : Singleton<Game>, IGamePause, IAdRewardReceive
 
     public void Save()
     {
-        if (!SavesHeld)
+        // Nothing a versus stage does is progress; its own tally goes to the records, not the saves.
+        if (!SavesHeld && !IsVersus)
         {
             saveData.Save();
         }

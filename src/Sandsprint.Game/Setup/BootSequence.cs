@@ -56,7 +56,14 @@ public sealed class BootSequence : Component
             return false;
         }
 
-        var record = game.GameObject.World.Resources.Load<MissionExcelData>(DataPaths.Mission(cup, stageNo));
-        return record != null && game.StartStage(cup, stageNo, record);
+        var world = game.GameObject.World;
+        var record = world.Resources.Load<MissionExcelData>(DataPaths.Mission(cup, stageNo));
+        var players = GameLaunchOptions.Of(world).Players;
+        if (record == null)
+        {
+            return false;
+        }
+
+        return players > 1 ? game.StartVersus(cup, stageNo, record, players) : game.StartStage(cup, stageNo, record);
     }
 }

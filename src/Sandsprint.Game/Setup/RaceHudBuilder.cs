@@ -14,6 +14,7 @@ using Sandsprint.Game.Saves;
 namespace Sandsprint.Game.Setup;
 
 using Game = Sandsprint.Game.Session.Game;
+using Sandsprint.Game.Session;
 
 /// <summary>
 /// Builds the race HUD for a race scene: the "GUICamera" and the HUD tree with the main panel (start,
@@ -85,6 +86,22 @@ public static class RaceHudBuilder
         // Last of the HUD's parts, so the frame's presses are in when it reads them.
         hud.Input = root.AddComponent<HudPlayerInput>();
         hud.Input.Hud = hud;
+
+        // In a versus stage the HUD is the first player still in; the players beyond read their own slots, and until
+        // each has a view of their own they share this HUD.
+        var players = PlayerRunners.Of(world);
+        if (Game.Instance is { IsVersus: true })
+        {
+            hud.Input.Slot = players.First.Slot;
+        }
+
+        foreach (var (slot, _) in players.Players.Skip(1))
+        {
+            var other = root.AddComponent<HudPlayerInput>();
+            other.Hud = hud;
+            other.Slot = slot;
+            other.SharesHud = true;
+        }
         root.SetActive(true);
         return hud;
     }

@@ -10,6 +10,7 @@ using Sandsprint.Game.Tests.Support;
 namespace Sandsprint.Game.Tests.Race;
 
 using Game = Sandsprint.Game.Session.Game;
+using Sandsprint.Game.Session;
 
 /// <summary>A headless race: the survivors, a stage chosen as the cup select would, and its scene loaded.</summary>
 public sealed class RaceTestWorld : IDisposable

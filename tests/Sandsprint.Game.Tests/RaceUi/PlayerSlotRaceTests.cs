@@ -3,6 +3,7 @@ using Sandsprint.Game.Content.Records;
 using Sandsprint.Game.Race;
 using Sandsprint.Game.RaceUi;
 using Sandsprint.Game.Tests.Race;
+using Sandsprint.Game.Session;
 
 namespace Sandsprint.Game.Tests.RaceUi;
 

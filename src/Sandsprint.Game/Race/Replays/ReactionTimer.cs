@@ -1,5 +1,6 @@
 using Sandsprint.Engine.Core;
 using Sandsprint.Game.Content.Records;
+using Sandsprint.Game.Session;
 
 namespace Sandsprint.Game.Race.Replays;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Rendering;
+using Sandsprint.Game.Session;
 
 namespace Sandsprint.Game.Race.Replays;
 

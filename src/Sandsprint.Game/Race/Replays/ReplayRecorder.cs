@@ -7,6 +7,7 @@ using Sandsprint.Game.Session;
 namespace Sandsprint.Game.Race.Replays;
 
 using Game = Sandsprint.Game.Session.Game;
+using Sandsprint.Game.Session;
 
 /// <summary>
 /// Records every round the player finishes: the state as its race scene is built, then each frame's actions,

@@ -1,6 +1,6 @@
 using Sandsprint.Engine.Core;
 
-namespace Sandsprint.Game.Race;
+namespace Sandsprint.Game.Session;
 
 /// <summary>
 /// Which runner each human player drives, by player slot; every other runner is the computer's. As shipped one

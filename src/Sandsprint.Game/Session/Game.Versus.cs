@@ -1,0 +1,89 @@
+namespace Sandsprint.Game.Session;
+
+using Sandsprint.Engine.Diagnostics;
+using Sandsprint.Game.Content.Records;
+
+/// <summary>Versus stages: two to four people on one machine race one stage of their choice, outside the cups.</summary>
+public sealed partial class Game
+{
+    private int mVersusPlayers;
+
+    /// <summary>The human players of the running stage when it is a versus stage (2-4), else 0.</summary>
+    public int VersusPlayers => mVersusPlayers;
+
+    /// <summary>The running stage is a versus stage: it counts for none of the cups.</summary>
+    public bool IsVersus => mVersusPlayers > 1;
+
+    /// <summary>
+    /// Enters a stage as a versus stage: player slot N drives runner N with <paramref name="picks"/>[N] (the first
+    /// player's own character and the stage's rivals when null), the other places are the computer's. Any stage may
+    /// be played, locked or not, and there is no first-race tutorial.
+    /// </summary>
+    public bool StartVersus(Mission.CupType cup, int stageNo, MissionExcelData record, int players, IReadOnlyList<CharaType>? picks = null)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        if (players is < 2 or > VersusRoster.MaxPlayers || (picks != null && picks.Count != players))
+        {
+            throw new ArgumentOutOfRangeException(nameof(players), players, "two to four players, one character each");
+        }
+
+        if (mStageStarting)
+        {
+            return false;
+        }
+
+        VersusRoster.For(record, picks ?? VersusRoster.DefaultPicks(record, (CharaType)IsUseCharaType, players)).CopyTo(mTournamentCharaType, 0);
+        mVersusPlayers = players;
+        Debug.Log("Versus: " + players + " players on " + RaceScene.Name(cup, stageNo) + " (" + string.Join(", ", mTournamentCharaType) + ")");
+        Enter(cup, stageNo, record, tutorial: false);
+        return true;
+    }
+
+    /// <summary>Back from a versus stage (or never in one): one player again, on runner 0.</summary>
+    private void LeaveVersus()
+    {
+        if (mVersusPlayers > 0)
+        {
+            mVersusPlayers = 0;
+            PlayerRunners.Of(GameObject.World).Assign((0, 0));
+        }
+    }
+
+    // Each round places the runners still in, in roster order: a player's runner is the count of places still in
+    // before theirs. A player out of the stage drives nothing and watches.
+    private void SeatVersusPlayers()
+    {
+        var seats = VersusSeats(mTournamentCharaFlg, mVersusPlayers);
+        if (seats.Length > 0)
+        {
+            PlayerRunners.Of(GameObject.World).Assign(seats);
+        }
+    }
+
+    /// <summary>The runner of each player still in, for a roster of whom <paramref name="inStage"/> are still in.</summary>
+    public static (int Slot, int Runner)[] VersusSeats(IReadOnlyList<bool> inStage, int players)
+    {
+        ArgumentNullException.ThrowIfNull(inStage);
+        var seats = new List<(int Slot, int Runner)>();
+        var runner = 0;
+        for (var place = 0; place < inStage.Count; place++)
+        {
+            if (!inStage[place])
+            {
+                continue;
+            }
+
+            if (place < players)
+            {
+                seats.Add((place, runner));
+            }
+
+            runner++;
+        }
+
+        return seats.ToArray();
+    }
+
+    /// <summary>Whether runner <paramref name="runner"/> of the running round is a player of the versus stage.</summary>
+    public bool IsVersusPlayer(int runner) => IsVersus && PlayerRunners.Of(GameObject.World).IsHuman(runner);
+}
