@@ -3,6 +3,7 @@ using Sandsprint.Desktop.CommandLine;
 using Sandsprint.Desktop.Hosting;
 using Sandsprint.Game.Race;
 using Sandsprint.Game.RaceUi;
+using Sandsprint.Game.Session;
 
 namespace Sandsprint.Bench;
 

@@ -2,6 +2,7 @@ using Sandsprint.Desktop.CommandLine;
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Diagnostics;
 using Sandsprint.Engine.Input;
+using Sandsprint.Game.Session;
 
 namespace Sandsprint.Desktop.Hosting;
 
@@ -39,7 +40,7 @@ public sealed class GameSession : IDisposable
         GameInstaller.Install(World, options);
         if (options.DebugViews > 1)
         {
-            Sandsprint.Game.Race.PlayerRunners.Of(World).Assign(Enumerable.Range(0, options.DebugViews).Select(i => (i, i)).ToArray());
+            PlayerRunners.Of(World).Assign(Enumerable.Range(0, options.DebugViews).Select(i => (i, i)).ToArray());
         }
     }
 

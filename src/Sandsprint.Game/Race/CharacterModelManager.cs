@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sandsprint.Engine.Core;
+using Sandsprint.Game.Session;
 
 namespace Sandsprint.Game.Race;
 

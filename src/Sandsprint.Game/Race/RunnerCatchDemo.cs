@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Sandsprint.Engine.Core;
 using Sandsprint.Game.Content.Sounds;
+using Sandsprint.Game.Session;
 
 namespace Sandsprint.Game.Race;
 

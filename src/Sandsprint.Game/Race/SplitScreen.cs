@@ -1,5 +1,6 @@
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Rendering;
+using Sandsprint.Game.Session;
 
 namespace Sandsprint.Game.Race;
 

@@ -2,6 +2,7 @@ using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Rendering;
 using Sandsprint.Game.Content.Records;
 using Sandsprint.Game.Race;
+using Sandsprint.Game.Session;
 
 namespace Sandsprint.Game.Tests.Race;
 
