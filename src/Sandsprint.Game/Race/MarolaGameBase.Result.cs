@@ -181,7 +181,8 @@ public sealed partial class MarolaGameBase
                 continue;
             }
 
-            game.TournamentCharaPoint[r] += 1;
+            // A versus round may have fewer runners than places (a player out after false starts): points go by place.
+            game.TournamentCharaPoint[game.IsVersus ? game.PlaceOfRunner(r) : r] += 1;
         }
 
         game.UpdatePointMatchBest();

@@ -94,30 +94,20 @@ public sealed partial class MarolaGameBase
         RaceEvents.Of(GameObject.World).ResultReady.Raise();
     }
 
-    // Any player's place still in the roster.
-    private static bool PlayersStillIn(Game game)
-    {
-        for (var place = 0; place < game.VersusPlayers && place < game.TournamentCharaFlg.Length; place++)
-        {
-            if (game.TournamentCharaFlg[place])
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    private static bool PlayersStillIn(Game game) => game.AnyVersusPlayerIn;
 
     /// <summary>The versus stage is over: a player won it (the win sequence) or the computer did (the lose sequence).</summary>
     private void EndVersusStage(bool won)
     {
+        var models = CharacterModelManager.Instance;
+        var game = Game.Instance;
+        game?.EndVersusStage(won && models != null ? PlayerRunners.Of(GameObject.World).SlotOf(VersusWinner(models)) : PlayerRunners.None);
         if (won)
         {
             Fade.Instance?.FadeOutLose(WinFadeOutSeconds, GameObject, nameof(ResultCompleteFadeOut));
             return;
         }
 
-        Sandsprint.Engine.Diagnostics.Debug.Log("Versus: the computer won the stage");
         RaceEvents.Of(GameObject.World).StageLost.Raise();
     }
 }

@@ -307,7 +307,7 @@ public sealed class HudPlayerInput : Component
             Hud.SetMainGUIActive(false);
         }
 
-        Hud.FlyingWaitStart();
+        Hud.FlyingWaitStart(Slot);
     }
 
     private ActionTable? mActions;

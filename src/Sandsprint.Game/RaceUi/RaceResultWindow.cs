@@ -114,11 +114,13 @@ public sealed partial class RaceResultWindow : Singleton<RaceResultWindow>
             switch (PointMatchDecision.Decide(points, game.RuleGetPoint, Math.Max(1, game.VersusPlayers)))
             {
                 case PointMatchDecision.Outcome.Lost:
+                    game.EndVersusStage(PlayerRunners.None);
                     Fade.Instance?.FadeOutLose(GameProductionManager.LoseFadeSeconds, GameObject, nameof(LoseCompleteFadeOut));
                     return;
                 case PointMatchDecision.Outcome.Cleared:
                     SoundManager.Instance?.PlaySE(SoundNames.WinJingle);
                     GameProductionManager.Instance?.StageClearStart();
+                    game.EndVersusStage(Winner is { } winner ? PlayerRunners.Of(winner.GameObject.World).SlotOf(winner.charIndex) : PlayerRunners.None);
                     Winner?.StartResult(true);
                     return;
                 case PointMatchDecision.Outcome.PlayOff:
@@ -245,7 +247,7 @@ public sealed partial class RaceResultWindow : Singleton<RaceResultWindow>
     }
 
     /// <summary>A false start was made: two seconds of banner, then the notice or, the second time, the lost stage.</summary>
-    public void StartFlyingStartWait() => StartCoroutine(FlyingStartWait());
+    public void StartFlyingStartWait(int slot = 0) => StartCoroutine(FlyingStartWait(slot));
 
     /// <summary>The lose fade-out is dark: the lose pose, the lost banner, and the screen clears.</summary>
     public void LoseCompleteFadeOut()
@@ -299,12 +301,26 @@ public sealed partial class RaceResultWindow : Singleton<RaceResultWindow>
 
     private string Local(string japaneseName) => GameProductionManager.Local(japaneseName, Japanese);
 
-    private IEnumerator FlyingStartWait()
+    private IEnumerator FlyingStartWait(int slot)
     {
         yield return new WaitForSeconds(FlyingWaitSeconds);
         var game = Game.Instance;
         if (game == null)
         {
+            yield break;
+        }
+
+        if (game.IsVersus)
+        {
+            // Each player's own: a second one puts that player out, and the stage ends only when no player is left.
+            if (game.VersusFalseStart(slot) && !game.AnyVersusPlayerIn)
+            {
+                game.EndVersusStage(PlayerRunners.None);
+                Fade.Instance?.FadeOutLose(GameProductionManager.LoseFadeSeconds, GameObject, nameof(LoseCompleteFadeOut));
+                yield break;
+            }
+
+            Transform.Find(FlyingDecName)?.GameObject.SetActive(true);
             yield break;
         }
 

@@ -10,8 +10,9 @@ namespace Sandsprint.Game.Saves;
 
 /// <summary>
 /// The player's records per stage, kept in "records.json" beside the saves (never in the save files):
-/// {"version": 1, "stages": {"Standard03": {"roundsPlayed": 4, …, "bestDifficulty": "hard"}}}. A damaged file is kept as records.json.bad,
-/// said once in the log, and the records start afresh.
+/// {"version": 1, "stages": {"Standard03": {"roundsPlayed": 4, …, "bestDifficulty": "hard"}}}, and once a versus
+/// stage has been played "versus": {"stagesPlayed": 3, "wins": [2, 1, 0, 0]}. A damaged file is kept as
+/// records.json.bad, said once in the log, and the records start afresh.
 /// </summary>
 public sealed class PlayRecords
 {
@@ -40,6 +41,9 @@ public sealed class PlayRecords
     public static PlayRecords? Of(World world) => world.GetService<PlayRecords>();
 
     public IReadOnlyDictionary<string, StageRecord> Stages => mStages;
+
+    /// <summary>The versus stages: they count for no stage's records, only here.</summary>
+    public VersusRecord Versus { get; private set; } = new();
 
     /// <summary>The records of a race scene ("Standard03"), made empty when there are none yet.</summary>
     public StageRecord Stage(string scene)
@@ -76,6 +80,7 @@ public sealed class PlayRecords
     public void Reset()
     {
         mStages.Clear();
+        Versus = new VersusRecord();
         Save();
         Debug.Log("Records: reset");
     }
@@ -93,6 +98,7 @@ public sealed class PlayRecords
         if (!records.TryParse(bytes, out var reason))
         {
             records.mStages.Clear();
+            records.Versus = new VersusRecord();
             var kept = SideFile.KeepDamaged(path, bytes);
             Debug.LogWarning(FileName + " is damaged (" + reason + ")" + (kept ? "; it is kept as " + FileName + DataFiles.DamagedSuffix : string.Empty) + " and the records start afresh.");
         }
@@ -110,6 +116,11 @@ public sealed class PlayRecords
         }
 
         root["stages"] = stages;
+        if (Versus.StagesPlayed > 0)
+        {
+            root["versus"] = JsonSerializer.SerializeToNode(Versus, mJson);
+        }
+
         return root.ToJsonString(mJson);
     }
 
@@ -166,6 +177,18 @@ public sealed class PlayRecords
                 }
 
                 mStages[scene] = record;
+            }
+
+            if (root["versus"] is { } versus)
+            {
+                var record = versus.Deserialize<VersusRecord>(mJson);
+                if (record == null || !record.IsPossible)
+                {
+                    reason = "the versus section holds impossible counts";
+                    return false;
+                }
+
+                Versus = record;
             }
 
             reason = string.Empty;

@@ -25,6 +25,7 @@ public sealed partial class Game
     {
         mStageEndFlg = false;
         mFlyingNum = 0;
+        VersusFalseStarts.Clear();
         mGameNowStageNum++;
         LoadNextScene(mNextSceneName);
     }

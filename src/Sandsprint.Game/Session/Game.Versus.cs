@@ -2,11 +2,16 @@ namespace Sandsprint.Game.Session;
 
 using Sandsprint.Engine.Diagnostics;
 using Sandsprint.Game.Content.Records;
+using Sandsprint.Game.Saves;
 
 /// <summary>Versus stages: two to four people on one machine race one stage of their choice, outside the cups.</summary>
 public sealed partial class Game
 {
     private int mVersusPlayers;
+    private bool mVersusEnded;
+
+    /// <summary>This round's false starts by player (a versus stage's; the one player's are <see cref="FlyingNum"/>).</summary>
+    public FalseStartTally VersusFalseStarts { get; } = new();
 
     /// <summary>The human players of the running stage when it is a versus stage (2-4), else 0.</summary>
     public int VersusPlayers => mVersusPlayers;
@@ -34,9 +39,95 @@ public sealed partial class Game
 
         VersusRoster.For(record, picks ?? VersusRoster.DefaultPicks(record, (CharaType)IsUseCharaType, players)).CopyTo(mTournamentCharaType, 0);
         mVersusPlayers = players;
+        mVersusEnded = false;
+        VersusFalseStarts.Clear();
         Debug.Log("Versus: " + players + " players on " + RaceScene.Name(cup, stageNo) + " (" + string.Join(", ", mTournamentCharaType) + ")");
         Enter(cup, stageNo, record, tutorial: false);
         return true;
+    }
+
+    /// <summary>
+    /// The versus stage is over, won by player slot <paramref name="slot"/> or, for a negative one, by the computer:
+    /// said in the log and counted in the records' versus section (once a stage).
+    /// </summary>
+    public void EndVersusStage(int slot)
+    {
+        // A replay of a versus round holds the saves, and counts for nothing either.
+        if (!IsVersus || mVersusEnded || SavesHeld)
+        {
+            return;
+        }
+
+        mVersusEnded = true;
+        Debug.Log(slot >= 0 ? "Versus: P" + (slot + 1) + " won the stage" : "Versus: the computer won the stage");
+        if (PlayRecords.Of(GameObject.World) is { } records)
+        {
+            records.Versus.Add(slot);
+            records.Save();
+        }
+    }
+
+    /// <summary>A recorded round is put back: a versus round's players seated on the runners of the round's roster.</summary>
+    public void RestoreVersus(int players)
+    {
+        mVersusPlayers = players > 1 ? players : 0;
+        mVersusEnded = false;
+        if (mVersusPlayers == 0)
+        {
+            PlayerRunners.Of(GameObject.World).Assign((0, 0));
+        }
+        else
+        {
+            SeatVersusPlayers();
+        }
+    }
+
+    /// <summary>
+    /// A false start of player <paramref name="slot"/>: true when it was their second of the round, and they are out
+    /// of the stage from now on (their place leaves the roster; they watch the rounds that are left).
+    /// </summary>
+    public bool VersusFalseStart(int slot)
+    {
+        if (!IsVersus || !VersusFalseStarts.Add(slot) || slot >= mTournamentCharaFlg.Length)
+        {
+            return false;
+        }
+
+        mTournamentCharaFlg[slot] = false;
+        Debug.Log("Versus: P" + (slot + 1) + " made a second false start and is out of the stage");
+        return true;
+    }
+
+    /// <summary>Any player's roster place is still in the stage.</summary>
+    public bool AnyVersusPlayerIn
+    {
+        get
+        {
+            for (var place = 0; place < mVersusPlayers && place < mTournamentCharaFlg.Length; place++)
+            {
+                if (mTournamentCharaFlg[place])
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>The roster place of runner <paramref name="runner"/> of the round: runners are the places still in, in order.</summary>
+    public int PlaceOfRunner(int runner)
+    {
+        var seen = 0;
+        for (var place = 0; place < mTournamentCharaFlg.Length; place++)
+        {
+            if (mTournamentCharaFlg[place] && seen++ == runner)
+            {
+                return place;
+            }
+        }
+
+        return runner;
     }
 
     /// <summary>Back from a versus stage (or never in one): one player again, on runner 0.</summary>

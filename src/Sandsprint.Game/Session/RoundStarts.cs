@@ -59,6 +59,7 @@ public static class RoundStarts
             HeldBefore = held,
             PointerDownBefore = pointer.Down,
             PointerBefore = pointer.Position,
+            VersusPlayers = game.VersusPlayers,
         };
     }
 
@@ -86,6 +87,7 @@ public static class RoundStarts
         game.IsUseCharaType = start.UseCharaType;
         game.IsUseTexType = start.UseTexType;
         game.IsGame = true;
+        game.RestoreVersus(start.VersusPlayers);
         game.NextSceneName = start.Scene;
     }
 }

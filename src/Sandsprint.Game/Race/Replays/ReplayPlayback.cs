@@ -170,6 +170,31 @@ public sealed class ReplayPlayback : IActionFeed, IDisposable
         }
     }
 
+    // Another player's recorded actions in a versus round, by the same places as the first player's.
+    private sealed class OtherSlotFeed(ReplayPlayback playback, int index) : IActionFeed
+    {
+        public void Read(Span<bool> down, Span<float> values)
+        {
+            down.Clear();
+            values.Clear();
+            if (playback.CurrentFrame is not { } frame || index >= frame.Others.Count)
+            {
+                return;
+            }
+
+            var slot = frame.Others[index];
+            for (var i = 0; i < playback.mActionIds.Length; i++)
+            {
+                var id = playback.mActionIds[i];
+                if (id < down.Length)
+                {
+                    down[id] = slot.IsHeld(i);
+                    values[id] = i < slot.Values.Length ? slot.Values[i] : 0f;
+                }
+            }
+        }
+    }
+
     private ReplayFrame? CurrentFrame => mNext < mReplay.Frames.Count ? mReplay.Frames[mNext] : null;
 
     private void Arm(Game game, bool takeScreenSize)
@@ -209,6 +234,11 @@ public sealed class ReplayPlayback : IActionFeed, IDisposable
 
         actions.Preset(held);
         actions.Feed = this;
+        for (var slot = 1; slot < start.VersusPlayers; slot++)
+        {
+            Sandsprint.Game.Saves.Bindings.GameActions.OfPlayer(mWorld, slot).Feed = new OtherSlotFeed(this, slot - 1);
+        }
+
         mWorld.Input.SetPointer(start.PointerBefore);
         mWorld.Input.SetPointerButton(0, start.PointerDownBefore);
         mWorld.Time.RealTimeOverride = NextFrameTime;
@@ -227,6 +257,11 @@ public sealed class ReplayPlayback : IActionFeed, IDisposable
     private void Detach()
     {
         mWorld.Input.Actions.Feed = null;
+        for (var slot = 1; slot < mWorld.Input.Players.Count; slot++)
+        {
+            mWorld.Input.Players[slot].Feed = null;
+        }
+
         mWorld.Time.RealTimeOverride = null;
         mWorld.FrameStarting -= OnFrameStarting;
         mWorld.FrameEnding -= OnFrameEnding;

@@ -86,6 +86,7 @@ public sealed class ReplayRecorder : IDisposable
 
         return new ReplayFrame
         {
+            Others = CaptureOthers(world, count, before),
             Dt = world.Time.UnscaledDeltaTime,
             Held = held,
             Values = values,
@@ -93,6 +94,36 @@ public sealed class ReplayRecorder : IDisposable
             Pointer = input.MousePosition,
             Gravity = input.Gravity,
         };
+    }
+
+    // In a versus round, the other player slots' actions; the frame before's when nothing changed, so a quiet frame costs nothing.
+    private static IReadOnlyList<ReplaySlotInput> CaptureOthers(World world, int count, ReplayFrame? before)
+    {
+        var players = Game.Instance is { IsVersus: true } game ? game.VersusPlayers : 1;
+        var slots = world.Input.Players;
+        if (players <= 1 || slots.Count <= 1)
+        {
+            return Array.Empty<ReplaySlotInput>();
+        }
+
+        var others = new ReplaySlotInput[Math.Min(players, slots.Count) - 1];
+        var same = before != null && before.Others.Count == others.Length;
+        for (var s = 0; s < others.Length; s++)
+        {
+            var table = slots[s + 1];
+            uint held = 0;
+            var values = new float[count];
+            for (var id = 0; id < count; id++)
+            {
+                held |= table.IsDown(id) ? 1u << id : 0u;
+                values[id] = table.Value(id);
+            }
+
+            others[s] = new ReplaySlotInput(held, values);
+            same = same && before!.Others[s].Held == held && before.Others[s].Values.AsSpan().SequenceEqual(values);
+        }
+
+        return same ? before!.Others : others;
     }
 
     /// <summary>How the round stands now: the player's flag and every runner's flag and place.</summary>

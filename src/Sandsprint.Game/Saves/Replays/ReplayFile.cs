@@ -15,7 +15,7 @@ namespace Sandsprint.Game.Saves.Replays;
 public sealed class ReplayFile
 {
     public const string Extension = ".replay";
-    public const int FormatVersion = 2;
+    public const int FormatVersion = 3;
 
     private static readonly HashSet<string> mKnownActions = new(Enum.GetNames<GameAction>(), StringComparer.Ordinal);
 
@@ -27,6 +27,8 @@ public sealed class ReplayFile
     private const byte ValuesChanged = 4;
     private const byte PointerChanged = 8;
     private const byte GravityChanged = 16;
+    private const byte OthersChanged = 32;
+    private const byte FirstFrame = DtChanged | HeldChanged | ValuesChanged | PointerChanged | GravityChanged;
 
     /// <summary>The game's own version: a replay plays back only in the build that recorded it.</summary>
     public static string GameVersion { get; } =
@@ -176,6 +178,7 @@ public sealed class ReplayFile
             flags |= before == null || !before.SameValues(frame) ? ValuesChanged : (byte)0;
             flags |= before == null || before.PointerDown != frame.PointerDown || before.Pointer != frame.Pointer ? PointerChanged : (byte)0;
             flags |= before == null || before.Gravity != frame.Gravity ? GravityChanged : (byte)0;
+            flags |= (before == null && frame.Others.Count > 0) || (before != null && !before.SameOthers(frame)) ? OthersChanged : (byte)0;
             w.Write(flags);
             if ((flags & DtChanged) != 0)
             {
@@ -223,6 +226,20 @@ public sealed class ReplayFile
                 w.Write(frame.Gravity.Z);
             }
 
+            if ((flags & OthersChanged) != 0)
+            {
+                w.Write((byte)frame.Others.Count);
+                foreach (var slot in frame.Others)
+                {
+                    w.Write(slot.Held);
+                    w.Write((byte)slot.Values.Length);
+                    foreach (var value in slot.Values)
+                    {
+                        w.Write(value);
+                    }
+                }
+            }
+
             before = frame;
         }
     }
@@ -242,10 +259,11 @@ public sealed class ReplayFile
         var pointerDown = false;
         var pointer = Vector2.Zero;
         var gravity = new Vector3(0f, -1f, 0f);
+        IReadOnlyList<ReplaySlotInput> others = Array.Empty<ReplaySlotInput>();
         for (var n = 0; n < count; n++)
         {
             var flags = r.ReadByte();
-            if (n == 0 && flags != 31)
+            if (n == 0 && (flags & FirstFrame) != FirstFrame)
             {
                 throw new InvalidDataException("its first frame is incomplete");
             }
@@ -284,15 +302,50 @@ public sealed class ReplayFile
                 gravity = new Vector3(r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
             }
 
+            if ((flags & OthersChanged) != 0)
+            {
+                others = ReadOthers(r, actionCount);
+            }
+
             if (!float.IsFinite(dt) || dt < 0f)
             {
                 throw new InvalidDataException("a frame time of " + dt);
             }
 
-            frames.Add(new ReplayFrame { Dt = dt, Held = held, Values = values, PointerDown = pointerDown, Pointer = pointer, Gravity = gravity });
+            frames.Add(new ReplayFrame { Dt = dt, Held = held, Values = values, PointerDown = pointerDown, Pointer = pointer, Gravity = gravity, Others = others });
         }
 
         return frames;
+    }
+
+    private static ReplaySlotInput[] ReadOthers(BinaryReader r, int actionCount)
+    {
+        var slots = r.ReadByte();
+        if (slots > 3)
+        {
+            throw new InvalidDataException(slots + " other players");
+        }
+
+        var others = new ReplaySlotInput[slots];
+        for (var s = 0; s < slots; s++)
+        {
+            var held = r.ReadUInt32();
+            var length = r.ReadByte();
+            if (length > actionCount)
+            {
+                throw new InvalidDataException("more values than actions");
+            }
+
+            var values = new float[length];
+            for (var i = 0; i < length; i++)
+            {
+                values[i] = r.ReadSingle();
+            }
+
+            others[s] = new ReplaySlotInput(held, values);
+        }
+
+        return others;
     }
 
     // FNV-1a over the packed body: enough to tell a damaged file from a good one.

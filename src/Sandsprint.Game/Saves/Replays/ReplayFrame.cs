@@ -21,6 +21,28 @@ public sealed class ReplayFrame
 
     public Vector3 Gravity { get; init; }
 
+    /// <summary>In a versus round, the actions of player slots 1 up (as slot 0's, by place in the file's list).</summary>
+    public IReadOnlyList<ReplaySlotInput> Others { get; init; } = Array.Empty<ReplaySlotInput>();
+
+    public bool SameOthers(ReplayFrame other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        if (Others.Count != other.Others.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < Others.Count; i++)
+        {
+            if (Others[i].Held != other.Others[i].Held || !Others[i].Values.AsSpan().SequenceEqual(other.Others[i].Values))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     public bool IsHeld(int index) => (Held & (1u << index)) != 0;
 
     public bool SameValues(ReplayFrame other) => Values.AsSpan().SequenceEqual(other.Values);

@@ -110,7 +110,8 @@ public sealed class ReplayLibrary
 
     private bool IsBetterThanBest(ReplayFile replay)
     {
-        if (!replay.Outcome.PlayerTookFlag)
+        // A versus round is nobody's best of the stage.
+        if (!replay.Outcome.PlayerTookFlag || replay.Start.VersusPlayers > 1)
         {
             return false;
         }

@@ -79,6 +79,9 @@ public sealed class RoundStart
 
     public Vector2 PointerBefore { get; set; }
 
+    /// <summary>The human players of a versus stage's round (slot N on the runner of roster place N still in), else 0.</summary>
+    public int VersusPlayers { get; set; }
+
     public void Write(BinaryWriter w)
     {
         w.Write(Scene);
@@ -135,6 +138,7 @@ public sealed class RoundStart
         w.Write(PointerDownBefore);
         w.Write(PointerBefore.X);
         w.Write(PointerBefore.Y);
+        w.Write((byte)VersusPlayers);
     }
 
     public static RoundStart Read(BinaryReader r)
@@ -185,6 +189,11 @@ public sealed class RoundStart
 
         start.PointerDownBefore = r.ReadBoolean();
         start.PointerBefore = new Vector2(r.ReadSingle(), r.ReadSingle());
+        start.VersusPlayers = r.ReadByte();
+        if (start.VersusPlayers > 4)
+        {
+            throw new InvalidDataException("it has " + start.VersusPlayers + " players");
+        }
         if (start.RosterTypes.Length != 4 || start.RosterFlags.Length != 4 || start.Points.Length != 4 || start.OldConditions.Length != 4)
         {
             throw new InvalidDataException("the roster is not four runners");
