@@ -28,6 +28,7 @@ public sealed class AutoplayBot : IDisposable
     private readonly BotHands mHands;
     private readonly RaceDriver mDriver;
     private readonly List<(PadHands Hands, RaceDriver Driver)> mOtherPlayers = [];
+    private readonly PadHands? mFirstPad;
     private readonly WindowAnswers mWindows;
     private readonly StagePicker mPicker = new();
     private readonly MenuDriver mMenuDriver;
@@ -53,7 +54,19 @@ public sealed class AutoplayBot : IDisposable
         mWorld = world;
         mHands = new BotHands(world);
         mMenuDriver = new MenuDriver(mHands);
-        mDriver = new RaceDriver(world, mHands) { Naive = world.GetService<GameLaunchOptions>()?.AutoplayNaive ?? false };
+        // In a versus stage each player has a panel of their own in their view: the first player's bot plays on the
+        // first pad as the others do on theirs, and its fingers are left for the windows between the rounds.
+        var naive = world.GetService<GameLaunchOptions>()?.AutoplayNaive ?? false;
+        if ((world.GetService<GameLaunchOptions>()?.Players ?? 1) > 1)
+        {
+            mFirstPad = new PadHands(world, PadOf(world, 0));
+            mDriver = new RaceDriver(world, mFirstPad, 0, RaceDriver.FirstSeed(world)) { Naive = naive };
+        }
+        else
+        {
+            mDriver = new RaceDriver(world, mHands) { Naive = naive };
+        }
+
         AddOtherPlayers(world);
         mWindows = new WindowAnswers(world, mHands)
         {
@@ -70,17 +83,22 @@ public sealed class AutoplayBot : IDisposable
     /// <summary>Salt of the source the other players' bot seeds are drawn from, so they differ from the first's.</summary>
     private const uint OtherPlayersSalt = 0x7E25u;
 
+    // The pad a slot reads, or the slot's own number when its controls name none.
+    private static int PadOf(World world, int slot)
+    {
+        var pad = Sandsprint.Game.Saves.Bindings.PlayerControls.Of(world).Pad(slot);
+        return pad == Sandsprint.Game.Saves.Bindings.PlayerControls.NoPad ? slot : pad;
+    }
+
     // In a versus launch every human slot beyond the first gets a bot of its own on that slot's pad, each with a
     // seed drawn in turn from one source.
     private void AddOtherPlayers(World world)
     {
         var players = world.GetService<GameLaunchOptions>()?.Players ?? 1;
         var seeds = new RandomSource(unchecked(RaceDriver.FirstSeed(world) ^ (int)OtherPlayersSalt));
-        var controls = Sandsprint.Game.Saves.Bindings.PlayerControls.Of(world);
         for (var slot = 1; slot < players; slot++)
         {
-            var pad = controls.Pad(slot);
-            var hands = new PadHands(world, pad == Sandsprint.Game.Saves.Bindings.PlayerControls.NoPad ? slot : pad);
+            var hands = new PadHands(world, PadOf(world, slot));
             var seed = unchecked((int)seeds.NextUInt());
             mOtherPlayers.Add((hands, new RaceDriver(world, hands, slot, seed) { Naive = mDriver.Naive }));
         }
@@ -113,6 +131,7 @@ public sealed class AutoplayBot : IDisposable
         }
 
         var lifted = mHands.BeginFrame();
+        mFirstPad?.BeginFrame();
         foreach (var (hands, _) in mOtherPlayers)
         {
             hands.BeginFrame();

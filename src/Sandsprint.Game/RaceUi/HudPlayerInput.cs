@@ -44,12 +44,6 @@ public sealed class HudPlayerInput : Component
 
     private int mSlot;
 
-    /// <summary>
-    /// Another player's HUD is the one on screen: this input reads its own slot's keys and pad and drives its own
-    /// runner by the runner's state, and shows nothing (no buttons, no knob, no on-screen pad of its own).
-    /// </summary>
-    public bool SharesHud { get; set; }
-
     private bool touchLeft;
     private bool touchRight;
     private bool multiTouchCehek;
@@ -123,14 +117,10 @@ public sealed class HudPlayerInput : Component
             return;
         }
 
-        if (!SharesHud)
-        {
-            Hud.SetMainGUISpriteActive(MarolaGameGUIManager.StartSpriteName, false);
-            Hud.SetMainGUISpriteActive(MarolaGameGUIManager.RunButtonName, true);
-            Hud.SetPadActive(true);
-            Hud.SetMainGUISpriteActive(MarolaGameGUIManager.OperationSpriteName, !Hud.analogFlag);
-        }
-
+        Hud.SetMainGUISpriteActive(MarolaGameGUIManager.StartSpriteName, false);
+        Hud.SetMainGUISpriteActive(MarolaGameGUIManager.RunButtonName, true);
+        Hud.SetPadActive(true);
+        Hud.SetMainGUISpriteActive(MarolaGameGUIManager.OperationSpriteName, !Hud.analogFlag);
         models.StartRun(Runner, playerStartSpeed);
     }
 
@@ -234,7 +224,7 @@ public sealed class HudPlayerInput : Component
         var running = !models.GetCharaData(Runner).Allows(RunnerSteps.AtStartLine);
         if (running && DirectorState != MarolaGameBase.GameState.Result)
         {
-            if (Hud.analogFlag || SharesHud)
+            if (Hud.analogFlag)
             {
                 models.AddAngle(Runner, AnalogAngleMath() * angleCoefficient * dt);
             }
@@ -302,7 +292,7 @@ public sealed class HudPlayerInput : Component
     private void FalseStart(bool hidePanel)
     {
         GameProductionManager.Instance?.FlyingStart();
-        if (hidePanel && !SharesHud)
+        if (hidePanel)
         {
             Hud.SetMainGUIActive(false);
         }
@@ -321,11 +311,6 @@ public sealed class HudPlayerInput : Component
     /// <summary>The pad vector: the on-screen pad while a finger or the mouse holds it, else the steering stick.</summary>
     public Vector2 PadVector()
     {
-        if (SharesHud)
-        {
-            return Actions.Steer();
-        }
-
         var pad = Hud.controlManager;
         if (pad == null || !pad.IsActiveAndEnabled)
         {
@@ -394,12 +379,6 @@ public sealed class HudPlayerInput : Component
     // Run and Jump press the on-screen buttons, only while those buttons are shown.
     private void UpdateButtonActions(ActionTable actions)
     {
-        if (SharesHud)
-        {
-            UpdateOwnActions(actions);
-            return;
-        }
-
         if (actions.WentDown(GameAction.Run))
         {
             if (IsShown(Hud.RunButton?.GameObject))
@@ -419,37 +398,6 @@ public sealed class HudPlayerInput : Component
 
         var jump = Hud.analogFlag ? Hud.JumpButton_Analog : Hud.JumpButton;
         if (actions.WentDown(GameAction.Jump) && IsShown(jump?.GameObject))
-        {
-            JumpPress();
-        }
-
-        if (actions.WentUp(GameAction.Jump))
-        {
-            touchLeft = false;
-        }
-    }
-
-    // Without buttons of its own on screen, Run starts the runner lying at the start line and runs it after.
-    private void UpdateOwnActions(ActionTable actions)
-    {
-        if (actions.WentDown(GameAction.Run))
-        {
-            if (Models?.GetNowState(Runner) == Player2.PlayerState.Standby)
-            {
-                StartDash();
-            }
-            else
-            {
-                RunPress();
-            }
-        }
-
-        if (actions.WentUp(GameAction.Run))
-        {
-            touchRight = false;
-        }
-
-        if (actions.WentDown(GameAction.Jump))
         {
             JumpPress();
         }
@@ -537,7 +485,7 @@ public sealed class HudPlayerInput : Component
     private void ShowStickOnKnob()
     {
         var key = Hud.controlManager?.Anlogpad;
-        if (SharesHud || key?.analogKey == null || key.TouchFlg || !key.IsActiveAndEnabled)
+        if (key?.analogKey == null || key.TouchFlg || !key.IsActiveAndEnabled)
         {
             mStickSteering = false;
             return;
@@ -559,7 +507,7 @@ public sealed class HudPlayerInput : Component
 
     private void UpdateHoldToRun()
     {
-        var held = Actions.IsDown(GameAction.Run) || (!SharesHud && Hud.RunButton is { IsPressed: true });
+        var held = Actions.IsDown(GameAction.Run) || Hud.RunButton is { IsPressed: true };
         var models = Models;
         if (!AssistSettings.Of(GameObject.World).HoldToRun || !held || models == null
             || DirectorState != MarolaGameBase.GameState.GameMain || models.GetCharaData(Runner).Allows(RunnerSteps.AtStartLine))
@@ -590,11 +538,6 @@ public sealed class HudPlayerInput : Component
 
     protected override void Start()
     {
-        if (SharesHud)
-        {
-            return;
-        }
-
         if (Hud.JumpButton != null)
         {
             Hud.JumpButton.Pressed += _ => JumpPress();

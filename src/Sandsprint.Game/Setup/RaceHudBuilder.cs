@@ -87,21 +87,12 @@ public static class RaceHudBuilder
         hud.Input = root.AddComponent<HudPlayerInput>();
         hud.Input.Hud = hud;
 
-        // In a versus stage the HUD is the first player still in; the players beyond read their own slots, and until
-        // each has a view of their own they share this HUD.
-        var players = PlayerRunners.Of(world);
+        // In a versus stage the shared HUD is the first player still in (the others' panels are their views').
         if (Game.Instance is { IsVersus: true })
         {
-            hud.Input.Slot = players.First.Slot;
+            hud.Input.Slot = PlayerRunners.Of(world).First.Slot;
         }
 
-        foreach (var (slot, _) in players.Players.Skip(1))
-        {
-            var other = root.AddComponent<HudPlayerInput>();
-            other.Hud = hud;
-            other.Slot = slot;
-            other.SharesHud = true;
-        }
         root.SetActive(true);
         return hud;
     }

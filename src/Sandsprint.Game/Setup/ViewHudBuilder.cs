@@ -3,6 +3,7 @@ using Sandsprint.Engine.UI;
 using Sandsprint.Game.Presentation;
 using Sandsprint.Game.Race;
 using Sandsprint.Game.RaceUi;
+using Sandsprint.Game.Session;
 
 namespace Sandsprint.Game.Setup;
 

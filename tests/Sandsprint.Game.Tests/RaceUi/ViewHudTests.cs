@@ -6,6 +6,7 @@ using Sandsprint.Game.Race;
 using Sandsprint.Game.RaceUi;
 using Sandsprint.Game.Setup;
 using Sandsprint.Game.Tests.Race;
+using Sandsprint.Game.Session;
 
 namespace Sandsprint.Game.Tests.RaceUi;
 
