@@ -49,25 +49,28 @@ public sealed class Camera : Component
         set => Projection = value ? ProjectionKind.Orthographic : ProjectionKind.Perspective;
     }
 
-    /// <summary>The enabled camera tagged "MainCamera" that was enabled first, or null.</summary>
-    public static Camera? Main
-    {
-        get
-        {
-            foreach (var camera in RenderRegistry.Current.Cameras)
-            {
-                if (camera.IsActiveAndEnabled && camera.GameObject.CompareTag(MainCameraTag))
-                {
-                    return camera;
-                }
-            }
-
-            return null;
-        }
-    }
+    /// <summary>The enabled camera tagged "MainCamera" of the current world that was enabled first, or null.</summary>
+    public static Camera? Main => MainOf(World.Current);
 
     /// <summary>Every enabled camera of the current world, in the order they were enabled.</summary>
-    public static IReadOnlyList<Camera> AllCameras => RenderRegistry.Current.Cameras;
+    public static IReadOnlyList<Camera> AllCameras => AllOf(World.Current);
+
+    /// <summary>The enabled camera tagged "MainCamera" of <paramref name="world"/> that was enabled first, or null.</summary>
+    public static Camera? MainOf(World world)
+    {
+        foreach (var camera in RenderRegistry.Of(world).Cameras)
+        {
+            if (camera.IsActiveAndEnabled && camera.GameObject.CompareTag(MainCameraTag))
+            {
+                return camera;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every enabled camera of <paramref name="world"/>, in the order they were enabled.</summary>
+    public static IReadOnlyList<Camera> AllOf(World world) => RenderRegistry.Of(world).Cameras;
 
     /// <summary>The camera's viewport in framebuffer pixels.</summary>
     public PixelRect PixelRect => Viewport.InPixels(GameObject.World.Screen.Width, GameObject.World.Screen.Height);

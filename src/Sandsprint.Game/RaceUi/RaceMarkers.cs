@@ -80,7 +80,7 @@ public sealed class RaceMarkers : Component
         var models = CharacterModelManager.IsAlive ? CharacterModelManager.Instance : null;
         var flags = FlagManager.IsAlive ? FlagManager.Instance : null;
         var director = MarolaGameBase.IsAlive ? MarolaGameBase.Instance : null;
-        var camera = SceneCamera();
+        var camera = SceneCamera(GameObject.World);
         mGui ??= Utility.FindGuiCamera(GameObject.World);
         if (!On(GameObject.World) || models == null || flags == null || director == null || camera == null || mGui == null || models.CharaNowNum == 0)
         {
@@ -175,10 +175,10 @@ public sealed class RaceMarkers : Component
     }
 
     // The perspective camera drawing the course now: the demo camera's runs, else the player's own.
-    private static Camera? SceneCamera()
+    private static Camera? SceneCamera(World world)
     {
         Camera? found = null;
-        var cameras = Camera.AllCameras;
+        var cameras = Camera.AllOf(world);
         for (var i = 0; i < cameras.Count; i++)
         {
             var c = cameras[i];
