@@ -47,7 +47,18 @@ public sealed partial class MarolaGameGUIManager
 
     private static bool TutorialPlayed => Game.Instance?.IsTutorialPlayed ?? false;
 
-    private void ShowJumpButton() => SetMainGUISpriteActive(analogFlag ? JumpButtonAnalogName : JumpButtonName, true);
+    // Any human's first stride says so; a panel shows its jump once its own runner is off.
+    private void ShowJumpButton()
+    {
+        var models = CharacterModelManager.Instance;
+        if (Input != null && models != null && Input.Runner >= 0 && Input.Runner < models.CharaNowNum
+            && models.GetNowState(Input.Runner) != Player2.PlayerState.Dush)
+        {
+            return;
+        }
+
+        SetMainGUISpriteActive(analogFlag ? JumpButtonAnalogName : JumpButtonName, true);
+    }
 
     // Once the tutorial has been played, every camera run can be skipped. The first time, the tutorial comes up with
     // the introduction, so the player reads it instead of waiting; closing it ends the runs.

@@ -55,7 +55,7 @@ public sealed class ViewHudTests
     }
 
     [Fact]
-    public void The_second_players_own_panel_takes_pad_ones_presses_to_runner_one()
+    public void The_second_players_own_panel_takes_pad_ones_presses_to_runner_one_and_shows_its_jump()
     {
         using var race = new RaceTestWorld(seed: 4);
         var world = race.T.World;
@@ -78,5 +78,9 @@ public sealed class ViewHudTests
 
         Assert.True(fastest > 0.5f, "runner 1 ran on pad 1's presses through its own panel, fastest " + fastest);
         Assert.Equal(Player2.PlayerState.Standby, race.Runner(0).NowState);
+
+        // The jump comes up on the panel of the runner who is off, not on the one still lying at the line.
+        Assert.True(second.JumpButton_Analog!.GameObject.ActiveSelf);
+        Assert.False(MarolaGameGUIManager.Instance!.JumpButton_Analog!.GameObject.ActiveSelf);
     }
 }
