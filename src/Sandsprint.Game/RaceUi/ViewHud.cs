@@ -48,6 +48,9 @@ public sealed class ViewHud : Component
         var height = Math.Max(1, world.Screen.Height);
         var rect = ViewLayout.Rect(View, SplitScreen.ViewCount(world), width, height);
         mCamera.Viewport = rect;
+
+        // The pause window is the shared one: while it is up no player's own panel shows or takes a press.
+        mCamera.CullingMask = Sandsprint.Game.Session.Game.Instance is { IsPause: true } ? 0 : 1 << LayerOf(View);
         var pixels = rect.InPixels(width, height);
         var zoom = MathF.Min(pixels.Width / (float)width, pixels.Height / (float)height);
         mCamera.Zoom = zoom;

@@ -66,4 +66,26 @@ public sealed class SplitScreenTests
         var course = GameObject.Find(SplitScreen.CourseCameraName);
         Assert.Equal(players == 3, course != null && course.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void Turning_the_window_tall_puts_two_views_one_above_the_other()
+    {
+        using var race = new RaceTestWorld(seed: 4);
+        var world = race.T.World;
+        world.Screen.Width = 1920;
+        world.Screen.Height = 1080;
+        PlayerRunners.Of(world).Assign((0, 0), (1, 1));
+        race.StartStage(Mission.CupType.Standard, 0);
+        race.T.Step();
+        var second = race.Runner(1).mGameCamera!.GetComponent<Camera>()!;
+        Assert.Equal(new ViewportRect(0.5f, 0f, 0.5f, 1f), second.Viewport);
+
+        world.Screen.Width = 1080;
+        world.Screen.Height = 1350;
+        race.T.Step();
+        Assert.Equal(new ViewportRect(0f, 0f, 1f, 0.5f), second.Viewport);
+        var hud = GameObject.Find(Sandsprint.Game.Setup.ViewHudBuilder.CameraNamePrefix + 2)!.GetComponent<Sandsprint.Engine.UI.GuiCamera>()!;
+        Assert.Equal(new ViewportRect(0f, 0f, 1f, 0.5f), hud.Viewport);
+        Assert.Equal(0.5f, hud.Zoom, 3);
+    }
 }

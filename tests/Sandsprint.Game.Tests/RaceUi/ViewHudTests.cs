@@ -79,6 +79,15 @@ public sealed class ViewHudTests
         Assert.True(fastest > 0.5f, "runner 1 ran on pad 1's presses through its own panel, fastest " + fastest);
         Assert.Equal(Player2.PlayerState.Standby, race.Runner(0).NowState);
 
+        // A pause hides every player's own panel; closing it brings them back.
+        var camera = GameObject.Find(ViewHudBuilder.CameraNamePrefix + 2)!.GetComponent<GuiCamera>()!;
+        MarolaGameGUIManager.Instance!.OpenPauseGUI();
+        race.T.Step();
+        Assert.Equal(0, camera.CullingMask);
+        MarolaGameGUIManager.Instance!.ClosePauseGUI();
+        race.T.Step();
+        Assert.Equal(1 << ViewHud.LayerOf(1), camera.CullingMask);
+
         // The jump comes up on the panel of the runner who is off, not on the one still lying at the line.
         Assert.True(second.JumpButton_Analog!.GameObject.ActiveSelf);
         Assert.False(MarolaGameGUIManager.Instance!.JumpButton_Analog!.GameObject.ActiveSelf);
