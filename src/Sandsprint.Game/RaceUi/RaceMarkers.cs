@@ -91,7 +91,8 @@ public sealed class RaceMarkers : Component
         var screen = GameObject.World.Screen;
         var unit = ScreenRatios.Of(mGui).Min;
         var japanese = Content.GameLanguage.IsJapanese(GameObject.World);
-        var racing = director.NowGameState == MarolaGameBase.GameState.GameMain;
+        // The markers speak of one player's camera; with the screen split they are left out (the flags left stay).
+        var racing = director.NowGameState == MarolaGameBase.GameState.GameMain && SplitScreen.ViewCount(GameObject.World) == 1;
         var players = PlayerRunners.Of(GameObject.World);
         var floor = ButtonsTop(mGui) + ((ReachBelow + ButtonGap) * unit * HudScale.Factor(GameObject.World));
         for (var i = 0; i < markers.Length; i++)
@@ -216,7 +217,7 @@ public sealed class RaceMarkers : Component
         var middle = FlagsMiddle(flags);
         var screen = GameObject.World.Screen;
         var seen = middle is { } m ? camera.WorldToScreenPoint(m) : default;
-        var show = player != null && player.NowState == Player2.PlayerState.Standby && middle != null && !InView(seen, screen.Width, screen.Height);
+        var show = player != null && SplitScreen.ViewCount(GameObject.World) == 1 && player.NowState == Player2.PlayerState.Standby && middle != null && !InView(seen, screen.Width, screen.Height);
         startArrow.SetActive(show);
         if (!show)
         {
