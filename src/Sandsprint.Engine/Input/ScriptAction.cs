@@ -12,6 +12,12 @@ public enum ScriptAction
     Gravity,
     Quit,
 
+    /// <summary>A button of a player slot's pad: tapped, held down or let go.</summary>
+    PadButton,
+
+    /// <summary>The left stick of a player slot's pad, held where the line puts it.</summary>
+    PadStick,
+
     /// <summary>The window writes the frame it draws next to a file (a host without one takes none).</summary>
     Screenshot,
 }

@@ -47,6 +47,11 @@ public sealed class ScriptLine
 
     public Vector3 Gravity { get; init; }
 
+    /// <summary>The player slot (1 up) whose pad a "button" or "stick" line works: slot 1's unless it says.</summary>
+    public int Player { get; init; } = 1;
+
+    public GamepadButton Button { get; init; }
+
     /// <summary>Parses a script; a bad line throws <see cref="FormatException"/> naming its number.</summary>
     public static List<ScriptLine> ParseAll(string text)
     {
@@ -131,6 +136,40 @@ public sealed class ScriptLine
             target = shot.ValueKind == JsonValueKind.String && !string.IsNullOrWhiteSpace(shot.GetString()) ? shot.GetString() : throw new FormatException("'screenshot' needs a file name");
         }
 
+        var button = GamepadButton.South;
+        if (root.TryGetProperty("button", out var pb))
+        {
+            action = ScriptAction.PadButton;
+            var name = pb.ValueKind == JsonValueKind.String ? pb.GetString() : null;
+            if (!Enum.TryParse(name, ignoreCase: false, out button) || button == GamepadButton.Count || int.TryParse(name, out _))
+            {
+                throw new FormatException("unknown pad button " + pb.GetRawText() + " (South, East, West, North, Start, DpadUp, ...)");
+            }
+
+            state ??= "tap";
+        }
+
+        if (root.TryGetProperty("stick", out var st))
+        {
+            action = ScriptAction.PadStick;
+            var xy = Numbers("stick", st, 2, 1f);
+            point = new Vector2(xy[0], xy[1]);
+        }
+
+        var player = 1;
+        if (root.TryGetProperty("player", out var pl))
+        {
+            if (action is not (ScriptAction.PadButton or ScriptAction.PadStick))
+            {
+                throw new FormatException("'player' goes with a 'button' or a 'stick'");
+            }
+
+            if (pl.ValueKind != JsonValueKind.Number || !pl.TryGetInt32(out player) || player is < 1 or > PlayerSlots.MaxPlayers)
+            {
+                throw new FormatException("'player' must be 1 to " + PlayerSlots.MaxPlayers + ", not " + pl.GetRawText());
+            }
+        }
+
         if (root.TryGetProperty("quit", out var q) && q.ValueKind == JsonValueKind.True)
         {
             action = ScriptAction.Quit;
@@ -160,6 +199,8 @@ public sealed class ScriptLine
             State = state ?? "tap",
             Point = point,
             Gravity = gravity,
+            Player = player,
+            Button = button,
         };
     }
 

@@ -13,6 +13,8 @@ public sealed class ScriptedInput : IDisposable
     private readonly World mWorld;
     private readonly List<ScriptLine> mLines;
     private readonly HashSet<KeyCode> mHeldKeys = new();
+    private readonly HashSet<(int Pad, GamepadButton Button)> mHeldButtons = new();
+    private readonly Dictionary<int, Vector2> mHeldSticks = new();
     private int mIndex;
     private readonly Func<double> mClock;
     private double mLineStart;
@@ -44,6 +46,7 @@ public sealed class ScriptedInput : IDisposable
         None,
         Pointer,
         Key,
+        PadButton,
     }
 
     public ScriptStatus Status { get; private set; }
@@ -169,6 +172,25 @@ public sealed class ScriptedInput : IDisposable
                 MovePointer(point, line.State switch { "down" => true, "up" => false, _ => mPointerDown });
                 mRelease = line.State == "tap" ? PendingRelease.Pointer : PendingRelease.None;
                 break;
+            case ScriptAction.PadButton:
+                var held = (PadOf(line.Player), line.Button);
+                if (line.State == "up")
+                {
+                    mHeldButtons.Remove(held);
+                    input.SetGamepadButton(held.Item1, line.Button, false);
+                }
+                else
+                {
+                    mHeldButtons.Add(held);
+                    mRelease = line.State == "tap" ? PendingRelease.PadButton : PendingRelease.None;
+                    ApplyHeldState();
+                }
+
+                break;
+            case ScriptAction.PadStick:
+                mHeldSticks[PadOf(line.Player)] = line.Point;
+                ApplyHeldState();
+                break;
             case ScriptAction.Gravity:
                 input.Gravity = line.Gravity;
                 break;
@@ -192,6 +214,12 @@ public sealed class ScriptedInput : IDisposable
         if (mRelease == PendingRelease.Pointer)
         {
             MovePointer(mPointer, down: false);
+        }
+        else if (mRelease == PendingRelease.PadButton)
+        {
+            var pad = PadOf(line.Player);
+            mHeldButtons.Remove((pad, line.Button));
+            mWorld.Input.SetGamepadButton(pad, line.Button, false);
         }
         else
         {
@@ -228,6 +256,28 @@ public sealed class ScriptedInput : IDisposable
             mWorld.Input.SetPointer(mPointer);
             mWorld.Input.SetPointerButton(0, mPointerDown);
         }
+
+        foreach (var (pad, button) in mHeldButtons)
+        {
+            mWorld.Input.SetGamepadConnected(pad, true);
+            mWorld.Input.SetGamepadButton(pad, button, true);
+        }
+
+        foreach (var (pad, stick) in mHeldSticks)
+        {
+            mWorld.Input.SetGamepadConnected(pad, true);
+            mWorld.Input.SetGamepadAxis(pad, GamepadAxis.LeftX, stick.X);
+            mWorld.Input.SetGamepadAxis(pad, GamepadAxis.LeftY, stick.Y);
+        }
+    }
+
+    // The pad player slot <paramref name="player"/> (1 up) reads: its table's, or the pad of its own number before it has one.
+    private int PadOf(int player)
+    {
+        var slots = mWorld.Input.Players;
+        var slot = player - 1;
+        var pad = slot < slots.Count ? slots[slot].Pad : -1;
+        return pad >= 0 ? pad : Math.Min(slot, InputState.MaxPads - 1);
     }
 
     private void NextLine()

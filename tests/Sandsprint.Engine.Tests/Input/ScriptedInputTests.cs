@@ -128,6 +128,35 @@ public class ScriptedInputTests
     }
 
     [Fact]
+    public void AButtonOrStickLineWorksThePadOfTheSlotItNames()
+    {
+        using var t = new TestWorld();
+        var input = t.World.Input;
+        input.Players.Add(new BindingTable(), pad: 2);
+        using var script = Play(t, """
+            {"player": 2, "button": "South"}
+            {"player": 2, "stick": [0.5, -1]}
+            {"button": "East", "state": "down"}
+            """);
+        var held = new List<int>();
+        for (var frame = 0; frame < 6; frame++)
+        {
+            t.Step();
+            Assert.False(input.GetGamepadButton(0, GamepadButton.South));
+            if (input.GetGamepadButton(2, GamepadButton.South))
+            {
+                held.Add(frame);
+            }
+        }
+
+        // A tap is down for one frame, on slot 2's own pad and nobody else's.
+        Assert.Single(held);
+        Assert.Equal((0.5f, -1f), (input.GetGamepadAxis(2, GamepadAxis.LeftX), input.GetGamepadAxis(2, GamepadAxis.LeftY)));
+        Assert.True(input.GetGamepadButton(0, GamepadButton.East));
+        Assert.Equal(ScriptStatus.Finished, script.Status);
+    }
+
+    [Fact]
     public void AWaitLongerThanTheTimeoutIsNotCutShortByIt()
     {
         using var t = new TestWorld();
@@ -189,6 +218,12 @@ public class ScriptedInputTests
     [InlineData("{\"gravity\": [0, -1e30, 0]}", "'gravity' -1e30 is out of range")]
     [InlineData("{\"screenshot\": \"\"}", "'screenshot' needs a file name")]
     [InlineData("{\"screenshot\": 3}", "'screenshot' needs a file name")]
+    [InlineData("{\"button\": \"Z\"}", "unknown pad button \"Z\"")]
+    [InlineData("{\"button\": \"Count\"}", "unknown pad button")]
+    [InlineData("{\"player\": 2, \"key\": \"A\"}", "'player' goes with a 'button' or a 'stick'")]
+    [InlineData("{\"player\": 5, \"button\": \"South\"}", "'player' must be 1 to 4, not 5")]
+    [InlineData("{\"player\": \"2\", \"button\": \"South\"}", "'player' must be 1 to 4")]
+    [InlineData("{\"player\": 2, \"stick\": [2, 0]}", "'stick' 2 is out of range")]
     public void BadLinesAreRejectedWithTheirNumber(string script, string expected)
     {
         var e = Assert.Throws<FormatException>(() => ScriptLine.ParseAll(script));
