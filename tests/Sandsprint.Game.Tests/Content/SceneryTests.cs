@@ -4,6 +4,7 @@ using Sandsprint.Engine.Rendering;
 using Sandsprint.Game.Content.Records;
 using Sandsprint.Game.Race;
 using Sandsprint.Game.Race.Courses;
+using Sandsprint.Game.Setup;
 using Sandsprint.Game.Tests.Race;
 
 namespace Sandsprint.Game.Tests.Content;
@@ -68,6 +69,54 @@ public sealed class SceneryTests
             var inside = MathF.Abs(p.X) < (layout.GroundWidth / 2f) + 1f && p.Z > layout.GroundStartZ - 1f && p.Z < layout.GroundEndZ + 1f;
             Assert.False(inside, $"{props.GetChild(i).Name} stands on the course at {p}");
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void TheSandMeshKeepsTheRunningAreaFlatAndMeetsEveryPropItsGround(Mission.CupType cup, int stage)
+    {
+        using var race = new RaceTestWorld();
+        race.StartStage(cup, stage);
+        var layout = CourseLayouts.For(race.T.World, cup, stage);
+        var shape = new BeachShape(layout.GroundWidth / 2f, layout.GroundStartZ, layout.GroundEndZ, RaceSceneBuilder.CourseVariant(layout.SceneName));
+        var sand = GameObject.Find(BeachScenery.BeachName)!.GetComponent<MeshFilter>()!.Mesh!;
+
+        Assert.All(sand.Vertices.Where(v => shape.InCourse(v, margin: 0f)), v => Assert.Equal(0f, v.Y));
+        var props = GameObject.Find(BeachScenery.PropsName)!.Transform;
+        for (var i = 0; i < props.ChildCount; i++)
+        {
+            var prop = props.GetChild(i);
+            if (prop.Name is nameof(BeachProps.Kind.Island) or nameof(BeachProps.Kind.Buoy))
+            {
+                continue;
+            }
+
+            // A coarse cell under a prop on a bending dune leaves it floating or buried.
+            var p = prop.Position;
+            var gap = shape.Height(p.X, p.Z) - SandHeight(sand, p.X, p.Z);
+            Assert.True(MathF.Abs(gap) < 0.1f, $"{prop.Name} at {p} stands {gap:F3} m off the drawn sand");
+        }
+    }
+
+    /// <summary>The drawn sand's height at a point: the triangle under it, interpolated.</summary>
+    private static float SandHeight(Mesh sand, float x, float z)
+    {
+        var v = sand.Vertices;
+        var t = sand.Triangles;
+        for (var i = 0; i + 2 < t.Length; i += 3)
+        {
+            Vector3 a = v[t[i]], b = v[t[i + 1]], c = v[t[i + 2]];
+            var d = ((b.Z - c.Z) * (a.X - c.X)) + ((c.X - b.X) * (a.Z - c.Z));
+            var wa = (((b.Z - c.Z) * (x - c.X)) + ((c.X - b.X) * (z - c.Z))) / d;
+            var wb = (((c.Z - a.Z) * (x - c.X)) + ((a.X - c.X) * (z - c.Z))) / d;
+            var wc = 1f - wa - wb;
+            if (wa >= -1e-4f && wb >= -1e-4f && wc >= -1e-4f)
+            {
+                return (wa * a.Y) + (wb * b.Y) + (wc * c.Y);
+            }
+        }
+
+        throw new InvalidOperationException($"no sand under ({x}, {z})");
     }
 
     [Fact]

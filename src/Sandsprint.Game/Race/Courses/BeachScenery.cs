@@ -22,6 +22,18 @@ public static class BeachScenery
     private const float EndReach = 40f;
     private const float Cell = 2.5f;
 
+    /// <summary>Cells over the flat running area, where only the sand's colour patches change.</summary>
+    private const float FlatCell = 5f;
+
+    /// <summary>The largest cells: far dunes and sea bed, seen small or not at all.</summary>
+    private const float FarCell = 12f;
+
+    /// <summary>How far beyond the flat sand the cells stay fine: the dunes rise here and props stand on them.</summary>
+    private const float DuneFoot = 8f;
+
+    /// <summary>Where the dunes have levelled out and the props end: beyond it the cells open out quickly.</summary>
+    private const float DuneTop = 30f;
+
     private static readonly Color DrySand = Color.FromRgb(0xF3DFAE);
     private static readonly Color PaleSand = Color.FromRgb(0xF8EACB);
     private static readonly Color WetSand = Color.FromRgb(0xC7A36C);
@@ -63,12 +75,10 @@ public static class BeachScenery
 
     private static void BuildSand(World world, BeachShape shape)
     {
-        var x0 = shape.WaterlineX - SeaReach;
-        var x1 = shape.HalfWidth + LandReach;
-        var z0 = shape.StartZ - EndReach;
-        var z1 = shape.EndZ + EndReach;
-        var columns = (int)MathF.Ceiling((x1 - x0) / Cell);
-        var rows = (int)MathF.Ceiling((z1 - z0) / Cell);
+        var xs = SandColumns(shape);
+        var zs = SandRows(shape);
+        var columns = xs.Length - 1;
+        var rows = zs.Length - 1;
         var vertices = new Vector3[(columns + 1) * (rows + 1)];
         var uv = new Vector2[vertices.Length];
         var colours = new Color[vertices.Length];
@@ -76,8 +86,8 @@ public static class BeachScenery
         {
             for (var c = 0; c <= columns; c++)
             {
-                var x = XAt(c, columns, x0, x1, shape);
-                var z = z0 + ((z1 - z0) * r / rows);
+                var x = xs[c];
+                var z = zs[r];
                 var i = (r * (columns + 1)) + c;
                 var y = shape.Height(x, z);
                 vertices[i] = new Vector3(x, y, z);
@@ -116,18 +126,51 @@ public static class BeachScenery
         renderer.Material!.Texture = SandTexture.Shared;
     }
 
-    /// <summary>Column positions: the course's own edges fall on columns, so its flat sand stays flat.</summary>
-    private static float XAt(int c, int columns, float x0, float x1, BeachShape shape)
+    /// <summary>
+    /// Columns across the beach: the course's edges and the waterline on lines of their own so the running
+    /// sand stays flat and the shore sharp; close over the wet band and the foot of the dunes, where props
+    /// stand and the sand bends; wide over the flat running area and out under the sea and over the far dunes.
+    /// </summary>
+    public static float[] SandColumns(BeachShape shape)
     {
-        var x = x0 + ((x1 - x0) * c / columns);
-        var left = -shape.HalfWidth;
-        var right = shape.HalfWidth;
-        if (MathF.Abs(x - left) < Cell * 0.5f)
+        var hw = shape.HalfWidth;
+        ReadOnlySpan<float> stops = [shape.WaterlineX - SeaReach, shape.WaterlineX, -hw, hw, hw + BeachShape.FlatMargin, hw + LandReach];
+        return SandGrid.Lines(stops, x =>
         {
-            return left;
+            if (x < -hw)
+            {
+                // The sea hides the sand a few metres out from the waterline.
+                var seaward = -hw - x - BeachShape.DrySand - 3f;
+                return seaward < 0f ? Cell : MathF.Min(Cell + (seaward * 0.5f), FarCell);
+            }
+
+            return x < hw + BeachShape.FlatMargin ? FlatCell : Opening(x - hw - BeachShape.FlatMargin);
+        });
+    }
+
+    /// <summary>Rows along the beach: wide over the running area, close where the dunes start beyond either end, opening out toward the horizon.</summary>
+    public static float[] SandRows(BeachShape shape)
+    {
+        var start = shape.StartZ - BeachShape.FlatMargin;
+        var end = shape.EndZ + BeachShape.FlatMargin;
+        ReadOnlySpan<float> stops = [shape.StartZ - EndReach, start, shape.StartZ, shape.EndZ, end, shape.EndZ + EndReach];
+        return SandGrid.Lines(stops, z => z < start ? Opening(start - z) : z > end ? Opening(z - end) : FlatCell);
+    }
+
+    /// <summary>
+    /// Cell size at a distance beyond the flat sand: fine at the foot of the dunes, a little wider up them
+    /// (where palms and parasols stand, so a cell's chord stays within a few centimetres of the dune), then
+    /// opening fast toward the horizon.
+    /// </summary>
+    private static float Opening(float away)
+    {
+        if (away < DuneFoot)
+        {
+            return Cell;
         }
 
-        return MathF.Abs(x - right) < Cell * 0.5f ? right : x;
+        var onDunes = Cell + ((MathF.Min(away, DuneTop) - DuneFoot) * 0.12f);
+        return MathF.Min(onDunes + (MathF.Max(0f, away - DuneTop) * 0.5f), FarCell);
     }
 
     private static void BuildSea(World world, BeachShape shape)
