@@ -44,6 +44,7 @@ public sealed class SaveData
     private readonly CommonSaveData commonSaveData = new();
     private readonly SaveFile[] mFiles;
     private readonly HashSet<string> mUnwritable = new(StringComparer.Ordinal);
+    private readonly WrittenFiles mWritten = new();
 
     public SaveData(string folder = "")
     {
@@ -116,8 +117,10 @@ public sealed class SaveData
             }
         }
 
-        if (missing.Count > 0 && !ReadOnly && SaveTransaction.Write(Folder, missing.Select(f => (f.Name, Bytes(f))).ToList()))
+        var created = missing.Select(f => (f.Name, Bytes(f))).ToList();
+        if (missing.Count > 0 && !ReadOnly && SaveTransaction.Write(Folder, created))
         {
+            mWritten.Remember(Folder, created);
             foreach (var file in missing)
             {
                 Debug.Log(file.CreatedLine);
@@ -126,8 +129,9 @@ public sealed class SaveData
     }
 
     /// <summary>
-    /// Rewrites all seven files, in the same order as <see cref="Load"/>, as one save: a crash leaves either this
-    /// save or the previous one. A file that could not be read in this run is left as it is.
+    /// Writes the seven files, in the same order as <see cref="Load"/>, as one save: a crash leaves either this
+    /// save or the previous one. A file that could not be read in this run is left as it is; one that this run's
+    /// last save left on disk exactly as it would be written now is left too (most saves change two or three files).
     /// </summary>
     public void Save()
     {
@@ -136,10 +140,27 @@ public sealed class SaveData
             return;
         }
 
-        var files = mFiles.Where(f => !mUnwritable.Contains(f.Name)).Select(f => (f.Name, Bytes(f))).ToList();
-        if (files.Count > 0)
+        var files = mFiles.Where(f => !mUnwritable.Contains(f.Name)).Select(f => (f.Name, Bytes(f))).Where(f => !mWritten.Holds(Folder, f.Name, f.Item2)).ToList();
+        if (files.Count == 0)
         {
-            SaveTransaction.Write(Folder, files);
+            return;
+        }
+
+        var whole = false;
+        try
+        {
+            whole = SaveTransaction.Write(Folder, files);
+        }
+        finally
+        {
+            if (whole)
+            {
+                mWritten.Remember(Folder, files);
+            }
+            else
+            {
+                mWritten.Forget(files);
+            }
         }
     }
 

@@ -116,6 +116,68 @@ public sealed class SaveTransactionTests : IDisposable
         Assert.Equal(before, File.ReadAllBytes(mFolder.File("star.dat")));
     }
 
+    [Fact]
+    public void ASaveWritesOnlyTheFilesThatChangedSinceTheLastOne()
+    {
+        var save = SaveOf(1);
+        var steps = new List<string>();
+        SaveTransaction.StepReached = steps.Add;
+
+        save.Save();
+        Assert.Empty(steps);
+
+        save.StarData.GetStarStandard = 99;
+        save.Save();
+        SaveTransaction.StepReached = null;
+
+        Assert.Equal(["write star.dat"], steps.Where(s => s.StartsWith("write ", StringComparison.Ordinal)));
+        Assert.Contains("drop commit", steps);
+        var reloaded = new SaveData(mFolder.Path);
+        reloaded.Load();
+        Assert.Equal(99, reloaded.StarData.GetStarStandard);
+        Assert.Equal(1, reloaded.CommonSaveData.Version);
+    }
+
+    [Theory]
+    [InlineData("overwritten")]
+    [InlineData("removed")]
+    [InlineData("touched")]
+    public void AFileChangedBehindTheGamesBackIsWrittenAgainWithTheNextSave(string change)
+    {
+        var save = SaveOf(1);
+        var system = mFolder.File("system.dat");
+        var written = File.ReadAllBytes(system);
+        switch (change)
+        {
+            case "overwritten":
+                File.WriteAllBytes(system, SaveBytesOf(2, "system.dat"));
+                break;
+            case "removed":
+                File.Delete(system);
+                break;
+            default:
+                File.SetLastWriteTimeUtc(system, File.GetLastWriteTimeUtc(system).AddSeconds(-5));
+                break;
+        }
+
+        var steps = new List<string>();
+        SaveTransaction.StepReached = steps.Add;
+        save.StarData.GetStarStandard = 99;
+        save.Save();
+        SaveTransaction.StepReached = null;
+
+        Assert.Contains("write system.dat", steps);
+        Assert.Equal(written, File.ReadAllBytes(system));
+    }
+
+    private byte[] SaveBytesOf(int generation, string file)
+    {
+        var other = SaveOf(generation, folder: Path.Combine(mFolder.Path, "other"));
+        var bytes = File.ReadAllBytes(Path.Combine(other.Folder, file));
+        Directory.Delete(other.Folder, recursive: true);
+        return bytes;
+    }
+
     // Something appears in the save's way once the save has looked: the write at that step cannot be made.
     private void BlockWhenReached(string step, string entry) =>
         SaveTransaction.StepReached = reached =>
