@@ -132,23 +132,25 @@ public sealed class WindowAnswers
 
     private GameObject? FindOpenWindow(bool racing, out string? name)
     {
-        foreach (var candidate in mOrder)
+        // One walk over the objects finds the first open window of each kind; the earliest kind in the order wins.
+        var objects = mWorld.Objects;
+        var best = mOrder.Length;
+        GameObject? window = null;
+        for (var i = 0; i < objects.Count && best > 0; i++)
         {
-            if (racing && candidate is AutoplayNames.SkipButton or AutoplayNames.TutorialClose)
+            var go = objects[i];
+            var kind = Array.IndexOf(mOrder, go.Name, 0, best);
+            if (kind < 0 || go.IsDestroyed || !go.ActiveInHierarchy || (racing && mOrder[kind] is AutoplayNames.SkipButton or AutoplayNames.TutorialClose))
             {
                 continue;
             }
 
-            var found = mWorld.FindActiveObject(candidate);
-            if (found != null)
-            {
-                name = candidate;
-                return found;
-            }
+            best = kind;
+            window = go;
         }
 
-        name = null;
-        return null;
+        name = window == null ? null : mOrder[best];
+        return window;
     }
 
     private bool AnswerRetryOffer(GameObject window, double now, string roundKey)

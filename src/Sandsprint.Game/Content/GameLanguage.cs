@@ -18,7 +18,7 @@ public static class GameLanguage
     {
         // Asked every frame by the screens: the system's language is read only when no option decides.
         var option = (world.FindService<ILanguageOption>() ?? throw new InvalidOperationException("This world has no language option: a host installs its launch options with GameSetup.Install before the game runs.")).Language;
-        return string.IsNullOrEmpty(option) ? Resolve(null, SystemLanguage()) : IsJapaneseTag(option);
+        return string.IsNullOrEmpty(option) ? SystemIsJapanese.Value : IsJapaneseTag(option);
     }
 
     /// <summary>The folder name of the text pages: "jp" or "en".</summary>
@@ -33,6 +33,9 @@ public static class GameLanguage
 
         return systemLanguage != null && IsJapaneseTag(systemLanguage);
     }
+
+    // The environment does not change under a running game; reading it every frame showed in profiles.
+    private static readonly Lazy<bool> SystemIsJapanese = new(() => Resolve(null, SystemLanguage()));
 
     // Globalization is invariant in this build, so the locale comes from the usual environment variables.
     internal static string? SystemLanguage()
