@@ -47,6 +47,7 @@ public static class CupWindowBuilder
 
         var entry = focus.Button(window, CupSelect.EntryButtonName, MenuArt.Local(root.World, CourseSprites.Entry), new Vector3(300f, -150f, -2f), cup.GameStart);
         entry.GetComponent<Sprite>()!.Scale *= new Vector3(0.86f, 0.86f, 1f);
+        DifficultyTag.Build(window, new Vector3(300f, -88f, -2f));
         MenuUi.SpriteChild(window, "Lock", CourseSprites.Lock, new Vector3(300f, -120f, -3f), 0.5f).GameObject.SetActive(false);
 
         // The arrows are stops too, after the entry button: on a locked stage the focus goes to paging on, not back.

@@ -201,8 +201,8 @@ public static class LargeHudLayout
         t.LocalPosition = new Vector3(inside, p.Z);
     }
 
-    // Half the drawn size of the object's sprite in authored units (at the scale it ends at, when that is given).
-    private static Vector2 Extent(GameObject go, Vector2? endScale = null)
+    /// <summary>Half the drawn size of the object's sprite in authored units (at the scale it ends at, when that is given).</summary>
+    public static Vector2 Extent(GameObject go, Vector2? endScale = null)
     {
         var sprite = go.GetComponent<Sprite>();
         if (sprite == null)

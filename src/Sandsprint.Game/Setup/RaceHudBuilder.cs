@@ -33,6 +33,9 @@ public static class RaceHudBuilder
     private const float TutorialZ = -5f;
     private const float SkipZ = -8f;
     private const float PauseZ = -20f;
+
+    // The room between the flags-left plate and the difficulty tag under it.
+    private const float PlateGap = 6f;
     private const float ConfirmZ = -30f;
 
     // The help panel: centred for the first-time tutorial; beside a course introduction, small in the lower
@@ -148,8 +151,19 @@ public static class RaceHudBuilder
         pause.ClickMessage = nameof(MarolaGameGUIManager.OpenPauseGUI);
         LargeHudLayout.GrowButtons(root.World, pause.GameObject);
         LargeHudLayout.Separate(root.World, pause.GameObject, markers.flagsLeft);
+        var difficulty = DifficultyTag.Build(main, Vector3.Zero, UiLayer.Index);
+        LargeHudLayout.GrowButtons(root.World, difficulty.plate);
+        PlaceUnder(markers.flagsLeft!, difficulty.plate!);
         markers.keepAbove = new[] { hud.RunButton.GameObject, hud.JumpButton_Analog.GameObject, hud.JumpButton.GameObject, start.GameObject, hud.controlManager.GameObject }
             .Select(go => go.GetComponent<Sprite>()!).ToArray();
+    }
+
+    // Right under another plate and level with it, wherever the large HUD moved it and however much it grew both.
+    private static void PlaceUnder(GameObject above, GameObject below)
+    {
+        var at = above.Transform.LocalPosition;
+        var y = at.Y - LargeHudLayout.Extent(above).Y - PlateGap - LargeHudLayout.Extent(below).Y;
+        below.Transform.LocalPosition = new Vector3(at.X, y, below.Transform.LocalPosition.Z);
     }
 
     private static ControlManager BuildPad(GameObject main)

@@ -429,7 +429,7 @@ public class MenuScreenTests
         Assert.Equal(string.Empty, block.GetComponent<TextMesh>()!.Text);
     }
 
-    private static CupSelect OpenWindow(GameTestWorld t, MarolaMenuManager menu, Mission.CupType cup, int stage, int player)
+    internal static CupSelect OpenWindow(GameTestWorld t, MarolaMenuManager menu, Mission.CupType cup, int stage, int player)
     {
         var game = Game.Session.Game.Instance!;
         game.IsUseCharaType = player;
