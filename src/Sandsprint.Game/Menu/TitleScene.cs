@@ -15,6 +15,7 @@ public static class TitleScene
 {
     public const string PrivacyPanelName = "PrivacyPolicyGUI";
     public const string AgreeButtonName = "AgreeButton";
+    public const string PrivacyPanelArtName = "Panel";
     public const string QuitQuestionName = "QuitQuestion";
     public const string QuitYesName = "QuitYesButton";
     public const string QuitNoName = "QuitNoButton";
@@ -40,13 +41,15 @@ public static class TitleScene
         var root = new GameObject(PrivacyPanelName, world);
         root.Transform.Position = new Vector3(0f, 0f, -40f);
         MenuUi.Dim(root, "Dim", 5f);
-        var panel = MenuUi.SpriteChild(root, "Panel", TitleSprites.PrivacyPanel, Vector3.Zero).GameObject;
-        var title = MenuUi.SpriteChild(panel, "Title", TitleSprites.PrivacyTitle, new Vector3(0f, 175f, -1f));
-        MenuUi.PagedText(panel, "Body", new Vector3(0f, 15f, -1f), MenuTextBlock.Privacy);
+
+        // Below the middle, so the title's QUIT in the corner above stays whole beside it.
+        var panel = MenuUi.SpriteChild(root, PrivacyPanelArtName, TitleSprites.PrivacyPanel, new Vector3(0f, -23f, 0f)).GameObject;
+        var title = MenuUi.SpriteChild(panel, "Title", TitleSprites.PrivacyTitle, new Vector3(0f, 165f, -1f));
+        MenuUi.PagedText(panel, "Body", new Vector3(0f, 5f, -1f), MenuTextBlock.Privacy);
         var policy = root.AddComponent<PrivacyPolicyGUI>();
         var focus = root.AddComponent<FocusGroup>();
         focus.Priority = 20;
-        var agree = focus.Button(panel, AgreeButtonName, TitleSprites.Agree, new Vector3(0f, -175f, -1f), policy.Close);
+        var agree = focus.Button(panel, AgreeButtonName, TitleSprites.Agree, new Vector3(0f, -165f, -1f), policy.Close);
         policy.m_ButtonSprite = agree.GetComponent<Sprite>();
         policy.m_TitleSprite = title;
         root.SetActive(false);

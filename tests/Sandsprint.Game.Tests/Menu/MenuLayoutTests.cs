@@ -84,6 +84,45 @@ public sealed class MenuLayoutTests
         AssertInCorner(t, TitleScene.QuitButtonName);
     }
 
+    public static TheoryData<int, int, string> ShapesInBothLanguages()
+    {
+        var data = new TheoryData<int, int, string>();
+        foreach (var (w, h) in new[] { (960, 540), (1280, 720), (1920, 1080), (1920, 540), (1080, 1350) })
+        {
+            data.Add(w, h, "en");
+            data.Add(w, h, "ja");
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ShapesInBothLanguages))]
+    public void The_first_start_s_privacy_note_stands_clear_of_quit_with_its_button_s_focus_frame_on_the_screen(int width, int height, string language)
+    {
+        using var t = new GameTestWorld();
+        t.World.Screen.Width = width;
+        t.World.Screen.Height = height;
+        t.Options.Language = language;
+        t.World.Scenes.Load(Sandsprint.Game.Setup.GameSetup.Install(t.World, t.Options));
+        t.StepSeconds(1.2f);
+        t.World.Input.SetKey(Sandsprint.Engine.Input.KeyCode.DownArrow, true);
+        t.Step();
+        t.World.Input.SetKey(Sandsprint.Engine.Input.KeyCode.DownArrow, false);
+        t.Step(2);
+
+        var screen = GuiRect.Screen(t.World.Screen);
+        var panel = GuiRect.Of(TitleScene.PrivacyPanelName + "/" + TitleScene.PrivacyPanelArtName);
+        screen.AssertContains(panel);
+        panel.AssertApart(GuiRect.Of(TitleScene.QuitButtonName));
+
+        var agree = GuiRect.Of(TitleScene.AgreeButtonName);
+        var frame = GuiRect.Of(GameObject.Find(MenuFocusDriver.RingName)!.Transform.Find(MenuFocusDriver.EdgeName)!.GameObject);
+        Assert.True(frame.Contains(agree), "the focus frame " + frame + " is not round GOT IT " + agree);
+        screen.AssertContains(frame);
+        panel.AssertContains(agree);
+    }
+
     [Theory]
     [MemberData(nameof(Shapes))]
     public void The_carousel_s_tags_stay_inside_their_panels_and_its_arrows_clear_of_them(int width, int height)

@@ -38,7 +38,7 @@ public static class TitleSprites
             "はじめてのレースは\nチュートリアルです。\nクリックしてすすもう！",
             "Your first race is a\nshort tutorial.\nClick to carry on!",
             40f);
-        c.Add(MenuArt.Shape(PrivacyPanel, new Vector2(760f, 440f), SpriteShape.RoundedRectangle, GamePalette.Panel, GamePalette.PanelDeep, outline: 6f, corner: 28f));
+        c.Add(MenuArt.Shape(PrivacyPanel, new Vector2(760f, 420f), SpriteShape.RoundedRectangle, GamePalette.Panel, GamePalette.PanelDeep, outline: 6f, corner: 28f));
         MenuArt.Pair(c, MenuArt.Bare(new Vector2(600f, 70f)), PrivacyTitle, "プライバシーについて", "YOUR PRIVACY", 46f);
         MenuArt.Pair(c, MenuArt.Button(new Vector2(300f, 80f), GamePalette.Green, GamePalette.GreenDeep, SpriteIcon.Check), Agree, "わかった", "GOT IT", 38f, new Vector2(22f, 0f));
         MenuArt.Pair(
