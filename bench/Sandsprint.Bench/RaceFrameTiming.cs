@@ -17,7 +17,7 @@ internal static class RaceFrameTiming
     private const string Stage = "Standard03";
     private const int MaxFrames = 60 * 120;
 
-    /// <summary>Arguments: [frames] [WxH ...] [--players N] (N views, one per human runner, split the screen).</summary>
+    /// <summary>Arguments: [frames] [WxH ...] [--players N] (a versus stage: N views, a bot on each player's pad).</summary>
     public static int Run(string[] args)
     {
         var players = 1;
@@ -46,7 +46,7 @@ internal static class RaceFrameTiming
         var times = new List<double>(wanted);
         try
         {
-            var options = new LaunchOptions { Stage = Stage, Autoplay = true, DataDir = dataDir, Mute = true, DebugViews = players };
+            var options = new LaunchOptions { Stage = Stage, Autoplay = true, DataDir = dataDir, Mute = true, Players = players };
             using var session = new GameSession(options, seed: 5);
             using var runner = new DesktopRunner(new DesktopRunOptions { Fps = 0, Size = (width, height), Mute = true, KeepWindowOpen = true, DataDir = dataDir });
             var clock = Stopwatch.StartNew();

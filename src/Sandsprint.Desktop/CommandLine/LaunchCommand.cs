@@ -45,8 +45,6 @@ internal sealed class LaunchCommand
         Flag("--mute", "No music or sound effects", o => o.Mute = true);
         Flag("--no-video", "The stand-in rewarded video never loads", o => o.NoVideo = true);
         Flag("--debug", "Debug buttons in the race scene", o => o.Debug = true);
-        Add("--debug-views", "N", "Debug: split a race's screen into N players' views (2-4), runners 0 to N-1 driven by player slots 0 to N-1",
-            r => OptionValues.Int(r, 1, 4), (o, v) => o.DebugViews = v);
         Add("--gallery", "DIR", "Write contact sheets of the characters, clips, courses and objects, and every sound, into DIR, then exit (window only)",
             OptionValues.Path, (o, v) => o.GalleryDir = v);
 

@@ -47,8 +47,6 @@ public sealed class LaunchOptions
 
     public bool Autoplay { get; set; }
 
-    /// <summary>Players whose views split a race's screen (a debug aid: slot n drives runner n); 1 is the game as shipped.</summary>
-    public int DebugViews { get; set; } = 1;
 
     /// <summary>The bot plays as a beginner (--autoplay naive).</summary>
     public bool AutoplayNaive { get; set; }

@@ -38,10 +38,6 @@ public sealed class GameSession : IDisposable
 
         Debug.Log("Sandsprint starting (seed " + seed + (options.Headless ? ", headless" : string.Empty) + ")");
         GameInstaller.Install(World, options);
-        if (options.DebugViews > 1)
-        {
-            PlayerRunners.Of(World).Assign(Enumerable.Range(0, options.DebugViews).Select(i => (i, i)).ToArray());
-        }
     }
 
     public World World { get; }
