@@ -33,7 +33,9 @@ public readonly record struct StageEndSummary(int ThisRunStars, int BestStars, i
     {
         ArgumentNullException.ThrowIfNull(game);
         var best = game.GetStageStars(game.SelectCupType, game.StageNo);
-        return new StageEndSummary(StarsFor(game, record, ThisRunResult(game)), best, Math.Min(bestBeforeStars, best), game.GameWinFlg && NextStageIsOpen(game));
+        // A versus stage earns no star and leads to no cup stage: its end is the players' way back to the menu or a retry.
+        var thisRun = game.IsVersus ? 0 : StarsFor(game, record, ThisRunResult(game));
+        return new StageEndSummary(thisRun, best, Math.Min(bestBeforeStars, best), game.GameWinFlg && !game.IsVersus && NextStageIsOpen(game));
     }
 
     /// <summary>The cup has a stage after this one and it is open.</summary>
