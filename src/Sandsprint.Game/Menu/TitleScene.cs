@@ -79,7 +79,10 @@ public static class TitleScene
         var note = MenuUi.Child(root, TitleGUIManager.TutorialName, new Vector3(0f, -60f, -10f));
         var noteGroup = note.AddComponent<FocusGroup>();
         noteGroup.Priority = 10;
-        noteGroup.Button(note, "TutorialButton", Art(TitleSprites.TutorialNote), Vector3.Zero, screen.TouchTutorial, MenuUi.DecideSound);
+        var noteButton = noteGroup.Button(note, "TutorialButton", Art(TitleSprites.TutorialNote), Vector3.Zero, screen.TouchTutorial, MenuUi.DecideSound);
+        var noteHint = noteButton.GameObject.AddComponent<StartHint>();
+        noteHint.Japanese = japanese;
+        noteHint.Art = StartHint.TutorialNoteArt;
         note.SetActive(false);
         screen.tutorialWindow = note;
 

@@ -35,6 +35,30 @@ public sealed class TitleScreenTests
         Assert.Equal(art, start.GetComponent<Sprite>()!.SpriteName);
     }
 
+    [Theory]
+    [InlineData("en", "", "title_tutorial_en")]
+    [InlineData("en", "key", "title_tutorial_key_en")]
+    [InlineData("ja", "key", "title_tutorial_key")]
+    [InlineData("ja", "pad", "title_tutorial_pad")]
+    [InlineData("en", "key then mouse", "title_tutorial_en")]
+    public void The_first_start_s_tutorial_note_names_what_carries_on_with_the_device_in_use(string language, string used, string art)
+    {
+        using var t = new GameTestWorld();
+        t.Options.Language = language;
+        var start = Title(t);
+        MenuFocusDriver.Apply(Active(TitleScene.PrivacyPanelName).GetComponent<FocusGroup>()!, MenuCommand.Confirm);
+        t.Step();
+        start.Transform.Parent!.GameObject.GetComponent<TitleGUIManager>()!.TouchGameStart();
+        t.Step(2);
+
+        foreach (var device in used.Split(' ', StringSplitOptions.RemoveEmptyEntries).Where(w => w != "then"))
+        {
+            Use(t, device);
+        }
+
+        Assert.Equal(art, Active("TutorialButton").GetComponent<Sprite>()!.SpriteName);
+    }
+
     [Fact]
     public void The_quit_button_asks_first_and_yes_ends_the_run()
     {

@@ -13,6 +13,8 @@ public static class TitleSprites
     public const string GameStartPad = "button_gamestart_pad";
     public const string Quit = "button_quit";
     public const string TutorialNote = "title_tutorial";
+    public const string TutorialNoteKey = "title_tutorial_key";
+    public const string TutorialNotePad = "title_tutorial_pad";
     public const string PrivacyPanel = "privacy_panel";
     public const string PrivacyTitle = "privacy_title";
     public const string Agree = "button_agree";
@@ -31,13 +33,10 @@ public static class TitleSprites
         MenuArt.Pair(c, start, GameStartKey, "スペースキーでスタート", "PRESS SPACE", 38f, new Vector2(22f, 0f));
         MenuArt.Pair(c, start, GameStartPad, "Aボタンでスタート", "PRESS A", 38f, new Vector2(22f, 0f));
         MenuArt.Pair(c, MenuArt.Button(new Vector2(200f, 66f), GamePalette.Grey, GamePalette.GreyDeep, SpriteIcon.Cross), Quit, "おわる", "QUIT", 30f, new Vector2(20f, 0f));
-        MenuArt.Pair(
-            c,
-            MenuArt.Shape(string.Empty, new Vector2(640f, 230f), SpriteShape.RoundedRectangle, GamePalette.Panel, GamePalette.PanelDeep, outline: 6f, corner: 28f),
-            TutorialNote,
-            "はじめてのレースは\nチュートリアルです。\nクリックしてすすもう！",
-            "Your first race is a\nshort tutorial.\nClick to carry on!",
-            40f);
+        var note = MenuArt.Shape(string.Empty, new Vector2(640f, 230f), SpriteShape.RoundedRectangle, GamePalette.Panel, GamePalette.PanelDeep, outline: 6f, corner: 28f);
+        MenuArt.Pair(c, note, TutorialNote, "はじめてのレースは\nチュートリアルです。\nクリックしてすすもう！", "Your first race is a\nshort tutorial.\nClick to carry on!", 40f);
+        MenuArt.Pair(c, note, TutorialNoteKey, "はじめてのレースは\nチュートリアルです。\nスペースキーですすもう！", "Your first race is a\nshort tutorial.\nPress Space to carry on!", 40f);
+        MenuArt.Pair(c, note, TutorialNotePad, "はじめてのレースは\nチュートリアルです。\nAボタンですすもう！", "Your first race is a\nshort tutorial.\nPress A to carry on!", 40f);
         c.Add(MenuArt.Shape(PrivacyPanel, new Vector2(760f, 420f), SpriteShape.RoundedRectangle, GamePalette.Panel, GamePalette.PanelDeep, outline: 6f, corner: 28f));
         MenuArt.Pair(c, MenuArt.Bare(new Vector2(600f, 70f)), PrivacyTitle, "プライバシーについて", "YOUR PRIVACY", 46f);
         MenuArt.Pair(c, MenuArt.Button(new Vector2(300f, 80f), GamePalette.Green, GamePalette.GreenDeep, SpriteIcon.Check), Agree, "わかった", "GOT IT", 38f, new Vector2(22f, 0f));
