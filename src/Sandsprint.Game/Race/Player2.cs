@@ -52,6 +52,9 @@ public sealed partial class Player2 : Component, IRunnerBody
     public Vector3 charaScale = Vector3.One;
     public MeshRenderer? faceRenderer;
     public Transform? leftHand;
+
+    /// <summary>The figure's head joint, which follows the pose: low while the runner lies at the start, high once it stands.</summary>
+    public Transform? head;
     public GameObject? mGameCamera;
     public FlagManager? flagManager;
     private CharacterController? mController;

@@ -24,8 +24,15 @@ public sealed class RaceMarkers : Component
     public const string StartArrowName = "StartArrow";
     public const string StartArrowTextName = "StartArrowText";
 
-    /// <summary>How far over a runner's feet its marker stands, in metres.</summary>
-    public const float MarkerHeight = 2.3f;
+    /// <summary>How far the top of a runner's head is over its head joint, in metres (the tallest model's).</summary>
+    public const float HeadTop = 0.3f;
+
+    /// <summary>The top of the head of a runner without a figure (a bare test runner), over its feet, in metres.</summary>
+    public const float StandingHeadTop = 1.75f;
+
+    // The gap between the top of a runner's head and the foot of its marker (the distance under the ring), in
+    // authored units.
+    private const float HeadGap = 6f;
 
     // The start arrow's word: its size and how far under the arrow's middle it stands, in authored units.
     public const float StartArrowTextSize = 22f;
@@ -105,7 +112,13 @@ public sealed class RaceMarkers : Component
                 continue;
             }
 
-            var head = camera.WorldToScreenPoint(runner!.Transform.Position + new Vector3(0f, MarkerHeight, 0f));
+            // The marker's foot just over the head's top, however near the runner is to the camera.
+            var head = camera.WorldToScreenPoint(HeadTopOf(runner!));
+            if (head.Z > 0f)
+            {
+                head.Y += (ReachBelow + HeadGap) * unit * HudScale.Factor(GameObject.World);
+            }
+
             mPlaces[i] = MarkerPlacement.For(head, screen.Width, screen.Height, SideMargin * unit * HudScale.Factor(GameObject.World), floor);
             mPositions[i] = mPlaces[i].Position;
         }
@@ -128,6 +141,18 @@ public sealed class RaceMarkers : Component
 
         ShowFlagsLeft(flags, japanese);
         ShowStartArrow(models, flags, camera, japanese);
+    }
+
+    /// <summary>
+    /// The top of a runner's head as the pose has it, which its marker stands over: a runner lying at the start has
+    /// its marker close over it rather than floating where a standing runner's head would be.
+    /// </summary>
+    public static Vector3 HeadTopOf(Player2 runner)
+    {
+        ArgumentNullException.ThrowIfNull(runner);
+        return runner.head != null
+            ? runner.head.Position + new Vector3(0f, HeadTop, 0f)
+            : runner.Transform.Position + new Vector3(0f, StandingHeadTop, 0f);
     }
 
     /// <summary>Metres on the sand from the runner to the flag it runs for, or to the nearest free one before it has chosen.</summary>

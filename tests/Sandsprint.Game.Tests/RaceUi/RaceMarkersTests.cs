@@ -99,6 +99,30 @@ public sealed class RaceMarkersTests
     }
 
     [Fact]
+    public void AMarkerStandsOverTheTopOfItsRunnersHeadAsThePoseHasItLowOverOneLyingAtTheStart()
+    {
+        using var run = new StagedRace();
+        run.Race.StartStage(Mission.CupType.Standard, 3);
+        MarolaGameGUIManager.Instance!.ShowRaceLayout();
+        run.RunUpToTheStartSignal();
+        run.Race.T.Step(2);
+
+        float OverFeet(int i) => RaceMarkers.HeadTopOf(run.Race.Runner(i)).Y - run.Race.Runner(i).Transform.Position.Y;
+        for (var i = 1; i < run.Race.Models.CharaNowNum; i++)
+        {
+            Assert.InRange(OverFeet(i), 0.2f, 0.9f);
+        }
+
+        // Up and running, the head is where a standing runner's is.
+        run.WaitUntil(() => Enumerable.Range(1, run.Race.Models.CharaNowNum - 1).All(i => run.Race.Models.GetNowState(i) == Player2.PlayerState.Dush), 6f, "the computer runners running");
+        run.Race.T.StepSeconds(1f);
+        for (var i = 1; i < run.Race.Models.CharaNowNum; i++)
+        {
+            Assert.InRange(OverFeet(i), 1.4f, 2.0f);
+        }
+    }
+
+    [Fact]
     public void TheDistanceIsToTheFlagTheRunnerRunsForAndToTheNearestFreeOneBeforeItChooses()
     {
         using var run = new StagedRace();

@@ -14,7 +14,7 @@ namespace Sandsprint.Game.Race.Runners;
 public static class RunnerFigure
 {
     /// <summary>What the runner and the still pictures need to reach on a built figure.</summary>
-    public sealed record Parts(GameObject ModelNode, MeshRenderer FaceRenderer, GameObject Grip, Animator Animator);
+    public sealed record Parts(GameObject ModelNode, MeshRenderer FaceRenderer, GameObject Grip, Animator Animator, Transform Head);
 
     /// <summary>Builds model <paramref name="model"/>'s figure under <paramref name="root"/>, in the model's own textures.</summary>
     public static Parts Build(GameObject root, int model)
@@ -79,7 +79,7 @@ public static class RunnerFigure
         upright.YawFrom = root.Transform;
         upright.Offset = new Vector3(0f, -RunnerTemplates.GripBelowFist, 0f);
 
-        return new Parts(modelNode, faceRenderer, grip, modelNode.GetComponent<Animator>()!);
+        return new Parts(modelNode, faceRenderer, grip, modelNode.GetComponent<Animator>()!, head.Transform);
     }
 
     /// <summary>

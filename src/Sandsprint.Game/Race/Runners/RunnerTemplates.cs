@@ -81,6 +81,7 @@ public static class RunnerTemplates
         runner.modelObj = modelNode;
         runner.faceRenderer = faceRenderer;
         runner.leftHand = grip.Transform;
+        runner.head = figure.Head;
         runner.mGameCamera = gameCamera;
         runner.mGameCameraLength = followCameraLength;
         runner.mResultCameraObj = resultCamera;
