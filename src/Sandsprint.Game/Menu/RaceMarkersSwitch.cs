@@ -24,11 +24,19 @@ public static class RaceMarkersSwitch
             var assists = AssistSettings.Of(window.World);
             assists.RaceMarkers = !assists.RaceMarkers;
             assists.Save(DataFolder.Of(window.World));
-            label!.Text = Words(assists.RaceMarkers, GameLanguage.IsJapanese(window.World));
+            Show(label!, assists.RaceMarkers);
         });
         label = text;
-        label.Text = Words(AssistSettings.Of(window.World).RaceMarkers, GameLanguage.IsJapanese(window.World));
+        Show(label, AssistSettings.Of(window.World).RaceMarkers);
         return button;
+    }
+
+    // The words and the cell both say the state, as the vibration switch's green ON does.
+    private static void Show(TextMesh label, bool on)
+    {
+        label.Text = Words(on, GameLanguage.IsJapanese(label.GameObject.World));
+        label.Bold = on;
+        label.Transform.Parent?.GameObject.GetComponent<Sprite>()?.SetSprite(ComfortSprites.Switch(on));
     }
 
     /// <summary>The switch's words for its state.</summary>

@@ -109,7 +109,10 @@ public class SettingsAndServicesTests
         t.Step();
         var label = GameObject.Find(RaceMarkersSwitch.ObjectName)!.GetComponentInChildren<TextMesh>()!;
         Assert.Equal(RaceMarkersSwitch.Words(on: true, japanese), label.Text);
+        string Cell() => GameObject.Find(RaceMarkersSwitch.ObjectName)!.GetComponent<Sprite>()!.SpriteName!;
 
+        // On looks on, as the vibration switch's green ON does; off is the plain grey cell.
+        Assert.Equal(ComfortSprites.WideCellOn, Cell());
         foreach (var on in new[] { false, true })
         {
             var button = UiPointerTargetResolver.FindButton(GameObject.Find(RaceMarkersSwitch.ObjectName)!)!;
@@ -123,6 +126,7 @@ public class SettingsAndServicesTests
             Assert.Equal(on, AssistSettings.Of(t.World).RaceMarkers);
             Assert.Equal(on, AssistSettings.Load(t.DataDir).RaceMarkers);
             Assert.Equal(RaceMarkersSwitch.Words(on, japanese), label.Text);
+            Assert.Equal(on ? ComfortSprites.WideCellOn : ComfortSprites.WideCell, Cell());
         }
     }
 

@@ -8,13 +8,20 @@ public static class ComfortSprites
 {
     public const string Cell = "comfort_cell";
     public const string WideCell = "comfort_cell_wide";
+
+    /// <summary>A wide cell in the green of the settings' ON: an on/off switch while it is on.</summary>
+    public const string WideCellOn = "comfort_cell_wide_on";
     public const string Records = "button_records";
     public const string Controls = "button_controls";
+
+    /// <summary>An on/off switch's cell: green while on, grey while off.</summary>
+    public static string Switch(bool on) => on ? WideCellOn : WideCell;
 
     public static void AddTo(SpriteCollection c)
     {
         c.Add(MenuArt.Button(new Vector2(200f, 40f), GamePalette.Blue, GamePalette.BlueDeep) with { Name = Cell });
         c.Add(MenuArt.Button(new Vector2(250f, 52f), GamePalette.Grey, GamePalette.GreyDeep) with { Name = WideCell });
+        c.Add(MenuArt.Button(new Vector2(250f, 52f), GamePalette.Green, GamePalette.GreenDeep) with { Name = WideCellOn });
         c.Add(MenuArt.Round(Records, 84f, GamePalette.Green, GamePalette.GreenDeep, Sandsprint.Game.Content.Sprites.GameIcons.Flag));
         c.Add(MenuArt.Button(new Vector2(250f, 52f), GamePalette.Orange, GamePalette.OrangeDeep) with { Name = Controls });
     }
