@@ -58,6 +58,30 @@ public static class LargeHudLayout
         moving.Transform.LocalPosition = new Vector3(a.X + (side * gap.X), b.Y, b.Z);
     }
 
+    /// <summary>
+    /// Grows a grown button back down as far as it must for its left edge to stand at <paramref name="left"/> or right
+    /// of it, its right and bottom edges kept where they are; never below its own size.
+    /// </summary>
+    public static void KeepLeftEdge(World world, GameObject? button, float left)
+    {
+        if (!Active(world) || button == null)
+        {
+            return;
+        }
+
+        var half = Extent(button);
+        var p = button.Transform.LocalPosition;
+        if (half.X <= 0f || p.X - half.X >= left)
+        {
+            return;
+        }
+
+        var t = button.Transform;
+        var shrink = Math.Max(1f / t.LocalScale.X, (p.X + half.X - left) / (2f * half.X));
+        t.LocalScale *= new Vector3(shrink, shrink, 1f);
+        t.LocalPosition = new Vector3(p.X + half.X - (half.X * shrink), p.Y - half.Y + (half.Y * shrink), p.Z);
+    }
+
     /// <summary>Grows each banner, no wider than the screen.</summary>
     public static void GrowBanners(World world, params GameObject?[] banners)
     {

@@ -34,6 +34,10 @@ public static class RaceHudBuilder
     private const float SkipZ = -8f;
     private const float PauseZ = -20f;
 
+    // The player's runner lies at the start in the middle of the screen's foot, some 50 units either side of it:
+    // START, grown by the large HUD, keeps its left edge right of it.
+    private const float StartClearOfRunner = 70f;
+
     // The room between the flags-left plate and the difficulty tag under it.
     private const float PlateGap = 6f;
     private const float ConfirmZ = -30f;
@@ -139,6 +143,7 @@ public static class RaceHudBuilder
 
         LargeHudLayout.GrowButtons(root.World, start.GameObject, hud.RunButton.GameObject, hud.JumpButton_Analog.GameObject, hud.JumpButton.GameObject, hud.controlManager.GameObject);
         LargeHudLayout.Separate(root.World, hud.RunButton.GameObject, hud.JumpButton_Analog.GameObject);
+        LargeHudLayout.KeepLeftEdge(root.World, start.GameObject, StartClearOfRunner);
         LargeHudLayout.GrowBanners(root.World, courseOut.GameObject);
         if (!shared)
         {

@@ -21,7 +21,8 @@ public sealed class LargeHudWindowTests
     private static readonly (string Window, string Panel, float Growth, bool ButtonsInside)[] mWindows =
     [
         ("course introduction", "skipButton", 1.45f, false),
-        ("start line", MarolaGameGUIManager.StartSpriteName, 1.45f, false),
+        // START grows only as far as the room right of the player's runner, lying in the middle, lets it.
+        ("start line", MarolaGameGUIManager.StartSpriteName, 1.25f, false),
         ("race", RaceHudNames.PauseButtonName, 1.45f, false),
         ("pause", "PauseWindow", 1.2f, true),
         ("retry confirmation", nameof(PauseMenu.retryWindow) + "Panel", 1.45f, true),

@@ -10,7 +10,7 @@ using Sandsprint.Game.Tests.Support;
 namespace Sandsprint.Game.Tests.RaceUi.Scenarios;
 
 /// <summary>
-/// The ready phase and the start as the player sees them: the READY word, its lamps and the reaction time stand
+/// The ready phase and the start as the player sees them: the READY word, its lamps, START and the reaction time stand
 /// clear of the player's runner, measured by projecting the runner through the camera that shows it, at every
 /// window shape, with and without the large HUD.
 /// </summary>
@@ -38,12 +38,12 @@ public sealed class StartSignalFramingTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void TheReadyLampsAndTheReactionTimeNeverCoverThePlayersRunner(int width, int height, bool largeHud)
+    public void TheReadyLampsStartAndTheReactionTimeNeverCoverThePlayersRunner(int width, int height, bool largeHud)
     {
         using var game = new ScriptedGame(seed: 3, stage: "Standard00", assists: largeHud ? "large_hud=on" : null);
         game.T.World.Screen.Width = width;
         game.T.World.Screen.Height = height;
-        var (readyFrames, reactionFrames) = (0, 0);
+        var (readyFrames, reactionFrames, startFrames) = (0, 0, 0);
         var script = new ScriptedInput(game.T.World, ScriptLine.ParseAll(ToTheSignal));
         game.RunUntil(
             () => script.Status != ScriptStatus.Running,
@@ -72,6 +72,13 @@ public sealed class StartSignalFramingTests
                     }
                 }
 
+                // START stands up while the runner still lies at the line, the large HUD's included.
+                if (GameObject.Find(MarolaGameGUIManager.StartSpriteName) is { } start && runner.NowState == Player2.PlayerState.Standby)
+                {
+                    startFrames++;
+                    GuiRect.Of(start).AssertApart(shot);
+                }
+
                 if (GameObject.Find(ReactionLabel.ObjectName) is { } label)
                 {
                     reactionFrames++;
@@ -82,6 +89,7 @@ public sealed class StartSignalFramingTests
 
         Assert.True(readyFrames > 60, "the ready phase was seen for " + readyFrames + " frames");
         Assert.True(reactionFrames > 30, "the reaction time was seen for " + reactionFrames + " frames");
+        Assert.True(startFrames > 30, "START was seen for " + startFrames + " frames");
     }
 
     // The perspective camera drawing the course now: the demo camera's start-line run, then the player's own.
