@@ -48,16 +48,9 @@ public sealed class MinimisedWindowTests
 
     private static string Xdotool(string display, params string[] arguments)
     {
-        var info = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        info.Environment["DISPLAY"] = display;
-        foreach (var argument in arguments)
-        {
-            info.ArgumentList.Add(argument);
-        }
-
-        using var process = Process.Start(info)!;
-        var output = process.StandardOutput.ReadToEnd();
-        Assert.True(process.WaitForExit(30_000), "xdotool " + string.Join(' ', arguments) + " did not finish");
+        using var xdotool = ChildProcess.Start("xdotool", display, arguments, readOutput: true);
+        var output = xdotool.Process.StandardOutput.ReadToEnd();
+        Assert.True(xdotool.Process.WaitForExit(30_000), "xdotool " + string.Join(' ', arguments) + " did not finish");
         return output.Trim();
     }
 
