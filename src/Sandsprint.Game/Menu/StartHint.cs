@@ -12,9 +12,9 @@ namespace Sandsprint.Game.Menu;
 /// </summary>
 public sealed class StartHint : Component
 {
-    private InputDevice mShown;
+    private DeviceFamily mShown;
 
-    public InputDevice InUse => DeviceInUse.Of(GameObject.World).Current;
+    public DeviceFamily InUse => DeviceInUse.Of(GameObject.World).Current;
 
     /// <summary>The title is the Japanese one: the artwork without the "_en" ending.</summary>
     public bool Japanese { get; set; }
@@ -26,10 +26,10 @@ public sealed class StartHint : Component
     public static (string Pointer, string Keyboard, string Pad) TutorialNoteArt => (TitleSprites.TutorialNote, TitleSprites.TutorialNoteKey, TitleSprites.TutorialNotePad);
 
     /// <summary>The artwork for a device, as named in Japanese (add "_en" for English).</summary>
-    public string ArtFor(InputDevice device) => device switch
+    public string ArtFor(DeviceFamily device) => device switch
     {
-        InputDevice.Pad => Art.Pad,
-        InputDevice.Keyboard => Art.Keyboard,
+        DeviceFamily.Pad => Art.Pad,
+        DeviceFamily.Keyboard => Art.Keyboard,
         _ => Art.Pointer,
     };
 

@@ -16,12 +16,12 @@ public sealed class DeviceInUse
     private DeviceInUse(World world)
     {
         var input = world.Input;
-        Current = input.GamepadConnected ? InputDevice.Pad : InputDevice.Pointer;
+        Current = input.GamepadConnected ? DeviceFamily.Pad : DeviceFamily.Pointer;
         mPointer = input.MousePosition;
         world.FrameEnding += Track;
     }
 
-    public InputDevice Current { get; private set; }
+    public DeviceFamily Current { get; private set; }
 
     /// <summary>The world's tracker, made on first use.</summary>
     public static DeviceInUse Of(World world)
@@ -42,15 +42,15 @@ public sealed class DeviceInUse
         var input = world.Input;
         if (input.AnyPadButtonDown())
         {
-            Current = InputDevice.Pad;
+            Current = DeviceFamily.Pad;
         }
         else if (input.AnyKeyDown())
         {
-            Current = InputDevice.Keyboard;
+            Current = DeviceFamily.Keyboard;
         }
         else if (input.GetMouseButtonDown(0) || input.TouchCount > 0 || input.MousePosition != mPointer)
         {
-            Current = InputDevice.Pointer;
+            Current = DeviceFamily.Pointer;
         }
 
         mPointer = input.MousePosition;

@@ -20,19 +20,19 @@ public sealed class ButtonHints : Component
     public const int NarrowPlateLetters = 5;
 
     private readonly List<Hint> mHints = new();
-    private InputDevice? mShown;
+    private DeviceFamily? mShown;
 
     /// <summary>Adds a hint plate on a button for an action; the words come from the bindings when the race starts.</summary>
     public void Add(GameAction action, Sprite plate, TextMesh text) => mHints.Add(new Hint(action, plate, text));
 
     /// <summary>The words each hint shows for a device, or null where it shows none.</summary>
-    public string? WordsFor(GameAction action, InputDevice device)
+    public string? WordsFor(GameAction action, DeviceFamily device)
     {
         foreach (var hint in mHints)
         {
             if (hint.Action == action)
             {
-                return device == InputDevice.Keyboard ? hint.Key : device == InputDevice.Pad ? hint.Pad : null;
+                return device == DeviceFamily.Keyboard ? hint.Key : device == DeviceFamily.Pad ? hint.Pad : null;
             }
         }
 
@@ -64,7 +64,7 @@ public sealed class ButtonHints : Component
         }
     }
 
-    private void Show(InputDevice device)
+    private void Show(DeviceFamily device)
     {
         mShown = device;
         foreach (var hint in mHints)

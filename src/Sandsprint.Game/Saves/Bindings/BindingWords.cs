@@ -102,6 +102,17 @@ public static partial class BindingWords
         return button >= 0 && (int)button < names.Length ? names[(int)button] : button.ToString();
     }
 
+    /// <summary>A player's device as screens and the log name it; pads count from 1 on screen, as players do.</summary>
+    public static string Device(InputDevice device, bool japanese) => device.Kind switch
+    {
+        InputDeviceKind.Keyboard => japanese ? "キーボード" : "Keyboard",
+        InputDeviceKind.KeyboardLeft => japanese ? "キーボード（左）" : "Keyboard (left)",
+        InputDeviceKind.KeyboardRight => japanese ? "キーボード（右）" : "Keyboard (right)",
+        InputDeviceKind.Mouse => japanese ? "マウス" : "Mouse",
+        InputDeviceKind.Pad => (japanese ? "パッド" : "Pad ") + (device.Index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        _ => japanese ? "なし" : "None",
+    };
+
     public static string Name(InputBinding binding, bool japanese) => binding.Kind switch
     {
         InputBindingKind.Key => Key((KeyCode)binding.Code, japanese),

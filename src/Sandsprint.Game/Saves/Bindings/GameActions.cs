@@ -70,7 +70,7 @@ public static class GameActions
         while (players.Count <= slot)
         {
             var next = players.Count;
-            players.Add(controls.Bindings(next), controls.Pad(next));
+            players.Add(controls.InUse(next), controls.PadInUse(next));
         }
 
         return players[slot];
@@ -109,6 +109,43 @@ public static class GameActions
 
         return table;
     }
+
+    /// <summary>
+    /// The controls as shipped for a slot playing with <paramref name="device"/> alone: the menus' and the replay
+    /// viewer's actions (<see cref="Shared"/>) as always, and the race's on that device: the whole keyboard's keys
+    /// (with the pad's buttons, the one player's set), a half's keys (<see cref="KeyboardHalves"/>), a pad's buttons
+    /// and sticks, or nothing for the mouse (it plays with the on-screen buttons).
+    /// </summary>
+    public static BindingTable DefaultBindings(InputDevice device)
+    {
+        var table = DefaultBindings();
+        if (device.Kind == InputDeviceKind.Keyboard)
+        {
+            return table;
+        }
+
+        var half = device.IsHalf ? KeyboardHalves.Keys(device) : null;
+        foreach (var action in AllActions)
+        {
+            if (IsShared(action))
+            {
+                continue;
+            }
+
+            var name = action.ToString();
+            table.Replace(name, device.Kind switch
+            {
+                InputDeviceKind.Pad => table.Get(name).Where(b => b.IsPad).ToList(),
+                _ when half != null => half.Get(name).ToList(),
+                _ => [],
+            });
+        }
+
+        return table;
+    }
+
+    /// <summary>The action is one of <see cref="Shared"/>: every slot reads its keys and none owns them.</summary>
+    public static bool IsShared(GameAction action) => Array.IndexOf(Shared, action) >= 0;
 
     /// <summary>The controls as shipped: keyboard, then gamepad.</summary>
     public static BindingTable DefaultBindings()
