@@ -181,8 +181,9 @@ public sealed partial class MarolaGameBase
                 continue;
             }
 
-            // A versus round may have fewer runners than places (a player out after false starts): points go by place.
-            game.TournamentCharaPoint[game.IsVersus ? game.PlaceOfRunner(r) : r] += 1;
+            // Points belong to roster places, and a round may have fewer runners than places (a play-off, a
+            // versus player out after false starts): runner r is the r-th place still in.
+            game.TournamentCharaPoint[game.PlaceOfRunner(r)] += 1;
         }
 
         game.UpdatePointMatchBest();

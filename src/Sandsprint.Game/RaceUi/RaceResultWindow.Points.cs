@@ -85,7 +85,7 @@ public sealed partial class RaceResultWindow
             var runner = models!.GetCharaData(r);
             FillRow(row, r, (int)runner.UseCharaType);
             row.Transform.Find(FlagName)?.GameObject.SetActive(false);
-            var p = r < game.TournamentCharaPoint.Length ? game.TournamentCharaPoint[r] : 0;
+            var p = game.PointsOfRunner(r);
             for (var k = 0; k < p; k++)
             {
                 if (runner.FlagCatchSuccess && k == p - 1)
@@ -174,7 +174,7 @@ public sealed partial class RaceResultWindow
             }
 
             row.Transform.Find(GetFlagName)?.GameObject.SetActive(true);
-            var p = r < game.TournamentCharaPoint.Length ? game.TournamentCharaPoint[r] : 0;
+            var p = game.PointsOfRunner(r);
             if (p >= 1)
             {
                 ShowFlagIcon(row, p - 1);

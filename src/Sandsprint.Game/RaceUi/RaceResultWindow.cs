@@ -289,7 +289,7 @@ public sealed partial class RaceResultWindow : Singleton<RaceResultWindow>
 
             foreach (var (_, runner) in PlayerRunners.Of(models.GameObject.World).Players)
             {
-                if (runner < models.CharaNowNum && runner < game.TournamentCharaPoint.Length && game.TournamentCharaPoint[runner] >= game.RuleGetPoint)
+                if (runner < models.CharaNowNum && game.PointsOfRunner(runner) >= game.RuleGetPoint)
                 {
                     return models.GetCharaData(runner);
                 }

@@ -54,6 +54,31 @@ public sealed partial class Game
         return StartStage(mSelectCupType, mStageNo + 1, record);
     }
 
+    /// <summary>
+    /// The roster place of runner <paramref name="runner"/> of the round: the runners are the places still in, in
+    /// order, so after a play-off or a versus player's exit runner r need not be place r.
+    /// </summary>
+    public int PlaceOfRunner(int runner)
+    {
+        var seen = 0;
+        for (var place = 0; place < mTournamentCharaFlg.Length; place++)
+        {
+            if (mTournamentCharaFlg[place] && seen++ == runner)
+            {
+                return place;
+            }
+        }
+
+        return runner;
+    }
+
+    /// <summary>The points of runner <paramref name="runner"/>'s roster place (0 for a runner past the roster).</summary>
+    public int PointsOfRunner(int runner)
+    {
+        var place = PlaceOfRunner(runner);
+        return place < mTournamentCharaPoint.Length ? mTournamentCharaPoint[place] : 0;
+    }
+
     /// <summary>The same round again (after a false start or a rewarded video): nothing changes but the scene.</summary>
     public void RestartRound() => LoadNextScene(mNextSceneName);
 

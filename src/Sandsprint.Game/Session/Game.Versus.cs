@@ -115,21 +115,6 @@ public sealed partial class Game
         }
     }
 
-    /// <summary>The roster place of runner <paramref name="runner"/> of the round: runners are the places still in, in order.</summary>
-    public int PlaceOfRunner(int runner)
-    {
-        var seen = 0;
-        for (var place = 0; place < mTournamentCharaFlg.Length; place++)
-        {
-            if (mTournamentCharaFlg[place] && seen++ == runner)
-            {
-                return place;
-            }
-        }
-
-        return runner;
-    }
-
     /// <summary>Back from a versus stage (or never in one): one player again, on runner 0.</summary>
     private void LeaveVersus()
     {

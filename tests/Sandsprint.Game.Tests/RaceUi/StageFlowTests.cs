@@ -166,6 +166,28 @@ public sealed class StageFlowTests
         Assert.False(StagedRace.Shown("TitleStageNumAnimation1"));
     }
 
+    [Fact]
+    public void AMissedPlayOffScoresTheRivalsOwnPlaceNotTheOneThatDroppedOut()
+    {
+        using var run = new StagedRace();
+        run.Race.StartStage(Mission.CupType.Standard, 2);
+
+        // The play-off between the player and roster place 2: place 2 is runner 1 of the round now.
+        var target = run.Game.RuleGetPoint;
+        run.Game.TournamentCharaPoint = [target, 1, target, target - 1];
+        run.Game.TournamentCharaFlg = [true, false, true, false];
+        run.Game.GameNowStageNum = run.Director.StageNum - 1;
+        run.Race.LoadRound();
+        Assert.Equal(2, run.Race.Models.CharaNowNum);
+
+        MissTheRound(run);
+        Assert.True(run.Race.Runner(1).FlagCatchSuccess);
+        run.Tap(RaceStagingNames.RetryDeclineButton);
+        run.WaitUntil(() => StagedRace.Shown(nameof(GameProductionManager.StageLoseSprite)), 3f, "the stage-lost banner");
+
+        Assert.Equal(new[] { target, 1, target + 1, target - 1 }, run.Game.TournamentCharaPoint);
+    }
+
     private static void FalseStart(StagedRace run)
     {
         // What the HUD does with a run press during the ready phase.

@@ -117,6 +117,22 @@ public class GameHubTests
         Assert.Equal(4, game.TournamentCharaType.Length);
     }
 
+    // Points are kept by roster place; a round's runners are the places still in, so the windows read a runner's
+    // points through its place (points 4 1 3 2 on places 0-3).
+    [Theory]
+    [InlineData("TTTT", "4 1 3 2")]
+    [InlineData("TFTF", "4 3")] // the play-off between the player and place 2
+    [InlineData("FTTT", "1 3 2")] // a versus first player out after false starts
+    public void A_runners_points_are_those_of_its_roster_place(string inStage, string expected)
+    {
+        using var t = new GameTestWorld();
+        var game = new GameObject("Game").AddComponent<Game>();
+        game.TournamentCharaFlg = inStage.Select(c => c == 'T').ToArray();
+        game.TournamentCharaPoint = [4, 1, 3, 2];
+        var runners = inStage.Count(c => c == 'T');
+        Assert.Equal(expected, string.Join(" ", Enumerable.Range(0, runners).Select(game.PointsOfRunner)));
+    }
+
     [Fact]
     public void A_scene_change_from_the_pause_window_fades_on_real_time_and_starts_the_scene_running()
     {
