@@ -39,8 +39,11 @@ public sealed class RunnerCourseBounds
         var transform = runner.Transform;
         var state = runner.NowState;
         var probeHeight = runner.ProbeHeight;
-        if (RaceProbe.Down(mRunner.Transform.GameObject.World, new Vector3(hip.X, hip.Y + probeHeight, hip.Z), RaceProbe.GroundLayer, out var ground) &&
-            !RaceProbe.Down(mRunner.Transform.GameObject.World, new Vector3(hip.X, hip.Y + probeHeight, hip.Z), RaceProbe.ObjectLayer, out _))
+        var world = mRunner.Transform.GameObject.World;
+        var above = new Vector3(hip.X, hip.Y + probeHeight, hip.Z);
+        var onGround = RaceProbe.Down(world, above, RaceProbe.GroundLayer, out var ground);
+        var overObstacle = onGround && RaceProbe.Down(world, above, RaceProbe.ObjectLayer, out _);
+        if (onGround && !overObstacle)
         {
             var height = RaceProbe.GroundHeight(ground);
             if (state == Player2.PlayerState.Jump)
@@ -56,19 +59,13 @@ public sealed class RunnerCourseBounds
         var followHip = state == Player2.PlayerState.RunningCatchEnd && runner.AnimFloat(RunnerAnimParams.AnimRunnigCatchEndWait) < 1f;
         if (!mHitCheckRight && !mHitCheckLeft)
         {
-            RaiseCourseOut();
-            float back;
-            if (followHip)
+            // A runner standing in an obstacle (a dive that ended in a rock) finds no ground on either side from
+            // there: held back, it would never leave, so it walks out the way it faces.
+            if (!overObstacle)
             {
-                back = CourseMath.FlatDistance(runner.HipPosition, mOldDemoPos);
+                RaiseCourseOut();
+                transform.Position -= CourseMath.HeadingVector(h) * StepToUndo(state, followHip, dt);
             }
-            else
-            {
-                var j = state == Player2.PlayerState.Jump ? runner.HopSlowDown : 1f;
-                back = RunnerMovement.StepDistance(runner.MaxSpeed, runner.RunSpeed, dt, j);
-            }
-
-            transform.Position -= CourseMath.HeadingVector(h) * back;
         }
         else if (mHitCheckFront || (mHitCheckRight && mHitCheckLeft))
         {
@@ -98,6 +95,18 @@ public sealed class RunnerCourseBounds
         mHitCheckRight = ProbeCourse(hip, 45f);
         mHitCheckLeft = ProbeCourse(hip, -45f);
         mHitCheckFront = ProbeCourse(hip, 0f);
+    }
+
+    /// <summary>This frame's forward step, or while pulling up after a running catch how far the hip moved.</summary>
+    private float StepToUndo(Player2.PlayerState state, bool followHip, float dt)
+    {
+        if (followHip)
+        {
+            return CourseMath.FlatDistance(mRunner.HipPosition, mOldDemoPos);
+        }
+
+        var j = state == Player2.PlayerState.Jump ? mRunner.HopSlowDown : 1f;
+        return RunnerMovement.StepDistance(mRunner.MaxSpeed, mRunner.RunSpeed, dt, j);
     }
 
     /// <summary>Course ground 0.5 m from the hip at that bearing, with no obstacle above it.</summary>

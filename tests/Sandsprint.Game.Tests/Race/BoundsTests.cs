@@ -56,6 +56,30 @@ public sealed class BoundsTests
         Assert.Equal(45f, runner.GetPlayerAngle(), 1);
     }
 
+    // A dive can end with the runner's hip in a rock, where neither side probe finds course ground: held back
+    // there as at the course edge, a computer runner ran on the spot for the rest of the round.
+    [Theory]
+    [InlineData(0.26f, 0.15f, -17f)] // off centre, out over the near edge: ground just ahead, none to either side
+    [InlineData(0f, 0f, 163f)] // at the centre: no ground ahead either, out through the far side
+    public void ARunnerStandingInARockWalksOutOfIt(float x, float z, float heading)
+    {
+        using var race = new RaceTestWorld();
+        race.StartStage(Mission.CupType.FlagHunt, 0);
+        var rock = Sandsprint.Engine.Core.EngineObject.FindObjectsOfType<StageObjectCollision>().First().Transform.Position;
+        var runner = race.BringToDush(0);
+        race.Place(runner, rock + new Vector3(x, 0f, z), heading);
+        race.T.Step(2);
+        Assert.False(runner.HitCheckLeft || runner.HitCheckRight);
+
+        for (var frame = 0; frame < 60; frame++)
+        {
+            runner.runSpeed = 0.8f;
+            race.T.Step();
+        }
+
+        Assert.True(CourseMath.FlatDistance(runner.Transform.Position, rock) > 1.5f, "still at the rock: " + runner.Transform.Position);
+    }
+
     [Fact]
     public void ACastleBreaksForTheFirstRunnerAndTheStumbleLastsByGait()
     {
