@@ -54,7 +54,7 @@ public sealed partial class MarolaGameBase
     {
         Debug.Log("DebugClear");
         var models = CharacterModelManager.Instance;
-        if (models != null && models.CharaNowNum > 0 && models.GetCharaData(PlayerRunners.FirstRunner(GameObject.World)).TakeNearestFlagNow())
+        if (models != null && models.CharaNowNum > 0 && models.GetCharaData(PlayerRunners.FirstRunner(GameObject.World)).Catch.TakeNearestFlagNow())
         {
             RaceEvents.Of(GameObject.World).FlagTaken.Raise();
         }

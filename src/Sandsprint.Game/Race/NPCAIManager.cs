@@ -155,7 +155,7 @@ public sealed class NPCAIManager : Singleton<NPCAIManager>
 
             if (runner.Allows(RunnerSteps.Free) && runner.TargetFlagNum != -1)
             {
-                runner.NPCAccele();
+                runner.Drive.Accele();
             }
         }
     }
@@ -184,7 +184,7 @@ public sealed class NPCAIManager : Singleton<NPCAIManager>
 
             if (IsRunning(runner) && !runner.FlagCatchSuccess && runner.TargetFlagNum != -1 && !flags.GetCatchFlag(runner.TargetFlagNum))
             {
-                runner.LookToTarget(runner.NPCTargetPos, LookTargetTime);
+                runner.Drive.LookToTarget(runner.NPCTargetPos, LookTargetTime);
             }
         }
     }
@@ -208,7 +208,7 @@ public sealed class NPCAIManager : Singleton<NPCAIManager>
 
             if (runner.TargetFlagNum != -1 && IsRunning(runner) && !flags.GetCatchFlag(runner.TargetFlagNum))
             {
-                runner.JumpCatchCheck();
+                runner.Catch.JumpCatchCheck();
             }
         }
     }

@@ -29,10 +29,6 @@ public sealed partial class Player2
     /// <summary>Textures, face and hands of the runner.</summary>
     public RunnerLooks Looks => mLooks ??= new RunnerLooks(faceRenderer, modelObj != null ? modelObj.Transform : Transform, mStringPCNum);
 
-    public HandType NowHandType => Looks.Hand;
-
-    public FaceType NowFaceType => Looks.Face;
-
     public bool ResultCameraPlaying => mResultCamera.Playing;
 
     private RunnerFootsteps Footsteps => mFootsteps ??= new RunnerFootsteps(PlaySound);
@@ -45,23 +41,6 @@ public sealed partial class Player2
 
     public void ChangeHandType(HandType type) => Looks.ChangeHandType(type);
 
-    private IEnumerator StandbyWait()
-    {
-        var remembered = AnimFloat(RunnerAnimParams.AnimDemoHandType);
-        ChangeHandType(HandType.Hand00);
-        while (mNowState == PlayerState.Standby)
-        {
-            var value = AnimFloat(RunnerAnimParams.AnimDemoHandType);
-            if (value != remembered)
-            {
-                remembered = value;
-                ChangeHandType(value >= 1f ? HandType.Hand01 : HandType.Hand00);
-            }
-
-            yield return null;
-        }
-    }
-
     internal void PlaySound(string name) => SoundManager.Instance?.PlaySE(name, mSoundVolume);
 
     private void UpdateFootstepSounds()
@@ -71,9 +50,6 @@ public sealed partial class Player2
             Footsteps.Step(AnimFloat(RunnerAnimParams.AnimStepSE), AnimFloat(RunnerAnimParams.AnimJumpSE));
         }
     }
-
-    /// <summary>The swing rule of the footstep and hop curves (see <see cref="RunnerFootsteps.SoundSwing"/>).</summary>
-    public static bool SoundSwing(float c, bool played, out int sound) => RunnerFootsteps.SoundSwing(c, played, out sound);
 
     private static void Pulse(long ms) => Game.Instance?.VibrationActive(ms);
 
@@ -114,8 +90,8 @@ public sealed partial class Player2
         }
 
         var hip = mHip != null ? mHip.LocalPosition : Vector3.Zero;
-        mFollowCamera.Step(mGameCamera, hip, mGameCameraLength, Allows(RunnerSteps.AtStartLine), mStartAngle - Yaw, Dt);
-        CatchDemo.PlaceCamera(hip, FlagCatchType);
+        mFollowCamera.Step(mGameCamera, hip, mGameCameraLength, Allows(RunnerSteps.AtStartLine), Heading.Start - Yaw, Dt);
+        CatchDemo.PlaceCamera(hip, Catch.FlagCatchType);
     }
 
     /// <summary>The result pose and the start of the result camera path.</summary>

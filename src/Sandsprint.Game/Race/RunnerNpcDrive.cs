@@ -55,7 +55,7 @@ public sealed class RunnerNpcDrive
     /// <summary>Turns toward a point once the start turn has settled, unless an obstacle has the wheel.</summary>
     public void LookToTarget(Vector3 pos, float time)
     {
-        if (!mRunner.StartCurveFlg || mRunner.FindObject)
+        if (!mRunner.StartCurveFlg || mRunner.Avoidance.FindObject)
         {
             return;
         }
@@ -75,10 +75,10 @@ public sealed class RunnerNpcDrive
         }
         else
         {
-            factor = mRunner.RunningCatchPenaltyFlg ? 0.12f * time : time;
+            factor = mRunner.Catch.RunningCatchPenaltyFlg ? 0.12f * time : time;
         }
 
         mRunner.Transform.Rotation = Quaternion.Slerp(mRunner.Transform.Rotation, MathUtil.LookRotation(look), factor);
-        mRunner.KeepHeading();
+        mRunner.Heading.Keep();
     }
 }

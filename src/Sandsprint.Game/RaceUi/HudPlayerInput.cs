@@ -275,7 +275,7 @@ public sealed class HudPlayerInput : Component
             return;
         }
 
-        var catchable = models.GetNowState(Runner) == Player2.PlayerState.Dush && models.GetCharaData(Runner).GetJumpCatchFlg();
+        var catchable = models.GetNowState(Runner) == Player2.PlayerState.Dush && models.GetCharaData(Runner).Catch.GetJumpCatchFlg();
         var name = RaceHudSprites.Worded(GameObject.World, catchable ? RaceHudSprites.JumpCatchButton : RaceHudSprites.JumpButton);
         if (sprite.SpriteName != name)
         {
