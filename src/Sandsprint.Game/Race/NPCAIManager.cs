@@ -24,8 +24,8 @@ public sealed class NPCAIManager : Singleton<NPCAIManager>
 
     protected override void Awake()
     {
-        charaManager = CharacterModelManager.Instance;
-        flagManager = FlagManager.Instance;
+        charaManager = CharacterModelManager.Of(GameObject.World);
+        flagManager = FlagManager.Of(GameObject.World);
     }
 
     /// <summary>The start signal: each computer runner reacts after its delay and gets its first target.</summary>
@@ -53,7 +53,7 @@ public sealed class NPCAIManager : Singleton<NPCAIManager>
 
     protected override void Update()
     {
-        if (Game.Instance is not { IsGame: true } || Models == null || Flags == null)
+        if (Game.Of(GameObject.World) is not { IsGame: true } || Models == null || Flags == null)
         {
             return;
         }
@@ -76,7 +76,7 @@ public sealed class NPCAIManager : Singleton<NPCAIManager>
         }
 
         var runner = manager.GetCharaData(index);
-        var game = Game.Instance;
+        var game = Game.Of(GameObject.World);
         int chosen;
         if (game == null || game.SelectCupType != Mission.CupType.FlagHunt)
         {
@@ -217,7 +217,7 @@ public sealed class NPCAIManager : Singleton<NPCAIManager>
     {
         var manager = Models!;
         var flags = Flags!;
-        var flagHunt = Game.Instance?.SelectCupType == Mission.CupType.FlagHunt;
+        var flagHunt = Game.Of(GameObject.World)?.SelectCupType == Mission.CupType.FlagHunt;
         for (var i = 0; i < manager.CharaNowNum; i++)
         {
             if (IsHuman(i))
@@ -269,7 +269,7 @@ public sealed class NPCAIManager : Singleton<NPCAIManager>
 
     private bool IsHuman(int runner) => PlayerRunners.Of(GameObject.World).IsHuman(runner);
 
-    private CharacterModelManager? Models => charaManager != null ? charaManager : charaManager = CharacterModelManager.Instance;
+    private CharacterModelManager? Models => charaManager != null ? charaManager : charaManager = CharacterModelManager.Of(GameObject.World);
 
-    private FlagManager? Flags => flagManager != null ? flagManager : flagManager = FlagManager.Instance;
+    private FlagManager? Flags => flagManager != null ? flagManager : flagManager = FlagManager.Of(GameObject.World);
 }

@@ -129,7 +129,7 @@ public sealed partial class Player2
     private void UpdateRacePhase()
     {
         var flags = flagManager;
-        var game = Game.Instance;
+        var game = Game.Of(GameObject.World);
         if (flags == null || game == null)
         {
             return;

@@ -24,6 +24,7 @@ public sealed partial class Player2
     private readonly RunnerResultCamera mResultCamera = new();
     private readonly RunnerFollowCamera mFollowCamera = new();
     private Action<float>? mScheduleDivePulse;
+    private Action<long>? mPulse;
     private RunnerLooks? mLooks;
 
     /// <summary>Textures, face and hands of the runner.</summary>
@@ -41,7 +42,7 @@ public sealed partial class Player2
 
     public void ChangeHandType(HandType type) => Looks.ChangeHandType(type);
 
-    internal void PlaySound(string name) => SoundManager.Instance?.PlaySE(name, mSoundVolume);
+    internal void PlaySound(string name) => SoundManager.Of(GameObject.World)?.PlaySE(name, mSoundVolume);
 
     private void UpdateFootstepSounds()
     {
@@ -51,29 +52,30 @@ public sealed partial class Player2
         }
     }
 
-    private static void Pulse(long ms) => Game.Instance?.VibrationActive(ms);
+    private void Pulse(long ms) => Game.Of(GameObject.World)?.VibrationActive(ms);
 
-    private void InitVibration() => mVibration.Init(DefineTable.Instance?.GameParame);
+    private void InitVibration() => mVibration.Init(DefineTable.Of(GameObject.World)?.GameParame);
 
     private void VibrationUpdate()
     {
-        var parame = DefineTable.Instance?.GameParame;
+        var parame = DefineTable.Of(GameObject.World)?.GameParame;
         if (!Allows(RunnerSteps.Vibrates) || parame == null)
         {
             return;
         }
 
         mScheduleDivePulse ??= wait => Invoke(nameof(WaitVibe), wait);
-        mVibration.Step(mNowState, runSpeed, IsHuman, Dt, parame, Pulse, mScheduleDivePulse);
+        mPulse ??= Pulse;
+        mVibration.Step(mNowState, runSpeed, IsHuman, Dt, parame, mPulse, mScheduleDivePulse);
     }
 
     /// <summary>The dive's vibration pulse, a delayed call.</summary>
     public void WaitVibe()
     {
-        var parame = DefineTable.Instance?.GameParame;
+        var parame = DefineTable.Of(GameObject.World)?.GameParame;
         if (parame != null)
         {
-            Game.Instance?.VibrationActive(parame.Vibration_Sliding);
+            Game.Of(GameObject.World)?.VibrationActive(parame.Vibration_Sliding);
         }
     }
 
@@ -103,7 +105,7 @@ public sealed partial class Player2
         mAnimator?.Play(win ? "Win" : "Lose");
         ChangeFace(win ? FaceType.Happier : FaceType.Bad);
         SetAngle(0f);
-        CharacterModelManager.Instance?.ResetLightAngle();
+        CharacterModelManager.Of(GameObject.World)?.ResetLightAngle();
         mGameCamera?.SetActive(false);
         Transform.Find(DemoCameraName)?.GameObject.SetActive(false);
         mResultCameraObj?.SetActive(true);
@@ -118,6 +120,6 @@ public sealed partial class Player2
     {
         Transform.Find(CharacterModelManager.GameCameraName)?.GameObject.SetActive(false);
         mResultCameraObj?.SetActive(true);
-        CharacterModelManager.Instance?.AddLightAngle(Yaw);
+        CharacterModelManager.Of(GameObject.World)?.AddLightAngle(Yaw);
     }
 }

@@ -126,7 +126,7 @@ public sealed partial class Player2 : Component, IRunnerFigure
 
     protected override void Awake()
     {
-        var game = Game.Instance;
+        var game = Game.Of(GameObject.World);
         var type = game != null ? game.GameLoadCharaType : CharaType.Chara00;
         var path = "Data/Chara/" + type;
         mData = GameObject.World.Resources.Load<CharaParamExcelData>(path);
@@ -147,7 +147,7 @@ public sealed partial class Player2 : Component, IRunnerFigure
         SetUpTextures();
         mNowState = PlayerState.Wait;
 
-        var manager = CharacterModelManager.Instance;
+        var manager = CharacterModelManager.Of(GameObject.World);
         charIndex = manager != null ? manager.SetCharaData(this) : -1;
 
         InitVibration();
@@ -186,7 +186,7 @@ public sealed partial class Player2 : Component, IRunnerFigure
         MaxSpeed = runMaxSpeed * MaxSpeedBase;
         Pace.InitStamina(NPCStaminaRate, game.SelectCourseLength == Mission.CourseLength.Long, GameObject.World.Random);
         Catch.Reset();
-        flagManager = FlagManager.Instance;
+        flagManager = FlagManager.Of(GameObject.World);
         mNowState = PlayerState.Standby;
         StartCoroutine(Starting.StandbyHands());
         Stumble.Reset();
@@ -232,7 +232,7 @@ public sealed partial class Player2 : Component, IRunnerFigure
 
     public void AddAnimtorSpeed(float add) => SetAnimatorSpeed(mAnimatorSpeed + add);
 
-    private bool IsInRace => Game.Instance is { IsGame: true };
+    private bool IsInRace => Game.Of(GameObject.World) is { IsGame: true };
 
     public float AnimFloat(string name) => mAnimator?.GetFloat(name) ?? 0f;
 

@@ -44,7 +44,7 @@ public sealed class RunnerCatchDemo
         }
 
         runner.RunnerAnimator?.Play(state);
-        var manager = CharacterModelManager.Instance;
+        var manager = CharacterModelManager.Of(mRunner.GameObject.World);
         if (manager != null)
         {
             manager.AddLightAngle(transform.LocalEulerAngles.Y);

@@ -19,7 +19,7 @@ public sealed class RunnerNpcDrive
     /// <summary>One frame of a computer runner's pace: race phase, stamina, speed change and cap.</summary>
     public void Accele()
     {
-        var game = Game.Instance;
+        var game = Game.Of(mRunner.GameObject.World);
         if (!mRunner.GameObject.ActiveInHierarchy || !mRunner.Allows(RunnerSteps.Paced) || game == null)
         {
             return;

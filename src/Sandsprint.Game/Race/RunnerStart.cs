@@ -133,7 +133,7 @@ public sealed class RunnerStart
     private IEnumerator StartCurveWait()
     {
         yield return new WaitForSeconds(CurveCorrectionDelay);
-        var game = Game.Instance;
+        var game = Game.Of(mRunner.GameObject.World);
         if (!mRunner.IsHuman || game == null || game.SelectCupType != Mission.CupType.Standard || mRunner.flagManager == null)
         {
             yield break;
