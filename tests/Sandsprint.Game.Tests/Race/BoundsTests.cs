@@ -69,7 +69,7 @@ public sealed class BoundsTests
         var runner = race.BringToDush(0);
         race.Place(runner, rock + new Vector3(x, 0f, z), heading);
         race.T.Step(2);
-        Assert.False(runner.HitCheckLeft || runner.HitCheckRight);
+        Assert.False(runner.CourseBounds.HitCheckLeft || runner.CourseBounds.HitCheckRight);
 
         for (var frame = 0; frame < 60; frame++)
         {
