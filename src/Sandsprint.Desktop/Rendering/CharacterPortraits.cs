@@ -24,6 +24,10 @@ internal static class CharacterPortraits
         return -1;
     }
 
+    /// <summary>Whether a sprite gets a picture from a model: a character's portrait or a help page's runner in a pose.</summary>
+    public static bool TakesPicture(string spriteName) =>
+        CharacterOf(spriteName) >= 0 || HelpPictures.Poses.Any(pose => spriteName == HelpPictures.PosePrefix + pose.Name);
+
     /// <summary>The portrait for a sprite (or a help page's runner in a pose), or null when the sprite stands for none.</summary>
     public static byte[]? For(SceneRenderer renderer, string spriteName, int width, int height)
     {

@@ -13,15 +13,14 @@ namespace Sandsprint.Desktop.Rendering;
 /// </summary>
 internal sealed class GuiBatch : IGuiDrawList
 {
-    // Canvas pixels drawn on first use between two collections: up to about 3.6 MB of canvases.
-    private const long LatePixelsPerCollection = 100_000;
-
     private readonly SpriteAtlas mAtlas;
     private readonly FontSet mFonts;
     private readonly TextLayout mLayout = new();
-    private readonly TextLayout mLateLayout = new();
     private readonly HashSet<string> mReportedMissing = new(StringComparer.Ordinal);
-    private long mLatePixels;
+    private readonly List<SpriteDefinition> mMissing = new();
+    private readonly HashSet<string> mMissingNames = new(StringComparer.Ordinal);
+    private readonly List<SpriteDefinition> mWantedPictures = new();
+    private readonly HashSet<string> mWantedNames = new(StringComparer.Ordinal);
 
     public GuiBatch(SpriteAtlas atlas, FontSet fonts)
     {
@@ -35,6 +34,51 @@ internal sealed class GuiBatch : IGuiDrawList
 
     /// <summary>Sprites drawn on first use since start-up (each left its canvases behind as garbage).</summary>
     public int LateArtworkCount { get; private set; }
+
+    /// <summary>
+    /// Which sprites take a picture photographed from a model (portraits). The renderer is busy with the frame
+    /// when one is first shown, so it is left out of that frame and asked for (<see cref="WantsPictures"/>).
+    /// </summary>
+    public Func<string, bool>? TakesPicture { get; set; }
+
+    /// <summary>Whether the frame just drawn left out artwork that waits for its picture.</summary>
+    public bool WantsPictures => mWantedPictures.Count > 0;
+
+    /// <summary>Draws the artwork left out for its picture, each with the picture <paramref name="pictures"/> gives.</summary>
+    public void DrawWantedPictures(Func<string, int, int, byte[]?> pictures)
+    {
+        if (mWantedPictures.Count == 0)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        SpriteArtwork.DrawLate(mAtlas, mFonts, mWantedPictures, pictures);
+        LateArtworkCount += mWantedPictures.Count;
+        mWantedPictures.Clear();
+        mWantedNames.Clear();
+    }
+
+    /// <summary>
+    /// Draws the artwork of every sprite in <paramref name="items"/> not yet in the atlas, all together on a few
+    /// threads: a screen's first frame brings several panels at once, which one after another on this thread
+    /// would hold that frame for a long moment. Nothing is done, and nothing allocated, when all are there.
+    /// </summary>
+    public void Prepare(IReadOnlyList<GuiVisual> items)
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i] is Sprite { Definition: { } definition } && !mAtlas.TryGet(definition.Name, out _) && !WaitsForPicture(definition) && mMissingNames.Add(definition.Name))
+            {
+                mMissing.Add(definition);
+            }
+        }
+
+        if (mMissing.Count > 0)
+        {
+            DrawLate(mMissing);
+        }
+    }
 
     /// <summary>Vertices go to GL world space (a 3D camera's matrices are set): engine world mirrored.</summary>
     public void BeginWorldPass() => mWorldToDraw = GlSpace.Mirror;
@@ -51,9 +95,13 @@ internal sealed class GuiBatch : IGuiDrawList
         }
 
         var (min, max) = sprite.LocalRect;
-        if (!mAtlas.TryGet(name, out var region) && !AddLate(sprite.Definition!, out region))
+        if (!mAtlas.TryGet(name, out var region) && (WaitsForPicture(sprite.Definition!) || !AddLate(sprite.Definition!, out region)))
         {
-            ReportMissing(name);
+            if (!mWantedNames.Contains(name))
+            {
+                ReportMissing(name);
+            }
+
             return;
         }
 
@@ -133,22 +181,35 @@ internal sealed class GuiBatch : IGuiDrawList
     /// <summary>Artwork registered after start-up is drawn on first use.</summary>
     private bool AddLate(SpriteDefinition definition, out AtlasRegion region)
     {
-        Rlgl.DrawRenderBatchActive();
-        var font = definition.Text is { Content.Length: > 0 } text ? mFonts.FontFor(text.Content, text.Language == TextLanguage.Japanese) : (Font?)null;
-        var pixels = SpriteRasterizer.Rasterize(definition, font, mLateLayout);
-        var (width, height) = SpriteRasterizer.CanvasSize(definition);
-        mAtlas.Add(definition.Name, width, height, pixels);
-        LateArtworkCount++;
-        // A new screen may bring several large panels in one frame: their canvases go before the next is drawn
-        // (a screen's first frame is drawn on one thread, so the batches of start-up would gain nothing here).
-        mLatePixels += (long)width * height;
-        if (mLatePixels >= LatePixelsPerCollection)
+        mMissing.Add(definition);
+        DrawLate(mMissing);
+        return mAtlas.TryGet(definition.Name, out region);
+    }
+
+    /// <summary>Artwork that takes a picture is asked for instead of drawn now.</summary>
+    private bool WaitsForPicture(SpriteDefinition definition)
+    {
+        if (TakesPicture?.Invoke(definition.Name) != true)
         {
-            mLatePixels = 0;
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            return false;
         }
 
-        return mAtlas.TryGet(definition.Name, out region);
+        if (mWantedNames.Add(definition.Name))
+        {
+            mWantedPictures.Add(definition);
+        }
+
+        return true;
+    }
+
+    private void DrawLate(List<SpriteDefinition> definitions)
+    {
+        // The batch so far goes out first: the atlas pages and the fonts' glyph images may change under it.
+        Rlgl.DrawRenderBatchActive();
+        SpriteArtwork.DrawLate(mAtlas, mFonts, definitions);
+        LateArtworkCount += definitions.Count;
+        definitions.Clear();
+        mMissingNames.Clear();
     }
 
     private void ReportMissing(string spriteName)

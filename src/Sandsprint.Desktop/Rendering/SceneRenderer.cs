@@ -465,8 +465,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
 
             camera.CollectVisible(mGuiVisuals);
-            mGui.BeginScreenPass(camera.WorldToScreenMatrix);
             var items = mGuiVisuals.Items;
+            mGui.Prepare(items);
+            mGui.BeginScreenPass(camera.WorldToScreenMatrix);
             for (var i = 0; i < items.Count; i++)
             {
                 switch (items[i])

@@ -28,11 +28,44 @@ internal static class SpriteArtwork
     /// The language the game starts in: artwork with text in the other language is left to be drawn on first
     /// use. Null, or fonts without a Japanese face (the Japanese artwork is then the English), draw all.
     /// </param>
-    public static void Build(SpriteAtlas atlas, FontSet fonts, IReadOnlyList<SpriteCollection> collections, Func<string, int, int, byte[]?>? pictures = null, TextLanguage? shownLanguage = null)
+    public static void Build(SpriteAtlas atlas, FontSet fonts, IReadOnlyList<SpriteCollection> collections, Func<string, int, int, byte[]?>? pictures = null, TextLanguage? shownLanguage = null, Func<string, bool>? takesPicture = null)
     {
-        var deferred = fonts.HasJapanese ? shownLanguage : null;
+        var (jobs, aliases) = StartUpSet(collections, fonts.HasJapanese, shownLanguage, takesPicture);
+
+        // Places are reserved tallest first, which packs the pages tightly (each page is GPU memory for the
+        // whole run); then the artwork is drawn page by page.
+        jobs = [.. jobs.OrderByDescending(j => SpriteRasterizer.CanvasSize(j.Drawn).Height).ThenBy(j => j.Name, StringComparer.Ordinal)];
+        atlas.Plan(jobs.Select(j =>
+        {
+            var (width, height) = SpriteRasterizer.CanvasSize(j.Drawn);
+            return (j.Name, width, height);
+        }));
+        jobs = [.. jobs.OrderBy(j => atlas.PlannedPage(j.Name))];
+        Draw(atlas, fonts, jobs, pictures);
+
+        foreach (var (name, sameAs) in aliases)
+        {
+            atlas.AddAlias(name, sameAs);
+        }
+
+        if (jobs.Count > 0)
+        {
+            Debug.Log("Sprite artwork: " + (jobs.Count + aliases.Count) + " sprites (" + jobs.Count + " drawn) on "
+                + atlas.PageCount + " atlas page(s), " + atlas.FilledPercent + "% of them filled");
+        }
+    }
+
+    /// <summary>
+    /// The artwork drawn at start-up, and the names that share a drawn image: that of every collection not drawn on
+    /// first use, except artwork whose text is in the language not shown.
+    /// </summary>
+    /// <param name="hasJapanese">Whether the fonts have a Japanese face; without one Japanese artwork shows its English fallback.</param>
+    internal static (List<(string Name, SpriteDefinition Drawn)> Jobs, List<(string Name, string SameAs)> Aliases) StartUpSet(IReadOnlyList<SpriteCollection> collections, bool hasJapanese, TextLanguage? shownLanguage, Func<string, bool>? takesPicture)
+    {
+        var deferred = hasJapanese ? shownLanguage : null;
         // Artwork that looks the same under two names (a Japanese sprite showing its English fallback, twin
-        // definitions) is drawn and stored once; the other names share its place in the atlas.
+        // definitions) is drawn and stored once; the other names share its place in the atlas. Artwork that
+        // takes a picture is its own, whatever it looks like before the picture goes in.
         var jobs = new List<(string Name, SpriteDefinition Drawn)>();
         var aliases = new List<(string Name, string SameAs)>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -46,35 +79,62 @@ internal static class SpriteArtwork
                     continue;
                 }
 
-                var drawn = Choose(definition, fonts, collections);
+                if (collection.DrawnOnFirstUse)
+                {
+                    continue;
+                }
+
+                var pictured = takesPicture?.Invoke(definition.Name) == true;
+
+                var drawn = Choose(definition, hasJapanese, collections);
                 if (deferred is { } shown && drawn.Text is { Content.Length: > 0 } words && words.Language != shown)
                 {
                     continue;
                 }
 
                 var look = drawn with { Name = string.Empty, FallbackName = null };
-                if (byLook.TryGetValue(look, out var first))
+                if (!pictured && byLook.TryGetValue(look, out var first))
                 {
                     aliases.Add((definition.Name, first));
                 }
                 else
                 {
-                    byLook[look] = definition.Name;
+                    if (!pictured)
+                    {
+                        byLook[look] = definition.Name;
+                    }
+
                     jobs.Add((definition.Name, drawn));
                 }
             }
         }
 
-        // Places are reserved tallest first, which packs the pages tightly (each page is GPU memory for the
-        // whole run); then the artwork is drawn page by page.
-        jobs = [.. jobs.OrderByDescending(j => SpriteRasterizer.CanvasSize(j.Drawn).Height).ThenBy(j => j.Name, StringComparer.Ordinal)];
-        atlas.Plan(jobs.Select(j =>
-        {
-            var (width, height) = SpriteRasterizer.CanvasSize(j.Drawn);
-            return (j.Name, width, height);
-        }));
-        jobs = [.. jobs.OrderBy(j => atlas.PlannedPage(j.Name))];
+        return (jobs, aliases);
+    }
 
+    /// <summary>
+    /// Artwork first shown after start-up, drawn now on a few threads (a new screen's panels in one frame): the
+    /// Japanese artwork shows its English fallback without a Japanese face, as at start-up.
+    /// </summary>
+    /// <param name="pictures">As at start-up: a picture to set into some sprites' round face, or null for none.</param>
+    public static void DrawLate(SpriteAtlas atlas, FontSet fonts, IReadOnlyList<SpriteDefinition> definitions, Func<string, int, int, byte[]?>? pictures = null)
+    {
+        var jobs = new List<(string Name, SpriteDefinition Drawn)>(definitions.Count);
+        var collections = fonts.HasJapanese ? [] : SpriteCollections.All;
+        foreach (var definition in definitions)
+        {
+            jobs.Add((definition.Name, Choose(definition, fonts.HasJapanese, collections)));
+        }
+
+        Draw(atlas, fonts, jobs, pictures);
+    }
+
+    /// <summary>
+    /// Draws the artwork into the atlas a batch at a time, on a few threads, collecting the garbage after each
+    /// batch. The fonts take in every text's characters first.
+    /// </summary>
+    private static void Draw(SpriteAtlas atlas, FontSet fonts, List<(string Name, SpriteDefinition Drawn)> jobs, Func<string, int, int, byte[]?>? pictures)
+    {
         // Fonts grow their glyph sets here, one at a time, and each growth replaces the face's glyph
         // images: ask for every text first, then take the final faces, which the drawing below only reads.
         foreach (var (_, drawn) in jobs)
@@ -133,19 +193,6 @@ internal static class SpriteArtwork
             // batch, and the resident peak with it; the heap is small here, so handing it back costs little.
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
-
-        foreach (var (name, sameAs) in aliases)
-        {
-            atlas.AddAlias(name, sameAs);
-        }
-
-        // The canvases were big and short-lived: give their memory back now.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        if (jobs.Count > 0)
-        {
-            Debug.Log("Sprite artwork: " + (jobs.Count + aliases.Count) + " sprites (" + jobs.Count + " drawn) on "
-                + atlas.PageCount + " atlas page(s), " + atlas.FilledPercent + "% of them filled");
-        }
     }
 
     /// <summary>
@@ -170,19 +217,28 @@ internal static class SpriteArtwork
 
                 var i = ((y * width) + x) * 4;
                 var a = picture[i + 3] / 255f;
+                // The picture over the fill, then that over the artwork at the rim's soft edge, in straight alpha:
+                // over a clear fill the picture's own outline is the face's, and the plate under the sprite shows
+                // round it.
+                var paintedAlpha = (fill.A * (1f - a)) + a;
+                var canvasAlpha = canvas[i + 3] / 255f;
+                var alpha = float.Lerp(canvasAlpha, paintedAlpha, inside);
                 for (var c = 0; c < 3; c++)
                 {
                     var under = c == 0 ? fill.R : c == 1 ? fill.G : fill.B;
-                    var painted = (under * (1f - a)) + (picture[i + c] / 255f * a);
-                    canvas[i + c] = (byte)Math.Clamp(float.Lerp(canvas[i + c] / 255f, painted, inside) * 255f, 0f, 255f);
+                    var painted = (under * fill.A * (1f - a)) + (picture[i + c] / 255f * a);
+                    var mixed = (canvas[i + c] / 255f * canvasAlpha * (1f - inside)) + (painted * inside);
+                    canvas[i + c] = (byte)Math.Clamp(alpha > 1e-5f ? mixed / alpha * 255f : 0f, 0f, 255f);
                 }
+
+                canvas[i + 3] = (byte)Math.Clamp(alpha * 255f, 0f, 255f);
             }
         }
     }
 
-    private static SpriteDefinition Choose(SpriteDefinition definition, FontSet fonts, IReadOnlyList<SpriteCollection> collections)
+    private static SpriteDefinition Choose(SpriteDefinition definition, bool hasJapanese, IReadOnlyList<SpriteCollection> collections)
     {
-        if (definition.Text?.Language != TextLanguage.Japanese || fonts.HasJapanese || definition.FallbackName == null)
+        if (definition.Text?.Language != TextLanguage.Japanese || hasJapanese || definition.FallbackName == null)
         {
             return definition;
         }

@@ -63,7 +63,8 @@ internal sealed class DesktopRunner : IDisposable
         }
 
         // The characters' portraits are drawn by the renderer from their models, so it comes first.
-        SpriteArtwork.Build(mAtlas, mFonts, SpriteCollections.All, Portrait, options.ArtworkLanguage);
+        Gui.TakesPicture = CharacterPortraits.TakesPicture;
+        SpriteArtwork.Build(mAtlas, mFonts, SpriteCollections.All, Portrait, options.ArtworkLanguage, CharacterPortraits.TakesPicture);
         // The portraits' models and textures went to the GPU only to be photographed: the first scene uploads
         // what it shows.
         mRenderer.ReleaseUploads();
@@ -152,8 +153,25 @@ internal sealed class DesktopRunner : IDisposable
 
             Raylib.BeginDrawing();
             var before = GC.GetAllocatedBytesForCurrentThread();
+            var lateBefore = Gui.LateArtworkCount;
+            var drawStart = Stopwatch.GetTimestamp();
             mRenderer.Render(world, width, height);
+            if (Gui.WantsPictures)
+            {
+                // A screen's first frame showed portraits not photographed yet: they are taken now, off screen,
+                // and the frame is drawn again with them, so none shows late.
+                Gui.DrawWantedPictures(LatePortrait);
+                mRenderer.Render(world, width, height);
+            }
+
             LastRenderAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (Gui.LateArtworkCount != lateBefore)
+            {
+                // How long a screen's first frame holds the window: the figure to watch for a visible hitch.
+                EngineDebug.Log("Window: " + (Gui.LateArtworkCount - lateBefore) + " sprite(s) drawn on first use; the frame took "
+                    + Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds.ToString("F0", CultureInfo.InvariantCulture) + " ms");
+            }
+
             FrameDrawn?.Invoke(width, height);
             TakeScreenshots(width, height);
             Raylib.EndDrawing();
@@ -265,6 +283,12 @@ internal sealed class DesktopRunner : IDisposable
 
         return picture;
     }
+
+    /// <summary>
+    /// A portrait asked for after start-up. Its model stays on the GPU until the caches let go of what no frame
+    /// draws; releasing everything now would upload the whole scene again.
+    /// </summary>
+    private byte[]? LatePortrait(string spriteName, int width, int height) => CharacterPortraits.For(mRenderer, spriteName, width, height);
 
     /// <summary>
     /// Artwork drawn on first use leaves megabytes of canvases on the large-object heap, which a calm screen

@@ -14,6 +14,12 @@ public sealed class SpriteCollection
 
     public string Name { get; }
 
+    /// <summary>
+    /// The backend draws this collection's artwork when a sprite first shows it, not with the artwork of start-up:
+    /// for the many screens a run may never open.
+    /// </summary>
+    public bool DrawnOnFirstUse { get; init; }
+
     /// <summary>The definitions in the order they were added (the backend packs its atlas in this order).</summary>
     public IReadOnlyList<SpriteDefinition> Definitions => mInOrder;
 

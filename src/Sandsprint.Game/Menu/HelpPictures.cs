@@ -51,7 +51,7 @@ public static class HelpPictures
             {
                 if (mCollection == null)
                 {
-                    var c = new SpriteCollection(CollectionName);
+                    var c = new SpriteCollection(CollectionName) { DrawnOnFirstUse = true };
                     for (var i = 0; i < Poses.Length; i++)
                     {
                         // Each its own shade of sand: artwork that looks alike is drawn once and shared, and each

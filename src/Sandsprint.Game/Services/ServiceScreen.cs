@@ -82,7 +82,7 @@ internal sealed class ServiceScreen
     /// <summary>Puts everything built on the screen onto the screens' layer, which only the screen's camera draws.</summary>
     public void Finish() => OnLayer(Root.Transform);
 
-    /// <summary>The menus' artwork, which the screens are drawn with, registered once per process; the host draws it at start-up.</summary>
+    /// <summary>The menus' artwork, which the screens are drawn with, registered once per process; each sprite is drawn when first shown.</summary>
     public static void RegisterArtwork() => _ = MenuSprites.Collection;
 
     private static void OnLayer(Transform node)

@@ -36,6 +36,8 @@ public static class GameSetup
         // Every record is checked at start-up, so a broken one names its path now, not mid-race.
         ContentLoaders.RegisterRecords(world, ContentLoaders.DefaultContentRoot).ValidateAll();
 
+        // The menus' artwork is known from the start, so the host photographs the course window's portraits with the
+        // others; the rest of it is drawn as each screen first shows it.
         FadeFilter.RegisterArtwork();
         ServiceScreen.RegisterArtwork();
 

@@ -13,7 +13,7 @@ public static class MenuSprites
 
     private static SpriteCollection Build()
     {
-        var c = new SpriteCollection(CollectionName);
+        var c = new SpriteCollection(CollectionName) { DrawnOnFirstUse = true };
         TitleSprites.AddTo(c);
         MenuScreenSprites.AddTo(c);
         CourseSprites.AddTo(c);

@@ -93,7 +93,7 @@ public static class RaceHudSprites
 
     public static SpriteCollection Build()
     {
-        var c = new SpriteCollection(CollectionName);
+        var c = new SpriteCollection(CollectionName) { DrawnOnFirstUse = true };
         RoundPair(c, RoundButton(RunButton, 180f, GamePalette.Orange, GamePalette.OrangeDeep, GameIcons.Runner, "RUN"), "はしる");
         RoundPair(c, RoundButton(JumpButton, 170f, GamePalette.Blue, GamePalette.BlueDeep, SpriteIcon.ArrowUp, "JUMP"), "ジャンプ");
         RoundPair(c, RoundButton(JumpCatchButton, 170f, GamePalette.Green, GamePalette.GreenDeep, GameIcons.Flag, "DIVE!") with { OutlineColor = Color.FromRgb(0xFFF176), OutlineWidth = 8f }, "ダイブ！");

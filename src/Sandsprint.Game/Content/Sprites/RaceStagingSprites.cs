@@ -100,7 +100,7 @@ public static class RaceStagingSprites
 
     public static SpriteCollection Build()
     {
-        var c = new SpriteCollection(CollectionName);
+        var c = new SpriteCollection(CollectionName) { DrawnOnFirstUse = true };
         AddTitle(c);
         AddBanners(c);
         AddResult(c);
