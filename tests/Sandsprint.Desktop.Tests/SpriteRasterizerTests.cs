@@ -55,4 +55,19 @@ public sealed class SpriteRasterizerTests
         Assert.True(whole.AsSpan().SequenceEqual(banded), "the banded pixels differ");
         Assert.Contains(whole, b => b != 0);
     }
+
+    [Theory]
+    [InlineData("panel")]
+    [InlineData("turned")]
+    [InlineData("icon")]
+    [InlineData("oversized")]
+    public void Artwork_drawn_with_its_rows_shared_among_threads_has_the_pixels_of_one_thread(string name)
+    {
+        var definition = Artwork[name];
+        var alone = SpriteRasterizer.Rasterize(definition, null, new TextLayout());
+
+        var shared = SpriteRasterizer.RasterizeOnThreads(definition, null, new TextLayout(), new ParallelOptions { MaxDegreeOfParallelism = 4 });
+
+        Assert.True(alone.AsSpan().SequenceEqual(shared), "the pixels differ");
+    }
 }

@@ -82,18 +82,19 @@ public sealed class StartUpArtworkTests
                 }
             },
             2,
-            eachFrame: (_, frame) =>
+            eachFrame: (runner, frame) =>
             {
                 if (frame == 1)
                 {
-                    first = ScreenCapture.Read(960, 540);
+                    first = ScreenCapture.Read(runner.Window.FramebufferWidth, runner.Window.FramebufferHeight);
                 }
             });
 
         Assert.NotNull(first);
-        // Each face sits 240 pixels either side of the middle; the portrait fills its round middle.
-        var left = Region(first!, 280 - 40, 270 - 40);
-        var right = Region(first!, 680 - 40, 270 - 40);
+        // Each face sits 200 pixels either side of the middle; the portrait fills its round middle.
+        var (middleX, middleY) = (first!.Width / 2, first.Height / 2);
+        var left = Region(first, middleX - 200 - 40, middleY - 40);
+        var right = Region(first, middleX + 200 - 40, middleY - 40);
         Assert.True(left.Count(p => p != (0, 0, 0)) > 80 * 80 / 2, "the first face is blank in the frame that first shows it");
         Assert.True(right.Count(p => p != (0, 0, 0)) > 80 * 80 / 2, "the second face is blank in the frame that first shows it");
         var difference = left.Zip(right, (a, b) => Math.Abs(a.Item1 - b.Item1) + Math.Abs(a.Item2 - b.Item2) + Math.Abs(a.Item3 - b.Item3)).Sum();

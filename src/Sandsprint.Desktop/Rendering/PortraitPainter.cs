@@ -62,6 +62,9 @@ internal static class PortraitPainter
     /// <summary>Draws a world made by <paramref name="build"/> off screen and returns its pixels, top row first.</summary>
     public static byte[] Render(SceneRenderer renderer, int width, int height, Action<World> build, float seconds = 0.05f, Action<World>? aim = null)
     {
+        // Stepping the portrait's world makes it the thread's current world: the game's goes back afterwards, as a
+        // portrait may be taken between two of its frames.
+        var running = World.CurrentOrNull;
         var target = Raylib.LoadRenderTexture(width, height);
         try
         {
@@ -93,6 +96,7 @@ internal static class PortraitPainter
         finally
         {
             Raylib.UnloadRenderTexture(target);
+            running?.MakeCurrent();
         }
     }
 

@@ -171,11 +171,19 @@ internal static class SpriteArtwork
                 pixels += (long)width * height;
             }
 
-            Parallel.For(0, count, parallel, () => new TextLayout(), (i, _, layout) =>
+            if (count == 1)
             {
-                batch[i] = SpriteRasterizer.Rasterize(jobs[start + i].Drawn, faces[start + i], layout);
-                return layout;
-            }, static _ => { });
+                // A panel big enough to be a batch of its own: its rows are shared among the threads instead.
+                batch[0] = SpriteRasterizer.RasterizeOnThreads(jobs[start].Drawn, faces[start], new TextLayout(), parallel);
+            }
+            else
+            {
+                Parallel.For(0, count, parallel, () => new TextLayout(), (i, _, layout) =>
+                {
+                    batch[i] = SpriteRasterizer.Rasterize(jobs[start + i].Drawn, faces[start + i], layout);
+                    return layout;
+                }, static _ => { });
+            }
 
             for (var i = 0; i < count; i++)
             {

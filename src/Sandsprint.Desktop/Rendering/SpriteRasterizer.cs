@@ -79,6 +79,54 @@ internal static unsafe class SpriteRasterizer
         return bytes;
     }
 
+    /// <summary>
+    /// The same pixels with the rows shared among threads: a large panel drawn on its own would otherwise leave the
+    /// other threads idle. Under text the shape goes onto the whole canvas a band at a time and the text follows on
+    /// this thread.
+    /// </summary>
+    public static byte[] RasterizeOnThreads(SpriteDefinition definition, Font? textFont, TextLayout layout, ParallelOptions parallel)
+    {
+        ArgumentNullException.ThrowIfNull(definition);
+        ArgumentNullException.ThrowIfNull(parallel);
+        if (IsPlain(definition))
+        {
+            return Rasterize(definition, textFont, layout);
+        }
+
+        var (width, height) = CanvasSize(definition);
+        var scale = Scale(definition);
+        var bytes = new byte[width * height * 4];
+        var text = definition.Text is { Content.Length: > 0 } words && textFont != null ? words : null;
+        var canvas = text != null ? new Vector4[width * height] : null;
+        var bands = (height + BandRows - 1) / BandRows;
+        Parallel.For(0, bands, parallel, () => new Vector4[width * Math.Min(BandRows, height)], (index, _, band) =>
+        {
+            var top = index * BandRows;
+            var rows = Math.Min(BandRows, height - top);
+            Array.Clear(band);
+            DrawShape(definition, band, width, height, scale, top, rows);
+            DrawIcon(definition, band, width, height, scale, top, rows);
+            if (canvas != null)
+            {
+                Array.Copy(band, 0, canvas, top * width, width * rows);
+            }
+            else
+            {
+                ToBytes(band, width * rows, bytes, top * width * 4);
+            }
+
+            return band;
+        }, static _ => { });
+
+        if (canvas == null)
+        {
+            return bytes;
+        }
+
+        DrawText(text!, textFont!.Value, layout, canvas, width, height, scale);
+        return ToBytes(canvas, canvas.Length, bytes, 0);
+    }
+
     private static float Scale(SpriteDefinition d)
     {
         var longest = MathF.Max(d.PixelSize.X, d.PixelSize.Y);
