@@ -3,6 +3,7 @@ namespace Sandsprint.Game.Session;
 using Sandsprint.Engine.Diagnostics;
 using Sandsprint.Game.Content.Records;
 using Sandsprint.Game.Saves;
+using Sandsprint.Game.Saves.Bindings;
 
 /// <summary>Versus stages: two to four people on one machine race one stage of their choice, outside the cups.</summary>
 public sealed partial class Game
@@ -115,13 +116,19 @@ public sealed partial class Game
         }
     }
 
-    /// <summary>Back from a versus stage (or never in one): one player again, on runner 0.</summary>
+    /// <summary>Back from a versus stage (or never in one): one player again, on runner 0, with the controls as saved.</summary>
     private void LeaveVersus()
     {
         if (mVersusPlayers > 0)
         {
             mVersusPlayers = 0;
             PlayerRunners.Of(GameObject.World).Assign((0, 0));
+        }
+
+        var controls = PlayerControls.Of(GameObject.World);
+        if (controls.Seated)
+        {
+            controls.SeatAsSaved(GameObject.World);
         }
     }
 

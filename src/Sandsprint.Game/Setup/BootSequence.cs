@@ -2,9 +2,11 @@ namespace Sandsprint.Game.Setup;
 
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Diagnostics;
+using Sandsprint.Engine.Input;
 using Sandsprint.Engine.Resources;
 using Sandsprint.Game.Content.Records;
 using Sandsprint.Game.Saves;
+using Sandsprint.Game.Saves.Bindings;
 using Sandsprint.Game.Session;
 
 /// <summary>
@@ -64,6 +66,58 @@ public sealed class BootSequence : Component
             return false;
         }
 
-        return players > 1 ? game.StartVersus(cup, stageNo, record, players) : game.StartStage(cup, stageNo, record);
+        if (players < 2)
+        {
+            return game.StartStage(cup, stageNo, record);
+        }
+
+        if (!GameLaunchOptions.Of(world).Autoplay)
+        {
+            SeatVersusPlayers(world, players);
+        }
+
+        return game.StartVersus(cup, stageNo, record, players);
+    }
+
+    /// <summary>
+    /// Players launched into a versus stage sit down with what is there: each connected pad takes a player from the
+    /// last one back, and the first players share the keyboard: the whole of it for one, its halves for two (left
+    /// for P1, right for P2). With pads for everyone the controls stay as saved. The bots of an autoplay run press
+    /// the saved pads, so they are not seated.
+    /// </summary>
+    public static void SeatVersusPlayers(World world, int players)
+    {
+        var pads = new List<int>();
+        for (var pad = 0; pad < InputState.MaxPads; pad++)
+        {
+            if (world.Input.IsGamepadConnected(pad))
+            {
+                pads.Add(pad);
+            }
+        }
+
+        var onKeys = players - pads.Count;
+        if (onKeys <= 0)
+        {
+            return;
+        }
+
+        var controls = PlayerControls.Of(world);
+        for (var slot = 0; slot < players; slot++)
+        {
+            var device = slot < onKeys
+                ? (onKeys == 1 ? InputDevice.Keyboard : slot == 0 ? InputDevice.KeyboardLeft : slot == 1 ? InputDevice.KeyboardRight : InputDevice.None)
+                : InputDevice.Pad(pads[slot - onKeys]);
+            if (device.IsNone)
+            {
+                controls.Unseat(world, slot);
+            }
+            else
+            {
+                controls.Seat(world, slot, device);
+            }
+
+            Debug.Log("Versus: P" + (slot + 1) + " plays with " + (device.IsNone ? "nothing (connect a pad)" : device.ToString()));
+        }
     }
 }

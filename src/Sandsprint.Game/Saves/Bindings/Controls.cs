@@ -8,13 +8,17 @@ namespace Sandsprint.Game.Saves.Bindings;
 /// <summary>
 /// The race's rebindable controls and their file "controls.cfg": a version line, then for each player slot a
 /// "[player N]" line, its pad ("pad=1", "pad=none") and one "Action=binding, …" line per action in the binding's text
-/// form ("Jump=key:X, key:UpArrow, pad:East"). Rebinding a column replaces that column's keys (or pad buttons) of the action; a binding another race action already uses is a clash the caller
+/// form ("Jump=key:X, key:UpArrow, pad:East"), then its race keys on either keyboard half ("[player N left]" and
+/// "[player N right]", one "Action=key:…" line per race action). Files of the two versions before are read too. Rebinding a column replaces that column's keys (or pad buttons) of the action; a binding another race action already uses is a clash the caller
 /// asks about, and <see cref="Swap"/> then gives the other action the old one.
 /// </summary>
 public static class Controls
 {
     public const string FileName = "controls.cfg";
-    public const string VersionLine = "sandsprint controls 2";
+    public const string VersionLine = "sandsprint controls 3";
+
+    /// <summary>The file as every slot's controls were kept before the keyboard halves.</summary>
+    public const string SecondVersionLine = "sandsprint controls 2";
 
     /// <summary>The file as one player's controls were kept, before there were slots.</summary>
     public const string FirstVersionLine = "sandsprint controls 1";
@@ -34,6 +38,8 @@ public static class Controls
         GameAction.ReplayPause, GameAction.ReplaySlower, GameAction.ReplayFaster, GameAction.ReplayCamera,
         GameAction.ReplaySeekBack, GameAction.ReplaySeekForward, GameAction.ReplayLeave,
     ];
+
+    private static readonly InputDevice[] Halves = [InputDevice.KeyboardLeft, InputDevice.KeyboardRight];
 
     /// <summary>The group <paramref name="action"/> is rebound in.</summary>
     public static GameAction[] GroupOf(GameAction action) => Array.IndexOf(ReplayRebindable, action) >= 0 ? ReplayRebindable : Rebindable;
@@ -100,6 +106,14 @@ public static class Controls
             text.Append(SlotHeader(slot)).Append('\n')
                 .Append(PadKey).Append(pad == PlayerControls.NoPad ? NoPadValue : pad.ToString(CultureInfo.InvariantCulture)).Append('\n')
                 .Append(Lines(controls.Bindings(slot)));
+            foreach (var half in Halves)
+            {
+                text.Append(HalfHeader(slot, half)).Append('\n');
+                foreach (var action in Rebindable)
+                {
+                    text.Append(action).Append('=').Append(string.Join(", ", controls.HalfKeys(slot, half).Get(action.ToString()))).Append('\n');
+                }
+            }
         }
 
         return text.ToString();
@@ -107,27 +121,36 @@ public static class Controls
 
     /// <summary>
     /// The controls in the text over the defaults, or null when the text is not this file. The first version of the
-    /// file (one player, no slot headers) is read as slot 0's.
+    /// file (one player, no slot headers) is read as slot 0's; the second has no keyboard halves (they keep theirs
+    /// as shipped).
     /// </summary>
     public static PlayerControls? Parse(string text)
     {
         var lines = text.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
-        if (lines.Length == 0 || (lines[0] != VersionLine && lines[0] != FirstVersionLine))
+        if (lines.Length == 0 || (lines[0] != VersionLine && lines[0] != SecondVersionLine && lines[0] != FirstVersionLine))
         {
             return null;
         }
 
         var controls = PlayerControls.Defaults();
         var slot = lines[0] == FirstVersionLine ? 0 : -1;
+        var half = InputDevice.None;
         foreach (var line in lines.Skip(1))
         {
-            if (lines[0] == VersionLine && SlotOf(line) is { } header)
+            if (lines[0] != FirstVersionLine && SlotOf(line) is { } header)
             {
-                slot = header;
+                (slot, half) = (header, InputDevice.None);
                 continue;
             }
 
-            if (slot < 0 || !ReadLine(controls, slot, line))
+            if (lines[0] == VersionLine && HalfOf(line) is { } halfHeader)
+            {
+                (slot, half) = halfHeader;
+                continue;
+            }
+
+            var read = half.IsNone ? slot >= 0 && ReadLine(controls, slot, line) : ReadHalfLine(controls.HalfKeys(slot, half), line);
+            if (!read)
             {
                 return null;
             }
@@ -161,6 +184,60 @@ public static class Controls
 
     // Players count from 1 in the file, as on the screen.
     private static string SlotHeader(int slot) => "[player " + (slot + 1).ToString(CultureInfo.InvariantCulture) + "]";
+
+    private static string HalfHeader(int slot, InputDevice half) =>
+        "[player " + (slot + 1).ToString(CultureInfo.InvariantCulture) + (half == InputDevice.KeyboardLeft ? " left]" : " right]");
+
+    private static (int Slot, InputDevice Half)? HalfOf(string line)
+    {
+        for (var slot = 0; slot < PlayerSlots.MaxPlayers; slot++)
+        {
+            foreach (var half in Halves)
+            {
+                if (line == HalfHeader(slot, half))
+                {
+                    return (slot, half);
+                }
+            }
+        }
+
+        return null;
+    }
+
+    // A race action's keys on a keyboard half: keys only, and no action the menus share.
+    private static bool ReadHalfLine(BindingTable keys, string line)
+    {
+        if (!TryReadBindings(line, out var action, out var bindings) || GameActions.IsShared(action) || bindings.Exists(b => b.Kind != InputBindingKind.Key))
+        {
+            return false;
+        }
+
+        keys.Replace(action.ToString(), bindings);
+        return true;
+    }
+
+    private static bool TryReadBindings(string line, out GameAction action, out List<InputBinding> bindings)
+    {
+        bindings = new List<InputBinding>();
+        var eq = line.IndexOf('=', StringComparison.Ordinal);
+        if (eq <= 0 || !Enum.TryParse(line[..eq], out action) || !Enum.IsDefined(action))
+        {
+            action = default;
+            return false;
+        }
+
+        foreach (var part in line[(eq + 1)..].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (!InputBinding.TryParse(part, out var binding))
+            {
+                return false;
+            }
+
+            bindings.Add(binding);
+        }
+
+        return true;
+    }
 
     private static int? SlotOf(string line)
     {
@@ -196,21 +273,9 @@ public static class Controls
             return false;
         }
 
-        var eq = line.IndexOf('=', StringComparison.Ordinal);
-        if (eq <= 0 || !Enum.TryParse<GameAction>(line[..eq], out var action) || !Enum.IsDefined(action))
+        if (!TryReadBindings(line, out var action, out var bindings))
         {
             return false;
-        }
-
-        var bindings = new List<InputBinding>();
-        foreach (var part in line[(eq + 1)..].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
-        {
-            if (!InputBinding.TryParse(part, out var binding))
-            {
-                return false;
-            }
-
-            bindings.Add(binding);
         }
 
         controls.Bindings(slot).Replace(action.ToString(), bindings);

@@ -52,6 +52,7 @@ public sealed class ControlsTests
         Controls.Swap(controls.Bindings(0), GameAction.Jump, GameAction.Run, InputBinding.Pad(GamepadButton.South));
         Controls.Rebind(controls.Bindings(1), GameAction.Run, InputBinding.Key(KeyCode.F));
         controls.Set(2, controls.Bindings(2), PlayerControls.NoPad);
+        Controls.Rebind(controls.HalfKeys(3, InputDevice.KeyboardRight), GameAction.Hop, InputBinding.Key(KeyCode.RightAlt));
         Controls.Save(folder.Path, controls);
 
         var back = Controls.Load(folder.Path);
@@ -62,6 +63,21 @@ public sealed class ControlsTests
         Assert.Equal("F", BindingWords.Cell(back.Bindings(1), GameAction.Run, ControlSlot.Key, japanese: false));
         Assert.Equal(new[] { 0, 1, PlayerControls.NoPad, 3 }, Enumerable.Range(0, 4).Select(back.Pad));
         Assert.Equal(GameActions.DefaultBindings().Get(nameof(GameAction.Confirm)), back.Bindings(0).Get(nameof(GameAction.Confirm)));
+        Assert.Equal("Right Alt", BindingWords.Cell(back.HalfKeys(3, InputDevice.KeyboardRight), GameAction.Hop, ControlSlot.Key, japanese: false));
+        Assert.Equal("Down", BindingWords.Cell(back.HalfKeys(2, InputDevice.KeyboardRight), GameAction.Hop, ControlSlot.Key, japanese: false));
+    }
+
+    [Fact]
+    public void A_file_from_before_the_keyboard_halves_keeps_its_slots_and_ships_the_halves()
+    {
+        using var folder = new TempFolder();
+        folder.Write(Controls.FileName, Controls.SecondVersionLine + "\n[player 2]\npad=3\nRun=key:K\n");
+
+        var controls = Controls.Load(folder.Path);
+
+        Assert.Equal((3, "key:K"), (controls.Pad(1), string.Join(", ", controls.Bindings(1).Get(nameof(GameAction.Run)))));
+        Assert.Equal(Controls.Lines(KeyboardHalves.Left), Controls.Lines(controls.HalfKeys(1, InputDevice.KeyboardLeft)));
+        Assert.Equal(Controls.Lines(KeyboardHalves.Right), Controls.Lines(controls.HalfKeys(0, InputDevice.KeyboardRight)));
     }
 
     [Fact]
@@ -121,6 +137,11 @@ public sealed class ControlsTests
     [InlineData("sandsprint controls 2\n[player 5]\nJump=key:Z\n")]
     [InlineData("sandsprint controls 2\n[player 2]\npad=4\n")]
     [InlineData("sandsprint controls 2\n[player 2]\npad=-1\n")]
+    [InlineData("sandsprint controls 2\n[player 2 left]\nRun=key:F\n")]
+    [InlineData("sandsprint controls 3\n[player 1 left]\nRun=pad:South\n")]
+    [InlineData("sandsprint controls 3\n[player 1 right]\nConfirm=key:F\n")]
+    [InlineData("sandsprint controls 3\n[player 1 middle]\nRun=key:F\n")]
+    [InlineData("sandsprint controls 3\n[player 1 left]\npad=1\n")]
     public void A_damaged_file_gives_the_default_controls_and_one_line(string content)
     {
         using var folder = new TempFolder();
