@@ -19,6 +19,11 @@ namespace Sandsprint.Game.Menu;
 /// "Defaults" brings the shipped controls back; every change is saved in controls.cfg and holds from the next
 /// frame. Below, the three assists switch on and off and are saved in assists.cfg. A second page lists the replay
 /// viewer's actions, rebound the same way.
+/// <para>
+/// The race page shows one player at a time (the tabs P1…P4 above the actions, or the page keys): their pad buttons,
+/// and their keys on the whole keyboard or on either half of it (the keys column's heading turns them over). Two
+/// halves may be played side by side, so a key another player has on the other half is refused.
+/// </para>
 /// </summary>
 public sealed class ControlsScreen : Component
 {
@@ -31,6 +36,8 @@ public sealed class ControlsScreen : Component
     public const string RacePageName = "RaceControls";
     public const string ReplayPageName = "ReplayControls";
     public const string HintName = "ControlsHint";
+    public const string KeySetName = "ControlsKeySet";
+    public const string PlayerTabPrefix = "ControlsPlayer";
 
     /// <summary>How long a wait for a new control lasts with nothing pressed.</summary>
     public const float WaitSeconds = 5f;
@@ -39,6 +46,15 @@ public sealed class ControlsScreen : Component
 
     private const float RowTop = 145f;
     private const float RowStep = 40f;
+    private const float HeadingY = RowTop + 35f;
+    private const float TabLeft = -362f;
+    private const float TabStep = 62f;
+    private const float CellTextSize = 22f;
+    private const float CellTextWidth = 184f;
+
+    // The keys a player's column shows in turn: the first player's whole keyboard and both halves, another's halves.
+    private static readonly InputDevice[] FirstPlayersKeySets = [InputDevice.Keyboard, InputDevice.KeyboardLeft, InputDevice.KeyboardRight];
+    private static readonly InputDevice[] OtherPlayersKeySets = [InputDevice.KeyboardLeft, InputDevice.KeyboardRight];
 
     private readonly List<(GameAction Action, TextMesh Key, TextMesh Pad)> mRows = new();
     private readonly List<(TextMesh Label, Func<AssistSettings, string> Words)> mAssistLabels = new();
@@ -56,6 +72,11 @@ public sealed class ControlsScreen : Component
     private GameObject[]? mPages;
     private TextMesh? mPageLabel;
     private int mPage;
+    private int mSlot;
+    private InputDevice mKeySet = InputDevice.Keyboard;
+    private BindingTable? mAskingTable;
+    private readonly List<Sprite> mTabs = new();
+    private TextMesh? mKeySetLabel;
 
     /// <summary>Closes the screen (the settings take over again).</summary>
     public Action? Closed { get; set; }
@@ -66,7 +87,20 @@ public sealed class ControlsScreen : Component
     /// <summary>The swap being asked about, if any.</summary>
     public (GameAction Action, GameAction Other, InputBinding Binding)? Asking => mAsking;
 
-    private ActionTable Actions => GameActions.Of(GameObject.World);
+    /// <summary>The player slot whose controls the race page shows.</summary>
+    public int Slot => mSlot;
+
+    /// <summary>Which of the player's keys the keys column shows: the whole keyboard or one half.</summary>
+    public InputDevice KeySet => mKeySet;
+
+    private PlayerControls Players => PlayerControls.Of(GameObject.World);
+
+    // The replay viewer's keys are the menus' (everybody's), kept in the first slot.
+    private int ShownSlot => mPage == 0 ? mSlot : 0;
+
+    private BindingTable KeyTable => mPage == 0 && mKeySet.IsHalf ? Players.HalfKeys(mSlot, mKeySet) : Players.Bindings(ShownSlot);
+
+    private BindingTable PadTable => Players.Bindings(ShownSlot);
 
     public static ControlsScreen Build(GameObject root)
     {
@@ -74,13 +108,16 @@ public sealed class ControlsScreen : Component
         var controls = screen.AddComponent<ControlsScreen>();
         controls.mFocus = focus;
         // The title line also asks for the new control while one is awaited.
-        controls.mPrompt = ComfortUi.Title(content, PromptName, new Vector3(0f, 204f, -1f), 26f, Title);
-        ComfortUi.Line(content, "KeyHeading", new Vector3(-20f, RowTop + 33f, -1f), 18f, ControlsTexts.Of(root.World).KeyHeading, TextAnchor.MiddleCenter);
-        ComfortUi.Line(content, "PadHeading", new Vector3(220f, RowTop + 33f, -1f), 18f, ControlsTexts.Of(root.World).PadHeading, TextAnchor.MiddleCenter);
+        controls.mPrompt = ComfortUi.Title(content, PromptName, new Vector3(0f, 210f, -1f), 26f, Title);
+        ComfortUi.Line(content, "PadHeading", new Vector3(220f, HeadingY, -1f), 18f, ControlsTexts.Of(root.World).PadHeading, TextAnchor.MiddleCenter);
         // Two pages: the race's controls with the assists below them, and the replay viewer's.
         var race = MenuUi.Child(content, RacePageName, Vector3.Zero);
         var replay = MenuUi.Child(content, ReplayPageName, Vector3.Zero);
         controls.mPages = [race, replay];
+        ComfortUi.Line(replay, "KeyHeading", new Vector3(-20f, HeadingY, -1f), 18f, ControlsTexts.Of(root.World).KeyHeading, TextAnchor.MiddleCenter);
+        controls.AddPlayerChoice(race);
+        focus.PageLeft = () => controls.ChooseSlot((controls.mSlot + PlayerSlots.MaxPlayers - 1) % PlayerSlots.MaxPlayers);
+        focus.PageRight = () => controls.ChooseSlot((controls.mSlot + 1) % PlayerSlots.MaxPlayers);
         controls.AddRows(race, Controls.Rebindable);
         controls.AddRows(replay, Controls.ReplayRebindable);
         controls.mPageLabel = ComfortUi.TextButton(focus, content, PageButtonName, ComfortSprites.WideCell, new Vector3(-20f, -190f, -2f), string.Empty, controls.NextPage).Label;
@@ -114,7 +151,42 @@ public sealed class ControlsScreen : Component
     public int Page => mPage;
 
     /// <summary>The other page of controls.</summary>
-    public void NextPage() => ShowPage((mPage + 1) % (mPages?.Length ?? 1));
+    public void NextPage()
+    {
+        ShowPage((mPage + 1) % (mPages?.Length ?? 1));
+        SetPrompt(string.Empty);
+    }
+
+    /// <summary>
+    /// Shows a player's controls on the race page, with the keys they most likely play with: the first player's whole
+    /// keyboard, the second's right half (where a second player sits down), the third's left and the fourth's right.
+    /// </summary>
+    public void ChooseSlot(int slot)
+    {
+        if (mPage != 0 || mWaiting != null || mAsking != null)
+        {
+            return;
+        }
+
+        mSlot = Math.Clamp(slot, 0, PlayerSlots.MaxPlayers - 1);
+        mKeySet = mSlot == 0 ? InputDevice.Keyboard : mSlot % 2 == 1 ? InputDevice.KeyboardRight : InputDevice.KeyboardLeft;
+        SetPrompt(string.Empty);
+        Refresh();
+    }
+
+    /// <summary>Turns the keys column over to the player's next set of keys (the whole keyboard, the left half, the right half).</summary>
+    public void NextKeySet()
+    {
+        if (mWaiting != null || mAsking != null)
+        {
+            return;
+        }
+
+        var sets = mSlot == 0 ? FirstPlayersKeySets : OtherPlayersKeySets;
+        mKeySet = sets[(Array.IndexOf(sets, mKeySet) + 1) % sets.Length];
+        SetPrompt(string.Empty);
+        Refresh();
+    }
 
     /// <summary>Waits for the new key (or pad button) of <paramref name="action"/>.</summary>
     public void Wait(GameAction action, ControlSlot slot)
@@ -147,10 +219,20 @@ public sealed class ControlsScreen : Component
         }
 
         mWaiting = null;
-        var table = Actions.Bindings;
+        var table = waiting.Slot == ControlSlot.Key ? KeyTable : PadTable;
+        if (waiting.Slot == ControlSlot.Key && mPage == 0 && mKeySet.IsHalf && Controls.ClashAcross(Players, mSlot, mKeySet, binding) is { } across)
+        {
+            EndWaiting();
+            var texts = ControlsTexts.Of(GameObject.World);
+            var otherHalf = mKeySet == InputDevice.KeyboardLeft ? InputDevice.KeyboardRight : InputDevice.KeyboardLeft;
+            SetPrompt(texts.TakenAcross(BindingWords.Name(binding, Content.GameLanguage.IsJapanese(GameObject.World)), across.Slot, otherHalf, across.Action));
+            return;
+        }
+
         if (Controls.ClashOf(table, waiting.Action, binding) is { } other)
         {
             mAsking = (waiting.Action, other, binding);
+            mAskingTable = table;
             MenuKeyHold.Of(GameObject.World).Release(GameObject.World);
             mQuestion!.Text = ControlsTexts.Of(GameObject.World).SwapQuestion(BindingWords.Name(binding, Content.GameLanguage.IsJapanese(GameObject.World)), other);
             mSwapWindow!.SetActive(true);
@@ -169,20 +251,21 @@ public sealed class ControlsScreen : Component
 
     public void AnswerSwap(bool swap)
     {
-        if (mAsking is { } asking && swap)
+        if (mAsking is { } asking && swap && mAskingTable != null)
         {
-            Controls.Swap(Actions.Bindings, asking.Action, asking.Other, asking.Binding);
+            Controls.Swap(mAskingTable, asking.Action, asking.Other, asking.Binding);
             Changed();
         }
 
         mAsking = null;
+        mAskingTable = null;
         mSwapWindow?.SetActive(false);
         EndWaiting();
     }
 
     public void Defaults()
     {
-        PlayerControls.Of(GameObject.World).Rebind(GameObject.World, 0, GameActions.DefaultBindings(0));
+        Players.Reset(GameObject.World, ShownSlot);
         Changed();
         SetPrompt(ControlsTexts.Of(GameObject.World).DefaultsDone);
     }
@@ -213,7 +296,7 @@ public sealed class ControlsScreen : Component
 
         var input = GameObject.World.Input;
         mWaitLeft -= GameObject.World.Time.UnscaledDeltaTime;
-        if (mWaitLeft <= 0f || input.GetKeyDown(KeyCode.Escape) || input.GetKeyDown(KeyCode.Backspace) || (waiting.Slot == ControlSlot.Key && input.GetGamepadButtonDown(GamepadButton.East)))
+        if (mWaitLeft <= 0f || input.GetKeyDown(KeyCode.Escape) || input.GetKeyDown(KeyCode.Backspace) || (waiting.Slot == ControlSlot.Key && AnyPadDown(input, GamepadButton.East)))
         {
             Cancel();
             return;
@@ -236,7 +319,7 @@ public sealed class ControlsScreen : Component
         {
             for (var button = (GamepadButton)0; button < GamepadButton.Count; button++)
             {
-                if (input.GetGamepadButtonDown(button))
+                if (AnyPadDown(input, button))
                 {
                     Offer(InputBinding.Pad(button));
                     return;
@@ -246,6 +329,51 @@ public sealed class ControlsScreen : Component
     }
 
     private static string CellName(GameAction action, ControlSlot slot) => action + (slot == ControlSlot.Key ? "Key" : "Pad");
+
+    // A cell's words at their size, or smaller when they would run over the cell ("Right Ctrl / Right Shift"):
+    // Latin letters take under half their size across, other letters about their size.
+    private static void Fit(TextMesh cell, string words)
+    {
+        var ems = 0f;
+        foreach (var c in words)
+        {
+            ems += c < 0x2000 ? 0.42f : 1f;
+        }
+
+        cell.Text = words;
+        cell.CharacterSize = MathF.Min(CellTextSize, CellTextWidth / MathF.Max(ems, 1f));
+    }
+
+    // Whichever pad the player holds: every player's pad buttons are chosen here.
+    private static bool AnyPadDown(InputState input, GamepadButton button)
+    {
+        for (var pad = 0; pad < InputState.MaxPads; pad++)
+        {
+            if (input.GetGamepadButtonDown(pad, button))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // The tabs P1…P4 on the headings' line, left of the keys column, and the keys column's heading as a button.
+    private void AddPlayerChoice(GameObject page)
+    {
+        var texts = ControlsTexts.Of(page.World);
+        for (var slot = 0; slot < PlayerSlots.MaxPlayers; slot++)
+        {
+            var chosen = slot;
+            var tab = ComfortUi.TextButton(mFocus!, page, PlayerTabPrefix + (slot + 1), ComfortSprites.Tab, new Vector3(TabLeft + (slot * TabStep), HeadingY, -1f), texts.PlayerTab(slot), () => ChooseSlot(chosen));
+            tab.Label.CharacterSize = 18f;
+            mTabs.Add(tab.Button.GameObject.GetComponent<Sprite>()!);
+        }
+
+        var keySet = ComfortUi.TextButton(mFocus!, page, KeySetName, ComfortSprites.HeadingCell, new Vector3(-20f, HeadingY, -1f), texts.KeyHeading, NextKeySet);
+        keySet.Label.CharacterSize = 18f;
+        mKeySetLabel = keySet.Label;
+    }
 
 
     private static string ActionName(World world, GameAction action) => ControlsTexts.Of(world).ActionName(action);
@@ -291,6 +419,7 @@ public sealed class ControlsScreen : Component
 
     private void Changed()
     {
+        Players.Refresh(GameObject.World, ShownSlot);
         Controls.Save(DataFolder.Of(GameObject.World), PlayerControls.Of(GameObject.World));
         EndWaiting();
     }
@@ -327,11 +456,23 @@ public sealed class ControlsScreen : Component
 
     private void Refresh()
     {
-        var table = Actions.Bindings;
+        var japanese = Content.GameLanguage.IsJapanese(GameObject.World);
         foreach (var (action, key, pad) in mRows)
         {
-            key.Text = BindingWords.Cell(table, action, ControlSlot.Key, Content.GameLanguage.IsJapanese(GameObject.World));
-            pad.Text = BindingWords.Cell(table, action, ControlSlot.Pad, Content.GameLanguage.IsJapanese(GameObject.World));
+            // The replay page's rows are the first slot's whatever player the race page shows.
+            var race = Array.IndexOf(Controls.Rebindable, action) >= 0;
+            Fit(key, BindingWords.Cell(race ? KeyTable : Players.Bindings(0), action, ControlSlot.Key, japanese));
+            Fit(pad, BindingWords.Cell(race ? PadTable : Players.Bindings(0), action, ControlSlot.Pad, japanese));
+        }
+
+        for (var slot = 0; slot < mTabs.Count; slot++)
+        {
+            mTabs[slot].SetSprite(slot == mSlot ? ComfortSprites.TabOn : ComfortSprites.Tab);
+        }
+
+        if (mKeySetLabel != null)
+        {
+            mKeySetLabel.Text = ControlsTexts.Of(GameObject.World).KeySet(mKeySet);
         }
 
         var assists = AssistSettings.Of(GameObject.World);

@@ -25,6 +25,22 @@ public sealed class ControlsTexts
 
     public string Defaults => Japanese ? "はじめの設定" : "Defaults";
 
+    /// <summary>A player slot's tab ("P1"; "1P" in Japanese, as players there write it).</summary>
+    public string PlayerTab(int slot) => Japanese ? (slot + 1).ToString(CultureInfo.InvariantCulture) + "P" : "P" + (slot + 1).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The keys column's button: which keys of the chosen player are shown (the whole keyboard or a half).</summary>
+    public string KeySet(InputDevice keys) => keys.Kind switch
+    {
+        InputDeviceKind.KeyboardLeft => Japanese ? "キーボード左" : "LEFT HALF",
+        InputDeviceKind.KeyboardRight => Japanese ? "キーボード右" : "RIGHT HALF",
+        _ => KeyHeading,
+    };
+
+    /// <summary>A key refused because another player's half of the keyboard has it, and they may play side by side.</summary>
+    public string TakenAcross(string key, int slot, InputDevice half, GameAction action) => Japanese
+        ? key + " は" + PlayerTab(slot) + "が" + (half.Kind == InputDeviceKind.KeyboardLeft ? "左" : "右") + "半分で使うキーです（" + ActionName(action) + "）"
+        : key + " is " + PlayerTab(slot) + "'s " + ActionName(action) + " on the " + (half.Kind == InputDeviceKind.KeyboardLeft ? "left" : "right") + " half; choose another key";
+
     public string DefaultsDone => Japanese ? "操作をはじめの設定にもどしました" : "The controls are back as shipped";
 
     public string Swap => Japanese ? "入れかえる" : "Swap";

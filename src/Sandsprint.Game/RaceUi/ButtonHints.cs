@@ -41,8 +41,9 @@ public sealed class ButtonHints : Component
 
     protected override void Start()
     {
-        // The controls cannot change during a race (they are rebound in the menus), so the words are read once.
-        var slot = GameObject.World.FindObjectOfType<HudPlayerInput>()?.Slot ?? 0;
+        // The controls cannot change during a race (they are rebound in the menus), so the words are read once,
+        // from the player of this panel: two on one keyboard see their own keys.
+        var slot = GetComponentInParent<HudPlayerInput>()?.Slot ?? GameObject.World.FindObjectOfType<HudPlayerInput>()?.Slot ?? 0;
         var table = GameActions.OfPlayer(GameObject.World, slot).Bindings;
         var japanese = GameLanguage.IsJapanese(GameObject.World);
         foreach (var hint in mHints)

@@ -11,6 +11,12 @@ public static class ComfortSprites
 
     /// <summary>A wide cell in the green of the settings' ON: an on/off switch while it is on.</summary>
     public const string WideCellOn = "comfort_cell_wide_on";
+    /// <summary>A small tab (a player slot's), blue; green while it is the one chosen.</summary>
+    public const string Tab = "comfort_tab";
+    public const string TabOn = "comfort_tab_on";
+
+    /// <summary>A low cell for a heading that is also a button.</summary>
+    public const string HeadingCell = "comfort_heading_cell";
     public const string Records = "button_records";
     public const string Controls = "button_controls";
 
@@ -22,6 +28,9 @@ public static class ComfortSprites
         c.Add(MenuArt.Button(new Vector2(200f, 40f), GamePalette.Blue, GamePalette.BlueDeep) with { Name = Cell });
         c.Add(MenuArt.Button(new Vector2(250f, 52f), GamePalette.Grey, GamePalette.GreyDeep) with { Name = WideCell });
         c.Add(MenuArt.Button(new Vector2(250f, 52f), GamePalette.Green, GamePalette.GreenDeep) with { Name = WideCellOn });
+        c.Add(MenuArt.Button(new Vector2(56f, 30f), GamePalette.Blue, GamePalette.BlueDeep) with { Name = Tab });
+        c.Add(MenuArt.Button(new Vector2(56f, 30f), GamePalette.Green, GamePalette.GreenDeep) with { Name = TabOn });
+        c.Add(MenuArt.Button(new Vector2(200f, 30f), GamePalette.Blue, GamePalette.BlueDeep) with { Name = HeadingCell });
         c.Add(MenuArt.Round(Records, 84f, GamePalette.Green, GamePalette.GreenDeep, Sandsprint.Game.Content.Sprites.GameIcons.Flag));
         c.Add(MenuArt.Button(new Vector2(250f, 52f), GamePalette.Orange, GamePalette.OrangeDeep) with { Name = Controls });
     }

@@ -61,6 +61,33 @@ public static class Controls
         return null;
     }
 
+    /// <summary>
+    /// Another player's race action that has <paramref name="key"/> on the other keyboard half, if any: the two
+    /// halves may be played side by side, so a key of one half cannot serve the other.
+    /// </summary>
+    public static (int Slot, GameAction Action)? ClashAcross(PlayerControls controls, int slot, InputDevice half, InputBinding key)
+    {
+        ArgumentNullException.ThrowIfNull(controls);
+        var other = half.Kind == InputDeviceKind.KeyboardLeft ? InputDevice.KeyboardRight : InputDevice.KeyboardLeft;
+        for (var player = 0; player < PlayerSlots.MaxPlayers; player++)
+        {
+            if (player == slot)
+            {
+                continue;
+            }
+
+            foreach (var action in Rebindable)
+            {
+                if (controls.HalfKeys(player, other).Get(action.ToString()).Contains(key))
+                {
+                    return (player, action);
+                }
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Makes <paramref name="binding"/> the action's only binding in its slot; the action's other slot stays.</summary>
     public static void Rebind(BindingTable table, GameAction action, InputBinding binding)
     {

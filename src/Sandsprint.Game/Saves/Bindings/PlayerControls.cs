@@ -242,6 +242,26 @@ public sealed class PlayerControls
         }
     }
 
+    /// <summary>Hands a slot's table its controls again after its bindings or half keys were edited in place.</summary>
+    public void Refresh(World world, int slot)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        if (slot < world.Input.Players.Count)
+        {
+            Apply(world.Input.Players[slot], slot);
+        }
+    }
+
+    /// <summary>A slot's controls as shipped again: its bindings, its pad and its keys on both halves.</summary>
+    public void Reset(World world, int slot)
+    {
+        mHalves[slot, 0] = KeyboardHalves.Left;
+        mHalves[slot, 1] = KeyboardHalves.Right;
+        mPads[slot] = slot;
+        Rebind(world, slot, GameActions.DefaultBindings(slot));
+        Refresh(world, slot);
+    }
+
     /// <summary>Makes these the world's controls: the service, and the bindings and pads of every slot in use.</summary>
     public void Install(World world)
     {
