@@ -340,8 +340,10 @@ public sealed class ControlsScreen : Component
             ems += c < 0x2000 ? 0.42f : 1f;
         }
 
+        // Drawn smaller by the text's own scale, so the size the window grew it to stays its size.
         cell.Text = words;
-        cell.CharacterSize = MathF.Min(CellTextSize, CellTextWidth / MathF.Max(ems, 1f));
+        var shrink = MathF.Min(1f, CellTextWidth / (CellTextSize * MathF.Max(ems, 1f)));
+        cell.Scale = new Vector3(shrink, shrink, 1f);
     }
 
     // Whichever pad the player holds: every player's pad buttons are chosen here.
