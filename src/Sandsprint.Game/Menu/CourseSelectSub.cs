@@ -54,7 +54,7 @@ public sealed class CourseSelectSub : Component
         var stage = nowNum < 0 ? mOpenLvNum - 1 : nowNum >= mOpenLvNum ? 0 : nowNum;
         var screen = GameObject.World.Screen;
         Debug.Log("Screen width " + screen.Width + " height " + screen.Height);
-        var unlocked = game.GetStageUnlockFlg(mCupType, stage);
+        var unlocked = game.GetStageUnlockFlg(mCupType, stage) || VersusFlow.Choosing(GameObject.World);
         Child(parentObject, "Lock")?.SetActive(!unlocked);
         var ring = (int)mCupType < originObject.Length ? originObject[(int)mCupType] : null;
         var panels = ring?.getRotationInfo();
@@ -116,7 +116,7 @@ public sealed class CourseSelectSub : Component
         }
 
         var front = ring.GetMissionNum();
-        if (!game.GetStageUnlockFlg(game.SelectCupType, front))
+        if (!game.GetStageUnlockFlg(game.SelectCupType, front) && !VersusFlow.Choosing(GameObject.World))
         {
             enterButton.SetActive(false);
             return;

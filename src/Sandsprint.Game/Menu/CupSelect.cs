@@ -7,6 +7,7 @@ using Sandsprint.Game.Content;
 using Sandsprint.Game.Content.Records;
 using Sandsprint.Game.Content.Sprites;
 using Sandsprint.Game.Presentation;
+using Sandsprint.Game.Session;
 
 namespace Sandsprint.Game.Menu;
 
@@ -60,7 +61,7 @@ public sealed class CupSelect : Component
         var chara = game.IsUseCharaType;
         SetPortrait(0, chara, "cosel_pc_" + CourseSprites.TwoDigits(chara), MenuArt.Local(GameObject.World, CharacterNames.PlayerSprite(chara)));
         AddPage(0);
-        if (!game.IsTutorialPlayed)
+        if (!game.IsTutorialPlayed && !VersusFlow.Choosing(GameObject.World))
         {
             Find(TutorialName)?.SetActive(true);
             Find(WindowName + "/" + EntryButtonName)?.SetActive(false);
@@ -90,13 +91,17 @@ public sealed class CupSelect : Component
     public void GameStart()
     {
         var game = Sandsprint.Game.Session.Game.Instance;
-        if (game == null || !game.GetStageUnlockFlg(mCupType, mNowSelectLv))
+        if (game == null || !Open(game))
         {
             return;
         }
 
         mData ??= GameObject.World.Resources.Load<MissionExcelData>(DataPaths.Mission(mCupType, mNowSelectLv));
-        if (mData != null)
+        if (mData != null && VersusFlow.Of(GameObject.World) is { ChoosingStage: true } versus)
+        {
+            versus.StartStage(mCupType, mNowSelectLv, mData);
+        }
+        else if (mData != null)
         {
             game.StartStage(mCupType, mNowSelectLv, mData);
         }
@@ -160,12 +165,12 @@ public sealed class CupSelect : Component
 
         var screen = GameObject.World.Screen;
         Debug.Log("Screen width " + screen.Width + " height " + screen.Height);
-        if (!game.IsTutorialPlayed)
+        if (!game.IsTutorialPlayed && !VersusFlow.Choosing(GameObject.World))
         {
             Find(BackButtonName)?.SetActive(false);
         }
 
-        var unlocked = game.GetStageUnlockFlg(mCupType, mNowSelectLv);
+        var unlocked = Open(game);
         Find(WindowName + "/Lock")?.SetActive(!unlocked);
         Find(WindowName + "/" + EntryButtonName)?.SetActive(unlocked);
         RefocusEntry(unlocked);
@@ -208,6 +213,18 @@ public sealed class CupSelect : Component
             return;
         }
 
+        var versus = VersusFlow.Choosing(GameObject.World);
+        foreach (var image in CharaImage)
+        {
+            image?.Transform.Find(CupWindowBuilder.TagName)?.GameObject.SetActive(false);
+        }
+
+        if (versus)
+        {
+            ShowVersusRoster(VersusLobby.Of(GameObject.World));
+            return;
+        }
+
         var slot = 1;
         foreach (var t in mData.NpcType)
         {
@@ -228,6 +245,22 @@ public sealed class CupSelect : Component
         }
     }
 
+    // A versus stage's four runners: the players' characters with their tags, then the computer's.
+    private void ShowVersusRoster(VersusLobby lobby)
+    {
+        var roster = VersusRoster.For(mData!, lobby.Picks());
+        for (var slot = 0; slot < roster.Length && slot < CharaImage.Length; slot++)
+        {
+            var type = (int)roster[slot];
+            var player = slot < lobby.Count;
+            var portrait = type < 8 ? "cosel_pc_" + CourseSprites.TwoDigits(type) : "cosel_npc_" + CourseSprites.TwoDigits(type - 8);
+            SetPortrait(slot, type, portrait, MenuArt.Local(GameObject.World, player ? CharacterNames.PlayerSprite(type) : CharacterNames.RivalSprite(type)));
+            var tag = CharaImage[slot]?.Transform.Find(CupWindowBuilder.TagName)?.GameObject;
+            tag?.SetActive(player);
+            tag?.GetComponent<Sprite>()?.SetSprite(VersusSprites.Tag(slot));
+        }
+    }
+
     private void SetPortrait(int slot, int charaType, string portrait, string name)
     {
         var image = slot < CharaImage.Length ? CharaImage[slot] : null;
@@ -240,6 +273,9 @@ public sealed class CupSelect : Component
         image.Transform.Find(CupWindowBuilder.FaceName)?.GameObject.GetComponent<Sprite>()?.SetSprite(CourseSprites.FaceName(charaType));
         image.Transform.Find("Name")?.GameObject.GetComponent<Sprite>()?.SetSprite(name);
     }
+
+    // Versus needs nothing unlocked: every stage may be played.
+    private bool Open(Sandsprint.Game.Session.Game game) => VersusFlow.Choosing(GameObject.World) || game.GetStageUnlockFlg(mCupType, mNowSelectLv);
 
     // A label's place in the window's own layout: it moves with the window, which grows by the smaller screen ratio.
     private static void PlaceAuthoredX(GameObject? target, float x) => target?.GetComponent<AutoScaleSprite>()?.PlaceAuthoredX(x);

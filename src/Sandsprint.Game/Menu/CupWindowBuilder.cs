@@ -14,6 +14,9 @@ public static class CupWindowBuilder
     public const string DescriptionName = "CourseDescription";
     public const string FaceName = "Face";
 
+    /// <summary>A portrait's "P1".."P4" tag, shown on the players' portraits of a versus stage.</summary>
+    public const string TagName = "PlayerTag";
+
     // The window is drawn a little smaller than its artwork, so that the back button above it and the arrows beside
     // it stand clear of its edges on the smallest window.
     private const float WindowSize = 0.88f;
@@ -80,6 +83,7 @@ public static class CupWindowBuilder
         var portrait = MenuUi.SpriteChild(window, name, "cosel_pc_00", place, 0.85f).GameObject;
         MenuUi.SpriteChild(portrait, FaceName, CourseSprites.FaceName(0), new Vector3(0f, 0f, -0.5f), 0.85f);
         MenuUi.SpriteChild(portrait, "Name", MenuArt.Local(window.World, nameArt), new Vector3(0f, -68f, -1f), 0.85f);
+        MenuUi.SpriteChild(portrait, TagName, VersusSprites.Tag(0), new Vector3(0f, 62f, -1f), 0.7f).GameObject.SetActive(false);
         return portrait;
     }
 }

@@ -105,6 +105,12 @@ public sealed class MarolaMenuManager : Component
 
     public void CloseCupSelect()
     {
+        if (VersusFlow.Of(GameObject.World) is { ChoosingStage: true } versus)
+        {
+            versus.BackToPlayers();
+            return;
+        }
+
         MenuModel.SetActive(true);
         if (Hub is { } game)
         {
@@ -158,6 +164,9 @@ public sealed class MarolaMenuManager : Component
         mainMenuGUI?.SetActive(true);
         MenuProductionManager.Instance?.BeginTypeSelectAnimation();
     }
+
+    /// <summary>VERSUS: the players' screen.</summary>
+    public void OpenVersus() => VersusFlow.Of(GameObject.World)?.Open();
 
     public void OpenHelp()
     {

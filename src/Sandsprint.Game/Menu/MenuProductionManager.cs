@@ -33,6 +33,11 @@ public sealed class MenuProductionManager : Singleton<MenuProductionManager>
 
     public FallBouncingAnimation? HuntDecAnimation { get; set; }
 
+    /// <summary>VERSUS and its plate, left of the runner: they come in from the left with RUNNER.</summary>
+    public FallBouncingAnimation? VersusAnimation { get; set; }
+
+    public FallBouncingAnimation? VersusDecAnimation { get; set; }
+
     public void BeginMainMenuAnimation()
     {
         if (GameSelectAnimation != null)
@@ -72,6 +77,8 @@ public sealed class MenuProductionManager : Singleton<MenuProductionManager>
         {
             SetLocalX(CharaSelectAnimation, MainMenuOffset * Scaled(CharaSelectAnimation).X);
         }
+
+        HoldVersusOff();
     }
 
     public void BeginTypeSelectAnimation()
@@ -152,6 +159,7 @@ public sealed class MenuProductionManager : Singleton<MenuProductionManager>
 
     private IEnumerator CharaSelectSequence()
     {
+        HoldVersusOff();
         if (CharaSelectAnimation == null)
         {
             yield break;
@@ -161,5 +169,23 @@ public sealed class MenuProductionManager : Singleton<MenuProductionManager>
         SetLocalX(CharaSelectAnimation, MainMenuOffset * scale.X);
         yield return new WaitForSeconds(StepSeconds);
         CharaSelectAnimation.StartAnimation(scale);
+        VersusAnimation?.StartAnimation(Scaled(VersusAnimation));
+        if (VersusDecAnimation != null)
+        {
+            VersusDecAnimation.StartAnimation(Beneath(VersusDecAnimation, VersusAnimation));
+            VersusDecAnimation.GetComponent<Sprite>()?.SetSprite(MenuArt.Local(GameObject.World, VersusSprites.Plate));
+        }
+    }
+
+    // VERSUS waits off the left edge, the side it stands on.
+    private void HoldVersusOff()
+    {
+        foreach (var button in (FallBouncingAnimation?[])[VersusAnimation, VersusDecAnimation])
+        {
+            if (button != null)
+            {
+                SetLocalX(button, -MainMenuOffset * Scaled(button).X);
+            }
+        }
     }
 }

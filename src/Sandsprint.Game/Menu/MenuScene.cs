@@ -23,6 +23,7 @@ public static class MenuScene
     public const string TypeSelectName = "typeSelectGUI";
     public const string GameSelectButtonName = "GameSelectButton";
     public const string CharaSelectButtonName = "CharaSelectButton";
+    public const string VersusButtonName = "VersusButton";
     public const string HelpButtonName = "HelpButton";
     public const string SettingsButtonName = "SettingsButton";
     public const string LeaderboardButtonName = "LeaderboardButton";
@@ -46,6 +47,7 @@ public static class MenuScene
     private const float IconX = -430f;
     private const float IconY = -205f;
     private const float IconLabelY = -44f;
+    private const float VersusX = -300f;
 
     public static void Build(World world)
     {
@@ -75,6 +77,7 @@ public static class MenuScene
         manager.helpGUI = HelpBuilder.Build(root, manager);
         manager.settingsGUI = SettingsBuilder.Build(root, manager);
         ComfortScreens.Build(root, manager);
+        VersusFlow.Build(root, manager);
         MenuFocusDriver.Create(root);
     }
 
@@ -107,6 +110,12 @@ public static class MenuScene
         production.GameSelectAnimation = Falls(race, new Vector2(250f, 40f));
         var chara = focus.Button(panel, CharaSelectButtonName, MenuArt.Local(root.World, MenuScreenSprites.CharaSelect), new Vector3(250f, -150f, 0f), manager.OpenCharSelect);
         production.CharaSelectAnimation = Falls(chara, new Vector2(250f, -150f));
+
+        // Versus stands left of the runner, level with the cups' entries, and stays there while type select is up.
+        var versus = focus.Button(panel, VersusButtonName, MenuArt.Local(root.World, VersusSprites.Button), new Vector3(VersusX, 40f, 0f), manager.OpenVersus);
+        production.VersusAnimation = Falls(versus, new Vector2(VersusX, 40f));
+        var versusPlate = MenuUi.SpriteChild(panel, "VersusDec", MenuArt.Local(root.World, VersusSprites.Plate), new Vector3(VersusX, -45f, 0f));
+        production.VersusDecAnimation = Falls(versusPlate, new Vector2(VersusX, -45f));
         Icon(focus, panel, 0, ComfortScreens.RecordsButtonName, ComfortSprites.Records, MenuScreenSprites.RecordsLabel, () => ComfortScreens.OpenRecords(manager));
         Icon(focus, panel, 1, HelpButtonName, MenuScreenSprites.Help, MenuScreenSprites.HelpLabel, manager.OpenHelp);
         Icon(focus, panel, 2, SettingsButtonName, MenuScreenSprites.Settings, MenuScreenSprites.SettingsLabel, manager.OpenSettings);

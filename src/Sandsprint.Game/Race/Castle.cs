@@ -32,7 +32,7 @@ public sealed class Castle : Component
         }
 
         mBreakFlag = true;
-        SoundManager.Of(GameObject.World)?.PlaySE(SoundNames.CastleBreak);
+        SoundManager.Instance?.PlaySE(SoundNames.CastleBreak);
         Debug.Log("CastleBreak");
         mAnimator?.SetBool(BreakParam, true);
         mAnimator?.Play("Start");

@@ -24,11 +24,14 @@ public sealed partial class Player2
     private readonly RunnerResultCamera mResultCamera = new();
     private readonly RunnerFollowCamera mFollowCamera = new();
     private Action<float>? mScheduleDivePulse;
-    private Action<long>? mPulse;
     private RunnerLooks? mLooks;
 
     /// <summary>Textures, face and hands of the runner.</summary>
     public RunnerLooks Looks => mLooks ??= new RunnerLooks(faceRenderer, modelObj != null ? modelObj.Transform : Transform, mStringPCNum);
+
+    public HandType NowHandType => Looks.Hand;
+
+    public FaceType NowFaceType => Looks.Face;
 
     public bool ResultCameraPlaying => mResultCamera.Playing;
 
@@ -42,7 +45,24 @@ public sealed partial class Player2
 
     public void ChangeHandType(HandType type) => Looks.ChangeHandType(type);
 
-    internal void PlaySound(string name) => SoundManager.Of(GameObject.World)?.PlaySE(name, mSoundVolume);
+    private IEnumerator StandbyWait()
+    {
+        var remembered = AnimFloat(RunnerAnimParams.AnimDemoHandType);
+        ChangeHandType(HandType.Hand00);
+        while (mNowState == PlayerState.Standby)
+        {
+            var value = AnimFloat(RunnerAnimParams.AnimDemoHandType);
+            if (value != remembered)
+            {
+                remembered = value;
+                ChangeHandType(value >= 1f ? HandType.Hand01 : HandType.Hand00);
+            }
+
+            yield return null;
+        }
+    }
+
+    internal void PlaySound(string name) => SoundManager.Instance?.PlaySE(name, mSoundVolume);
 
     private void UpdateFootstepSounds()
     {
@@ -52,30 +72,32 @@ public sealed partial class Player2
         }
     }
 
-    private void Pulse(long ms) => Game.Of(GameObject.World)?.VibrationActive(ms);
+    /// <summary>The swing rule of the footstep and hop curves (see <see cref="RunnerFootsteps.SoundSwing"/>).</summary>
+    public static bool SoundSwing(float c, bool played, out int sound) => RunnerFootsteps.SoundSwing(c, played, out sound);
 
-    private void InitVibration() => mVibration.Init(DefineTable.Of(GameObject.World)?.GameParame);
+    private static void Pulse(long ms) => Game.Instance?.VibrationActive(ms);
+
+    private void InitVibration() => mVibration.Init(DefineTable.Instance?.GameParame);
 
     private void VibrationUpdate()
     {
-        var parame = DefineTable.Of(GameObject.World)?.GameParame;
+        var parame = DefineTable.Instance?.GameParame;
         if (!Allows(RunnerSteps.Vibrates) || parame == null)
         {
             return;
         }
 
         mScheduleDivePulse ??= wait => Invoke(nameof(WaitVibe), wait);
-        mPulse ??= Pulse;
-        mVibration.Step(mNowState, runSpeed, IsHuman, Dt, parame, mPulse, mScheduleDivePulse);
+        mVibration.Step(mNowState, runSpeed, IsHuman, Dt, parame, Pulse, mScheduleDivePulse);
     }
 
     /// <summary>The dive's vibration pulse, a delayed call.</summary>
     public void WaitVibe()
     {
-        var parame = DefineTable.Of(GameObject.World)?.GameParame;
+        var parame = DefineTable.Instance?.GameParame;
         if (parame != null)
         {
-            Game.Of(GameObject.World)?.VibrationActive(parame.Vibration_Sliding);
+            Game.Instance?.VibrationActive(parame.Vibration_Sliding);
         }
     }
 
@@ -92,8 +114,8 @@ public sealed partial class Player2
         }
 
         var hip = mHip != null ? mHip.LocalPosition : Vector3.Zero;
-        mFollowCamera.Step(mGameCamera, hip, mGameCameraLength, Allows(RunnerSteps.AtStartLine), Heading.Start - Yaw, Dt);
-        CatchDemo.PlaceCamera(hip, Catch.FlagCatchType);
+        mFollowCamera.Step(mGameCamera, hip, mGameCameraLength, Allows(RunnerSteps.AtStartLine), mStartAngle - Yaw, Dt);
+        CatchDemo.PlaceCamera(hip, FlagCatchType);
     }
 
     /// <summary>The result pose and the start of the result camera path.</summary>
@@ -105,7 +127,7 @@ public sealed partial class Player2
         mAnimator?.Play(win ? "Win" : "Lose");
         ChangeFace(win ? FaceType.Happier : FaceType.Bad);
         SetAngle(0f);
-        CharacterModelManager.Of(GameObject.World)?.ResetLightAngle();
+        CharacterModelManager.Instance?.ResetLightAngle();
         mGameCamera?.SetActive(false);
         Transform.Find(DemoCameraName)?.GameObject.SetActive(false);
         mResultCameraObj?.SetActive(true);
@@ -120,6 +142,6 @@ public sealed partial class Player2
     {
         Transform.Find(CharacterModelManager.GameCameraName)?.GameObject.SetActive(false);
         mResultCameraObj?.SetActive(true);
-        CharacterModelManager.Of(GameObject.World)?.AddLightAngle(Yaw);
+        CharacterModelManager.Instance?.AddLightAngle(Yaw);
     }
 }

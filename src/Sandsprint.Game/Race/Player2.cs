@@ -19,7 +19,7 @@ using Sandsprint.Game.Session;
 /// vibration and the looks.
 /// </summary>
 [UpdateOrder(UpdateOrders.Runners)]
-public sealed partial class Player2 : Component, IRunnerFigure
+public sealed partial class Player2 : Component, IRunnerBody
 {
     public const float MaxSpeedBase = 6.0f;
     public const float NPCRunAcceleBase = 0.01f;
@@ -86,8 +86,14 @@ public sealed partial class Player2 : Component, IRunnerFigure
 
     // Runtime state.
     private PlayerState mNowState = PlayerState.NONE;
+    private float mNewAngle;
+    private float mStartAngle;
+    private float mCorrectionAngle;
+    private float mWaitTime;
     private float mTouchSpeed;
     private float mAnimatorSpeed = 1f;
+
+    public bool IsCorrection { get; private set; }
 
     public PlayerState NowState => mNowState;
 
@@ -108,9 +114,9 @@ public sealed partial class Player2 : Component, IRunnerFigure
     public bool StumbleFlag => Stumble.Active;
 
     /// <summary>The heading the runner turns toward.</summary>
-    public float NewAngle => Heading.Target;
+    public float NewAngle => mNewAngle;
 
-    public float StartAngle => Heading.Start;
+    public float StartAngle => mStartAngle;
 
     public Animator? RunnerAnimator => mAnimator;
 
@@ -126,7 +132,7 @@ public sealed partial class Player2 : Component, IRunnerFigure
 
     protected override void Awake()
     {
-        var game = Game.Of(GameObject.World);
+        var game = Game.Instance;
         var type = game != null ? game.GameLoadCharaType : CharaType.Chara00;
         var path = "Data/Chara/" + type;
         mData = GameObject.World.Resources.Load<CharaParamExcelData>(path);
@@ -143,11 +149,11 @@ public sealed partial class Player2 : Component, IRunnerFigure
             modelObj.Transform.LocalScale = charaScale;
         }
 
-        Heading.Keep();
+        mNewAngle = Yaw;
         SetUpTextures();
         mNowState = PlayerState.Wait;
 
-        var manager = CharacterModelManager.Of(GameObject.World);
+        var manager = CharacterModelManager.Instance;
         charIndex = manager != null ? manager.SetCharaData(this) : -1;
 
         InitVibration();
@@ -186,9 +192,9 @@ public sealed partial class Player2 : Component, IRunnerFigure
         MaxSpeed = runMaxSpeed * MaxSpeedBase;
         Pace.InitStamina(NPCStaminaRate, game.SelectCourseLength == Mission.CourseLength.Long, GameObject.World.Random);
         Catch.Reset();
-        flagManager = FlagManager.Of(GameObject.World);
+        flagManager = FlagManager.Instance;
         mNowState = PlayerState.Standby;
-        StartCoroutine(Starting.StandbyHands());
+        StartCoroutine(StandbyWait());
         Stumble.Reset();
     }
 
@@ -196,7 +202,8 @@ public sealed partial class Player2 : Component, IRunnerFigure
     {
         if (IsInRace)
         {
-            Heading.MarkStart();
+            mStartAngle = Yaw;
+            mNewAngle = mStartAngle;
         }
     }
 
@@ -232,17 +239,17 @@ public sealed partial class Player2 : Component, IRunnerFigure
 
     public void AddAnimtorSpeed(float add) => SetAnimatorSpeed(mAnimatorSpeed + add);
 
-    private bool IsInRace => Game.Of(GameObject.World) is { IsGame: true };
+    private bool IsInRace => Game.Instance is { IsGame: true };
 
     public float AnimFloat(string name) => mAnimator?.GetFloat(name) ?? 0f;
 
-    public int AnimInt(string name) => mAnimator?.GetInteger(name) ?? 0;
+    internal int AnimInt(string name) => mAnimator?.GetInteger(name) ?? 0;
 
-    public bool AnimBool(string name) => mAnimator?.GetBool(name) ?? false;
+    internal bool AnimBool(string name) => mAnimator?.GetBool(name) ?? false;
 
-    public void SetAnimBool(string name, bool value) => mAnimator?.SetBool(name, value);
+    internal void SetAnimBool(string name, bool value) => mAnimator?.SetBool(name, value);
 
-    public void SetAnimInt(string name, int value) => mAnimator?.SetInteger(name, value);
+    internal void SetAnimInt(string name, int value) => mAnimator?.SetInteger(name, value);
 
     /// <summary>World position of the hip node, the runner's true ground point.</summary>
     public Vector3 HipPosition => mHip != null ? mHip.Position : Transform.Position;

@@ -46,7 +46,7 @@ public sealed class SplitScreen : Component
         var world = GameObject.World;
         var players = PlayerRunners.Of(world).Players;
         var views = ViewCount(world);
-        var models = CharacterModelManager.Of(GameObject.World);
+        var models = CharacterModelManager.Instance;
         for (var i = 0; i < views; i++)
         {
             var runner = players[i].Runner;

@@ -163,7 +163,7 @@ public sealed partial class MarolaGameGUIManager : Singleton<MarolaGameGUIManage
     public void CloseTutorialWindow()
     {
         mTutorial?.SetActive(false);
-        var game = Game.Of(GameObject.World);
+        var game = Game.Instance;
         if (game != null)
         {
             game.IsTutorialPlayed = true;
@@ -176,13 +176,13 @@ public sealed partial class MarolaGameGUIManager : Singleton<MarolaGameGUIManage
             DemoCameraSkip();
         }
 
-        if (GameProductionManager.Of(GameObject.World) is { ReadyAnimStart: true })
+        if (GameProductionManager.Instance is { ReadyAnimStart: true })
         {
             return;
         }
 
         ShowRaceLayout();
-        GameProductionManager.Of(GameObject.World)?.BeginReadyAnimation();
+        GameProductionManager.Instance?.BeginReadyAnimation();
     }
 
     /// <summary>
@@ -255,7 +255,7 @@ public sealed partial class MarolaGameGUIManager : Singleton<MarolaGameGUIManage
 
     protected override void Start()
     {
-        var game = Game.Of(GameObject.World);
+        var game = Game.Instance;
         if (game == null)
         {
             return;
@@ -281,7 +281,7 @@ public sealed partial class MarolaGameGUIManager : Singleton<MarolaGameGUIManage
         UpdateFlagMap(GameObject.World);
     }
 
-    private bool IsFlagHunt => Game.Of(GameObject.World)?.SelectCupType == Mission.CupType.FlagHunt;
+    private static bool IsFlagHunt => Game.Instance?.SelectCupType == Mission.CupType.FlagHunt;
 
     internal GameObject? MainChild(string name)
     {
@@ -322,7 +322,7 @@ public sealed partial class MarolaGameGUIManager : Singleton<MarolaGameGUIManage
 
     private void SetPaused(bool paused)
     {
-        var game = Game.Of(GameObject.World);
+        var game = Game.Instance;
         if (game != null)
         {
             game.IsPause = paused;

@@ -37,7 +37,7 @@ public sealed class ResultFramingTests
         var player = run.Race.Runner(0);
         if (win)
         {
-            Assert.True(player.Catch.TakeNearestFlagNow());
+            Assert.True(player.TakeNearestFlagNow());
             run.Staging.StageClearStart();
         }
         else

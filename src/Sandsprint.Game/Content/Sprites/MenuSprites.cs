@@ -20,6 +20,7 @@ public static class MenuSprites
         CharaSelectSprites.AddTo(c);
         ComfortSprites.AddTo(c);
         ServiceSprites.AddTo(c);
+        VersusSprites.AddTo(c);
         return c;
     }
 }
