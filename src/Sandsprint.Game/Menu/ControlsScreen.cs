@@ -57,7 +57,7 @@ public sealed class ControlsScreen : Component
     private static readonly InputDevice[] OtherPlayersKeySets = [InputDevice.KeyboardLeft, InputDevice.KeyboardRight];
 
     private readonly List<(GameAction Action, TextMesh Key, TextMesh Pad)> mRows = new();
-    private readonly List<(TextMesh Label, Func<AssistSettings, string> Words)> mAssistLabels = new();
+    private readonly List<(TextMesh Label, Func<AssistSettings, bool> On, Func<bool, string> Words)> mAssistLabels = new();
     private FocusGroup? mFocus;
     private FocusGroup? mSwapFocus;
     private TextMesh? mPrompt;
@@ -123,9 +123,9 @@ public sealed class ControlsScreen : Component
         controls.mPageLabel = ComfortUi.TextButton(focus, content, PageButtonName, ComfortSprites.WideCell, new Vector3(-20f, -190f, -2f), string.Empty, controls.NextPage).Label;
 
         var assistY = RowTop - (Controls.Rebindable.Length * RowStep) - 14f;
-        controls.Assist(race, "HoldToRun", new Vector3(-270f, assistY, -1f), a => ControlsTexts.Of(root.World).HoldToRun(a.HoldToRun), a => a.HoldToRun = !a.HoldToRun);
-        controls.Assist(race, "ReducedMotion", new Vector3(0f, assistY, -1f), a => ControlsTexts.Of(root.World).ReducedMotion(a.ReducedMotion), a => a.ReducedMotion = !a.ReducedMotion);
-        controls.Assist(race, "LargeHud", new Vector3(270f, assistY, -1f), a => ControlsTexts.Of(root.World).LargeHud(a.LargeHud), a => a.LargeHud = !a.LargeHud);
+        controls.Assist(race, "HoldToRun", new Vector3(-270f, assistY, -1f), a => a.HoldToRun, ControlsTexts.Of(root.World).HoldToRun, a => a.HoldToRun = !a.HoldToRun);
+        controls.Assist(race, "ReducedMotion", new Vector3(0f, assistY, -1f), a => a.ReducedMotion, ControlsTexts.Of(root.World).ReducedMotion, a => a.ReducedMotion = !a.ReducedMotion);
+        controls.Assist(race, "LargeHud", new Vector3(270f, assistY, -1f), a => a.LargeHud, ControlsTexts.Of(root.World).LargeHud, a => a.LargeHud = !a.LargeHud);
 
         focus.Button(content, BackName, MenuArt.Local(root.World, MenuScreenSprites.Back), new Vector3(-310f, -190f, -2f), controls.Close, MenuUi.CancelSound);
         ComfortUi.TextButton(focus, content, DefaultsName, ComfortSprites.WideCell, new Vector3(275f, -190f, -2f), ControlsTexts.Of(root.World).Defaults, controls.Defaults);
@@ -407,7 +407,7 @@ public sealed class ControlsScreen : Component
         }
     }
 
-    private void Assist(GameObject content, string name, Vector3 position, Func<AssistSettings, string> words, Action<AssistSettings> toggle)
+    private void Assist(GameObject content, string name, Vector3 position, Func<AssistSettings, bool> on, Func<bool, string> words, Action<AssistSettings> toggle)
     {
         var label = ComfortUi.TextButton(mFocus!, content, name, ComfortSprites.WideCell, position, string.Empty, () =>
         {
@@ -416,7 +416,7 @@ public sealed class ControlsScreen : Component
             assists.Save(DataFolder.Of(GameObject.World));
             Refresh();
         }).Label;
-        mAssistLabels.Add((label, words));
+        mAssistLabels.Add((label, on, words));
     }
 
     private void Changed()
@@ -478,9 +478,13 @@ public sealed class ControlsScreen : Component
         }
 
         var assists = AssistSettings.Of(GameObject.World);
-        foreach (var (label, words) in mAssistLabels)
+        foreach (var (label, isOn, words) in mAssistLabels)
         {
-            label.Text = words(assists);
+            // Green while on, as the settings' switches are.
+            var on = isOn(assists);
+            label.Text = words(on);
+            label.Bold = on;
+            label.Transform.Parent?.GameObject.GetComponent<Sprite>()?.SetSprite(ComfortSprites.Switch(on));
         }
     }
 

@@ -123,7 +123,9 @@ public static class MenuScene
         Icon(focus, panel, 4, AchievementButtonName, MenuScreenSprites.Achievement, MenuScreenSprites.AchievementLabel, manager.PushAchievement);
         focus.Back = () => Sandsprint.Game.Session.Game.Instance?.LoadNextScene(Sandsprint.Game.Session.Game.BootSceneName);
         var cover = panel.AddComponent<MenuCover>();
-        cover.Covered = () => manager.cupSelectGUI is { ActiveInHierarchy: true } || manager.rotationSelector?.backButton is { ActiveInHierarchy: true };
+        // The boards and the medals only dim the menu, and the icons' labels stand out under their window.
+        cover.Covered = () => manager.cupSelectGUI is { ActiveInHierarchy: true } || manager.rotationSelector?.backButton is { ActiveInHierarchy: true }
+            || root.World.FindObjectOfType<Services.GameServicesOverlay>() != null;
         cover.Swapped = race.GameObject;
         cover.SwappedFor = () => manager.typeSelectGUI;
         return panel;

@@ -20,6 +20,9 @@ public sealed class MenuFocusDriver : Component
 
     // The frame is white with a dark edge round it, so it stands out on every button colour and background.
     private const float EdgeMargin = 8f;
+
+    // From this height (authored units) a control is a card or a panel, framed by the large frame.
+    private const float LargeFrom = 150f;
     private Sprite? mRing;
     private Sprite? mEdge;
 
@@ -195,16 +198,27 @@ public sealed class MenuFocusDriver : Component
         var ratio = ScreenRatios.Of(Utility.FindGuiCamera(GameObject.World)).Min;
         var margin = RingMargin * ratio;
         Transform.Position = new Vector3(centre.X, centre.Y, Transform.Position.Z);
-        var art = mRing.Size;
         var width = size.X * MathF.Abs(scale.X);
         var height = size.Y * MathF.Abs(scale.Y);
+        var large = height > LargeFrom * ratio;
+        SetArt(mRing, large ? MenuScreenSprites.FocusLarge : MenuScreenSprites.Focus);
+        var art = mRing.Size;
         mRing.Scale = new Vector3((width + margin) / art.X, (height + margin) / art.Y, 1f);
         if (mEdge != null)
         {
             var edge = EdgeMargin * ratio;
+            SetArt(mEdge, large ? MenuScreenSprites.FocusEdgeLarge : MenuScreenSprites.FocusEdge);
             mEdge.Visible = true;
             mEdge.GameObject.Layer = GameObject.Layer;
             mEdge.Scale = new Vector3((width + margin + edge) / mEdge.Size.X, (height + margin + edge) / mEdge.Size.Y, 1f);
+        }
+    }
+
+    private static void SetArt(Sprite sprite, string name)
+    {
+        if (sprite.Definition?.Name != name)
+        {
+            sprite.SetSprite(MenuSprites.Collection, name);
         }
     }
 }

@@ -120,10 +120,35 @@ public sealed partial class GameProductionManager : Singleton<GameProductionMana
     {
         EndTitleAnimation();
         SetActive(ReadyAnimation, true);
+        KeepReadyClearOfThePlates();
         mReadyTimeFlg = true;
         mFlyingFlg = false;
         mReadyAnimStart = true;
         StartCoroutine(ReadySequence());
+    }
+
+    // Grown by the large HUD, the word would reach the flags-left and difficulty plates in the corner, which are up
+    // during the ready phase; measured on the screen as it stands, once the word has been fitted to it.
+    private void KeepReadyClearOfThePlates()
+    {
+        var hud = MarolaGameGUIManager.Instance;
+        if (ReadyAnimation == null || hud?.mainGUI == null || !LargeHudLayout.Active(GameObject.World))
+        {
+            return;
+        }
+
+        var markers = hud.mainGUI.GetComponentInChildren<RaceMarkers>(includeInactive: true);
+        var difficulty = hud.mainGUI.GetComponentInChildren<DifficultyTag>(includeInactive: true);
+        var flagsLeft = RaceMarkers.On(GameObject.World) ? markers?.flagsLeft : null;
+        var level = difficulty?.plate is { ActiveInHierarchy: true } plate ? plate : null;
+        LargeHudLayout.KeepClearOf(GameObject.World, Fitted(ReadyAnimation.GameObject), Fitted(flagsLeft), Fitted(level));
+    }
+
+    // Fitted to the screen now rather than when first shown, so it is measured where it will stand.
+    private static GameObject? Fitted(GameObject? go)
+    {
+        go?.GetComponent<AutoScaleSpriteBase>()?.Scaling();
+        return go;
     }
 
     /// <summary>The start signal: the race begins and the computer runners set off.</summary>

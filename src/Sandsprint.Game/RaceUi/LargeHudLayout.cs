@@ -82,6 +82,53 @@ public static class LargeHudLayout
         t.LocalPosition = new Vector3(p.X + half.X - (half.X * shrink), p.Y - half.Y + (half.Y * shrink), p.Z);
     }
 
+    /// <summary>
+    /// Grows a grown banner back down, about the middle of its bottom edge, as far as it must to keep clear of each of
+    /// <paramref name="plates"/> it would cover: below the plate or beside it, whichever leaves it larger; never below
+    /// its own size.
+    /// </summary>
+    public static void KeepClearOf(World world, GameObject? banner, params GameObject?[] plates)
+    {
+        if (!Active(world) || banner == null)
+        {
+            return;
+        }
+
+        var t = banner.Transform;
+        var shrink = 1f;
+        var (min, max) = TreeRect(banner);
+        var foot = new Vector2((min.X + max.X) * 0.5f, min.Y);
+        foreach (var plate in plates)
+        {
+            if (plate == null)
+            {
+                continue;
+            }
+
+            var (a, b) = TreeRect(plate);
+            var grownMin = foot + ((min - foot) * shrink);
+            var grownMax = foot + ((max - foot) * shrink);
+            if (a.X >= grownMax.X + Margin || b.X <= grownMin.X - Margin || a.Y >= grownMax.Y + Margin || b.Y <= grownMin.Y - Margin)
+            {
+                continue;
+            }
+
+            var below = (a.Y - Margin - foot.Y) / (max.Y - foot.Y);
+            var beside = b.X <= foot.X ? (foot.X - b.X - Margin) / (foot.X - min.X) : (a.X - Margin - foot.X) / (max.X - foot.X);
+            shrink = Math.Min(shrink, Math.Max(below, beside));
+        }
+
+        shrink = Math.Max(shrink, 1f / t.LocalScale.X);
+        if (shrink >= 1f)
+        {
+            return;
+        }
+
+        var p = t.Position;
+        t.LocalScale *= new Vector3(shrink, shrink, 1f);
+        t.Position = new Vector3(foot.X + ((p.X - foot.X) * shrink), foot.Y + ((p.Y - foot.Y) * shrink), p.Z);
+    }
+
     /// <summary>Grows each banner, no wider than the screen.</summary>
     public static void GrowBanners(World world, params GameObject?[] banners)
     {

@@ -23,11 +23,12 @@ public static class MarkerPlacement
     /// <summary>
     /// The marker for a point projected to <paramref name="screen"/> (x, y in pixels; z the depth in front of the
     /// camera) on a <paramref name="width"/> × <paramref name="height"/> screen, keeping <paramref name="margin"/>
-    /// pixels from the sides and its middle at least at <paramref name="floor"/> (above the race buttons).
+    /// pixels from the sides, its middle at least at <paramref name="floor"/> (above the race buttons) and at most at
+    /// <paramref name="ceiling"/> (under what stands in the top row).
     /// </summary>
-    public static Place For(Vector3 screen, float width, float height, float margin, float floor = 0f)
+    public static Place For(Vector3 screen, float width, float height, float margin, float floor = 0f, float ceiling = float.MaxValue)
     {
-        var max = new Vector2(width - margin, height * BandTop);
+        var max = new Vector2(width - margin, Top(height, ceiling));
         var min = new Vector2(margin, Math.Min(Math.Max(height * BandBottom, floor), max.Y));
         var point = new Vector2(screen.X, screen.Y);
         var inView = screen.Z > 0f && point.X >= 0f && point.X <= width && point.Y >= 0f && point.Y <= height;
@@ -63,9 +64,9 @@ public static class MarkerPlacement
     /// pixels (width, height) and goes up past the one it meets, or, when that would leave the band of a
     /// <paramref name="height"/> pixel screen, beside it toward the middle. Markers not <paramref name="shown"/> stay.
     /// </summary>
-    public static void Separate(Span<Vector2> positions, ReadOnlySpan<bool> shown, Vector2 footprint, float width, float height)
+    public static void Separate(Span<Vector2> positions, ReadOnlySpan<bool> shown, Vector2 footprint, float width, float height, float ceiling = float.MaxValue)
     {
-        var top = height * BandTop;
+        var top = Top(height, ceiling);
         for (var i = 0; i < positions.Length; i++)
         {
             if (!shown[i])
@@ -98,4 +99,7 @@ public static class MarkerPlacement
             }
         }
     }
+
+    // The band's upper edge, lowered to the ceiling.
+    private static float Top(float height, float ceiling) => MathF.Min(height * BandTop, ceiling);
 }

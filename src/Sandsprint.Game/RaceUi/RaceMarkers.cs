@@ -51,6 +51,9 @@ public sealed class RaceMarkers : Component
     /// <summary>The race buttons and the pad: the markers keep above the highest of them shown.</summary>
     public Sprite[] keepAbove = Array.Empty<Sprite>();
 
+    /// <summary>The top row (the pause button, the flags left and the level's plate): the markers keep under the lowest of them shown.</summary>
+    public Sprite[] keepBelow = Array.Empty<Sprite>();
+
     public GameObject? flagsLeft;
 
     public TextMesh? flagsLeftText;
@@ -102,10 +105,19 @@ public sealed class RaceMarkers : Component
         var racing = director.NowGameState == MarolaGameBase.GameState.GameMain && SplitScreen.ViewCount(GameObject.World) == 1;
         var players = PlayerRunners.Of(GameObject.World);
         var floor = ButtonsTop(mGui) + ((ReachBelow + ButtonGap) * unit * HudScale.Factor(GameObject.World));
+        // Where the two leave no room for a marker between them (the large HUD on a wide screen), the band keeps its top.
+        var ceiling = TopRowBottom(mGui) - (((Footprint.X * 0.5f) + ButtonGap) * unit * HudScale.Factor(GameObject.World));
+        if (ceiling < floor + (Footprint.Y * unit * HudScale.Factor(GameObject.World)))
+        {
+            ceiling = float.MaxValue;
+        }
+
+        // The reaction time shows for a moment at the start, over the runners rising: their markers come after it.
+        var reacting = GameObject.World.FindObjectOfType<ReactionLabel>() != null;
         for (var i = 0; i < markers.Length; i++)
         {
             var runner = i < models.CharaNowNum && !players.IsHuman(i) ? models.GetCharaData(i) : null;
-            mShown[i] = racing && markers[i] != null && runner != null && runner.GameObject.ActiveInHierarchy;
+            mShown[i] = racing && !reacting && markers[i] != null && runner != null && runner.GameObject.ActiveInHierarchy;
             if (!mShown[i])
             {
                 markers[i]?.Hide();
@@ -119,11 +131,11 @@ public sealed class RaceMarkers : Component
                 head.Y += (ReachBelow + HeadGap) * unit * HudScale.Factor(GameObject.World);
             }
 
-            mPlaces[i] = MarkerPlacement.For(head, screen.Width, screen.Height, SideMargin * unit * HudScale.Factor(GameObject.World), floor);
+            mPlaces[i] = MarkerPlacement.For(head, screen.Width, screen.Height, SideMargin * unit * HudScale.Factor(GameObject.World), floor, ceiling);
             mPositions[i] = mPlaces[i].Position;
         }
 
-        MarkerPlacement.Separate(mPositions, mShown, Footprint * unit * HudScale.Factor(GameObject.World), screen.Width, screen.Height);
+        MarkerPlacement.Separate(mPositions, mShown, Footprint * unit * HudScale.Factor(GameObject.World), screen.Width, screen.Height, ceiling);
         for (var i = 0; i < markers.Length; i++)
         {
             if (!mShown[i])
@@ -185,6 +197,22 @@ public sealed class RaceMarkers : Component
         }
 
         return top;
+    }
+
+    // The bottom of the lowest of the top row shown, in screen pixels (no limit with none).
+    private float TopRowBottom(GuiCamera gui)
+    {
+        var bottom = float.MaxValue;
+        foreach (var sprite in keepBelow)
+        {
+            if (sprite != null && sprite.GameObject.ActiveInHierarchy)
+            {
+                var (min, _) = sprite.LocalRect;
+                bottom = MathF.Min(bottom, gui.WorldToScreenPoint(sprite.Transform.TransformPoint(new Vector3(0f, min.Y, 0f))).Y);
+            }
+        }
+
+        return bottom;
     }
 
     /// <summary>The flags still in the sand.</summary>

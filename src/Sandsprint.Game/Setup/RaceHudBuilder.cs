@@ -158,9 +158,27 @@ public static class RaceHudBuilder
         LargeHudLayout.Separate(root.World, pause.GameObject, markers.flagsLeft);
         var difficulty = DifficultyTag.Build(main, Vector3.Zero, UiLayer.Index);
         LargeHudLayout.GrowButtons(root.World, difficulty.plate);
-        PlaceUnder(markers.flagsLeft!, difficulty.plate!);
+        if (LargeHudLayout.Active(root.World))
+        {
+            // Grown, the two plates under each other reach down to where the READY word stands: the level goes to
+            // the other top corner instead.
+            MirrorAcross(markers.flagsLeft!, difficulty.plate!);
+        }
+        else
+        {
+            PlaceUnder(markers.flagsLeft!, difficulty.plate!);
+        }
+        markers.keepBelow = new[] { pause.GameObject, markers.flagsLeft!, difficulty.plate! }.Select(go => go.GetComponent<Sprite>()!).ToArray();
         markers.keepAbove = new[] { hud.RunButton.GameObject, hud.JumpButton_Analog.GameObject, hud.JumpButton.GameObject, start.GameObject, hud.controlManager.GameObject }
             .Select(go => go.GetComponent<Sprite>()!).ToArray();
+    }
+
+    // Level with another plate, as far from the left edge as that one is from the right.
+    private static void MirrorAcross(GameObject other, GameObject plate)
+    {
+        var at = other.Transform.LocalPosition;
+        var right = at.X + LargeHudLayout.Extent(other).X;
+        plate.Transform.LocalPosition = new Vector3(-right + LargeHudLayout.Extent(plate).X, at.Y, plate.Transform.LocalPosition.Z);
     }
 
     // Right under another plate and level with it, wherever the large HUD moved it and however much it grew both.

@@ -1,5 +1,9 @@
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Input;
+using Sandsprint.Engine.UI;
+using Sandsprint.Game.Content.Sprites;
+using Sandsprint.Game.Presentation;
+using Sandsprint.Game.Saves;
 using Sandsprint.Game.Menu;
 using Sandsprint.Game.RaceUi;
 using Sandsprint.Game.Saves.Bindings;
@@ -164,6 +168,31 @@ public sealed class ComfortScreensTests
         Assert.Equal(string.Empty, hint.Text);
         Assert.Equal(before, Controls.Lines(GameActions.Of(t.World).Bindings));
         Assert.False(File.Exists(Path.Combine(t.DataDir, Controls.FileName)));
+    }
+
+    // Each assist's switch says its state as the settings' switches do: green and bold while on, the plain cell off.
+    [Theory]
+    [InlineData("HoldToRun")]
+    [InlineData("ReducedMotion")]
+    [InlineData("LargeHud")]
+    public void An_assist_switched_on_turns_green_is_saved_and_turns_grey_again_when_off(string name)
+    {
+        using var t = Installed();
+        var screen = ControlsScreen.Build(new GameObject("Root"));
+        screen.Open();
+        t.Step();
+        var button = screen.Transform.FindDeep(name)!.GameObject;
+        var press = screen.GetComponent<FocusGroup>()!.Items.Single(i => i.Button.GameObject == button).Confirm!;
+        string? Art() => button.GetComponent<Sprite>()!.SpriteName;
+        Assert.Equal(ComfortSprites.Switch(false), Art());
+
+        press();
+        Assert.Equal(ComfortSprites.Switch(true), Art());
+        Assert.True(button.Transform.Find(ComfortUi.LabelName)!.GameObject.GetComponent<TextMesh>()!.Bold);
+        Assert.Contains(name switch { "HoldToRun" => "hold_to_run=on", "ReducedMotion" => "reduced_motion=on", _ => "large_hud=on" }, File.ReadAllText(Path.Combine(t.DataDir, AssistSettings.FileName)));
+
+        press();
+        Assert.Equal(ComfortSprites.Switch(false), Art());
     }
 
     [Fact]

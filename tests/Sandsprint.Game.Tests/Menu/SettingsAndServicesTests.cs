@@ -254,6 +254,35 @@ public class SettingsAndServicesTests
         Assert.False(t.Log.Contains("LoadNextScene:Title"));
     }
 
+    // The boards and the medals dim the menu under their window, and the main menu's icons and their labels stood
+    // out below it: while one is open the main menu is not drawn, and it comes back when it closes.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_main_menu_is_not_drawn_under_the_leaderboards_or_the_achievements(bool achievements)
+    {
+        using var t = new GameTestWorld();
+        var menu = MenuWorld.Menu(t, game => game.IsTutorialPlayed = true);
+        string[] Drawn() => menu.mainMenuGUI!.GetComponentsInChildren<GuiVisual>().Where(v => v.IsVisible).Select(v => v.Transform.Parent!.GameObject.Name + "/" + v.GameObject.Name).ToArray();
+        Assert.Contains(ComfortScreens.RecordsButtonName + "/Label", Drawn());
+
+        if (achievements)
+        {
+            menu.PushAchievement();
+        }
+        else
+        {
+            menu.PushLeaderboard();
+        }
+
+        t.Step(2);
+        Assert.Empty(Drawn());
+
+        EngineObject.FindObjectOfType<GameServicesOverlay>()!.Close();
+        t.Step(2);
+        Assert.Contains(ComfortScreens.RecordsButtonName + "/Label", Drawn());
+    }
+
     // The art of the two language buttons: the one in use is marked as chosen.
     private static (string? English, string? Japanese) LanguageButtons(MarolaMenuManager menu)
     {

@@ -59,6 +59,42 @@ public sealed class TitleScreenTests
         Assert.Equal(art, Active("TutorialButton").GetComponent<Sprite>()!.SpriteName);
     }
 
+    // The frame is one artwork stretched round what it frames: round the big tutorial card, artwork drawn for
+    // buttons stretched its corners into an oval. Its corners stay round corners, as wide as they are high.
+    [Theory]
+    [InlineData(960, 540)]
+    [InlineData(1080, 1350)]
+    [InlineData(1920, 540)]
+    public void The_frame_round_the_tutorial_card_keeps_round_corners(int width, int height)
+    {
+        using var t = new GameTestWorld();
+        t.World.Screen.Width = width;
+        t.World.Screen.Height = height;
+        var start = Title(t);
+        MenuFocusDriver.Apply(Active(TitleScene.PrivacyPanelName).GetComponent<FocusGroup>()!, MenuCommand.Confirm);
+        t.Step();
+        start.Transform.Parent!.GameObject.GetComponent<TitleGUIManager>()!.TouchGameStart();
+        t.Step(2);
+
+        // A key shows the frame; Down has nowhere to go from the card.
+        t.World.Input.SetKey(KeyCode.DownArrow, true);
+        t.Step();
+        t.World.Input.SetKey(KeyCode.DownArrow, false);
+        t.Step(2);
+
+        var card = GuiRect.Of(Active("TutorialButton"));
+        foreach (var frame in new[] { Active(MenuFocusDriver.RingName), Active(MenuFocusDriver.EdgeName) })
+        {
+            var art = frame.GetComponent<Sprite>()!;
+            var rect = GuiRect.Of(frame);
+            Assert.True(rect.Contains(card), frame.Name + " " + rect + " is not round the card " + card);
+            var across = art.Definition!.CornerRadius / art.Size.X * (rect.Right - rect.Left);
+            var down = art.Definition.CornerRadius / art.Size.Y * (rect.Top - rect.Bottom);
+            Assert.InRange(across / down, 0.75f, 1.33f);
+            Assert.True(across < 0.15f * (rect.Right - rect.Left), frame.Name + "'s corners take " + across + " of its " + (rect.Right - rect.Left) + " pixels");
+        }
+    }
+
     [Fact]
     public void The_quit_button_asks_first_and_yes_ends_the_run()
     {

@@ -1,6 +1,7 @@
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.UI;
 using Sandsprint.Game.Content.Records;
+using Sandsprint.Game.Presentation;
 using Sandsprint.Game.RaceUi;
 using Sandsprint.Game.Saves;
 using Sandsprint.Game.Tests.Support;
@@ -97,6 +98,29 @@ public sealed class LargeHudWindowTests
         }
 
         GuiRect.Screen(run.Race.T.World.Screen).AssertContains(GuiRect.Of(RaceResultWindow.WindowName));
+    }
+
+    // The grown READY banner stands over the lying runners while the flags-left and difficulty plates are up in the
+    // corner: it keeps clear of both.
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void TheGrownReadyBannerKeepsClearOfTheFlagsLeftAndTheDifficultyPlates(int width, int height)
+    {
+        using var run = Open(width, height, large: true);
+        DifficultySetting.Of(run.Race.T.World).Level = Difficulty.Hard;
+        run.Race.StartStage(Mission.CupType.Standard, 0);
+        var hud = MarolaGameGUIManager.Instance!;
+        hud.SetMainGUIActive(true);
+        run.Staging.BeginReadyAnimation();
+        run.Race.T.Step(3);
+
+        var ready = GuiRect.Of(run.Staging.ReadyAnimation!.GameObject);
+        foreach (var plate in new[] { RaceMarkers.FlagsLeftName, DifficultyTag.PlateName })
+        {
+            var shown = hud.mainGUI!.GetComponentsInChildren<Transform>().Single(t => t.GameObject.Name == plate).GameObject;
+            Assert.True(shown.ActiveInHierarchy, plate + " is not shown");
+            ready.AssertApart(GuiRect.Of(shown));
+        }
     }
 
     public static TheoryData<int, int> Shapes()

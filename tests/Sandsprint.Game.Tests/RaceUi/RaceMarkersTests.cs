@@ -211,6 +211,54 @@ public sealed class RaceMarkersTests
         }
     }
 
+    // At the start the runners ahead stand high on the screen, where the reaction time shows for a moment: their
+    // markers come once it has gone, and then keep under the pause button and the plates of the top row (the plain
+    // HUD; the large one leaves no room for the band between the top row and the race buttons).
+    [Theory]
+    [MemberData(nameof(ShapesLargeAndPlain))]
+    public void MarkersWaitForTheReactionTimeAndKeepUnderTheTopRow(int width, int height, bool large)
+    {
+        using var run = new StagedRace();
+        run.Race.T.World.Screen.Width = width;
+        run.Race.T.World.Screen.Height = height;
+        run.Race.T.World.SetService(new AssistSettings { LargeHud = large });
+        DifficultySetting.Of(run.Race.T.World).Level = Difficulty.Hard;
+        run.Race.StartStage(Mission.CupType.Standard, 3);
+        var hud = MarolaGameGUIManager.Instance!;
+        hud.ShowRaceLayout();
+        run.RunUpToTheStartSignal();
+        hud.SetMainGUISpriteActive(MarolaGameGUIManager.RunButtonName, true);
+        hud.SetMainGUISpriteActive(MarolaGameGUIManager.JumpButtonAnalogName, true);
+        ReactionLabel.Show(run.Race.T.World, 0.168);
+
+        // High over the course ahead, across its width: the markers go to the top of their band.
+        void HighAhead()
+        {
+            var player = run.Race.Runner(0).Transform.Position;
+            run.Race.Runner(1).Transform.Position = player + new Vector3(-3f, 30f, 20f);
+            run.Race.Runner(2).Transform.Position = player + new Vector3(1f, 30f, 20f);
+            run.Race.Runner(3).Transform.Position = player + new Vector3(12f, 30f, 20f);
+            run.Race.T.Step(2);
+        }
+
+        HighAhead();
+        Assert.All(Enumerable.Range(1, 3), i => Assert.False(Marker(i)!.GameObject.ActiveSelf, "marker " + i + " shows with the reaction time"));
+
+        run.Race.T.StepSeconds(ReactionLabel.ShownSeconds);
+        Assert.Null(EngineObject.FindObjectOfType<ReactionLabel>());
+        HighAhead();
+        Assert.All(Enumerable.Range(1, 3), i => Assert.True(Marker(i)!.GameObject.ActiveSelf, "marker " + i + " never came"));
+        if (!large)
+        {
+            var top = new[] { RaceHudNames.PauseButtonName, RaceMarkers.FlagsLeftName, Sandsprint.Game.Presentation.DifficultyTag.PlateName }.Select(GuiRect.Of).ToList();
+            for (var i = 1; i < 4; i++)
+            {
+                var marker = MarkerRect(Marker(i)!);
+                top.ForEach(b => b.AssertApart(marker));
+            }
+        }
+    }
+
     [Fact]
     public void TheSettingTurnsEveryMarkerOff()
     {

@@ -40,6 +40,11 @@ public static class MenuScreenSprites
     public const string ChosenSuffix = "_on";
     public const string Focus = "menu_focus";
     public const string FocusEdge = "menu_focus_edge";
+
+    // The frame is stretched round what it frames; a card or a panel gets a frame drawn big, so its corners stay round
+    // corners instead of stretching into an oval.
+    public const string FocusLarge = "menu_focus_large";
+    public const string FocusEdgeLarge = "menu_focus_edge_large";
     public const string RecordsLabel = "menu_label_records";
     public const string HelpLabel = "menu_label_help";
     public const string SettingsLabel = "menu_label_settings";
@@ -94,6 +99,8 @@ public static class MenuScreenSprites
         AddSettings(c);
         c.Add(MenuArt.Shape(Focus, new Vector2(100f, 100f), SpriteShape.RoundedRectangle, Color.White.WithAlpha(0f), null, outline: 5f, outlineColour: Color.White, corner: 30f));
         c.Add(MenuArt.Shape(FocusEdge, new Vector2(100f, 100f), SpriteShape.RoundedRectangle, Color.White.WithAlpha(0f), null, outline: 5f, outlineColour: GamePalette.Ink, corner: 32f));
+        c.Add(MenuArt.Shape(FocusLarge, new Vector2(600f, 240f), SpriteShape.RoundedRectangle, Color.White.WithAlpha(0f), null, outline: 6f, outlineColour: Color.White, corner: 36f));
+        c.Add(MenuArt.Shape(FocusEdgeLarge, new Vector2(600f, 240f), SpriteShape.RoundedRectangle, Color.White.WithAlpha(0f), null, outline: 6f, outlineColour: GamePalette.Ink, corner: 38f));
         c.Add(MenuArt.Shape(CharaBackdrop, new Vector2(420f, 460f), SpriteShape.RoundedRectangle, GamePalette.Sand.WithAlpha(0.35f), GamePalette.SandDeep.WithAlpha(0.55f), outline: 0f, corner: 40f));
     }
 

@@ -140,7 +140,7 @@ public static class RaceStagingSprites
 
     private static void AddBanners(SpriteCollection c)
     {
-        BigPair(c, ReadyFrame, ReadyFrame + "_en", "よーい…", "READY…", new Vector2(460f, 130f), 96f, Color.White);
+        BigPair(c, ReadyFrame, ReadyFrame + "_en", "よーい…", "READY…", new Vector2(400f, 130f), 96f, Color.White);
         c.Add(new SpriteDefinition
         {
             Name = ReadyLamp,
