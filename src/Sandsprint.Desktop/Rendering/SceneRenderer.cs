@@ -66,7 +66,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Unless the first camera clears the whole screen, last frames' pixels would show through: start from black.
         if (mCameras.Count == 0 || mCameras[0].ClearFlags != CameraClearFlags.SolidColor || !mCameras[0].Viewport.IsFull)
         {
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            GlClear.Clear(ClearBuffers.Colour | ClearBuffers.Depth, Raylib_cs.Color.Black);
         }
 
         foreach (var camera in mCameras)
@@ -79,7 +79,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
 
             mQuery.Collect(camera, registry);
-            Clear(camera);
+            GlClear.Clear(CameraClear.For(camera, mQuery), ToRaylib(camera.BackgroundColor));
             Draw3D(camera, registry, rect.Width, rect.Height, world.Time.UnscaledTime);
             DrawGui(camera, rect.Width, rect.Height);
             if (split)
@@ -129,23 +129,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, width, height);
-    }
-
-    private static void Clear(Camera camera)
-    {
-        Rlgl.DrawRenderBatchActive();
-        switch (camera.ClearFlags)
-        {
-            case CameraClearFlags.SolidColor:
-                Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
-                break;
-            case CameraClearFlags.Depth:
-                // glClear honours the colour mask: with it off only depth is cleared.
-                Rlgl.ColorMask(false, false, false, false);
-                Rlgl.ClearScreenBuffers();
-                Rlgl.ColorMask(true, true, true, true);
-                break;
-        }
     }
 
     private void Draw3D(Camera camera, RenderRegistry registry, int width, int height, double seconds)
