@@ -39,7 +39,7 @@ internal static class BenchPlayer
             var to = flags.GetFlagPos(flag) - runner.Transform.Position;
             var want = MathF.Atan2(to.X, to.Z) * MathUtil.Rad2Deg;
             models.AddAngle(0, Math.Clamp(MathUtil.DeltaAngle(runner.NewAngle, want), -SteerPerFrame, SteerPerFrame));
-            if (runner.GetJumpCatchFlg() && to.Length() < DiveDistance)
+            if (runner.Catch.GetJumpCatchFlg() && to.Length() < DiveDistance)
             {
                 models.JumpCatchCheck(0);
             }

@@ -4,69 +4,114 @@ namespace Sandsprint.Desktop.Tests;
 
 public sealed class FramePacerTests
 {
-    /// <summary>Frames drawn out of 120 (two seconds at 60) after a settling time, for one steady situation.</summary>
+    private const SceneChange Scenery = SceneChange.Scenery;
+    private const SceneChange Interface = SceneChange.Interface;
+    private const SceneChange View = SceneChange.View;
+    private const SceneChange None = SceneChange.None;
+
+    /// <summary>Frames drawn in two seconds after a long settling time, for one steady situation, and the loop's rate.</summary>
     [Theory]
-    [InlineData(WindowActivity.Shown, true, false, false, 120)] // a race: always the full rate
-    [InlineData(WindowActivity.Shown, true, false, true, 60)] // a menu whose sea moves, nobody touching it: half
-    [InlineData(WindowActivity.Shown, false, true, true, 120)] // someone at the controls: full
-    [InlineData(WindowActivity.Shown, false, false, true, 20)] // nothing moves: ten a second
-    [InlineData(WindowActivity.Shown, false, false, false, 20)] // a still race screen (the pause window): ten a second
-    [InlineData(WindowActivity.Minimised, true, true, false, 0)]
-    [InlineData(WindowActivity.Unfocused, true, false, false, 120)] // drawn each frame, the frame cap does the rest
-    public void EachSituationDrawsAtItsRate(WindowActivity activity, bool sceneMoves, bool inputMoves, bool mayCalm, int drawn)
+    [InlineData(WindowActivity.Shown, Scenery | View, false, false, 120, 60)] // a race running: every frame
+    [InlineData(WindowActivity.Shown, Scenery, false, false, 120, 60)] // a race whose camera rests: every frame still
+    [InlineData(WindowActivity.Shown, Scenery, false, true, 12, 60)] // a menu left alone, its sea moving: six a second
+    [InlineData(WindowActivity.Shown, Scenery, true, true, 120, 60)] // someone at the controls: every frame
+    [InlineData(WindowActivity.Shown, Scenery | Interface, false, true, 120, 60)] // a button animating on it: every frame
+    [InlineData(WindowActivity.Shown, View, false, true, 120, 60)] // the menu's camera moving: every frame
+    [InlineData(WindowActivity.Shown, None, false, true, 2, 60)] // nothing moves: once a second
+    [InlineData(WindowActivity.Shown, None, false, false, 2, 60)] // a race screen that stands still: once a second
+    [InlineData(WindowActivity.Unfocused, Scenery, false, true, 2, 10)] // behind another window: its scenery once a second
+    [InlineData(WindowActivity.Unfocused, Scenery | Interface, false, false, 20, 10)] // an animation there: each of ten frames
+    [InlineData(WindowActivity.Minimised, Scenery | Interface, true, false, 0, 10)] // minimised: nothing
+    public void EachSituationDrawsAtItsRate(WindowActivity activity, SceneChange change, bool input, bool mayCalm, int drawn, int fps)
     {
         var pacer = new FramePacer(60);
-        for (var i = 0; i < 300; i++)
+        for (var i = 0; i < 600; i++)
         {
-            pacer.Next(activity, sceneMoves, inputMoves, mayCalm, mustDraw: false);
+            pacer.Next(activity, change, input, mayCalm, mustDraw: false);
         }
 
         var count = 0;
-        for (var i = 0; i < 120; i++)
+        var frames = activity == WindowActivity.Shown ? 120 : 20;
+        for (var i = 0; i < frames; i++)
         {
-            count += pacer.Next(activity, sceneMoves, inputMoves, mayCalm, mustDraw: false).Draw ? 1 : 0;
+            var frame = pacer.Next(activity, change, input, mayCalm, mustDraw: false);
+            count += frame.Draw ? 1 : 0;
+            Assert.Equal(fps, frame.Fps);
         }
 
         Assert.Equal(drawn, count);
     }
 
-    [Theory]
-    [InlineData(WindowActivity.Unfocused, true, 10)]
-    [InlineData(WindowActivity.Shown, true, 60)]
-    [InlineData(WindowActivity.Minimised, false, 60)]
-    public void TheBackgroundCapsTheFrameRateAndMinimisedSleeps(WindowActivity activity, bool draws, int targetFps)
-    {
-        var frame = new FramePacer(60).Next(activity, sceneChanged: true, inputChanged: false, mayCalm: false, mustDraw: false);
-        Assert.Equal(draws, frame.Draw);
-        Assert.Equal(targetFps, frame.TargetFps);
-        Assert.Equal(draws ? 0 : 0.1, frame.IdleSeconds, 6);
-    }
-
     [Fact]
-    public void AChangeOrATouchOnAStillScreenIsDrawnAtOnce()
+    public void AMenuCalmsTwoSecondsAfterTheLastInputAndTheFirstInputBringsEveryFrameBack()
     {
         var pacer = new FramePacer(60);
-        for (var i = 0; i < 100; i++)
+        pacer.Next(WindowActivity.Shown, Scenery, inputChanged: true, mayCalm: true, mustDraw: false);
+        var drawnBeforeCalm = 0;
+        for (var i = 0; i < 119; i++)
         {
-            pacer.Next(WindowActivity.Shown, false, false, true, false);
+            drawnBeforeCalm += pacer.Next(WindowActivity.Shown, Scenery, false, true, false).Draw ? 1 : 0;
+            Assert.Equal(FramePacer.Pace.Moving, pacer.Current);
         }
 
-        Assert.True(pacer.IsStill);
-        Assert.True(pacer.Next(WindowActivity.Shown, sceneChanged: true, inputChanged: false, mayCalm: true, mustDraw: false).Draw);
-        Assert.False(pacer.IsStill);
-        for (var i = 0; i < 100; i++)
-        {
-            pacer.Next(WindowActivity.Shown, false, false, true, false);
-        }
+        Assert.Equal(119, drawnBeforeCalm);
+        pacer.Next(WindowActivity.Shown, Scenery, false, true, false);
+        Assert.Equal(FramePacer.Pace.Calm, pacer.Current);
 
-        Assert.True(pacer.Next(WindowActivity.Shown, sceneChanged: false, inputChanged: true, mayCalm: true, mustDraw: false).Draw);
-        Assert.True(pacer.Next(WindowActivity.Minimised, false, false, true, mustDraw: true).Draw);
+        // Calm: a touch is drawn in its own frame, and so is every frame after it.
+        Assert.True(pacer.Next(WindowActivity.Shown, Scenery, inputChanged: true, mayCalm: true, mustDraw: false).Draw);
+        Assert.Equal(FramePacer.Pace.Moving, pacer.Current);
+        Assert.All(Enumerable.Range(0, 60), _ => Assert.True(pacer.Next(WindowActivity.Shown, Scenery, false, true, false).Draw));
+    }
+
+    [Theory]
+    [InlineData(Interface)]
+    [InlineData(View)]
+    public void OnACalmOrStillScreenAChangeOfTheInterfaceOrTheCameraIsDrawnAtOnce(SceneChange change)
+    {
+        foreach (var settle in new[] { Scenery, None })
+        {
+            var pacer = new FramePacer(60);
+            for (var i = 0; i < 300; i++)
+            {
+                pacer.Next(WindowActivity.Shown, settle, false, true, false);
+            }
+
+            Assert.NotEqual(FramePacer.Pace.Moving, pacer.Current);
+            Assert.True(pacer.Next(WindowActivity.Shown, change, false, true, false).Draw);
+        }
     }
 
     [Fact]
-    public void AnUnthrottledRunDrawsEveryFrame()
+    public void ASceneryChangeLeftUndrawnIsDrawnAtTheCalmRateEvenIfNothingChangesAfterIt()
     {
+        var pacer = new FramePacer(60);
+        for (var i = 0; i < 300; i++)
+        {
+            pacer.Next(WindowActivity.Shown, Scenery, false, true, false);
+        }
+
+        // Just drawn, so the next change waits; the frames after it change nothing, yet it is shown within a sixth of a second.
+        while (!pacer.Next(WindowActivity.Shown, Scenery, false, true, false).Draw)
+        {
+        }
+
+        var waited = 0;
+        var draw = pacer.Next(WindowActivity.Shown, Scenery, false, true, false).Draw;
+        while (!draw)
+        {
+            waited++;
+            draw = pacer.Next(WindowActivity.Shown, None, false, true, false).Draw;
+        }
+
+        Assert.Equal((60 / FramePacer.CalmFps) - 1, waited);
+    }
+
+    [Fact]
+    public void AScreenshotIsDrawnWhateverTheWindowDoesAndAnUnthrottledRunDrawsEveryFrame()
+    {
+        Assert.True(new FramePacer(60).Next(WindowActivity.Minimised, None, false, true, mustDraw: true).Draw);
         var pacer = new FramePacer(0);
-        Assert.All(Enumerable.Range(0, 200), _ => Assert.True(pacer.Next(WindowActivity.Minimised, false, false, true, false).Draw));
+        Assert.All(Enumerable.Range(0, 200), _ => Assert.Equal(new FramePacer.Frame(true, 0), pacer.Next(WindowActivity.Minimised, None, false, true, false)));
     }
 }

@@ -34,7 +34,7 @@ internal sealed class DesktopRunner : IDisposable
     private readonly SceneSignature mSignature = new();
     private readonly InputFingerprint mInputPrint = new();
     private WindowActivity mActivity = WindowActivity.Shown;
-    private int mTargetFps;
+    private readonly FrameSleeper mSleeper = new(Raylib.GetTime);
     private readonly Func<WindowActivity>? mActivityOverride;
     private bool mScreenshotRequested;
     private bool mFirstFrameReported;
@@ -47,10 +47,10 @@ internal sealed class DesktopRunner : IDisposable
         mDataFolder = Sandsprint.Game.Saves.DataFolder.Resolve(options.DataDir);
         var vsync = options.Fps > 0;
         mWindow = new GameWindow(mDataFolder, options.Size, vsync, options.KeepWindowOpen);
-        mTargetFps = Math.Max(0, options.Fps);
-        Raylib.SetTargetFPS(mTargetFps);
-        mPacer = new FramePacer(options.Fps);
         mIdlePacing = options.IdlePacing;
+        // With idle pacing the loop keeps its own time, drawn frame or not; without it Raylib caps the frame rate.
+        Raylib.SetTargetFPS(mIdlePacing ? 0 : Math.Max(0, options.Fps));
+        mPacer = new FramePacer(options.Fps);
         mActivityOverride = options.Activity;
         mFonts = new FontSet(FontLocator.Locate());
         Audio = AudioBackends.Create(options.Mute);
@@ -135,15 +135,9 @@ internal sealed class DesktopRunner : IDisposable
             first = false;
 
             var frame = mIdlePacing
-                ? mPacer.Next(activity, mSignature.Changed(world), mInputPrint.Changed(world.Input), !WindowFocus.Of(world).WantsFullRate, ScreenshotDue())
-                : new FramePacer.Frame(true, mTargetFps, 0);
-            ReportPace(mPacer.IsStill ? "still" : mPacer.IsCalm ? "calm" : "moving");
-            if (frame.TargetFps != mTargetFps)
-            {
-                mTargetFps = frame.TargetFps;
-                Raylib.SetTargetFPS(Math.Max(0, mTargetFps));
-            }
-
+                ? mPacer.Next(activity, mSignature.Changed(world), mInputPrint.Changed(world.Input), MayCalm(world), ScreenshotDue())
+                : new FramePacer.Frame(true, 0);
+            ReportPace();
             if (!frame.Draw)
             {
                 if (exit is { } stopped)
@@ -151,9 +145,9 @@ internal sealed class DesktopRunner : IDisposable
                     return stopped;
                 }
 
-                // Nothing is drawn: read the window's events and sleep, which is all a minimised window needs.
+                // Nothing to draw: the window's events are still read, so the next frame sees any input.
                 Raylib.PollInputEvents();
-                Raylib.WaitTime(frame.IdleSeconds);
+                mSleeper.Wait(frame.Fps);
                 continue;
             }
 
@@ -187,6 +181,8 @@ internal sealed class DesktopRunner : IDisposable
             {
                 return code;
             }
+
+            mSleeper.Wait(frame.Fps);
         }
     }
 
@@ -235,15 +231,29 @@ internal sealed class DesktopRunner : IDisposable
         mScreenshotRequested || mScriptShots.Count > 0 || Raylib.IsKeyPressed(KeyboardKey.F12)
         || (mScreenshotsTaken < mShotOrder.Length && mRunTime() + 1e-9 >= mShotOrder[mScreenshotsTaken].Time);
 
-    private string mPace = "moving";
+    private FramePacer.Pace mPace;
 
-    private void ReportPace(string pace)
+    /// <summary>
+    /// A race in progress keeps the full rate; a paused one, whose clock stands still, may calm as a menu does
+    /// (its sea moves on real time).
+    /// </summary>
+    private static bool MayCalm(World world) => !WindowFocus.Of(world).WantsFullRate || world.Time.TimeScale == 0f;
+
+    private void ReportPace()
     {
-        if (pace != mPace && mIdlePacing)
+        // The background and minimised lines say how the window draws there.
+        if (mPacer.Current == mPace || !mIdlePacing || mActivity != WindowActivity.Shown)
         {
-            mPace = pace;
-            EngineDebug.Log("Window: the screen is " + pace + (pace == "still" ? "; drawn " + FramePacer.IdleFps + " times a second" : pace == "calm" ? "; drawn at half the rate" : string.Empty));
+            return;
         }
+
+        mPace = mPacer.Current;
+        EngineDebug.Log(mPace switch
+        {
+            FramePacer.Pace.Still => "Window: the screen is still; drawn once a second",
+            FramePacer.Pace.Calm => "Window: the screen is calm; its scenery drawn " + FramePacer.CalmFps + " times a second",
+            _ => "Window: the screen is moving; every change drawn",
+        });
     }
 
     private void ReportActivity(WindowActivity activity)

@@ -1,77 +1,109 @@
 namespace Sandsprint.Desktop.Window;
 
 /// <summary>
-/// Decides, frame by frame, whether the window draws and how long a frame lasts, so a window nobody looks at
-/// costs little: minimised it draws nothing and the game steps ten times a second; in the background it draws
-/// ten frames a second; in front, a screen on which nothing has changed for half a second is drawn ten times a
-/// second, and a menu screen left without input for two seconds (its sea and clouds still moving) half as often
-/// as usual. Input is read at the full rate throughout, and the first change or touch brings the full rate back.
-/// A screenshot that is due is always drawn.
+/// Decides, frame by frame, whether the window draws and how many frames a second the loop runs, so a window
+/// costs little while its picture stands still. A frame whose picture did not change is not drawn at all; a
+/// change of the interface, a camera or the window, and any input, is drawn in the frame it happens. Only a menu
+/// left alone (no input for two seconds, the sea and the runner's idle pose still moving) draws its scenery a few
+/// times a second instead of every frame. In front the loop runs at the full rate, so input is read every frame;
+/// in the background it runs ten frames a second and the scenery is drawn once a second; minimised it runs ten
+/// frames a second and draws nothing. A screen that stays the same is drawn again once a second all the same
+/// (what was covered by another window is put back, the clouds drift on), and a screenshot that is due is
+/// always drawn.
 /// </summary>
 internal sealed class FramePacer
 {
+    /// <summary>Frames a second in the background and minimised.</summary>
     public const int IdleFps = 10;
 
-    /// <summary>Unchanged frames in a row (half a second at 60) before a screen counts as still.</summary>
-    public const int StillAfterFrames = 30;
+    /// <summary>How often a menu left alone draws its moving scenery.</summary>
+    public const int CalmFps = 6;
 
-    /// <summary>Frames without input (two seconds at 60) before a menu screen counts as calm.</summary>
-    public const int CalmAfterFrames = 120;
+    /// <summary>How often the scenery is drawn while another window has the focus.</summary>
+    public const int BackgroundSceneryFps = 1;
+
+    /// <summary>Seconds without input before a menu counts as left alone.</summary>
+    public const double CalmAfterSeconds = 2;
+
+    /// <summary>Seconds without any change before a screen counts as still (for the log only).</summary>
+    public const double StillAfterSeconds = 0.5;
+
+    /// <summary>Seconds after which a screen is drawn again though nothing changed.</summary>
+    public const double RefreshSeconds = 1;
 
     private readonly int mFps;
-    private int mUnchangedFrames;
-    private int mSinceDrawn;
-    private int mQuietFrames;
+    private double mQuietSeconds = CalmAfterSeconds;
+    private double mUnchangedSeconds;
+    private double mSinceLively;
+    private double mSinceDrawn = double.MaxValue;
+    private bool mDirty;
 
-    /// <param name="fps">The frame cap in front; 0 or less means unthrottled, and then nothing is slowed.</param>
+    /// <param name="fps">The frame rate in front; 0 or less means unthrottled, and then every frame is drawn.</param>
     public FramePacer(int fps)
     {
         mFps = fps;
     }
 
-    /// <summary>What one frame should do: draw or not, the frame cap, and how long to sleep when it does not draw.</summary>
-    public readonly record struct Frame(bool Draw, int TargetFps, double IdleSeconds);
-
-    /// <summary>True once the screen has stayed the same long enough to be drawn at the idle rate.</summary>
-    public bool IsStill => mUnchangedFrames >= StillAfterFrames;
-
-    /// <summary>True once a screen that may calm down has had no input long enough to be drawn less often.</summary>
-    public bool IsCalm { get; private set; }
-
-    /// <param name="activity">The window's state this frame.</param>
-    /// <param name="sceneChanged">Anything to be drawn differs from the last frame.</param>
-    /// <param name="inputChanged">A key, button, pointer or stick differs from the last frame.</param>
-    /// <param name="mayCalm">The screen is one whose motion is only scenery (a menu, not a race).</param>
-    /// <param name="mustDraw">A screenshot is due this frame.</param>
-    public Frame Next(WindowActivity activity, bool sceneChanged, bool inputChanged, bool mayCalm, bool mustDraw)
+    /// <summary>How the picture is being drawn, as the log says it.</summary>
+    public enum Pace
     {
-        mUnchangedFrames = sceneChanged || inputChanged ? 0 : Math.Min(mUnchangedFrames + 1, StillAfterFrames);
-        mQuietFrames = inputChanged ? 0 : Math.Min(mQuietFrames + 1, CalmAfterFrames);
-        IsCalm = mayCalm && mQuietFrames >= CalmAfterFrames;
-        var frame = Choose(activity, mustDraw);
-        mSinceDrawn = frame.Draw ? 0 : mSinceDrawn + 1;
-        return frame;
+        /// <summary>Every frame that changes is drawn.</summary>
+        Moving,
+
+        /// <summary>A menu left alone: its scenery is drawn <see cref="CalmFps"/> times a second.</summary>
+        Calm,
+
+        /// <summary>Nothing changes: drawn once a second.</summary>
+        Still,
     }
 
-    private Frame Choose(WindowActivity activity, bool mustDraw)
+    /// <summary>What one frame should do: draw or not, and the frames a second the loop runs at (0: unthrottled).</summary>
+    public readonly record struct Frame(bool Draw, int Fps);
+
+    public Pace Current { get; private set; }
+
+    /// <param name="activity">The window's state this frame.</param>
+    /// <param name="change">What differs in the picture from the last frame.</param>
+    /// <param name="inputChanged">A key, button, pointer or stick differs from the last frame.</param>
+    /// <param name="mayCalm">The screen is one whose motion is only scenery (a menu, a paused race, not a race running).</param>
+    /// <param name="mustDraw">A screenshot is due this frame.</param>
+    public Frame Next(WindowActivity activity, SceneChange change, bool inputChanged, bool mayCalm, bool mustDraw)
     {
-        if (mFps <= 0 || mustDraw)
+        if (mFps <= 0)
         {
-            return new Frame(true, mFps, 0);
+            return new Frame(true, mFps);
         }
 
-        switch (activity)
+        var fps = activity == WindowActivity.Shown ? mFps : Math.Min(mFps, IdleFps);
+        var lively = inputChanged || (change & (SceneChange.Interface | SceneChange.View)) != 0;
+        mQuietSeconds = inputChanged ? 0 : mQuietSeconds + (1.0 / fps);
+        mSinceLively = lively ? 0 : mSinceLively + (1.0 / fps);
+        mUnchangedSeconds = change != SceneChange.None || inputChanged ? 0 : mUnchangedSeconds + (1.0 / fps);
+        mDirty |= change != SceneChange.None;
+        Current = Reached(mUnchangedSeconds, StillAfterSeconds) ? Pace.Still
+            : mayCalm && Reached(mQuietSeconds, CalmAfterSeconds) && Reached(mSinceLively, StillAfterSeconds) ? Pace.Calm
+            : Pace.Moving;
+
+        var draw = activity != WindowActivity.Minimised && (lively || ShouldDraw(activity, fps));
+        mSinceDrawn = draw || mustDraw ? 0 : mSinceDrawn + (1.0 / fps);
+        mDirty &= !(draw || mustDraw);
+        return new Frame(draw || mustDraw, fps);
+    }
+
+    // Times add up a frame at a time, so a threshold a whole number of frames away must not be missed by rounding.
+    private static bool Reached(double seconds, double threshold) => seconds >= threshold - 1e-6;
+
+    private bool ShouldDraw(WindowActivity activity, int fps)
+    {
+        // The half frame of slack keeps a rate that does not divide the frame rate from dropping a frame.
+        var since = mSinceDrawn + (1.0 / fps) + (0.5 / fps);
+        if (!mDirty)
         {
-            case WindowActivity.Minimised:
-                return new Frame(false, mFps, 1.0 / IdleFps);
-            case WindowActivity.Unfocused:
-                return new Frame(true, Math.Min(mFps, IdleFps), 0);
+            return since >= RefreshSeconds;
         }
 
-        // A still or calm screen in front: keep reading input every frame, draw only every few.
-        var drawEvery = IsStill ? Math.Max(1, mFps / IdleFps) : IsCalm ? 2 : 1;
-        return mSinceDrawn + 1 < drawEvery
-            ? new Frame(false, mFps, 1.0 / mFps)
-            : new Frame(true, mFps, 0);
+        return activity != WindowActivity.Shown ? since >= 1.0 / BackgroundSceneryFps
+            : Current == Pace.Calm ? since >= 1.0 / CalmFps
+            : true;
     }
 }

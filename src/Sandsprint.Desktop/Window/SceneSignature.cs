@@ -1,67 +1,94 @@
 using System.Numerics;
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Rendering;
+using Sandsprint.Engine.UI;
 
 namespace Sandsprint.Desktop.Window;
 
 /// <summary>
-/// A fingerprint of everything the renderer would draw: cameras, lights, meshes with their materials and
-/// transforms, and every GUI element's quads and texts. Two frames with the same fingerprint look the same
-/// (the sky's slow drift aside), which is what lets a still screen be drawn less often.
+/// A fingerprint of everything the renderer would draw, in three parts: the view (window size, cameras, lights,
+/// sky and fog), the scenery (meshes with their materials and transforms) and the interface (every sprite and
+/// text of the GUI cameras and every label drawn in the scene). Two frames with the same fingerprint look the
+/// same (the clouds' slow drift aside), which is what lets a still screen go undrawn, and knowing which part
+/// moved tells a menu's idle sea from a button being animated.
 /// </summary>
 internal sealed class SceneSignature : IGuiDrawList
 {
     private HashCode mHash;
-    private long mLast;
+    private readonly long[] mLast = new long[3];
 
-    /// <summary>Fingerprints the frame; true when it differs from the previous one.</summary>
-    public bool Changed(World world)
+    /// <summary>Fingerprints the frame; says which parts differ from the previous one.</summary>
+    public SceneChange Changed(World world)
     {
+        var registry = RenderRegistry.Of(world);
+        var ui = UiRegistry.Of(world);
         mHash = default;
         mHash.Add(world.Screen.Width);
         mHash.Add(world.Screen.Height);
-        var registry = RenderRegistry.Of(world);
         AddSettings(registry.Settings);
-        foreach (var camera in registry.Cameras)
+        var cameras = registry.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
         {
-            if (camera.IsActiveAndEnabled)
+            if (cameras[i].IsActiveAndEnabled)
             {
-                AddCamera(camera);
+                AddCamera(cameras[i]);
             }
         }
 
-        foreach (var light in registry.Lights)
+        var guiCameras = ui.Cameras;
+        for (var i = 0; i < guiCameras.Count; i++)
         {
-            if (light.IsActiveAndEnabled)
+            if (guiCameras[i].IsActiveAndEnabled)
             {
-                mHash.Add(light.Color);
-                mHash.Add(light.Intensity);
-                Add(light.Transform.LocalToWorldMatrix);
+                mHash.Add(guiCameras[i].Depth);
+                mHash.Add(guiCameras[i].Viewport);
+                Add(guiCameras[i].WorldToScreenMatrix);
             }
         }
 
-        foreach (var renderer in registry.Renderers)
+        var lights = registry.Lights;
+        for (var i = 0; i < lights.Count; i++)
         {
-            if (renderer.IsActiveAndEnabled)
+            if (lights[i].IsActiveAndEnabled)
             {
-                AddRenderer(renderer);
+                mHash.Add(lights[i].Color);
+                mHash.Add(lights[i].Intensity);
+                Add(lights[i].Transform.LocalToWorldMatrix);
             }
         }
 
-        foreach (var element in registry.GuiElements)
+        var change = Take(0, SceneChange.View, registry.Lights.Count);
+        var renderers = registry.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
-            if (element.IsVisible)
+            if (renderers[i].IsActiveAndEnabled)
             {
-                mHash.Add(element.Layer);
-                mHash.Add(element.SortPosition);
-                element.Draw(this);
+                AddRenderer(renderers[i]);
             }
         }
 
-        var hash = (uint)mHash.ToHashCode() | ((long)registry.GuiElements.Count << 32);
-        var changed = hash != mLast;
-        mLast = hash;
-        return changed;
+        change |= Take(1, SceneChange.Scenery, renderers.Count);
+        var elements = registry.GuiElements;
+        for (var i = 0; i < elements.Count; i++)
+        {
+            if (elements[i].IsVisible)
+            {
+                mHash.Add(elements[i].Layer);
+                mHash.Add(elements[i].SortPosition);
+                elements[i].Draw(this);
+            }
+        }
+
+        var visuals = ui.Visuals;
+        for (var i = 0; i < visuals.Count; i++)
+        {
+            if (visuals[i].IsVisible)
+            {
+                AddVisual(visuals[i]);
+            }
+        }
+
+        return change | Take(2, SceneChange.Interface, elements.Count + visuals.Count);
     }
 
     public void DrawSprite(string spriteName, in Matrix4x4 localToWorld, Vector2 center, Vector2 size, Color tint)
@@ -89,6 +116,40 @@ internal sealed class SceneSignature : IGuiDrawList
         mHash.Add(color);
         mHash.Add(anchor);
         mHash.Add(wrapWidth);
+    }
+
+    /// <summary>Closes one part's hash; the count goes into the high bits, so a part that gains or loses an item always changes.</summary>
+    private SceneChange Take(int part, SceneChange flag, int count)
+    {
+        var hash = (uint)mHash.ToHashCode() | ((long)count << 32);
+        mHash = default;
+        var changed = hash != mLast[part];
+        mLast[part] = hash;
+        return changed ? flag : SceneChange.None;
+    }
+
+    private void AddVisual(GuiVisual visual)
+    {
+        mHash.Add(visual.Layer);
+        mHash.Add(visual.Order);
+        mHash.Add(visual.Color);
+        Add(visual.DrawMatrix);
+        switch (visual)
+        {
+            case Sprite sprite:
+                mHash.Add(sprite.SpriteName);
+                mHash.Add(sprite.LocalRect);
+                break;
+            case TextMesh text:
+                mHash.Add(text.Text);
+                mHash.Add(text.CharacterSize);
+                mHash.Add(text.Bold);
+                mHash.Add(text.Anchor);
+                mHash.Add(text.Alignment);
+                mHash.Add(text.LineSpacing);
+                mHash.Add(text.WrapWidth);
+                break;
+        }
     }
 
     private void AddSettings(RenderSettings settings)
@@ -121,14 +182,18 @@ internal sealed class SceneSignature : IGuiDrawList
     {
         Add(renderer.Transform.LocalToWorldMatrix);
         mHash.Add(renderer.GameObject.Layer);
+        mHash.Add(renderer.ShadowRadius);
+        mHash.Add(renderer.ShadowStrength);
         if (renderer.Mesh is { } mesh)
         {
             mHash.Add(mesh);
             mHash.Add(mesh.Version);
         }
 
-        foreach (var material in renderer.Materials)
+        var materials = renderer.Materials;
+        for (var i = 0; i < materials.Length; i++)
         {
+            var material = materials[i];
             if (material == null)
             {
                 continue;

@@ -36,6 +36,30 @@ public abstract class Singleton<T> : Component
         }
     }
 
+    /// <summary>
+    /// The instance in <paramref name="world"/>: the cached one while it belongs there, else the first active object of
+    /// the type in that world. Code that has its world (a component's <see cref="Component.GameObject"/>) asks this
+    /// rather than <see cref="Instance"/>, which looks in whichever world is stepping.
+    /// </summary>
+    public static T? Of(World world)
+    {
+        var cached = mInstance;
+        if (cached is not null && !cached.IsDestroyed && ReferenceEquals(cached.GameObject.World, world))
+        {
+            return cached;
+        }
+
+        var found = world.FindObjectOfType<T>();
+        if (found is null)
+        {
+            Debug.LogError("An instance of " + typeof(T).Name + " is needed in the scene, but there is none.");
+            return null;
+        }
+
+        mInstance = found;
+        return found;
+    }
+
     /// <summary>True when the cache holds an instance; never searches.</summary>
     public static bool IsAlive => mInstance is not null && !mInstance.IsDestroyed && ReferenceEquals(mInstance.GameObject.World, World.CurrentOrNull);
 

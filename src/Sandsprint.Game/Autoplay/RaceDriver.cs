@@ -241,7 +241,7 @@ public sealed class RaceDriver
     private bool DiveWouldReach(Player2 runner)
     {
         var flags = Flags;
-        if (flags == null || !runner.GetJumpCatchFlg())
+        if (flags == null || !runner.Catch.GetJumpCatchFlg())
         {
             return false;
         }

@@ -32,7 +32,7 @@ public sealed class Castle : Component
         }
 
         mBreakFlag = true;
-        SoundManager.Instance?.PlaySE(SoundNames.CastleBreak);
+        SoundManager.Of(GameObject.World)?.PlaySE(SoundNames.CastleBreak);
         Debug.Log("CastleBreak");
         mAnimator?.SetBool(BreakParam, true);
         mAnimator?.Play("Start");

@@ -237,9 +237,9 @@ public sealed class CharacterModelManager : Singleton<CharacterModelManager>
 
     public void JumpStart(int index) => charaData[index]!.JumpStart();
 
-    public void JumpCatchCheck(int index) => charaData[index]!.JumpCatchCheck();
+    public void JumpCatchCheck(int index) => charaData[index]!.Catch.JumpCatchCheck();
 
-    public void RunningCatchCheck(int index) => charaData[index]!.RunningCatchCheck();
+    public void RunningCatchCheck(int index) => charaData[index]!.Catch.RunningCatchCheck();
 
     public void ChangeState(int index, Player2.PlayerState state)
     {

@@ -18,7 +18,7 @@ public sealed class Flag : Component
     protected override void Start()
     {
         CatchFlag = false;
-        var manager = FlagManager.Instance;
+        var manager = FlagManager.Of(GameObject.World);
         if (manager != null)
         {
             flagIndex = manager.SetFlagData(this);

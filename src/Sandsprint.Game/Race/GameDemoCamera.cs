@@ -48,7 +48,7 @@ public sealed class GameDemoCamera : CameraBase
     {
         mDemoFlag = true;
         SetActive(true);
-        var models = CharacterModelManager.Instance;
+        var models = CharacterModelManager.Of(GameObject.World);
         if (models != null && models.CharaNowNum > 0)
         {
             models.SetHumanCamerasActive(CharacterModelManager.GameCameraName, false);
@@ -85,11 +85,11 @@ public sealed class GameDemoCamera : CameraBase
         mNowMoveNum = 0;
         mNowDemoType = -1;
         mDemoTimer = 0f;
-        var tutorialPlayed = Game.Instance?.IsTutorialPlayed ?? false;
+        var tutorialPlayed = Game.Of(GameObject.World)?.IsTutorialPlayed ?? false;
         switch (type)
         {
             case DemoType.GameStart:
-                var models = CharacterModelManager.Instance;
+                var models = CharacterModelManager.Of(GameObject.World);
                 if (models != null && models.CharaNowNum > 0)
                 {
                     models.SetHumanCamerasActive(CharacterModelManager.GameCameraName, true);
@@ -122,10 +122,10 @@ public sealed class GameDemoCamera : CameraBase
         mDemoTimer = 0f;
         mNowMoveNum = 0;
         mNowDemoType = -1;
-        MarolaGameBase.Instance?.RegisterGameDemoCamera(this);
+        MarolaGameBase.Of(GameObject.World)?.RegisterGameDemoCamera(this);
 
         // Read before the director marks the introduction as shown in its own start.
-        var game = Game.Instance;
+        var game = Game.Of(GameObject.World);
         if (game != null && game.IsTutorialPlayed && game.GameNowStageNum == 0 && game.FlyingNum == 0 && !game.IsRewardRestart && !game.StageDemoFlg)
         {
             RaceEvents.Of(GameObject.World).IntroductionOpening.Raise();

@@ -33,7 +33,7 @@ public sealed partial class MarolaGameBase
     /// <summary>The player declined the retry after a miss: the catchers of a PointMatch round get their points.</summary>
     public void PointAdd()
     {
-        var game = Game.Instance;
+        var game = Game.Of(GameObject.World);
         if (game != null && game.SelectCourseRule == Mission.CourseRule.PointMatch)
         {
             AddPoints(game);
@@ -43,18 +43,18 @@ public sealed partial class MarolaGameBase
     /// <summary>Fade-out completion of a won stage: win pose, clear sequence, fade back in.</summary>
     public void ResultCompleteFadeOut()
     {
-        var models = CharacterModelManager.Instance;
-        models?.GetCharaData(models != null && Game.Instance is { IsVersus: true } ? VersusWinner(models) : PlayerRunners.FirstRunner(GameObject.World)).StartResult(true);
+        var models = CharacterModelManager.Of(GameObject.World);
+        models?.GetCharaData(models != null && Game.Of(GameObject.World) is { IsVersus: true } ? VersusWinner(models) : PlayerRunners.FirstRunner(GameObject.World)).StartResult(true);
         RaceEvents.Of(GameObject.World).StageWon.Raise();
-        Fade.Instance?.FadeIn(WinFadeInSeconds, GameObject, nameof(CompleteFadeIn), SoundNames.WinJingle);
+        Fade.Of(GameObject.World)?.FadeIn(WinFadeInSeconds, GameObject, nameof(CompleteFadeIn), SoundNames.WinJingle);
     }
 
     /// <summary>Debug only: the player's runner takes a flag at once.</summary>
     public void DebugClear()
     {
         Debug.Log("DebugClear");
-        var models = CharacterModelManager.Instance;
-        if (models != null && models.CharaNowNum > 0 && models.GetCharaData(PlayerRunners.FirstRunner(GameObject.World)).TakeNearestFlagNow())
+        var models = CharacterModelManager.Of(GameObject.World);
+        if (models != null && models.CharaNowNum > 0 && models.GetCharaData(PlayerRunners.FirstRunner(GameObject.World)).Catch.TakeNearestFlagNow())
         {
             RaceEvents.Of(GameObject.World).FlagTaken.Raise();
         }
@@ -63,7 +63,7 @@ public sealed partial class MarolaGameBase
     private IEnumerator ResultWait()
     {
         yield return new WaitForSeconds(ResultWaitSeconds);
-        var game = Game.Instance;
+        var game = Game.Of(GameObject.World);
         if (game == null)
         {
             yield break;
@@ -101,14 +101,14 @@ public sealed partial class MarolaGameBase
             game.UpdateTournamentBest();
         }
 
-        Fade.Instance?.FadeOutLose(WinFadeOutSeconds, GameObject, nameof(ResultCompleteFadeOut));
+        Fade.Of(GameObject.World)?.FadeOutLose(WinFadeOutSeconds, GameObject, nameof(ResultCompleteFadeOut));
     }
 
     /// <summary>Every free flag goes to the nearest flagless computer runner, those heading for it first.</summary>
     public void AwardLeftoverFlags()
     {
-        var flags = FlagManager.Instance;
-        var models = CharacterModelManager.Instance;
+        var flags = FlagManager.Of(GameObject.World);
+        var models = CharacterModelManager.Of(GameObject.World);
         if (flags == null || models == null)
         {
             return;
@@ -133,14 +133,14 @@ public sealed partial class MarolaGameBase
                 targets[r] = runner.TargetFlagNum;
             }
 
-            var winner = LeftoverFlagAward.Choose(f, flags.GetFlagPos(f), positions, holds, targets, Game.Instance is { IsVersus: true } ? 0 : 1);
+            var winner = LeftoverFlagAward.Choose(f, flags.GetFlagPos(f), positions, holds, targets, Game.Of(GameObject.World) is { IsVersus: true } ? 0 : 1);
             models.GetCharaData(winner).FlagCatchSuccess = true;
         }
     }
 
     private static void Eliminate(Game game)
     {
-        var models = CharacterModelManager.Instance;
+        var models = CharacterModelManager.Of(game.GameObject.World);
         if (models == null)
         {
             return;
@@ -168,7 +168,7 @@ public sealed partial class MarolaGameBase
 
     private static void AddPoints(Game game)
     {
-        var models = CharacterModelManager.Instance;
+        var models = CharacterModelManager.Of(game.GameObject.World);
         if (models == null)
         {
             return;

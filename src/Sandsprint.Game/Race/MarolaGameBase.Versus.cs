@@ -68,7 +68,7 @@ public sealed partial class MarolaGameBase
     // After a versus round: the leftover flags, then eliminations or points, then the next round or the stage's end.
     private void SettleVersusRound(Game game, bool last, bool tournament)
     {
-        var models = CharacterModelManager.Instance;
+        var models = CharacterModelManager.Of(GameObject.World);
         AwardLeftoverFlags();
         var playersHold = models != null && AnyPlayerHolds(models);
         if (tournament)
@@ -99,12 +99,12 @@ public sealed partial class MarolaGameBase
     /// <summary>The versus stage is over: a player won it (the win sequence) or the computer did (the lose sequence).</summary>
     private void EndVersusStage(bool won)
     {
-        var models = CharacterModelManager.Instance;
-        var game = Game.Instance;
+        var models = CharacterModelManager.Of(GameObject.World);
+        var game = Game.Of(GameObject.World);
         game?.EndVersusStage(won && models != null ? PlayerRunners.Of(GameObject.World).SlotOf(VersusWinner(models)) : PlayerRunners.None);
         if (won)
         {
-            Fade.Instance?.FadeOutLose(WinFadeOutSeconds, GameObject, nameof(ResultCompleteFadeOut));
+            Fade.Of(GameObject.World)?.FadeOutLose(WinFadeOutSeconds, GameObject, nameof(ResultCompleteFadeOut));
             return;
         }
 

@@ -55,7 +55,7 @@ public sealed partial class MarolaGameBase : Singleton<MarolaGameBase>
 
     protected override void Awake()
     {
-        var game = Game.Instance;
+        var game = Game.Of(GameObject.World);
         if (game == null)
         {
             return;
@@ -69,7 +69,7 @@ public sealed partial class MarolaGameBase : Singleton<MarolaGameBase>
         game.GameProgression = 0;
         mNowStage = game.GameNowStageNum;
 
-        var models = CharacterModelManager.Instance;
+        var models = CharacterModelManager.Of(GameObject.World);
         if (models != null)
         {
             models.ResetData();
@@ -90,7 +90,7 @@ public sealed partial class MarolaGameBase : Singleton<MarolaGameBase>
         mFlagNum = round.mFlagPosData.Length;
         RaceEvents.Of(GameObject.World).RoundSetUp.Raise();
         mStageNum = mStagePosData.Length;
-        SoundManager.Instance?.PlayBGM(game.SelectCupType == Mission.CupType.Standard ? SoundNames.StandardRaceMusic : SoundNames.FlagHuntRaceMusic, SoundManager.BGMType.Primary);
+        SoundManager.Of(GameObject.World)?.PlayBGM(game.SelectCupType == Mission.CupType.Standard ? SoundNames.StandardRaceMusic : SoundNames.FlagHuntRaceMusic, SoundManager.BGMType.Primary);
 
         var order = RoundDraws.Shuffled(round.mStartData.Length, random);
         mMission = GameObject.World.Resources.Load<MissionExcelData>(DataPaths.Mission(game.SelectCupType, game.StageNo));
@@ -196,7 +196,7 @@ public sealed partial class MarolaGameBase : Singleton<MarolaGameBase>
         }
 
         var sel = RoundDraws.DrawMixed(candOpen, f, mixLastSlot: f >= 2, random);
-        var flags = FlagManager.Instance;
+        var flags = FlagManager.Of(GameObject.World);
         flags?.InitializeSelectFlagNum(f);
         mFlagNum = f;
         for (var k = 0; k < f; k++)
@@ -224,10 +224,10 @@ public sealed partial class MarolaGameBase : Singleton<MarolaGameBase>
 
     protected override void Start()
     {
-        var fade = Fade.Instance;
+        var fade = Fade.Of(GameObject.World);
         fade?.FadeIn(fade.DefaultFadeTime, GameObject, nameof(CompleteFadeIn));
         RaceEvents.Of(GameObject.World).RaceOpening.Raise();
-        var game = Game.Instance;
+        var game = Game.Of(GameObject.World);
         if (game == null)
         {
             return;
@@ -262,9 +262,9 @@ public sealed partial class MarolaGameBase : Singleton<MarolaGameBase>
 
     protected override void Update()
     {
-        var flags = FlagManager.Instance;
-        var models = CharacterModelManager.Instance;
-        var game = Game.Instance;
+        var flags = FlagManager.Of(GameObject.World);
+        var models = CharacterModelManager.Of(GameObject.World);
+        var game = Game.Of(GameObject.World);
         if (flags == null || models == null || game == null || models.CharaNowNum == 0 || flags.FlagNowNum == 0)
         {
             return;
@@ -299,7 +299,7 @@ public sealed partial class MarolaGameBase : Singleton<MarolaGameBase>
     {
         yield return new WaitForSeconds(FailedWaitSeconds);
         RaceEvents.Of(GameObject.World).FlagMissed.Raise();
-        CharacterModelManager.Instance?.GetCharaData(PlayerRunners.FirstRunner(GameObject.World)).SetPointMatchResultCamera();
+        CharacterModelManager.Of(GameObject.World)?.GetCharaData(PlayerRunners.FirstRunner(GameObject.World)).SetPointMatchResultCamera();
         mNowGameState = GameState.Result;
     }
 }

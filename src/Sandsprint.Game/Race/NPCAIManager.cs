@@ -24,8 +24,8 @@ public sealed class NPCAIManager : Singleton<NPCAIManager>
 
     protected override void Awake()
     {
-        charaManager = CharacterModelManager.Instance;
-        flagManager = FlagManager.Instance;
+        charaManager = CharacterModelManager.Of(GameObject.World);
+        flagManager = FlagManager.Of(GameObject.World);
     }
 
     /// <summary>The start signal: each computer runner reacts after its delay and gets its first target.</summary>
@@ -53,7 +53,7 @@ public sealed class NPCAIManager : Singleton<NPCAIManager>
 
     protected override void Update()
     {
-        if (Game.Instance is not { IsGame: true } || Models == null || Flags == null)
+        if (Game.Of(GameObject.World) is not { IsGame: true } || Models == null || Flags == null)
         {
             return;
         }
@@ -76,7 +76,7 @@ public sealed class NPCAIManager : Singleton<NPCAIManager>
         }
 
         var runner = manager.GetCharaData(index);
-        var game = Game.Instance;
+        var game = Game.Of(GameObject.World);
         int chosen;
         if (game == null || game.SelectCupType != Mission.CupType.FlagHunt)
         {
@@ -155,7 +155,7 @@ public sealed class NPCAIManager : Singleton<NPCAIManager>
 
             if (runner.Allows(RunnerSteps.Free) && runner.TargetFlagNum != -1)
             {
-                runner.NPCAccele();
+                runner.Drive.Accele();
             }
         }
     }
@@ -184,7 +184,7 @@ public sealed class NPCAIManager : Singleton<NPCAIManager>
 
             if (IsRunning(runner) && !runner.FlagCatchSuccess && runner.TargetFlagNum != -1 && !flags.GetCatchFlag(runner.TargetFlagNum))
             {
-                runner.LookToTarget(runner.NPCTargetPos, LookTargetTime);
+                runner.Drive.LookToTarget(runner.NPCTargetPos, LookTargetTime);
             }
         }
     }
@@ -208,7 +208,7 @@ public sealed class NPCAIManager : Singleton<NPCAIManager>
 
             if (runner.TargetFlagNum != -1 && IsRunning(runner) && !flags.GetCatchFlag(runner.TargetFlagNum))
             {
-                runner.JumpCatchCheck();
+                runner.Catch.JumpCatchCheck();
             }
         }
     }
@@ -217,7 +217,7 @@ public sealed class NPCAIManager : Singleton<NPCAIManager>
     {
         var manager = Models!;
         var flags = Flags!;
-        var flagHunt = Game.Instance?.SelectCupType == Mission.CupType.FlagHunt;
+        var flagHunt = Game.Of(GameObject.World)?.SelectCupType == Mission.CupType.FlagHunt;
         for (var i = 0; i < manager.CharaNowNum; i++)
         {
             if (IsHuman(i))
@@ -269,7 +269,7 @@ public sealed class NPCAIManager : Singleton<NPCAIManager>
 
     private bool IsHuman(int runner) => PlayerRunners.Of(GameObject.World).IsHuman(runner);
 
-    private CharacterModelManager? Models => charaManager != null ? charaManager : charaManager = CharacterModelManager.Instance;
+    private CharacterModelManager? Models => charaManager != null ? charaManager : charaManager = CharacterModelManager.Of(GameObject.World);
 
-    private FlagManager? Flags => flagManager != null ? flagManager : flagManager = FlagManager.Instance;
+    private FlagManager? Flags => flagManager != null ? flagManager : flagManager = FlagManager.Of(GameObject.World);
 }

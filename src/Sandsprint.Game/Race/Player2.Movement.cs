@@ -11,31 +11,28 @@ using Game = Sandsprint.Game.Session.Game;
 public sealed partial class Player2
 {
     private RunnerGait? mGait;
+    private RunnerHeading? mHeading;
+
+    /// <summary>The target heading, the correction after the start and each frame's turn.</summary>
+    public RunnerHeading Heading => mHeading ??= new RunnerHeading(Transform);
 
     /// <summary>Steering: adds to the target heading (not while rising).</summary>
     public void SetNewAngle(float angle)
     {
         if (mNowState != PlayerState.StartDush)
         {
-            mNewAngle += angle;
+            Heading.Turn(angle);
         }
     }
 
     /// <summary>Sets the target heading and turns there at once.</summary>
-    public void SetAngle(float angle)
-    {
-        mNewAngle = angle;
-        Transform.LocalRotation = MathUtil.Euler(0f, angle, 0f);
-    }
+    public void SetAngle(float angle) => Heading.Set(angle);
 
     /// <summary>Current heading in -180..180.</summary>
     public float GetPlayerAngle() => CourseMath.NormalizeSigned(Yaw);
 
     /// <summary>The gait the speed calls for, standing still, and the hop.</summary>
     public RunnerGait Gait => mGait ??= new RunnerGait(this);
-
-    /// <summary>The gait for a speed: the first threshold at or above it, else the fastest.</summary>
-    public int GaitFor(float speed) => Gait.GaitFor(speed);
 
     /// <summary>The run input a player's presses build for this runner (see <see cref="RunnerMovement"/>).</summary>
     public RunnerMovement Movement { get; } = new();
@@ -72,35 +69,8 @@ public sealed partial class Player2
             return;
         }
 
-        var y0 = Yaw;
-        var dt = Dt;
-        if (IsCorrection && mWaitTime < 1f)
-        {
-            mNewAngle += mCorrectionAngle * dt;
-            mWaitTime += dt;
-        }
-        else if (mWaitTime > 1f)
-        {
-            mWaitTime = 0f;
-            IsCorrection = false;
-        }
-
-        var current = Transform.LocalRotation;
-        switch (mNowState)
-        {
-            case PlayerState.JumpCatch:
-                Transform.LocalRotation = Quaternion.Slerp(current, LookAlongCatch(), 0.05f);
-                break;
-            case PlayerState.RunningCatch:
-                Transform.LocalRotation = Quaternion.Slerp(current, LookAlongCatch(), 0.1f);
-                break;
-            default:
-                Transform.LocalRotation = Quaternion.Slerp(current, MathUtil.Euler(0f, mNewAngle, 0f), FindObject ? 0.5f : 0.3f);
-                break;
-        }
-
-        var y1 = Yaw;
-        if (MathF.Abs(MathUtil.DeltaAngle(y0, y1)) >= 0.1f && runSpeed <= 0f)
+        var turned = Heading.Step(Dt, mNowState, Avoidance.FindObject, Catch.CatchStartPos, Catch.TargetFlagPos);
+        if (turned && runSpeed <= 0f)
         {
             SetAnimBool(RunnerAnimParams.AnimTurnFlg, true);
             StopCoroutine(nameof(RunnerGait.WaitStopToWait));
@@ -113,13 +83,6 @@ public sealed partial class Player2
                 Gait.StartStandStillTimer();
             }
         }
-    }
-
-    private Quaternion LookAlongCatch()
-    {
-        var v = Catch.TargetFlagPos - Catch.CatchStartPos;
-        v.Y = 0f;
-        return v.LengthSquared() < 1e-8f ? Transform.LocalRotation : MathUtil.LookRotation(v);
     }
 
     private void UpdateRun()
@@ -166,7 +129,7 @@ public sealed partial class Player2
     private void UpdateRacePhase()
     {
         var flags = flagManager;
-        var game = Game.Instance;
+        var game = Game.Of(GameObject.World);
         if (flags == null || game == null)
         {
             return;

@@ -46,8 +46,6 @@ public sealed partial class Player2
     /// <summary>Castles to hop and obstacles to steer round.</summary>
     public RunnerObstacleAvoidance Avoidance => mAvoidance ??= new RunnerObstacleAvoidance(this);
 
-    public bool FindObject => Avoidance.FindObject;
-
     /// <summary>The round's form: 0.8 × the stage's condition rate.</summary>
     public void SetNPCCondition(float rate) => NPCConditionRate = rate * ConditionScale;
 
@@ -77,15 +75,6 @@ public sealed partial class Player2
         }
     }
 
-    /// <summary>One frame of a computer runner's pace: race phase, stamina, speed change and cap.</summary>
-    public void NPCAccele() => Drive.Accele();
-
-    /// <summary>Turns toward a point once the start turn has settled, unless an obstacle has the wheel.</summary>
-    public void LookToTarget(Vector3 pos, float time) => Drive.LookToTarget(pos, time);
-
-    /// <summary>The heading the runner looks along now becomes its target heading.</summary>
-    internal void KeepHeading() => mNewAngle = Yaw;
-
     /// <summary>Looks ahead for sand castles to hop and obstacles to steer round.</summary>
-    public void NPCCheckObjCollision() => mNewAngle += Avoidance.Step();
+    public void NPCCheckObjCollision() => Heading.Turn(Avoidance.Step());
 }

@@ -24,14 +24,11 @@ public sealed partial class Player2
     private readonly RunnerResultCamera mResultCamera = new();
     private readonly RunnerFollowCamera mFollowCamera = new();
     private Action<float>? mScheduleDivePulse;
+    private Action<long>? mPulse;
     private RunnerLooks? mLooks;
 
     /// <summary>Textures, face and hands of the runner.</summary>
     public RunnerLooks Looks => mLooks ??= new RunnerLooks(faceRenderer, modelObj != null ? modelObj.Transform : Transform, mStringPCNum);
-
-    public HandType NowHandType => Looks.Hand;
-
-    public FaceType NowFaceType => Looks.Face;
 
     public bool ResultCameraPlaying => mResultCamera.Playing;
 
@@ -45,24 +42,7 @@ public sealed partial class Player2
 
     public void ChangeHandType(HandType type) => Looks.ChangeHandType(type);
 
-    private IEnumerator StandbyWait()
-    {
-        var remembered = AnimFloat(RunnerAnimParams.AnimDemoHandType);
-        ChangeHandType(HandType.Hand00);
-        while (mNowState == PlayerState.Standby)
-        {
-            var value = AnimFloat(RunnerAnimParams.AnimDemoHandType);
-            if (value != remembered)
-            {
-                remembered = value;
-                ChangeHandType(value >= 1f ? HandType.Hand01 : HandType.Hand00);
-            }
-
-            yield return null;
-        }
-    }
-
-    internal void PlaySound(string name) => SoundManager.Instance?.PlaySE(name, mSoundVolume);
+    internal void PlaySound(string name) => SoundManager.Of(GameObject.World)?.PlaySE(name, mSoundVolume);
 
     private void UpdateFootstepSounds()
     {
@@ -72,32 +52,30 @@ public sealed partial class Player2
         }
     }
 
-    /// <summary>The swing rule of the footstep and hop curves (see <see cref="RunnerFootsteps.SoundSwing"/>).</summary>
-    public static bool SoundSwing(float c, bool played, out int sound) => RunnerFootsteps.SoundSwing(c, played, out sound);
+    private void Pulse(long ms) => Game.Of(GameObject.World)?.VibrationActive(ms);
 
-    private static void Pulse(long ms) => Game.Instance?.VibrationActive(ms);
-
-    private void InitVibration() => mVibration.Init(DefineTable.Instance?.GameParame);
+    private void InitVibration() => mVibration.Init(DefineTable.Of(GameObject.World)?.GameParame);
 
     private void VibrationUpdate()
     {
-        var parame = DefineTable.Instance?.GameParame;
+        var parame = DefineTable.Of(GameObject.World)?.GameParame;
         if (!Allows(RunnerSteps.Vibrates) || parame == null)
         {
             return;
         }
 
         mScheduleDivePulse ??= wait => Invoke(nameof(WaitVibe), wait);
-        mVibration.Step(mNowState, runSpeed, IsHuman, Dt, parame, Pulse, mScheduleDivePulse);
+        mPulse ??= Pulse;
+        mVibration.Step(mNowState, runSpeed, IsHuman, Dt, parame, mPulse, mScheduleDivePulse);
     }
 
     /// <summary>The dive's vibration pulse, a delayed call.</summary>
     public void WaitVibe()
     {
-        var parame = DefineTable.Instance?.GameParame;
+        var parame = DefineTable.Of(GameObject.World)?.GameParame;
         if (parame != null)
         {
-            Game.Instance?.VibrationActive(parame.Vibration_Sliding);
+            Game.Of(GameObject.World)?.VibrationActive(parame.Vibration_Sliding);
         }
     }
 
@@ -114,8 +92,8 @@ public sealed partial class Player2
         }
 
         var hip = mHip != null ? mHip.LocalPosition : Vector3.Zero;
-        mFollowCamera.Step(mGameCamera, hip, mGameCameraLength, Allows(RunnerSteps.AtStartLine), mStartAngle - Yaw, Dt);
-        CatchDemo.PlaceCamera(hip, FlagCatchType);
+        mFollowCamera.Step(mGameCamera, hip, mGameCameraLength, Allows(RunnerSteps.AtStartLine), Heading.Start - Yaw, Dt);
+        CatchDemo.PlaceCamera(hip, Catch.FlagCatchType);
     }
 
     /// <summary>The result pose and the start of the result camera path.</summary>
@@ -127,7 +105,7 @@ public sealed partial class Player2
         mAnimator?.Play(win ? "Win" : "Lose");
         ChangeFace(win ? FaceType.Happier : FaceType.Bad);
         SetAngle(0f);
-        CharacterModelManager.Instance?.ResetLightAngle();
+        CharacterModelManager.Of(GameObject.World)?.ResetLightAngle();
         mGameCamera?.SetActive(false);
         Transform.Find(DemoCameraName)?.GameObject.SetActive(false);
         mResultCameraObj?.SetActive(true);
@@ -142,6 +120,6 @@ public sealed partial class Player2
     {
         Transform.Find(CharacterModelManager.GameCameraName)?.GameObject.SetActive(false);
         mResultCameraObj?.SetActive(true);
-        CharacterModelManager.Instance?.AddLightAngle(Yaw);
+        CharacterModelManager.Of(GameObject.World)?.AddLightAngle(Yaw);
     }
 }

@@ -13,17 +13,17 @@ public sealed partial class Player2
     {
         new(PlayerState.NONE, AtStart),
         new(PlayerState.Wait, AtStart),
-        new(PlayerState.Standby, AtStart, exit: r => r.StopCoroutine(nameof(StandbyWait))),
-        new(PlayerState.StartDush, AtStart | RunnerSteps.Vibrates, enter: r => r.EnterStartDush()),
+        new(PlayerState.Standby, AtStart, Exit: r => r.StopCoroutine(nameof(RunnerStart.StandbyHands))),
+        new(PlayerState.StartDush, AtStart | RunnerSteps.Vibrates, Enter: r => r.EnterStartDush()),
         new(
             PlayerState.Dush,
             RunnerSteps.Free | RunnerSteps.Chasing | RunnerSteps.Turns | RunnerSteps.Moves | RunnerSteps.ChangesGait | RunnerSteps.Vibrates | RunnerSteps.Pushed | RunnerSteps.Paced,
-            update: r => r.RunningCatchCheck()),
+            Update: r => r.Catch.RunningCatchCheck()),
         new(PlayerState.Jump, RunnerSteps.Free | RunnerSteps.Chasing | RunnerSteps.Turns | RunnerSteps.Moves | RunnerSteps.Vibrates | RunnerSteps.Pushed),
-        new(PlayerState.JumpCatch, RunnerSteps.Turns | RunnerSteps.Moves | RunnerSteps.Vibrates | RunnerSteps.Pushed, enter: r => r.EnterJumpCatch()),
-        new(PlayerState.RunningCatch, RunnerSteps.Turns | RunnerSteps.Moves | RunnerSteps.Vibrates | RunnerSteps.Pushed | RunnerSteps.Paced, enter: r => r.EnterRunningCatch()),
-        new(PlayerState.JumpCatchEnd, RunnerSteps.Moves | RunnerSteps.Halted | RunnerSteps.Vibrates, update: r => r.GetUpAfterDive()),
-        new(PlayerState.RunningCatchEnd, RunnerSteps.Moves | RunnerSteps.Halted | RunnerSteps.Vibrates | RunnerSteps.Paced, update: r => r.RunOnAfterRunningCatch()),
+        new(PlayerState.JumpCatch, RunnerSteps.Turns | RunnerSteps.Moves | RunnerSteps.Vibrates | RunnerSteps.Pushed, Enter: r => r.EnterJumpCatch()),
+        new(PlayerState.RunningCatch, RunnerSteps.Turns | RunnerSteps.Moves | RunnerSteps.Vibrates | RunnerSteps.Pushed | RunnerSteps.Paced, Enter: r => r.EnterRunningCatch()),
+        new(PlayerState.JumpCatchEnd, RunnerSteps.Moves | RunnerSteps.Halted | RunnerSteps.Vibrates, Update: r => r.GetUpAfterDive()),
+        new(PlayerState.RunningCatchEnd, RunnerSteps.Moves | RunnerSteps.Halted | RunnerSteps.Vibrates | RunnerSteps.Paced, Update: r => r.RunOnAfterRunningCatch()),
         new(PlayerState.Result, RunnerSteps.None),
     };
 
@@ -55,7 +55,7 @@ public sealed partial class Player2
     }
 
     /// <summary>A transition the runner makes by itself (the end of a rise, a hop or a catch): no entry action.</summary>
-    internal void SwitchState(PlayerState state)
+    public void SwitchState(PlayerState state)
     {
         if (state == mNowState)
         {
@@ -116,25 +116,5 @@ public sealed partial class Player2
     }
 
     /// <summary>One row of the state table.</summary>
-    private sealed class StateRow
-    {
-        public StateRow(PlayerState state, RunnerSteps steps, Action<Player2>? enter = null, Action<Player2>? update = null, Action<Player2>? exit = null)
-        {
-            State = state;
-            Steps = steps;
-            Enter = enter;
-            Update = update;
-            Exit = exit;
-        }
-
-        public PlayerState State { get; }
-
-        public RunnerSteps Steps { get; }
-
-        public Action<Player2>? Enter { get; }
-
-        public Action<Player2>? Update { get; }
-
-        public Action<Player2>? Exit { get; }
-    }
+    private sealed record StateRow(PlayerState State, RunnerSteps Steps, Action<Player2>? Enter = null, Action<Player2>? Update = null, Action<Player2>? Exit = null);
 }

@@ -19,7 +19,7 @@ using Sandsprint.Game.Session;
 /// vibration and the looks.
 /// </summary>
 [UpdateOrder(UpdateOrders.Runners)]
-public sealed partial class Player2 : Component, IRunnerBody
+public sealed partial class Player2 : Component, IRunnerFigure
 {
     public const float MaxSpeedBase = 6.0f;
     public const float NPCRunAcceleBase = 0.01f;
@@ -86,14 +86,8 @@ public sealed partial class Player2 : Component, IRunnerBody
 
     // Runtime state.
     private PlayerState mNowState = PlayerState.NONE;
-    private float mNewAngle;
-    private float mStartAngle;
-    private float mCorrectionAngle;
-    private float mWaitTime;
     private float mTouchSpeed;
     private float mAnimatorSpeed = 1f;
-
-    public bool IsCorrection { get; private set; }
 
     public PlayerState NowState => mNowState;
 
@@ -114,9 +108,9 @@ public sealed partial class Player2 : Component, IRunnerBody
     public bool StumbleFlag => Stumble.Active;
 
     /// <summary>The heading the runner turns toward.</summary>
-    public float NewAngle => mNewAngle;
+    public float NewAngle => Heading.Target;
 
-    public float StartAngle => mStartAngle;
+    public float StartAngle => Heading.Start;
 
     public Animator? RunnerAnimator => mAnimator;
 
@@ -132,7 +126,7 @@ public sealed partial class Player2 : Component, IRunnerBody
 
     protected override void Awake()
     {
-        var game = Game.Instance;
+        var game = Game.Of(GameObject.World);
         var type = game != null ? game.GameLoadCharaType : CharaType.Chara00;
         var path = "Data/Chara/" + type;
         mData = GameObject.World.Resources.Load<CharaParamExcelData>(path);
@@ -149,11 +143,11 @@ public sealed partial class Player2 : Component, IRunnerBody
             modelObj.Transform.LocalScale = charaScale;
         }
 
-        mNewAngle = Yaw;
+        Heading.Keep();
         SetUpTextures();
         mNowState = PlayerState.Wait;
 
-        var manager = CharacterModelManager.Instance;
+        var manager = CharacterModelManager.Of(GameObject.World);
         charIndex = manager != null ? manager.SetCharaData(this) : -1;
 
         InitVibration();
@@ -192,9 +186,9 @@ public sealed partial class Player2 : Component, IRunnerBody
         MaxSpeed = runMaxSpeed * MaxSpeedBase;
         Pace.InitStamina(NPCStaminaRate, game.SelectCourseLength == Mission.CourseLength.Long, GameObject.World.Random);
         Catch.Reset();
-        flagManager = FlagManager.Instance;
+        flagManager = FlagManager.Of(GameObject.World);
         mNowState = PlayerState.Standby;
-        StartCoroutine(StandbyWait());
+        StartCoroutine(Starting.StandbyHands());
         Stumble.Reset();
     }
 
@@ -202,8 +196,7 @@ public sealed partial class Player2 : Component, IRunnerBody
     {
         if (IsInRace)
         {
-            mStartAngle = Yaw;
-            mNewAngle = mStartAngle;
+            Heading.MarkStart();
         }
     }
 
@@ -239,17 +232,17 @@ public sealed partial class Player2 : Component, IRunnerBody
 
     public void AddAnimtorSpeed(float add) => SetAnimatorSpeed(mAnimatorSpeed + add);
 
-    private bool IsInRace => Game.Instance is { IsGame: true };
+    private bool IsInRace => Game.Of(GameObject.World) is { IsGame: true };
 
     public float AnimFloat(string name) => mAnimator?.GetFloat(name) ?? 0f;
 
-    internal int AnimInt(string name) => mAnimator?.GetInteger(name) ?? 0;
+    public int AnimInt(string name) => mAnimator?.GetInteger(name) ?? 0;
 
-    internal bool AnimBool(string name) => mAnimator?.GetBool(name) ?? false;
+    public bool AnimBool(string name) => mAnimator?.GetBool(name) ?? false;
 
-    internal void SetAnimBool(string name, bool value) => mAnimator?.SetBool(name, value);
+    public void SetAnimBool(string name, bool value) => mAnimator?.SetBool(name, value);
 
-    internal void SetAnimInt(string name, int value) => mAnimator?.SetInteger(name, value);
+    public void SetAnimInt(string name, int value) => mAnimator?.SetInteger(name, value);
 
     /// <summary>World position of the hip node, the runner's true ground point.</summary>
     public Vector3 HipPosition => mHip != null ? mHip.Position : Transform.Position;

@@ -23,7 +23,7 @@ public sealed class RunnerCatchDemo
     {
         var runner = mRunner;
         var transform = runner.Transform;
-        runner.FlagToStart();
+        runner.Catch.FlagToStart();
         RaceEvents.Of(runner.GameObject.World).CatchStarted.Raise();
 
         var flag = runner.flagManager?.GetFlagData(runner.TargetFlagNum);
@@ -34,7 +34,7 @@ public sealed class RunnerCatchDemo
             transform.Position = flagPos - (h * distance);
             if (lookAtTarget)
             {
-                var look = runner.TargetFlagPos - transform.Position;
+                var look = runner.Catch.TargetFlagPos - transform.Position;
                 look.Y = 0f;
                 if (look.LengthSquared() > 1e-8f)
                 {
@@ -44,7 +44,7 @@ public sealed class RunnerCatchDemo
         }
 
         runner.RunnerAnimator?.Play(state);
-        var manager = CharacterModelManager.Instance;
+        var manager = CharacterModelManager.Of(mRunner.GameObject.World);
         if (manager != null)
         {
             manager.AddLightAngle(transform.LocalEulerAngles.Y);
@@ -120,7 +120,7 @@ public sealed class RunnerCatchDemo
             if (!toHand && runner.AnimFloat(RunnerAnimParams.AnimDemoFlagToHand) >= 1f)
             {
                 toHand = true;
-                runner.FlagToHand();
+                runner.Catch.FlagToHand();
             }
 
             if (!face && runner.AnimFloat(RunnerAnimParams.AnimDemoFlagFaceType) >= 1f)

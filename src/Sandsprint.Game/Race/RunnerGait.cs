@@ -14,16 +14,16 @@ public sealed class RunnerGait
     private const float GaitFade = 0.45f;
     private static readonly string[] GaitStates = { "walk", "dush_low", "dush", "dush_hight" };
 
-    private readonly Player2 mRunner;
+    private readonly IRunnerFigure mRunner;
 
-    public RunnerGait(Player2 runner) => mRunner = runner;
+    public RunnerGait(IRunnerFigure runner) => mRunner = runner;
 
     /// <summary>The gait for a speed: the first threshold at or above it, else the fastest.</summary>
     public int GaitFor(float speed)
     {
         for (var i = 0; i < 3; i++)
         {
-            if (speed <= mRunner.mDushMotionRate[i])
+            if (speed <= mRunner.GaitThresholds[i])
             {
                 return i;
             }
@@ -34,8 +34,8 @@ public sealed class RunnerGait
 
     internal void Update()
     {
-        var k = GaitFor(mRunner.runSpeed);
-        if (k == mRunner.AnimInt(RunnerAnimParams.AnimDushState) || !mRunner.Allows(RunnerSteps.ChangesGait) || mRunner.AnimBool(RunnerAnimParams.AnimStaggersFlg))
+        var k = GaitFor(mRunner.RunSpeed);
+        if (k == mRunner.AnimInt(RunnerAnimParams.AnimDushState) || !Player2.StateAllows(mRunner.NowState, RunnerSteps.ChangesGait) || mRunner.AnimBool(RunnerAnimParams.AnimStaggersFlg))
         {
             return;
         }
@@ -48,16 +48,16 @@ public sealed class RunnerGait
     /// <summary>One stand-still timer at a time: a timer per frame would keep firing after the runner set off.</summary>
     internal void StartStandStillTimer()
     {
-        if (!mRunner.IsCoroutineRunning(nameof(WaitStopToWait)))
+        if (!mRunner.Owner.IsCoroutineRunning(nameof(WaitStopToWait)))
         {
-            mRunner.StartCoroutine(WaitStopToWait());
+            mRunner.Owner.StartCoroutine(WaitStopToWait());
         }
     }
 
     internal IEnumerator WaitStopToWait()
     {
         yield return new WaitForSeconds(StandStillSeconds);
-        if (mRunner.Allows(RunnerSteps.Free))
+        if (Player2.StateAllows(mRunner.NowState, RunnerSteps.Free))
         {
             if (!mRunner.AnimBool(RunnerAnimParams.AnimStopToWait))
             {
@@ -81,7 +81,7 @@ public sealed class RunnerGait
             mRunner.SwitchState(Player2.PlayerState.Jump);
         }
 
-        mRunner.StartCoroutine(JumpEndWait());
+        mRunner.Owner.StartCoroutine(JumpEndWait());
     }
 
     internal IEnumerator JumpEndWait()
@@ -116,7 +116,7 @@ public sealed class RunnerGait
         else
         {
             // A timer left over from standing must not put a running runner into its idle pose.
-            mRunner.StopCoroutine(nameof(WaitStopToWait));
+            mRunner.Owner.StopCoroutine(nameof(WaitStopToWait));
             if (mRunner.AnimBool(RunnerAnimParams.AnimWalkToStop))
             {
                 mRunner.SetAnimBool(RunnerAnimParams.AnimWalkToStop, false);

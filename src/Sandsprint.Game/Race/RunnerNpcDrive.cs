@@ -19,7 +19,7 @@ public sealed class RunnerNpcDrive
     /// <summary>One frame of a computer runner's pace: race phase, stamina, speed change and cap.</summary>
     public void Accele()
     {
-        var game = Game.Instance;
+        var game = Game.Of(mRunner.GameObject.World);
         if (!mRunner.GameObject.ActiveInHierarchy || !mRunner.Allows(RunnerSteps.Paced) || game == null)
         {
             return;
@@ -55,7 +55,7 @@ public sealed class RunnerNpcDrive
     /// <summary>Turns toward a point once the start turn has settled, unless an obstacle has the wheel.</summary>
     public void LookToTarget(Vector3 pos, float time)
     {
-        if (!mRunner.StartCurveFlg || mRunner.FindObject)
+        if (!mRunner.StartCurveFlg || mRunner.Avoidance.FindObject)
         {
             return;
         }
@@ -75,10 +75,10 @@ public sealed class RunnerNpcDrive
         }
         else
         {
-            factor = mRunner.RunningCatchPenaltyFlg ? 0.12f * time : time;
+            factor = mRunner.Catch.RunningCatchPenaltyFlg ? 0.12f * time : time;
         }
 
         mRunner.Transform.Rotation = Quaternion.Slerp(mRunner.Transform.Rotation, MathUtil.LookRotation(look), factor);
-        mRunner.KeepHeading();
+        mRunner.Heading.Keep();
     }
 }

@@ -37,6 +37,24 @@ public sealed class RunnerStart
         return r <= -TiltThreshold ? 2 : 0;
     }
 
+    /// <summary>While the runner waits at the start, its hands follow the waiting animation's hand curve.</summary>
+    internal IEnumerator StandbyHands()
+    {
+        var remembered = mRunner.AnimFloat(RunnerAnimParams.AnimDemoHandType);
+        mRunner.ChangeHandType(HandType.Hand00);
+        while (mRunner.NowState == Player2.PlayerState.Standby)
+        {
+            var value = mRunner.AnimFloat(RunnerAnimParams.AnimDemoHandType);
+            if (value != remembered)
+            {
+                remembered = value;
+                mRunner.ChangeHandType(value >= 1f ? HandType.Hand01 : HandType.Hand00);
+            }
+
+            yield return null;
+        }
+    }
+
     internal IEnumerator StartDushWait()
     {
         if (!mRunner.IsHuman)
@@ -76,11 +94,11 @@ public sealed class RunnerStart
                 var direction = mRunner.AnimInt(RunnerAnimParams.AnimStartAngleState);
                 if (direction == 1)
                 {
-                    mRunner.TurnTarget(a);
+                    mRunner.Heading.Turn(a);
                 }
                 else if (direction == 2)
                 {
-                    mRunner.TurnTarget(-a);
+                    mRunner.Heading.Turn(-a);
                 }
             }
 
@@ -115,7 +133,7 @@ public sealed class RunnerStart
     private IEnumerator StartCurveWait()
     {
         yield return new WaitForSeconds(CurveCorrectionDelay);
-        var game = Game.Instance;
+        var game = Game.Of(mRunner.GameObject.World);
         if (!mRunner.IsHuman || game == null || game.SelectCupType != Mission.CupType.Standard || mRunner.flagManager == null)
         {
             yield break;
@@ -131,11 +149,11 @@ public sealed class RunnerStart
         var position = mRunner.Transform.Position;
         var vx = flag.X - position.X;
         var vz = flag.Z - position.Z;
-        var f = CourseMath.HeadingVector(mRunner.NewAngle);
+        var f = CourseMath.HeadingVector(mRunner.Heading.Target);
         var length = MathF.Sqrt((vx * vx) + (vz * vz));
         var theta = length < 1e-6f ? 0f : MathF.Acos(Math.Clamp(((vx * f.X) + (vz * f.Z)) / length, -1f, 1f)) * MathUtil.Rad2Deg;
         var s = ((vx * f.Z) - (vz * f.X)) * MathUtil.Rad2Deg % 360f;
         Debug.Log("StartCurveWait radIp " + theta + " radOp " + s);
-        mRunner.CorrectHeading(s < 0f ? -theta : theta);
+        mRunner.Heading.Correct(s < 0f ? -theta : theta);
     }
 }

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Sandsprint.Engine.Core;
+using Sandsprint.Engine.Diagnostics;
+using Sandsprint.Engine.Physics;
 using Sandsprint.Engine.Timing;
 
 namespace Sandsprint.Game.Race;
@@ -12,9 +14,12 @@ namespace Sandsprint.Game.Race;
 /// </summary>
 public sealed class RunnerStumble
 {
-    private readonly Player2 mRunner;
+    /// <summary>Another runner pushes this much harder on the frame they first touch.</summary>
+    private const float FirstContactPush = 3.5f;
 
-    public RunnerStumble(Player2 runner) => mRunner = runner;
+    private readonly IRunnerFigure mRunner;
+
+    public RunnerStumble(IRunnerFigure runner) => mRunner = runner;
 
     /// <summary>Staggering now: no run input counts and the speed eases down.</summary>
     public bool Active { get; private set; }
@@ -27,6 +32,52 @@ public sealed class RunnerStumble
     {
         Active = false;
         Seconds = 2f;
+    }
+
+    /// <summary>A touch begins: a whole sand castle breaks and staggers a runner that is not hopping; another runner pushes.</summary>
+    public void ContactBegins(Collider other)
+    {
+        if (other.GameObject.CompareTag(RaceProbe.CastleTag))
+        {
+            Debug.Log("OnTriggerEnter Castle");
+            var castle = RaceProbe.CastleOf(other);
+            if (mRunner.NowState != Player2.PlayerState.Jump && castle != null && castle.CastleBreak())
+            {
+                Start(mRunner.AnimInt(RunnerAnimParams.AnimDushState));
+            }
+
+            return;
+        }
+
+        if (IsOtherRunner(other))
+        {
+            PushFrom(other, FirstContactPush);
+        }
+    }
+
+    /// <summary>Another runner still touching keeps pushing.</summary>
+    public void ContactStays(Collider other)
+    {
+        if (IsOtherRunner(other))
+        {
+            PushFrom(other, 1f);
+        }
+    }
+
+    private bool IsOtherRunner(Collider other) =>
+        other.GameObject.CompareTag(Player2.PlayerTag) && other.Transform.Parent != null && !ReferenceEquals(other.Transform.Parent, mRunner.Transform);
+
+    /// <summary>Pushes this runner away from another at D metres per second.</summary>
+    private void PushFrom(Collider other, float strength)
+    {
+        if (!Player2.StateAllows(mRunner.NowState, RunnerSteps.Pushed))
+        {
+            return;
+        }
+
+        var transform = mRunner.Transform;
+        var heading = CourseMath.NormalizeSigned(transform.LocalEulerAngles.Y);
+        transform.Position += PushStep(transform.LocalPosition, other.Transform.Parent!.LocalPosition, heading, strength, mRunner.Owner.GameObject.World.Time.FixedDeltaTime);
     }
 
     /// <summary>The move that pushes a runner at <paramref name="self"/> away from one at <paramref name="other"/>.</summary>
@@ -59,7 +110,7 @@ public sealed class RunnerStumble
             mRunner.SetAnimBool(RunnerAnimParams.AnimJumpStart, false);
         }
 
-        mRunner.StartCoroutine(StumbleAnim());
+        mRunner.Owner.StartCoroutine(StumbleAnim());
     }
 
     internal IEnumerator StumbleAnim()

@@ -46,7 +46,7 @@ public sealed class SplitScreen : Component
         var world = GameObject.World;
         var players = PlayerRunners.Of(world).Players;
         var views = ViewCount(world);
-        var models = CharacterModelManager.Instance;
+        var models = CharacterModelManager.Of(GameObject.World);
         for (var i = 0; i < views; i++)
         {
             var runner = players[i].Runner;

@@ -103,7 +103,7 @@ public sealed class HudPlayerInput : Component
     /// <summary>The start button: rise at the start signal, or a false start during the ready phase.</summary>
     public void StartDash()
     {
-        var staging = GameProductionManager.Instance;
+        var staging = GameProductionManager.Of(GameObject.World);
         var models = Models;
         if (models == null || staging == null || models.GetNowState(Runner) != Player2.PlayerState.Standby || !staging.ReadyAnimStart || staging.FlyingFlg)
         {
@@ -127,7 +127,7 @@ public sealed class HudPlayerInput : Component
     /// <summary>A touch-down of the run button.</summary>
     public void RunPress()
     {
-        var staging = GameProductionManager.Instance;
+        var staging = GameProductionManager.Of(GameObject.World);
         if (staging != null && staging.FlyingFlg)
         {
             return;
@@ -190,18 +190,18 @@ public sealed class HudPlayerInput : Component
     {
         get
         {
-            var models = CharacterModelManager.Instance;
+            var models = CharacterModelManager.Of(GameObject.World);
             var runner = Runner;
             return models != null && runner >= 0 && runner < models.CharaNowNum ? models : null;
         }
     }
 
-    private static MarolaGameBase.GameState DirectorState => MarolaGameBase.Instance?.NowGameState ?? MarolaGameBase.GameState.NONE;
+    private MarolaGameBase.GameState DirectorState => MarolaGameBase.Of(GameObject.World)?.NowGameState ?? MarolaGameBase.GameState.NONE;
 
     // After the frame's keys and pad buttons: walking, steering, decay, and the run input sent to the runner.
     private void UpdateSteeringAndRun()
     {
-        var staging = GameProductionManager.Instance;
+        var staging = GameProductionManager.Of(GameObject.World);
         if (staging != null && staging.FlyingFlg)
         {
             return;
@@ -275,7 +275,7 @@ public sealed class HudPlayerInput : Component
             return;
         }
 
-        var catchable = models.GetNowState(Runner) == Player2.PlayerState.Dush && models.GetCharaData(Runner).GetJumpCatchFlg();
+        var catchable = models.GetNowState(Runner) == Player2.PlayerState.Dush && models.GetCharaData(Runner).Catch.GetJumpCatchFlg();
         var name = RaceHudSprites.Worded(GameObject.World, catchable ? RaceHudSprites.JumpCatchButton : RaceHudSprites.JumpButton);
         if (sprite.SpriteName != name)
         {
@@ -291,7 +291,7 @@ public sealed class HudPlayerInput : Component
 
     private void FalseStart(bool hidePanel)
     {
-        GameProductionManager.Instance?.FlyingStart();
+        GameProductionManager.Of(GameObject.World)?.FlyingStart();
         if (hidePanel)
         {
             Hud.SetMainGUIActive(false);
@@ -411,7 +411,7 @@ public sealed class HudPlayerInput : Component
     // One press of a dash key; false stops the frame's key handling.
     private bool DashPress(bool right)
     {
-        var staging = GameProductionManager.Instance;
+        var staging = GameProductionManager.Of(GameObject.World);
         if (staging != null && staging.FlyingFlg)
         {
             // The false start is already called: a second press under its banner is not a second one.

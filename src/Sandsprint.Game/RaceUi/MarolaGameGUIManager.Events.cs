@@ -39,18 +39,18 @@ public sealed partial class MarolaGameGUIManager
     // and a replay of the round sees the same press.
     private void OnWindowFocus(bool background)
     {
-        if (background && Game.Instance is { IsGame: true, IsPause: false } && GameObject.World.Time.TimeScale > 0f)
+        if (background && Game.Of(GameObject.World) is { IsGame: true, IsPause: false } && GameObject.World.Time.TimeScale > 0f)
         {
             Input?.PressPause();
         }
     }
 
-    private static bool TutorialPlayed => Game.Instance?.IsTutorialPlayed ?? false;
+    private bool TutorialPlayed => Game.Of(GameObject.World)?.IsTutorialPlayed ?? false;
 
     // Any human's first stride says so; a panel shows its jump once its own runner is off.
     private void ShowJumpButton()
     {
-        var models = CharacterModelManager.Instance;
+        var models = CharacterModelManager.Of(GameObject.World);
         if (Input != null && models != null && Input.Runner >= 0 && Input.Runner < models.CharaNowNum
             && models.GetNowState(Input.Runner) != Player2.PlayerState.Dush)
         {

@@ -39,7 +39,7 @@ public sealed partial class MarolaGameGUIManager
             marker.LocalEulerAngles = new Vector3(0f, 0f, FlagMapProjection.MarkerRotation(runner.GetPlayerAngle()));
         }
 
-        var flags = FlagManager.Instance;
+        var flags = FlagManager.Of(GameObject.World);
         if (flags == null)
         {
             return;

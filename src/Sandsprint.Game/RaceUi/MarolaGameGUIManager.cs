@@ -163,7 +163,7 @@ public sealed partial class MarolaGameGUIManager : Singleton<MarolaGameGUIManage
     public void CloseTutorialWindow()
     {
         mTutorial?.SetActive(false);
-        var game = Game.Instance;
+        var game = Game.Of(GameObject.World);
         if (game != null)
         {
             game.IsTutorialPlayed = true;
@@ -176,13 +176,13 @@ public sealed partial class MarolaGameGUIManager : Singleton<MarolaGameGUIManage
             DemoCameraSkip();
         }
 
-        if (GameProductionManager.Instance is { ReadyAnimStart: true })
+        if (GameProductionManager.Of(GameObject.World) is { ReadyAnimStart: true })
         {
             return;
         }
 
         ShowRaceLayout();
-        GameProductionManager.Instance?.BeginReadyAnimation();
+        GameProductionManager.Of(GameObject.World)?.BeginReadyAnimation();
     }
 
     /// <summary>
@@ -255,7 +255,7 @@ public sealed partial class MarolaGameGUIManager : Singleton<MarolaGameGUIManage
 
     protected override void Start()
     {
-        var game = Game.Instance;
+        var game = Game.Of(GameObject.World);
         if (game == null)
         {
             return;
@@ -281,7 +281,7 @@ public sealed partial class MarolaGameGUIManager : Singleton<MarolaGameGUIManage
         UpdateFlagMap(GameObject.World);
     }
 
-    private static bool IsFlagHunt => Game.Instance?.SelectCupType == Mission.CupType.FlagHunt;
+    private bool IsFlagHunt => Game.Of(GameObject.World)?.SelectCupType == Mission.CupType.FlagHunt;
 
     internal GameObject? MainChild(string name)
     {
@@ -322,7 +322,7 @@ public sealed partial class MarolaGameGUIManager : Singleton<MarolaGameGUIManage
 
     private void SetPaused(bool paused)
     {
-        var game = Game.Instance;
+        var game = Game.Of(GameObject.World);
         if (game != null)
         {
             game.IsPause = paused;

@@ -87,9 +87,9 @@ public sealed class RaceMarkers : Component
 
     protected override void LateUpdate()
     {
-        var models = CharacterModelManager.IsAlive ? CharacterModelManager.Instance : null;
-        var flags = FlagManager.IsAlive ? FlagManager.Instance : null;
-        var director = MarolaGameBase.IsAlive ? MarolaGameBase.Instance : null;
+        var models = CharacterModelManager.IsAlive ? CharacterModelManager.Of(GameObject.World) : null;
+        var flags = FlagManager.IsAlive ? FlagManager.Of(GameObject.World) : null;
+        var director = MarolaGameBase.IsAlive ? MarolaGameBase.Of(GameObject.World) : null;
         var camera = SceneCamera(GameObject.World);
         mGui ??= Utility.FindGuiCamera(GameObject.World);
         if (!On(GameObject.World) || models == null || flags == null || director == null || camera == null || mGui == null || models.CharaNowNum == 0)

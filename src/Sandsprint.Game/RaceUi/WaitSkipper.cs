@@ -37,14 +37,14 @@ public sealed class WaitSkipper : Component
     public bool CanFastForward()
     {
         var world = GameObject.World;
-        var game = Game.Instance;
+        var game = Game.Of(GameObject.World);
         if (game == null || game.IsPause || world.Time.TimeScale <= 0f || ReplayViewer.Of(world) != null)
         {
             return false;
         }
 
-        var staging = GameProductionManager.Instance;
-        var models = CharacterModelManager.Instance;
+        var staging = GameProductionManager.Of(GameObject.World);
+        var models = CharacterModelManager.Of(GameObject.World);
         var playerHasFlag = models is { CharaNowNum: > 0 } && models.GetCharaData(PlayerRunners.FirstRunner(world)).FlagCatchSuccess;
         var over = playerHasFlag || game.NotGet || game.StageEndFlg || (staging?.FlyingFlg ?? false);
         return over && !(mWindows?.AnyWindowButtonShown() ?? false);
@@ -70,7 +70,7 @@ public sealed class WaitSkipper : Component
             return;
         }
 
-        var hud = MarolaGameGUIManager.Instance;
+        var hud = MarolaGameGUIManager.Of(GameObject.World);
         if (click && hud?.skipButton is { GameObject.ActiveInHierarchy: true })
         {
             hud.DemoCameraSkip();

@@ -60,6 +60,28 @@ public class SingletonTests
         Assert.Null(Manager.Instance);
     }
 
+    [Fact]
+    public void OfFindsTheNamedWorldsInstanceWhicheverWorldIsCurrent()
+    {
+        using var t = new TestWorld();
+        var mine = new GameObject("m", t.World).AddComponent<Manager>();
+        var other = new World();
+        var theirs = new GameObject("m", other).AddComponent<Manager>();
+
+        // The current world stays t's throughout: Of answers for the world it is given, and its cache follows it.
+        Assert.Same(theirs, Manager.Of(other));
+        Assert.Same(mine, Manager.Of(t.World));
+        Assert.Same(theirs, Manager.Of(other));
+        Assert.Same(mine, Manager.Instance);
+
+        EngineObject.Destroy(theirs.GameObject);
+        other.Step(0.016f);
+        t.World.MakeCurrent();
+        Assert.Null(Manager.Of(other));
+        Assert.True(t.Log.Contains("An instance of Manager is needed in the scene, but there is none."));
+        Assert.Same(mine, Manager.Of(t.World));
+    }
+
     private sealed class Manager : Singleton<Manager>
     {
     }

@@ -55,7 +55,7 @@ public sealed class RunnerMotionTests
         runner.runSpeed = speed;
         race.Place(runner, pole - new Vector3(0f, 0f, runner.SpeedMetres * runner.mFlagCatchRang.mJumpCatchRang * 0.999f), 0f);
 
-        runner.JumpCatchCheck();
+        runner.Catch.JumpCatchCheck();
         Assert.Equal(Player2.PlayerState.JumpCatch, runner.NowState);
         race.T.StepUntil(() => runner.FlagCatchSuccess, 240);
 

@@ -22,7 +22,7 @@ public sealed class BoundsTests
         Assert.DoesNotContain("MarolaGameGUIManager.SetCourseOutSpriteActive True", race.T.Log.Lines);
         race.T.StepSeconds(0.6f);
         Assert.Contains("MarolaGameGUIManager.SetCourseOutSpriteActive True", race.T.Log.Lines);
-        Assert.False(runner.HitCheckLeft || runner.HitCheckRight);
+        Assert.False(runner.CourseBounds.HitCheckLeft || runner.CourseBounds.HitCheckRight);
 
         // Turning back onto the course clears the warning at once.
         race.Place(runner, runner.Transform.Position, -90f);
@@ -41,9 +41,9 @@ public sealed class BoundsTests
         race.Place(runner, new Vector3(7.75f, 0f, 2f), 45f);
         runner.runSpeed = 0.5f;
         race.T.Step(2);
-        Assert.True(runner.HitCheckLeft);
-        Assert.False(runner.HitCheckRight);
-        Assert.False(runner.HitCheckFront);
+        Assert.True(runner.CourseBounds.HitCheckLeft);
+        Assert.False(runner.CourseBounds.HitCheckRight);
+        Assert.False(runner.CourseBounds.HitCheckFront);
 
         var before = runner.Transform.Position;
         race.T.Step();
@@ -69,7 +69,7 @@ public sealed class BoundsTests
         var runner = race.BringToDush(0);
         race.Place(runner, rock + new Vector3(x, 0f, z), heading);
         race.T.Step(2);
-        Assert.False(runner.HitCheckLeft || runner.HitCheckRight);
+        Assert.False(runner.CourseBounds.HitCheckLeft || runner.CourseBounds.HitCheckRight);
 
         for (var frame = 0; frame < 60; frame++)
         {
@@ -94,9 +94,9 @@ public sealed class BoundsTests
         race.T.StepUntil(() => runner.StumbleFlag, 120);
 
         Assert.True(castle.BreakFlg);
-        Assert.Equal(2.0f, runner.StumbleTime);
+        Assert.Equal(2.0f, runner.Stumble.Seconds);
         Assert.Contains("CastleBreak", race.T.Log.Lines);
-        Assert.Equal(HandType.Hand00, runner.NowHandType);
+        Assert.Equal(HandType.Hand00, runner.Looks.Hand);
         var animator = runner.RunnerAnimator!;
         Assert.True(animator.GetBool(RunnerAnimParams.AnimStaggersFlg));
 
@@ -105,7 +105,7 @@ public sealed class BoundsTests
         Assert.False(animator.GetBool(RunnerAnimParams.AnimJumpStart));
         race.T.StepSeconds(2.05f);
         Assert.False(runner.StumbleFlag);
-        Assert.Equal(HandType.Hand01, runner.NowHandType);
+        Assert.Equal(HandType.Hand01, runner.Looks.Hand);
 
         // The broken castle lets the next runner pass.
         var second = race.BringToDush(1);
@@ -168,7 +168,7 @@ public sealed class BoundsTests
     public void RunnersArePushedApartByTheirDistance(float strength, float distance)
     {
         const float Dt = 0.02f;
-        var push = Player2.PushStep(Vector3.Zero, new Vector3(distance, 0f, 0f), 0f, strength, Dt);
+        var push = RunnerStumble.PushStep(Vector3.Zero, new Vector3(distance, 0f, 0f), 0f, strength, Dt);
 
         Assert.Equal(-strength * distance * Dt, push.X, 5);
         Assert.Equal(0f, push.Z, 5);
@@ -178,7 +178,7 @@ public sealed class BoundsTests
     [Fact]
     public void ThePushPointsAwayWhateverTheHeading()
     {
-        var push = Player2.PushStep(Vector3.Zero, new Vector3(0f, 0f, 1f), 120f, 1f, 1f);
+        var push = RunnerStumble.PushStep(Vector3.Zero, new Vector3(0f, 0f, 1f), 120f, 1f, 1f);
 
         Assert.Equal(-1f, push.Z, 4);
         Assert.Equal(0f, push.X, 4);

@@ -17,7 +17,7 @@ public sealed class CastleCrossingTests
         using var race = new RaceTestWorld();
         race.StartStage(Mission.CupType.FlagHunt, 0);
         var (npc, castle) = HeadingIntoACastle(race, speed, 3f);
-        Assert.Equal(gait, npc.GaitFor(speed));
+        Assert.Equal(gait, npc.Gait.GaitFor(speed));
 
         var hopped = false;
         race.T.StepUntil(

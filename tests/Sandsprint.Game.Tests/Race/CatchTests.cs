@@ -22,7 +22,7 @@ public sealed class CatchTests
         var runner = race.BringToDush(0);
         PlaceBefore(race, runner, 0, bearing, seconds);
 
-        runner.RunningCatchCheck();
+        runner.Catch.RunningCatchCheck();
 
         Assert.Equal(caught ? Player2.PlayerState.RunningCatch : Player2.PlayerState.Dush, runner.NowState);
     }
@@ -39,8 +39,8 @@ public sealed class CatchTests
         var runner = race.BringToDush(0);
         PlaceBefore(race, runner, 0, bearing, seconds);
 
-        Assert.Equal(highlight, runner.GetJumpCatchFlg());
-        runner.JumpCatchCheck();
+        Assert.Equal(highlight, runner.Catch.GetJumpCatchFlg());
+        runner.Catch.JumpCatchCheck();
         Assert.Equal(dives ? Player2.PlayerState.JumpCatch : Player2.PlayerState.Dush, runner.NowState);
     }
 
@@ -54,11 +54,11 @@ public sealed class CatchTests
         race.Place(runner, race.Flags.GetFlagPos(0) - new Vector3(0f, 0f, 0.01f), 0f);
         runner.runSpeed = 0f;
 
-        runner.RunningCatchCheck();
-        runner.JumpCatchCheck();
+        runner.Catch.RunningCatchCheck();
+        runner.Catch.JumpCatchCheck();
 
         Assert.Equal(Player2.PlayerState.Dush, runner.NowState);
-        Assert.False(runner.GetJumpCatchFlg());
+        Assert.False(runner.Catch.GetJumpCatchFlg());
     }
 
     [Fact]
@@ -69,12 +69,12 @@ public sealed class CatchTests
         var runner = race.BringToDush(0);
         PlaceBefore(race, runner, 0, 0f, 1.0f); // the far edge of the dive window
 
-        runner.JumpCatchCheck();
+        runner.Catch.JumpCatchCheck();
         race.T.StepUntil(() => runner.FlagCatchSuccess, 120);
 
         Assert.True(race.Flags.GetCatchFlag(0));
         Assert.Equal(0, runner.TargetFlagNum);
-        Assert.Equal(0, runner.FlagCatchType);
+        Assert.Equal(0, runner.Catch.FlagCatchType);
     }
 
     [Fact]
@@ -91,27 +91,27 @@ public sealed class CatchTests
         // The rival starts its catch three frames before the player.
         rival.runSpeed = Speed;
         race.Place(rival, flag - new Vector3(0.3f, 0f, 0.5f * rival.SpeedMetres), 0f);
-        rival.RunningCatchCheck();
+        rival.Catch.RunningCatchCheck();
         Assert.Equal(Player2.PlayerState.RunningCatch, rival.NowState);
         race.T.Step(3);
         PlaceBefore(race, player, 0, 0f, 0.6f);
-        player.RunningCatchCheck();
+        player.Catch.RunningCatchCheck();
         Assert.Equal(Player2.PlayerState.RunningCatch, player.NowState);
 
-        race.T.StepUntil(() => player.RunningCatchFailedWait, 180);
+        race.T.StepUntil(() => player.Catch.RunningCatchFailedWait, 180);
         Assert.True(rival.FlagCatchSuccess);
         Assert.False(player.FlagCatchSuccess);
-        Assert.True(player.RunningCatchPenaltyFlg);
+        Assert.True(player.Catch.RunningCatchPenaltyFlg);
         Assert.Contains("mNowState = PlayerState.RunningCatchEnd charIndex 0", race.T.Log.Lines);
 
         // A second catch waits a second; the penalty lasts 1.5 s more.
         race.T.StepSeconds(0.9f);
-        Assert.True(player.RunningCatchFailedWait);
+        Assert.True(player.Catch.RunningCatchFailedWait);
         race.T.StepSeconds(0.2f);
-        Assert.False(player.RunningCatchFailedWait);
-        Assert.True(player.RunningCatchPenaltyFlg);
+        Assert.False(player.Catch.RunningCatchFailedWait);
+        Assert.True(player.Catch.RunningCatchPenaltyFlg);
         race.T.StepSeconds(1.5f);
-        Assert.False(player.RunningCatchPenaltyFlg);
+        Assert.False(player.Catch.RunningCatchPenaltyFlg);
     }
 
     [Fact]
@@ -122,13 +122,13 @@ public sealed class CatchTests
         var player = race.BringToDush(0);
         PlaceBefore(race, player, 0, 0f, 0.6f);
 
-        player.RunningCatchCheck();
+        player.Catch.RunningCatchCheck();
         race.T.StepUntil(() => race.T.Log.Contains("Analytics PlayResult GetFlag"), 600);
 
         Assert.True(player.FlagCatchSuccess);
         Assert.Equal(Player2.PlayerState.RunningCatchEnd, player.NowState);
-        Assert.Equal(FaceType.Happy, player.NowFaceType);
-        Assert.Equal(HandType.Hand01, player.NowHandType);
+        Assert.Equal(FaceType.Happy, player.Looks.Face);
+        Assert.Equal(HandType.Hand01, player.Looks.Hand);
         Assert.All(Enumerable.Range(1, 3), i => Assert.False(race.Runner(i).GameObject.ActiveSelf));
         Assert.Equal(Sandsprint.Game.Race.Runners.RunnerTemplates.LeftHandName, race.Flags.GetFlagData(0)!.Transform.Parent!.Name);
         Assert.True(player.Transform.Find(Player2.DemoCameraName)!.GameObject.ActiveSelf);

@@ -108,7 +108,7 @@ public sealed class DirectorTests
         var player = race.Runner(0);
         race.Place(player, race.Flags.GetFlagPos(2) - new Vector3(0f, 0f, 0.5f), 0f);
 
-        Assert.True(player.TakeNearestFlagNow());
+        Assert.True(player.Catch.TakeNearestFlagNow());
         race.T.StepSeconds(1.5f);
 
         Assert.False(race.Game.NotGet);
@@ -123,7 +123,7 @@ public sealed class DirectorTests
         race.KeepOnlyFlag(0);
         var player = race.Runner(0);
         race.Place(player, race.Flags.GetFlagPos(0), 0f);
-        player.TakeNearestFlagNow();
+        player.Catch.TakeNearestFlagNow();
         race.Flags.SetCatchFlag(1, false);
         race.Flags.SetCatchFlag(2, false);
 
@@ -160,7 +160,7 @@ public sealed class DirectorTests
         Assert.Equal(Mission.CourseRule.PointMatch, race.Game.SelectCourseRule);
         race.KeepOnlyFlag(0);
         race.Place(race.Runner(0), race.Flags.GetFlagPos(0), 0f);
-        race.Runner(0).TakeNearestFlagNow();
+        race.Runner(0).Catch.TakeNearestFlagNow();
         race.Flags.SetCatchFlag(1, false);
         race.Flags.SetCatchFlag(2, false);
 
@@ -201,7 +201,7 @@ public sealed class DirectorTests
 
         Assert.Contains("StageClearStart End", race.T.Log.Lines);
         Assert.Equal(Player2.PlayerState.Result, race.Runner(0).NowState);
-        Assert.Equal(FaceType.Happier, race.Runner(0).NowFaceType);
+        Assert.Equal(FaceType.Happier, race.Runner(0).Looks.Face);
     }
 
     [Theory]

@@ -59,7 +59,7 @@ public sealed class NpcRuleTests
         npc.runSpeed = 0.5f;
         for (var i = 0; i < 30; i++)
         {
-            npc.NPCAccele();
+            npc.Drive.Accele();
             race.T.Step();
         }
 
@@ -77,7 +77,7 @@ public sealed class NpcRuleTests
 
         for (var i = 0; i < 60; i++)
         {
-            npc.NPCAccele();
+            npc.Drive.Accele();
             race.T.Step();
         }
 
@@ -151,12 +151,12 @@ public sealed class NpcRuleTests
         race.T.StepSeconds(1f); // the look delay is over
         MissARunningCatch(race, npc);
         race.T.StepSeconds(penalty ? 1.05f : 2.6f);
-        Assert.Equal(penalty, npc.RunningCatchPenaltyFlg);
+        Assert.Equal(penalty, npc.Catch.RunningCatchPenaltyFlg);
 
         // Heading 0, the point to look at far off to the right.
         race.Place(npc, new Vector3(0f, 0f, 3f), 0f);
         npc.runSpeed = 0.3f;
-        npc.LookToTarget(new Vector3(40f, 0f, 3f), NPCAIManager.Instance!.LookTargetTime);
+        npc.Drive.LookToTarget(new Vector3(40f, 0f, 3f), NPCAIManager.Instance!.LookTargetTime);
 
         Assert.Equal(turned, npc.GetPlayerAngle(), 1);
     }
@@ -181,7 +181,7 @@ public sealed class NpcRuleTests
         npc.NPCCheckObjCollision();
 
         var theta = MathF.Atan2(MathF.Abs(side), 0.5f) * MathUtil.Rad2Deg;
-        Assert.True(npc.FindObject);
+        Assert.True(npc.Avoidance.FindObject);
         Assert.Equal(-MathF.Sign(side) * (90f - theta), npc.NewAngle, 2);
     }
 
@@ -204,7 +204,7 @@ public sealed class NpcRuleTests
         var dives = 0;
         for (var i = 0; i < Tries; i++)
         {
-            npc.JumpCatchCheck();
+            npc.Catch.JumpCatchCheck();
             if (npc.NowState == Player2.PlayerState.JumpCatch)
             {
                 dives++;
@@ -229,7 +229,7 @@ public sealed class NpcRuleTests
         race.Place(npc, flag - new Vector3(0f, 0f, 0.8f * npc.SpeedMetres), 0f);
         for (var i = 0; i < 2000 && npc.NowState == Player2.PlayerState.Jump; i++)
         {
-            npc.JumpCatchCheck();
+            npc.Catch.JumpCatchCheck();
         }
 
         Assert.Equal(Player2.PlayerState.JumpCatch, npc.NowState);
@@ -323,9 +323,9 @@ public sealed class NpcRuleTests
         var flag = race.Flags.GetFlagPos(npc.TargetFlagNum);
         npc.runSpeed = 0.3f;
         race.Place(npc, flag - new Vector3(0f, 0f, 0.5f * npc.SpeedMetres), 0f);
-        npc.RunningCatchCheck();
+        npc.Catch.RunningCatchCheck();
         Assert.Equal(Player2.PlayerState.RunningCatch, npc.NowState);
         race.Flags.SetCatchFlag(npc.TargetFlagNum, true);
-        race.T.StepUntil(() => npc.RunningCatchFailedWait, 120);
+        race.T.StepUntil(() => npc.Catch.RunningCatchFailedWait, 120);
     }
 }

@@ -124,7 +124,7 @@ public sealed class NpcTests
 
         for (var i = 0; i < 2000; i++)
         {
-            npc.JumpCatchCheck();
+            npc.Catch.JumpCatchCheck();
         }
 
         Assert.Equal(Player2.PlayerState.Dush, npc.NowState);

@@ -69,7 +69,7 @@ public sealed class PresentationTests
         var played = false;
         for (var i = 0; i < curve.Length; i++)
         {
-            played = Player2.SoundSwing(curve[i], played, out var sound);
+            played = RunnerFootsteps.SoundSwing(curve[i], played, out var sound);
             Assert.Equal(sounds[i], sound);
         }
     }

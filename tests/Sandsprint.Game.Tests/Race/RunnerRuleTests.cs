@@ -39,7 +39,7 @@ public sealed class RunnerRuleTests
         race.StartStage(Mission.CupType.Standard, 0);
         var runner = race.BringToDush(0);
         PlaceBefore(race, runner, 0, 0.6f, 0.9f);
-        runner.JumpCatchCheck();
+        runner.Catch.JumpCatchCheck();
         Assert.Equal(Player2.PlayerState.JumpCatch, runner.NowState);
 
         race.T.StepSeconds(seconds);
@@ -76,7 +76,7 @@ public sealed class RunnerRuleTests
         }
 
         PlaceBefore(race, runner, 0, 0.3f, 0.6f);
-        runner.RunningCatchCheck();
+        runner.Catch.RunningCatchCheck();
 
         Assert.NotEqual(Player2.PlayerState.RunningCatch, runner.NowState);
         Assert.False(runner.FlagCatchSuccess);
@@ -96,10 +96,10 @@ public sealed class RunnerRuleTests
         var flag = race.Flags.GetFlagPos(0);
         race.Place(runner, flag - (CourseMath.HeadingVector(heading) * (0.6f * runner.SpeedMetres)), heading);
 
-        runner.RunningCatchCheck();
+        runner.Catch.RunningCatchCheck();
 
         Assert.Equal(Player2.PlayerState.RunningCatch, runner.NowState);
-        var shift = runner.TargetFlagPos - flag;
+        var shift = runner.Catch.TargetFlagPos - flag;
         Assert.Equal(dx, shift.X, 3);
         Assert.Equal(dz, shift.Z, 3);
     }
@@ -112,9 +112,9 @@ public sealed class RunnerRuleTests
         var runner = race.BringToDush(0);
         PlaceBefore(race, runner, 0, 0.3f, 0.9f);
 
-        runner.JumpCatchCheck();
+        runner.Catch.JumpCatchCheck();
 
-        Assert.Equal(race.Flags.GetFlagPos(0), runner.TargetFlagPos);
+        Assert.Equal(race.Flags.GetFlagPos(0), runner.Catch.TargetFlagPos);
     }
 
     [Fact]

@@ -55,18 +55,18 @@ public sealed class RunnerTests
         var animator = runner.RunnerAnimator!;
 
         Assert.True(animator.GetBool(RunnerAnimParams.AnimWalkToStop));
-        Assert.Equal(runner.GaitFor(0f), animator.GetInteger(RunnerAnimParams.AnimDushState));
+        Assert.Equal(runner.Gait.GaitFor(0f), animator.GetInteger(RunnerAnimParams.AnimDushState));
         race.T.StepSeconds(2.5f);
         Assert.False(animator.GetBool(RunnerAnimParams.AnimStopToWait));
         race.T.StepSeconds(0.6f);
         Assert.True(animator.GetBool(RunnerAnimParams.AnimStopToWait));
-        Assert.Equal(HandType.Hand00, runner.NowHandType);
+        Assert.Equal(HandType.Hand00, runner.Looks.Hand);
 
         // Setting off clears the idle pose and shows the running hands.
         race.Models.Run(0, 1f);
         race.T.Step(2);
         Assert.False(animator.GetBool(RunnerAnimParams.AnimStopToWait));
-        Assert.Equal(HandType.Hand01, runner.NowHandType);
+        Assert.Equal(HandType.Hand01, runner.Looks.Hand);
     }
 
     [Theory]
@@ -112,7 +112,7 @@ public sealed class RunnerTests
         race.T.StepSeconds(0.6f);
 
         Assert.Equal(corrected, race.T.Log.Contains("StartCurveWait radIp"));
-        Assert.Equal(corrected, runner.IsCorrection);
+        Assert.Equal(corrected, runner.Heading.IsCorrecting);
     }
 
     [Fact]
@@ -166,9 +166,9 @@ public sealed class RunnerTests
     [Fact]
     public void TheTurnDirectionReadsTheGravityVector()
     {
-        Assert.Equal(0, Player2.TurnFromTilt(new Vector3(0f, -1f, 0f)));
-        Assert.Equal(1, Player2.TurnFromTilt(new Vector3(0.2f, -1f, 0f)));
-        Assert.Equal(2, Player2.TurnFromTilt(new Vector3(-0.2f, -1f, 0f)));
-        Assert.Equal(0, Player2.TurnFromTilt(new Vector3(0.05f, -1f, 0f)));
+        Assert.Equal(0, RunnerStart.TurnFromTilt(new Vector3(0f, -1f, 0f)));
+        Assert.Equal(1, RunnerStart.TurnFromTilt(new Vector3(0.2f, -1f, 0f)));
+        Assert.Equal(2, RunnerStart.TurnFromTilt(new Vector3(-0.2f, -1f, 0f)));
+        Assert.Equal(0, RunnerStart.TurnFromTilt(new Vector3(0.05f, -1f, 0f)));
     }
 }

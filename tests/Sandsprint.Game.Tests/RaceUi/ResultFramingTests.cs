@@ -37,7 +37,7 @@ public sealed class ResultFramingTests
         var player = run.Race.Runner(0);
         if (win)
         {
-            Assert.True(player.TakeNearestFlagNow());
+            Assert.True(player.Catch.TakeNearestFlagNow());
             run.Staging.StageClearStart();
         }
         else
