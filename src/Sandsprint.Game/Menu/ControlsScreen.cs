@@ -367,9 +367,12 @@ public sealed class ControlsScreen : Component
         for (var slot = 0; slot < PlayerSlots.MaxPlayers; slot++)
         {
             var chosen = slot;
-            var tab = ComfortUi.TextButton(mFocus!, page, PlayerTabPrefix + (slot + 1), ComfortSprites.Tab, new Vector3(TabLeft + (slot * TabStep), HeadingY, -1f), texts.PlayerTab(slot), () => ChooseSlot(chosen));
-            tab.Label.CharacterSize = 18f;
-            mTabs.Add(tab.Button.GameObject.GetComponent<Sprite>()!);
+            var tab = MenuUi.Button(page, PlayerTabPrefix + (slot + 1), ComfortSprites.Tab, new Vector3(TabLeft + (slot * TabStep), HeadingY, -1f), () => ChooseSlot(chosen), MenuUi.DecideSound);
+            MenuUi.Text(tab.GameObject, ComfortUi.LabelName, new Vector3(0f, 0f, -1f), 18f).Text = texts.PlayerTab(slot);
+
+            // Down from a tab goes into the table below it, not past it to the assists.
+            mFocus!.Add(new FocusItem(tab, () => ChooseSlot(chosen), MenuUi.DecideSound) { Below = CellName(Controls.Rebindable[0], ControlSlot.Key) });
+            mTabs.Add(tab.GameObject.GetComponent<Sprite>()!);
         }
 
         var keySet = ComfortUi.TextButton(mFocus!, page, KeySetName, ComfortSprites.HeadingCell, new Vector3(-20f, HeadingY, -1f), texts.KeyHeading, NextKeySet);

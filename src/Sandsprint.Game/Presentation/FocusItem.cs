@@ -25,6 +25,12 @@ public sealed class FocusItem
 
     public Action? Right { get; init; }
 
+    /// <summary>
+    /// The control Down goes to from this one, by its object's name, when the nearest below is not the one a player
+    /// expects (a row of tabs above a table goes down into the table, not past it).
+    /// </summary>
+    public string? Below { get; init; }
+
     /// <summary>Called when the focus leaves the control (a slider saves its value then).</summary>
     public Action? Leave { get; init; }
 

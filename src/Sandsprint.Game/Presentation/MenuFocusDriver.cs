@@ -110,7 +110,7 @@ public sealed class MenuFocusDriver : Component
                 Moved(group.MoveFocus(Vector2.UnitY));
                 break;
             case MenuCommand.Down:
-                Moved(group.MoveFocus(-Vector2.UnitY));
+                Moved(focused?.Below is { } below ? group.FocusOn(below) : group.MoveFocus(-Vector2.UnitY));
                 break;
         }
     }

@@ -49,6 +49,23 @@ public sealed class ControlsPlayersTests
     }
 
     [Fact]
+    public void By_keys_a_tab_chooses_its_player_and_Down_goes_into_the_table_under_it()
+    {
+        using var t = new GameTestWorld();
+        var screen = OpenControls(t);
+        var group = Sandsprint.Game.Presentation.MenuFocusDriver.Front(t.World)!;
+        Assert.True(group.FocusOn(ControlsScreen.PlayerTabPrefix + "3"));
+
+        Play(t, """
+            {"key": "Enter", "state": "tap"}
+            {"wait": 0.1}
+            {"key": "Down", "state": "tap"}
+            """);
+
+        Assert.Equal((2, "RunKey"), (screen.Slot, group.Focused?.Button.GameObject.Name));
+    }
+
+    [Fact]
     public void A_players_half_is_rebound_and_saved_apart_and_a_seated_player_has_it_at_once()
     {
         using var t = new GameTestWorld();
