@@ -17,10 +17,16 @@ public sealed partial class World : IDisposable
     [ThreadStatic]
     private static World? mCurrent;
 
+    private static int mTypeSlots;
+
     private readonly Dictionary<Type, IFrameSystem> mSystems = new();
     private readonly List<IFrameSystem>[] mSystemsByPhase;
     private readonly ConcurrentQueue<Action> mMainThreadQueue = new();
     private readonly Dictionary<Type, object> mServices = new();
+
+    // Services and systems are asked for by type many times a frame: a slot per type spares hashing the type each time.
+    private object?[] mServiceSlots = [];
+    private IFrameSystem?[] mSystemSlots = [];
 
     public World(int seed = 0)
     {
@@ -81,6 +87,12 @@ public sealed partial class World : IDisposable
     public T GetSystem<T>()
         where T : class, IFrameSystem, new()
     {
+        var slot = TypeSlot<T>.Index;
+        if (slot < mSystemSlots.Length && mSystemSlots[slot] is T known)
+        {
+            return known;
+        }
+
         if (!mSystems.TryGetValue(typeof(T), out var system))
         {
             system = new T();
@@ -88,6 +100,7 @@ public sealed partial class World : IDisposable
             mSystemsByPhase[(int)system.Phase].Add(system);
         }
 
+        SlotFor(ref mSystemSlots, slot) = system;
         return (T)system;
     }
 
@@ -97,11 +110,22 @@ public sealed partial class World : IDisposable
 
     /// <summary>Registers a service (an audio backend, a pointer-target resolver) under its interface type.</summary>
     public void SetService<T>(T service)
-        where T : class => mServices[typeof(T)] = service;
+        where T : class
+    {
+        mServices[typeof(T)] = service;
+        SlotFor(ref mServiceSlots, TypeSlot<T>.Index) = service;
+    }
 
     /// <summary>Forgets the service registered under T.</summary>
     public void RemoveService<T>()
-        where T : class => mServices.Remove(typeof(T));
+        where T : class
+    {
+        mServices.Remove(typeof(T));
+        if (TypeSlot<T>.Index < mServiceSlots.Length)
+        {
+            mServiceSlots[TypeSlot<T>.Index] = null;
+        }
+    }
 
     /// <summary>The first registered service that is a T (an interface services offer), or null; allocates nothing.</summary>
     public T? FindService<T>()
@@ -120,7 +144,29 @@ public sealed partial class World : IDisposable
 
     /// <summary>The service registered under T, or null.</summary>
     public T? GetService<T>()
-        where T : class => mServices.TryGetValue(typeof(T), out var service) ? (T)service : null;
+        where T : class
+    {
+        var slot = TypeSlot<T>.Index;
+        var slots = mServiceSlots;
+        return slot < slots.Length ? (T?)slots[slot] : null;
+    }
+
+    private static ref TSlot? SlotFor<TSlot>(ref TSlot?[] slots, int index)
+        where TSlot : class
+    {
+        if (index >= slots.Length)
+        {
+            Array.Resize(ref slots, Math.Max(index + 1, slots.Length * 2));
+        }
+
+        return ref slots[index];
+    }
+
+    /// <summary>A small number for each type asked for, the same in every world.</summary>
+    private static class TypeSlot<T>
+    {
+        public static readonly int Index = Interlocked.Increment(ref mTypeSlots) - 1;
+    }
 
     /// <summary>Queues work from another thread; it runs at the start of the next frame.</summary>
     public void RunOnMainThread(Action action) => mMainThreadQueue.Enqueue(action);

@@ -32,19 +32,38 @@ internal struct NearestHitQuery
             }
 
             collider.QueryStamp = Stamp;
-            if (!OnLayers(LayerMask, collider)
-                || !collider.WorldBounds.IntersectRay(Origin, InverseDirection, Best, out _)
-                || !collider.RaycastShape(Origin, Direction, Best, out var distance, out var normal))
-            {
-                continue;
-            }
-
-            if (BestCollider == null || distance < Best)
-            {
-                Best = distance;
-                BestCollider = collider;
-                BestNormal = normal;
-            }
+            Offer(collider);
         }
+    }
+
+    /// <summary>Tests one collider this query has not seen before against the ray and keeps it if it is the nearest so far.</summary>
+    public void Offer(Collider collider)
+    {
+        if (!OnLayers(LayerMask, collider)
+            || !collider.WorldBounds.IntersectRay(Origin, InverseDirection, Best, out _)
+            || !collider.RaycastShape(Origin, Direction, Best, out var distance, out var normal))
+        {
+            return;
+        }
+
+        if (BestCollider == null || distance < Best)
+        {
+            Best = distance;
+            BestCollider = collider;
+            BestNormal = normal;
+        }
+    }
+
+    /// <summary>The nearest hit found, if any.</summary>
+    public readonly bool TryResult(out RaycastHit hit)
+    {
+        if (BestCollider == null)
+        {
+            hit = default;
+            return false;
+        }
+
+        hit = new RaycastHit(Origin + (Direction * Best), BestNormal, Best, BestCollider);
+        return true;
     }
 }

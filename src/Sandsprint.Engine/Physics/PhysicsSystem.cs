@@ -87,13 +87,52 @@ public sealed class PhysicsSystem : IFrameSystem
             }
         }
 
-        if (query.BestCollider == null)
+        return query.TryResult(out hit);
+    }
+
+    /// <summary>
+    /// Two nearest-hit casts along one ray in one pass: on the layers of <paramref name="firstMask"/> and on those of
+    /// <paramref name="secondMask"/>, each hit exactly what <see cref="Raycast"/> gives for its mask, for the price of
+    /// about one cast (a probe asking "ground here, and nothing in the way?").
+    /// </summary>
+    public RaycastPairHit RaycastPair(Vector3 origin, Vector3 direction, int firstMask, int secondMask, float maxDistance = float.PositiveInfinity)
+    {
+        if (!Prepare(ref direction, maxDistance))
         {
-            return false;
+            return default;
         }
 
-        hit = new RaycastHit(origin + (direction * query.Best), query.BestNormal, query.Best, query.BestCollider);
-        return true;
+        var stamp = ++mQueryStamp;
+        var inverse = Vector3.One / direction;
+        var query = new PairedHitQuery
+        {
+            First = new NearestHitQuery { Origin = origin, Direction = direction, InverseDirection = inverse, LayerMask = firstMask, Stamp = stamp, Best = maxDistance },
+            Second = new NearestHitQuery { Origin = origin, Direction = direction, InverseDirection = inverse, LayerMask = secondMask, Stamp = stamp, Best = maxDistance },
+            Stamp = stamp,
+        };
+        query.Visit(mGrid.Large);
+        if (direction.X == 0f && direction.Z == 0f)
+        {
+            if (mGrid.TryCellAt(origin.X, origin.Z, out var column))
+            {
+                query.Visit(column);
+            }
+        }
+        else
+        {
+            var walk = default(GridWalk);
+            if (walk.Begin(mGrid.OriginX, mGrid.OriginZ, mGrid.CellSize, mGrid.CellSize, mGrid.Columns, mGrid.Rows, origin.X, origin.Z, direction.X, direction.Z, maxDistance))
+            {
+                while (walk.Next(out var cx, out var cz, out var enter) && !query.BothNearerThan(enter))
+                {
+                    query.Visit(mGrid.Cell(cx, cz));
+                }
+            }
+        }
+
+        var hasFirst = query.First.TryResult(out var first);
+        var hasSecond = query.Second.TryResult(out var second);
+        return new RaycastPairHit(hasFirst, first, hasSecond, second);
     }
 
     /// <summary>Every hit along a ray, nearest first, into <paramref name="results"/> (cleared first); returns the count.</summary>

@@ -139,8 +139,13 @@ public sealed class WindowAnswers
         for (var i = 0; i < objects.Count && best > 0; i++)
         {
             var go = objects[i];
+            if (!go.ActiveInHierarchy || go.IsDestroyed)
+            {
+                continue;
+            }
+
             var kind = Array.IndexOf(mOrder, go.Name, 0, best);
-            if (kind < 0 || go.IsDestroyed || !go.ActiveInHierarchy || (racing && mOrder[kind] is AutoplayNames.SkipButton or AutoplayNames.TutorialClose))
+            if (kind < 0 || (racing && mOrder[kind] is AutoplayNames.SkipButton or AutoplayNames.TutorialClose))
             {
                 continue;
             }

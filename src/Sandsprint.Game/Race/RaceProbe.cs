@@ -17,6 +17,16 @@ public static class RaceProbe
         PhysicsSystem.Of(world).Raycast(origin, -Vector3.UnitY, out hit, float.PositiveInfinity, mask);
 
     /// <summary>
+    /// One ray straight down against the ground and the object layers at once: <see cref="RaycastPairHit.First"/> is
+    /// what <see cref="Down"/> finds on the ground, <see cref="RaycastPairHit.Second"/> what it finds on the objects.
+    /// </summary>
+    public static RaycastPairHit DownGroundAndObjects(World world, Vector3 origin) =>
+        PhysicsSystem.Of(world).RaycastPair(origin, -Vector3.UnitY, GroundLayer, ObjectLayer);
+
+    /// <summary>The course is under the probe: ground, and no obstacle standing on it.</summary>
+    public static bool IsCourse(in RaycastPairHit probe) => probe.HasFirst && !probe.HasSecond;
+
+    /// <summary>
     /// The height a runner stands at over a ground hit. A castle's colliders lie on the ground layer so
     /// that look-aheads find them, but a runner runs on the sand they stand on, whole or broken.
     /// </summary>

@@ -39,13 +39,12 @@ public sealed class RunnerCourseBounds
         var transform = runner.Transform;
         var state = runner.NowState;
         var probeHeight = runner.ProbeHeight;
-        var world = mRunner.Transform.GameObject.World;
-        var above = new Vector3(hip.X, hip.Y + probeHeight, hip.Z);
-        var onGround = RaceProbe.Down(world, above, RaceProbe.GroundLayer, out var ground);
-        var overObstacle = onGround && RaceProbe.Down(world, above, RaceProbe.ObjectLayer, out _);
+        var under = RaceProbe.DownGroundAndObjects(transform.GameObject.World, new Vector3(hip.X, hip.Y + probeHeight, hip.Z));
+        var onGround = under.HasFirst;
+        var overObstacle = onGround && under.HasSecond;
         if (onGround && !overObstacle)
         {
-            var height = RaceProbe.GroundHeight(ground);
+            var height = RaceProbe.GroundHeight(under.First);
             if (state == Player2.PlayerState.Jump)
             {
                 height += runner.HopHeight * runner.AnimFloat(RunnerAnimParams.AnimJumpHeight);
@@ -115,7 +114,7 @@ public sealed class RunnerCourseBounds
         var a = CourseMath.NormalizeSigned(mRunner.Transform.LocalEulerAngles.Y + offset);
         var dir = CourseMath.HeadingVector(a);
         var q = new Vector3(hip.X + (dir.X * ProbeReach), hip.Y + mRunner.ProbeHeight, hip.Z + (dir.Z * ProbeReach));
-        return RaceProbe.Down(mRunner.Transform.GameObject.World, q, RaceProbe.GroundLayer, out _) && !RaceProbe.Down(mRunner.Transform.GameObject.World, q, RaceProbe.ObjectLayer, out _);
+        return RaceProbe.IsCourse(RaceProbe.DownGroundAndObjects(mRunner.Transform.GameObject.World, q));
     }
 
     /// <summary>Only a player is warned, and only while running.</summary>

@@ -29,8 +29,9 @@ public sealed class RunnerObstacleAvoidance
         var heading = CourseMath.HeadingVector(h);
         var probe = new Vector3(position.X + (heading.X * runSpeed), position.Y + runner.ProbeHeight, position.Z + (heading.Z * runSpeed));
 
-        if (RaceProbe.Down(mRunner.Transform.GameObject.World, probe, RaceProbe.GroundLayer, out var groundHit) && groundHit.Collider != null &&
-            groundHit.Collider.GameObject.CompareTag(RaceProbe.CastleTag))
+        var below = RaceProbe.DownGroundAndObjects(runner.Transform.GameObject.World, probe);
+        var groundHit = below.First;
+        if (below.HasFirst && groundHit.Collider != null && groundHit.Collider.GameObject.CompareTag(RaceProbe.CastleTag))
         {
             var castle = RaceProbe.CastleOf(groundHit.Collider!);
             if (castle != null && !castle.BreakFlg)
@@ -51,7 +52,8 @@ public sealed class RunnerObstacleAvoidance
             }
         }
 
-        var objectHit = RaceProbe.Down(mRunner.Transform.GameObject.World, probe, RaceProbe.ObjectLayer, out var hit);
+        var objectHit = below.HasSecond;
+        var hit = below.Second;
         if (objectHit || mFindObject)
         {
             if (mContactObjPos == Vector3.Zero || (objectHit && hit.Collider != null && hit.Collider.Transform.Position != mContactObjPos))

@@ -34,4 +34,29 @@ public class WorldOwnershipTests
 
         Assert.Same(second, builtIn);
     }
+
+    [Fact]
+    public void Services_and_systems_belong_to_their_world_and_a_removed_service_is_gone()
+    {
+        using var first = new World(1);
+        using var second = new World(2);
+        var mine = new Uri("https://first.example/");
+        first.SetService(mine);
+        first.SetService("a string service");
+        second.SetService(new Uri("https://second.example/"));
+
+        Assert.Same(mine, first.GetService<Uri>());
+        Assert.NotSame(mine, second.GetService<Uri>());
+        Assert.Equal("a string service", first.GetService<string>());
+        Assert.Null(second.GetService<string>());
+
+        first.RemoveService<Uri>();
+        Assert.Null(first.GetService<Uri>());
+        Assert.NotNull(second.GetService<Uri>());
+
+        var physics = first.GetSystem<Sandsprint.Engine.Physics.PhysicsSystem>();
+        Assert.Same(physics, first.GetSystem<Sandsprint.Engine.Physics.PhysicsSystem>());
+        Assert.Same(physics, first.FindSystem<Sandsprint.Engine.Physics.PhysicsSystem>());
+        Assert.NotSame(physics, second.GetSystem<Sandsprint.Engine.Physics.PhysicsSystem>());
+    }
 }

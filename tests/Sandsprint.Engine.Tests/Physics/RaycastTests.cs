@@ -37,6 +37,41 @@ public class RaycastTests
         }
     }
 
+    // A pair cast must answer for each mask exactly what its own cast does: straight down and slanted, with a rock on
+    // the ground, a rock alone, a buried rock under the ground, two grounds (the nearer wins) and nothing at all.
+    [Theory]
+    [InlineData(0f, 5f, 0f, 0f)]
+    [InlineData(6f, 5f, 0f, 0f)]
+    [InlineData(0f, 5f, 0f, 0.3f)]
+    [InlineData(12f, 5f, 12f, 0f)]
+    [InlineData(-12f, 5f, 0f, 0f)]
+    [InlineData(40f, 5f, 0f, 0f)]
+    [InlineData(-12f, 5f, 20f, -0.4f)]
+    public void APairCastFindsWhatTwoCastsFind(float x, float y, float z, float slant)
+    {
+        using var t = new TestWorld();
+        TestLayers.Name(t.World);
+        Shapes.Box("ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20), TestLayers.Ground);
+        Shapes.Box("shelf", new Vector3(-12, 1, 0), new Vector3(6, 1, 6), TestLayers.Ground);
+        Shapes.Box("floor", new Vector3(-12, -2, 0), new Vector3(6, 1, 6), TestLayers.Ground);
+        Shapes.Box("rock", new Vector3(0, 1, 0), new Vector3(1, 2, 1), TestLayers.Object);
+        Shapes.Box("buried", new Vector3(6, -3, 0), new Vector3(1, 1, 1), TestLayers.Object);
+        Shapes.Box("lone", new Vector3(12, 1, 12), new Vector3(2, 2, 2), TestLayers.Object);
+        var origin = new Vector3(x, y, z);
+        var direction = Vector3.Normalize(new Vector3(slant, -1f, slant / 2f));
+        var physics = PhysicsSystem.Of(t.World);
+
+        var pair = physics.RaycastPair(origin, direction, TestLayers.GroundMask, TestLayers.ObjectMask);
+
+        Assert.Equal(physics.Raycast(origin, direction, out var ground, float.PositiveInfinity, TestLayers.GroundMask), pair.HasFirst);
+        Assert.Equal(physics.Raycast(origin, direction, out var rock, float.PositiveInfinity, TestLayers.ObjectMask), pair.HasSecond);
+        Assert.Equal(ground.Collider, pair.First.Collider);
+        Assert.Equal(ground.Distance, pair.First.Distance);
+        Assert.Equal(ground.Point, pair.First.Point);
+        Assert.Equal(rock.Collider, pair.Second.Collider);
+        Assert.Equal(rock.Distance, pair.Second.Distance);
+    }
+
     [Fact]
     public void ObjectOnALayerNumberOutOfRangeIsOnNoMask()
     {
