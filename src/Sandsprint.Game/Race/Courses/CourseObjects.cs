@@ -94,8 +94,9 @@ public static class CourseObjects
         var node = Child(holder, name, Vector3.Zero);
         node.Tag = RaceProbe.CastleTag;
         node.Layer = GameLayers.Ground;
+        // Not a trigger: the runner's capsule is one, so a runner still meets the castle, while castles never report
+        // touching each other or the course (every fixed step, to no one).
         var box = node.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
         box.Size = new Vector3(width, height, width);
         box.Center = new Vector3(0f, height / 2f, 0f);
     }
