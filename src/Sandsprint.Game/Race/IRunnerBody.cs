@@ -37,6 +37,9 @@ public interface IRunnerBody
     /// <summary>A player drives this runner.</summary>
     bool IsHuman { get; }
 
+    /// <summary>The runner's number in the round (what the race's events name it by).</summary>
+    int Index { get; }
+
     /// <summary>A float parameter of the runner's animator (its curves), 0 without one.</summary>
     float AnimFloat(string name);
 

@@ -27,6 +27,11 @@ public sealed partial class MarolaGameBase
         }
 
         mNowGameState = GameState.Result;
+        if (Game.Instance is { IsVersus: true })
+        {
+            ShowPlayersResultShots();
+        }
+
         StartCoroutine(ResultWait());
     }
 
@@ -54,9 +59,10 @@ public sealed partial class MarolaGameBase
     {
         Debug.Log("DebugClear");
         var models = CharacterModelManager.Of(GameObject.World);
-        if (models != null && models.CharaNowNum > 0 && models.GetCharaData(PlayerRunners.FirstRunner(GameObject.World)).Catch.TakeNearestFlagNow())
+        var first = PlayerRunners.FirstRunner(GameObject.World);
+        if (models != null && models.CharaNowNum > 0 && models.GetCharaData(first).Catch.TakeNearestFlagNow())
         {
-            RaceEvents.Of(GameObject.World).FlagTaken.Raise();
+            RaceEvents.Of(GameObject.World).FlagTaken.Raise(first);
         }
     }
 

@@ -49,6 +49,38 @@ public sealed partial class MarolaGameBase
         return players.First.Runner;
     }
 
+    // The round is over: every player not in their own catch shot is shown in their view by their result camera.
+    private static void ShowPlayersResultShots()
+    {
+        var models = CharacterModelManager.Instance;
+        if (models == null)
+        {
+            return;
+        }
+
+        foreach (var (_, runner) in PlayerRunners.Of(models.GameObject.World).Players)
+        {
+            if (runner < models.CharaNowNum && models.GetCharaData(runner) is { InCatchShot: false } player)
+            {
+                player.ShowResultShot();
+                RaceEvents.Of(models.GameObject.World).ResultShot.Raise(runner);
+            }
+        }
+    }
+
+    // Each player left without a flag once the leftovers are given is told so in their own view.
+    private void TellPlayersWithoutFlag(CharacterModelManager models)
+    {
+        var events = RaceEvents.Of(GameObject.World);
+        foreach (var (_, runner) in PlayerRunners.Of(GameObject.World).Players)
+        {
+            if (runner < models.CharaNowNum && !models.GetCharaData(runner).FlagCatchSuccess)
+            {
+                events.NoFlag.Raise(runner);
+            }
+        }
+    }
+
     // The computer took every flag: the round ends without a catch sequence, and without a retry offer.
     private void UpdateVersus(Game game, FlagManager flags, CharacterModelManager models)
     {
@@ -71,6 +103,11 @@ public sealed partial class MarolaGameBase
         var models = CharacterModelManager.Of(GameObject.World);
         AwardLeftoverFlags();
         var playersHold = models != null && AnyPlayerHolds(models);
+        if (models != null)
+        {
+            TellPlayersWithoutFlag(models);
+        }
+
         if (tournament)
         {
             Eliminate(game);

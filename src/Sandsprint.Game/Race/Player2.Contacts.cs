@@ -26,6 +26,8 @@ public sealed partial class Player2
     // What the course bounds and the look-ahead read of the runner.
     Component IRunnerBody.Owner => this;
 
+    int IRunnerBody.Index => charIndex;
+
     float IRunnerBody.MaxSpeed => MaxSpeed;
 
     float IRunnerBody.RunSpeed => runSpeed;

@@ -115,6 +115,19 @@ public sealed partial class Player2
         }
     }
 
+    /// <summary>The catch shot is what this runner's view shows.</summary>
+    public bool InCatchShot => Transform.Find(DemoCameraName) is { GameObject.ActiveSelf: true };
+
+    /// <summary>
+    /// The result camera in place of the follow camera, the light left as it is: with the screen split the
+    /// light is the catcher's, and the other players see themselves by it.
+    /// </summary>
+    public void ShowResultShot()
+    {
+        mGameCamera?.SetActive(false);
+        mResultCameraObj?.SetActive(true);
+    }
+
     /// <summary>Shows the result camera in place of the follow camera.</summary>
     public void SetPointMatchResultCamera()
     {

@@ -8,17 +8,23 @@ namespace Sandsprint.Game.Race;
 /// </summary>
 public sealed class RaceEvents
 {
-    /// <summary>The player's runner: the course-out warning wanted (true) or called off (false); asked every frame at the edge.</summary>
-    public RaceSignal<bool> CourseOutWarning { get; } = new();
+    /// <summary>A player's runner: the course-out warning wanted (true) or called off (false); asked every frame at the edge.</summary>
+    public RaceSignal<(int Runner, bool On)> CourseOutWarning { get; } = new();
 
     /// <summary>The player's runner has risen into its run: the jump button comes.</summary>
     public RaceSignal PlayerRunning { get; } = new();
 
-    /// <summary>The player's runner starts its catch: the race panel goes.</summary>
-    public RaceSignal CatchStarted { get; } = new();
+    /// <summary>A player's runner (the value) starts its catch shot: that player's race panel goes.</summary>
+    public RaceSignal<int> CatchStarted { get; } = new();
 
-    /// <summary>The player's runner holds its flag: the flag-got banner, which leads to the round's result.</summary>
-    public RaceSignal FlagTaken { get; } = new();
+    /// <summary>A player's runner (the value) holds its flag: the flag-got banner, which leads to the round's result.</summary>
+    public RaceSignal<int> FlagTaken { get; } = new();
+
+    /// <summary>A versus round is over and this player's runner (the value) is shown by its result camera: their race panel goes.</summary>
+    public RaceSignal<int> ResultShot { get; } = new();
+
+    /// <summary>A versus round is settled and this player's runner (the value) holds no flag: the no-flag banner in their view.</summary>
+    public RaceSignal<int> NoFlag { get; } = new();
 
     /// <summary>Every flag is gone and the player has none (a second after): the failed banner; the run input ends.</summary>
     public RaceSignal FlagMissed { get; } = new();

@@ -24,7 +24,7 @@ public sealed class RunnerCatchDemo
         var runner = mRunner;
         var transform = runner.Transform;
         runner.Catch.FlagToStart();
-        RaceEvents.Of(runner.GameObject.World).CatchStarted.Raise();
+        RaceEvents.Of(runner.GameObject.World).CatchStarted.Raise(runner.charIndex);
 
         var flag = runner.flagManager?.GetFlagData(runner.TargetFlagNum);
         if (flag != null)
@@ -50,7 +50,7 @@ public sealed class RunnerCatchDemo
             manager.AddLightAngle(transform.LocalEulerAngles.Y);
 
             // The others leave the shot, unless another player's view still shows the race.
-            var alone = PlayerRunners.Of(runner.GameObject.World).Players.Count == 1;
+            var alone = SplitScreen.ViewCount(runner.GameObject.World) == 1;
             for (var i = 0; alone && i < manager.CharaNowNum; i++)
             {
                 if (i != runner.charIndex)
@@ -145,7 +145,7 @@ public sealed class RunnerCatchDemo
             if (!result && runner.AnimFloat(RunnerAnimParams.AnimResultStart) >= 1f)
             {
                 result = true;
-                RaceEvents.Of(runner.GameObject.World).FlagTaken.Raise();
+                RaceEvents.Of(runner.GameObject.World).FlagTaken.Raise(runner.charIndex);
             }
 
             if (toHand && face && result)

@@ -140,7 +140,7 @@ public sealed class RunnerCourseBounds
 
         mRunner.Owner.StopCoroutine(nameof(CourseOutDrawWait));
         mCourseOutDrawWaitFlg = false;
-        RaceEvents.Of(mRunner.Owner.GameObject.World).CourseOutWarning.Raise(false);
+        RaceEvents.Of(mRunner.Owner.GameObject.World).CourseOutWarning.Raise((mRunner.Index, false));
     }
 
     private IEnumerator CourseOutDrawWait()
@@ -148,7 +148,7 @@ public sealed class RunnerCourseBounds
         yield return new WaitForSeconds(CourseOutDelay);
         if (mCourseOutDrawWaitFlg)
         {
-            RaceEvents.Of(mRunner.Owner.GameObject.World).CourseOutWarning.Raise(true);
+            RaceEvents.Of(mRunner.Owner.GameObject.World).CourseOutWarning.Raise((mRunner.Index, true));
         }
     }
 }

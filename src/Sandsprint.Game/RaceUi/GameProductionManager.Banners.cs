@@ -18,10 +18,38 @@ public sealed partial class GameProductionManager
     private const float GlowRatePerSecond = 2f;
 
     private bool mResultHandedOver;
+    private bool mFlagBannerShown;
+    private int mSharedLayer = -1;
 
-    /// <summary>The player's runner holds its flag: the flag-got banner, then the director's result.</summary>
-    public void GetFlagStart()
+    /// <summary>
+    /// A player's runner holds its flag: the flag-got banner, then the director's result. With the screen split
+    /// the banner falls in the catcher's own view; the round ends at the first catch, so another player who
+    /// catches meanwhile gets a plain copy of it in theirs, and the round's timing stays the first one's.
+    /// </summary>
+    public void GetFlagStart(int runner = PlayerRunners.None)
     {
+        var view = runner == PlayerRunners.None ? PlayerRunners.None : PlayerRunners.Of(GameObject.World).ViewOfRunner(runner);
+        if (SplitScreen.ViewCount(GameObject.World) > 1)
+        {
+            if (mFlagBannerShown)
+            {
+                if (view >= 0 && view < ViewFlagGotSprites.Length)
+                {
+                    var words = ViewFlagGotSprites[view];
+                    words.Transform.Parent?.GameObject.SetActive(true);
+                    FallIn(words);
+                }
+
+                return;
+            }
+
+            if (view >= 0)
+            {
+                MoveFlagBanner(ViewHud.LayerOf(view));
+            }
+        }
+
+        mFlagBannerShown = true;
         SetActive(TitleBarAnimation, true);
         FallIn(GetFlagAnimtion?.GetFlagSlide);
         SoundManager.Instance?.StopBGM(SoundManager.BGMType.Primary);
@@ -56,6 +84,7 @@ public sealed partial class GameProductionManager
         hud?.SetMainGUIActive(false);
         SetActive(GetFlagAnimtion?.GetFlagSlide, false);
         SetActive(GetFlagAnimtion?.GetFlagAlpha, false);
+        ClearViewBanners();
         HideOtherRunners(lost: false);
         Debug.Log("StageClearStart 4");
 
@@ -101,6 +130,7 @@ public sealed partial class GameProductionManager
         }
 
         MarolaGameGUIManager.Instance?.SetMainGUIActive(false);
+        ClearViewBanners();
         HideOtherRunners(lost: true);
         SetActive(TitleBarAnimation, true);
         FallIn(StageLoseSprite);
@@ -126,6 +156,52 @@ public sealed partial class GameProductionManager
         SetActive(TitleBarAnimation, false);
         SetActive(StageFailedSprite, false);
         SetActive(GetFlagAnimtion?.GetFlagSlide, false);
+    }
+
+    /// <summary>A versus round is settled and this player's runner holds no flag: the "no flag" banner in their view.</summary>
+    public void ShowNoFlagInView(int runner)
+    {
+        var view = PlayerRunners.Of(GameObject.World).ViewOfRunner(runner);
+        if (view >= 0 && view < ViewNoFlagSprites.Length)
+        {
+            FallIn(ViewNoFlagSprites[view]);
+        }
+    }
+
+    // The flag-got banner and its bar go to one view's layer (the view's GUI camera draws them, shrunk to the view).
+    private void MoveFlagBanner(int layer)
+    {
+        if (TitleBarAnimation == null || GetFlagAnimtion == null)
+        {
+            return;
+        }
+
+        if (mSharedLayer < 0)
+        {
+            mSharedLayer = TitleBarAnimation.GameObject.Layer;
+        }
+
+        ViewHud.SetLayer(TitleBarAnimation.GameObject, layer);
+        ViewHud.SetLayer(GetFlagAnimtion.GameObject, layer);
+    }
+
+    // The stage's result is everyone's: drawn once across the window, each view's own banners gone.
+    private void ClearViewBanners()
+    {
+        if (mSharedLayer >= 0)
+        {
+            MoveFlagBanner(mSharedLayer);
+        }
+
+        foreach (var banner in ViewNoFlagSprites)
+        {
+            banner.GameObject.SetActive(false);
+        }
+
+        foreach (var banner in ViewFlagGotSprites)
+        {
+            banner.Transform.Parent?.GameObject.SetActive(false);
+        }
     }
 
     // The runner on screen stays: the first player's lose pose, or the catcher (in a versus stage the player who caught).

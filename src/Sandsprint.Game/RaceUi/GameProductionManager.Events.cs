@@ -11,6 +11,7 @@ public sealed partial class GameProductionManager
     {
         var events = RaceEvents.Of(GameObject.World);
         events.FlagTaken.Listen(this, GetFlagStart);
+        events.NoFlag.Listen(this, ShowNoFlagInView);
         events.FlagMissed.Listen(this, StageFailedStart);
         events.StageWon.Listen(this, StageClearStart);
         events.StageLost.Listen(this, () => Sandsprint.Game.Presentation.Fade.Instance?.FadeOutLose(LoseFadeSeconds, GameObject, nameof(LoseCompleteFadeOut)));

@@ -54,6 +54,18 @@ public sealed partial class GameProductionManager : Singleton<GameProductionMana
     public FallBouncingAnimation? StageFailedSprite;
     public GetFlagAnim? GetFlagAnimtion;
     public GameObject? m_RetryUI;
+
+    /// <summary>With the screen split, each view's own "no flag" banner, by view.</summary>
+    public FallBouncingAnimation[] ViewNoFlagSprites = [];
+
+    /// <summary>With the screen split, each view's own "got the flag" banner (its words, falling onto their bar), by view.</summary>
+    public FallBouncingAnimation[] ViewFlagGotSprites = [];
+
+    /// <summary>Name of view n's "no flag" banner (n from 1).</summary>
+    public const string ViewNoFlagName = "ViewNoFlag";
+
+    /// <summary>Name of view n's "got the flag" bar (n from 1).</summary>
+    public const string ViewFlagGotName = "ViewFlagGot";
     public Sprite? m_RetrySprite;
 
     /// <summary>Seconds before the retry offer opens, and after it closes.</summary>

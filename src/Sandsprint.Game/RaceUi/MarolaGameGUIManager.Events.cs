@@ -1,6 +1,7 @@
 using Sandsprint.Engine.Core;
 using Sandsprint.Game.Saves.Bindings;
 using Sandsprint.Game.Race;
+using Sandsprint.Game.Session;
 
 namespace Sandsprint.Game.RaceUi;
 
@@ -12,9 +13,16 @@ public sealed partial class MarolaGameGUIManager
     private void ListenToTheRace()
     {
         var events = RaceEvents.Of(GameObject.World);
-        events.CourseOutWarning.Listen(this, SetCourseOutSpriteActive);
+        events.CourseOutWarning.Listen(this, warning =>
+        {
+            if (Serves(warning.Runner))
+            {
+                SetCourseOutSpriteActive(warning.On);
+            }
+        });
         events.PlayerRunning.Listen(this, ShowJumpButton);
-        events.CatchStarted.Listen(this, () => SetMainGUIActive(false));
+        events.CatchStarted.Listen(this, HideOwnPanel);
+        events.ResultShot.Listen(this, HideOwnPanel);
         events.RaceOpening.Listen(this, () => SetMainGUIActive(false));
         events.RoundSetUp.Listen(this, () => SetResultGUIActive(false));
         events.ResultReady.Listen(this, () => SetResultGUIActive(true));
@@ -46,6 +54,22 @@ public sealed partial class MarolaGameGUIManager
     }
 
     private bool TutorialPlayed => Game.Of(GameObject.World)?.IsTutorialPlayed ?? false;
+
+    // A panel answers its own player's moments only: another player's catch or edge of the course is theirs. A panel
+    // whose slot drives nothing (a runner driven from elsewhere) serves the first player, as the one panel always did.
+    private bool Serves(int runner)
+    {
+        var own = Input?.Runner ?? PlayerRunners.None;
+        return runner == (own == PlayerRunners.None ? PlayerRunners.FirstRunner(GameObject.World) : own);
+    }
+
+    private void HideOwnPanel(int runner)
+    {
+        if (Serves(runner))
+        {
+            SetMainGUIActive(false);
+        }
+    }
 
     // Any human's first stride says so; a panel shows its jump once its own runner is off.
     private void ShowJumpButton()

@@ -133,13 +133,14 @@ public sealed partial class Game
     }
 
     // Each round places the runners still in, in roster order: a player's runner is the count of places still in
-    // before theirs. A player out of the stage drives nothing and watches.
+    // before theirs. A player out of the stage drives nothing and watches the course in their view.
     private void SeatVersusPlayers()
     {
         var seats = VersusSeats(mTournamentCharaFlg, mVersusPlayers);
         if (seats.Length > 0)
         {
-            PlayerRunners.Of(GameObject.World).Assign(seats);
+            var watchers = Enumerable.Range(0, Math.Min(mVersusPlayers, mTournamentCharaFlg.Length)).Where(place => !mTournamentCharaFlg[place]).ToArray();
+            PlayerRunners.Of(GameObject.World).Assign(seats, watchers);
         }
     }
 

@@ -6,6 +6,7 @@ using Sandsprint.Engine.UI;
 using Sandsprint.Game.Content.Sounds;
 using Sandsprint.Game.Content.Sprites;
 using Sandsprint.Game.Presentation;
+using Sandsprint.Game.Race;
 using Sandsprint.Game.RaceUi;
 
 namespace Sandsprint.Game.Setup;
@@ -146,6 +147,7 @@ public static class RaceStagingBuilder
         staging.StageLoseSprite = FallIn(lose.GameObject, 0f, BannerY, null, null);
         var failed = AddSprite(root, nameof(GameProductionManager.StageFailedSprite), Local(world, RaceStagingSprites.StageFailed), new Vector3(0f, OffscreenY, BannerZ));
         staging.StageFailedSprite = FallIn(failed.GameObject, 0f, BannerY, root, nameof(GameProductionManager.StartLoseAnim));
+        BuildViewBanners(staging);
 
         // Below the "no flag" banner, which stays in view above the offer.
         var retry = AddSprite(root, nameof(GameProductionManager.m_RetryUI), RaceStagingSprites.RetryWindow, new Vector3(0f, RetryWindowY, RetryZ));
@@ -155,6 +157,7 @@ public static class RaceStagingBuilder
         Button(retry.GameObject, RaceStagingNames.RetryDeclineButton, Local(world, RaceStagingSprites.RetryDecline), new Vector3(140f, -85f, -1f), root, nameof(GameProductionManager.RetryCancel), active: true);
         staging.m_RetryUI = retry.GameObject;
         LargeHudLayout.GrowBanners(world, staging.ReadyAnimation?.GameObject, start.GameObject, staging.FlyingStartSprite?.GameObject, flagSlide.GameObject, flagAnim.GetFlagAlpha?.GameObject, clearSlide.GameObject, clearScale.GameObject, clearAnim.StageClearAlpha?.GameObject, lose.GameObject, failed.GameObject);
+        LargeHudLayout.GrowBanners(world, staging.ViewNoFlagSprites.Concat(staging.ViewFlagGotSprites).Select(b => (GameObject?)b.GameObject).ToArray());
 
         // The word sits on the lamps at whatever size it grew to.
         var lampTop = ReadyLampsY + (staging.ReadySubAnimation[0]!.Size.Y * 0.5f);
@@ -165,6 +168,39 @@ public static class RaceStagingBuilder
         var (failedMin, _) = LargeHudLayout.TreeRect(failed.GameObject);
         LargeHudLayout.GrowWindow(world, retry.GameObject, -LargeHudLayout.HalfHeight, failedMin.Y - failed.Transform.Position.Y + BannerY, "Dim");
         return staging;
+    }
+
+    /// <summary>
+    /// With the screen split, each view's own banners on that view's layer: "no flag", and "got the flag" on its
+    /// bar for a player who catches after the first catcher (whose banner is the staging's own, moved to their view).
+    /// </summary>
+    private static void BuildViewBanners(GameProductionManager staging)
+    {
+        var root = staging.GameObject;
+        var world = root.World;
+        var views = SplitScreen.ViewCount(world);
+        if (views < 2)
+        {
+            return;
+        }
+
+        staging.ViewNoFlagSprites = new FallBouncingAnimation[views];
+        staging.ViewFlagGotSprites = new FallBouncingAnimation[views];
+        for (var view = 0; view < views; view++)
+        {
+            var number = Index(view + 1);
+            var noFlag = AddSprite(root, GameProductionManager.ViewNoFlagName + number, Local(world, RaceStagingSprites.StageFailed), new Vector3(0f, OffscreenY, BannerZ));
+            staging.ViewNoFlagSprites[view] = FallIn(noFlag.GameObject, 0f, BannerY, null, null);
+
+            var bar = AddSprite(root, GameProductionManager.ViewFlagGotName + number, RaceStagingSprites.TitleBar, new Vector3(0f, BannerY, BannerZ + 2f));
+            bar.Scale = new Vector3(TitleBarStretch, 1f, 1f);
+            var words = AddSprite(bar.GameObject, nameof(GetFlagAnim.GetFlagSlide), Local(world, RaceStagingSprites.FlagGot), new Vector3(0f, OffscreenY - BannerY, -2f), active: true);
+            var fall = FallIn(words.GameObject, 0f, 0f, null, null);
+            fall.isLocal = true;
+            staging.ViewFlagGotSprites[view] = fall;
+            ViewHud.SetLayer(noFlag.GameObject, ViewHud.LayerOf(view));
+            ViewHud.SetLayer(bar.GameObject, ViewHud.LayerOf(view));
+        }
     }
 
     public static RaceResultWindow BuildResults(GameObject hud)

@@ -9,8 +9,9 @@ namespace Sandsprint.Game.Setup;
 
 /// <summary>
 /// With more than one human, a GUI camera per view and each player's own race panel in it: the first
-/// player's buttons, pad, flag map and course-out warning move from the shared HUD into view one; every
-/// other player gets a panel of their own, read by an input of their slot. One player builds nothing.
+/// player still in has the shared HUD's buttons, pad, flag map and course-out warning moved into their view;
+/// every other player in the round gets a panel of their own, read by an input of their slot, and a player
+/// out of the stage none (their view shows the course). One player builds nothing.
 /// </summary>
 public static class ViewHudBuilder
 {
@@ -25,7 +26,7 @@ public static class ViewHudBuilder
 
     public static void Build(World world, MarolaGameGUIManager shared)
     {
-        var players = PlayerRunners.Of(world).Players;
+        var players = PlayerRunners.Of(world);
         var views = SplitScreen.ViewCount(world);
         if (views < 2)
         {
@@ -44,15 +45,22 @@ public static class ViewHudBuilder
             cameras[view] = gui;
         }
 
-        MoveOwnParts(shared, ViewHud.LayerOf(0));
-        AimPad(shared, cameras[0]);
-        for (var view = 1; view < views; view++)
+        for (var view = 0; view < views; view++)
         {
-            AimPad(BuildPlayerHud(world, view, players[view].Slot), cameras[view]);
+            var slot = players.Viewers[view];
+            if (slot == players.First.Slot)
+            {
+                MoveOwnParts(shared, ViewHud.LayerOf(view));
+                AimPad(shared, cameras[view]);
+            }
+            else if (players.RunnerOf(slot) != PlayerRunners.None)
+            {
+                AimPad(BuildPlayerHud(world, view, slot), cameras[view]);
+            }
         }
     }
 
-    /// <summary>The first player's own parts of the shared panel, into their view.</summary>
+    /// <summary>The first player's (still in) own parts of the shared panel, into their view.</summary>
     private static void MoveOwnParts(MarolaGameGUIManager hud, int layer)
     {
         var main = hud.mainGUI;
