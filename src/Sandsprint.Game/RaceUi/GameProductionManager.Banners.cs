@@ -1,4 +1,5 @@
 using System.Collections;
+using Sandsprint.Engine.Timing;
 using Sandsprint.Engine.Diagnostics;
 using Sandsprint.Engine.UI;
 using Sandsprint.Game.Content.Sounds;
@@ -19,37 +20,36 @@ public sealed partial class GameProductionManager
 
     private bool mResultHandedOver;
     private bool mFlagBannerShown;
-    private int mSharedLayer = -1;
 
     /// <summary>
     /// A player's runner holds its flag: the flag-got banner, then the director's result. With the screen split
-    /// the banner falls in the catcher's own view; the round ends at the first catch, so another player who
-    /// catches meanwhile gets a plain copy of it in theirs, and the round's timing stays the first one's.
+    /// each catcher's banner falls in their own view; the round ends at the first catch, so its result follows
+    /// the first banner, as long after it as the glow of the one banner takes.
     /// </summary>
     public void GetFlagStart(int runner = PlayerRunners.None)
     {
-        var view = runner == PlayerRunners.None ? PlayerRunners.None : PlayerRunners.Of(GameObject.World).ViewOfRunner(runner);
         if (SplitScreen.ViewCount(GameObject.World) > 1)
         {
-            if (mFlagBannerShown)
+            var view = PlayerRunners.Of(GameObject.World).ViewOfRunner(runner);
+            var words = view >= 0 && view < ViewFlagGotSprites.Length ? ViewFlagGotSprites[view] : null;
+            if (words != null)
             {
-                if (view >= 0 && view < ViewFlagGotSprites.Length)
-                {
-                    var words = ViewFlagGotSprites[view];
-                    words.Transform.Parent?.GameObject.SetActive(true);
-                    FallIn(words);
-                }
-
-                return;
+                words.Transform.Parent?.GameObject.SetActive(true);
+                FallIn(words);
             }
 
-            if (view >= 0)
+            if (!mFlagBannerShown)
             {
-                MoveFlagBanner(ViewHud.LayerOf(view));
+                mFlagBannerShown = true;
+                StartCoroutine(ViewFlagGotWait(words));
+                SoundManager.Instance?.StopBGM(SoundManager.BGMType.Primary);
+                SoundManager.Instance?.PlaySE(SoundNames.FlagGetJingle);
+                AnalyticsLogger.LogEvent("PlayResult", "GetFlag");
             }
+
+            return;
         }
 
-        mFlagBannerShown = true;
         SetActive(TitleBarAnimation, true);
         FallIn(GetFlagAnimtion?.GetFlagSlide);
         SoundManager.Instance?.StopBGM(SoundManager.BGMType.Primary);
@@ -168,31 +168,21 @@ public sealed partial class GameProductionManager
         }
     }
 
-    // The flag-got banner and its bar go to one view's layer (the view's GUI camera draws them, shrunk to the view).
-    private void MoveFlagBanner(int layer)
+    // The first catcher's banner has landed and as long as the one banner's glow has passed: the round's result.
+    private IEnumerator ViewFlagGotWait(FallBouncingAnimation? words)
     {
-        if (TitleBarAnimation == null || GetFlagAnimtion == null)
+        while (words != null && words.AnimCount < words.targetPositions.Length)
         {
-            return;
+            yield return null;
         }
 
-        if (mSharedLayer < 0)
-        {
-            mSharedLayer = TitleBarAnimation.GameObject.Layer;
-        }
-
-        ViewHud.SetLayer(TitleBarAnimation.GameObject, layer);
-        ViewHud.SetLayer(GetFlagAnimtion.GameObject, layer);
+        yield return new WaitForSeconds(2f / GlowRatePerSecond);
+        HandOverResult();
     }
 
     // The stage's result is everyone's: drawn once across the window, each view's own banners gone.
     private void ClearViewBanners()
     {
-        if (mSharedLayer >= 0)
-        {
-            MoveFlagBanner(mSharedLayer);
-        }
-
         foreach (var banner in ViewNoFlagSprites)
         {
             banner.GameObject.SetActive(false);

@@ -30,7 +30,7 @@ public sealed partial class MarolaGameGUIManager
             return;
         }
 
-        var r = Utility.GetResolutionScale(world);
+        var r = ViewCamera != null ? ViewCamera.ResolutionScale : Utility.GetResolutionScale(world);
         var type = mData.MapType;
         var marker = mMarker ??= map.Transform.Find(MapPlayerName);
         if (marker != null)

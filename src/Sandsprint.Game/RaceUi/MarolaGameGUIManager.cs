@@ -47,6 +47,9 @@ public sealed partial class MarolaGameGUIManager : Singleton<MarolaGameGUIManage
 
     public UIButton? JumpButton { get; set; }
 
+    /// <summary>With the screen split, the GUI camera of the view this HUD's own parts are laid out for; else null.</summary>
+    public GuiCamera? ViewCamera { get; set; }
+
     public UIButton? JumpButton_Analog { get; set; }
 
     public UIButton? RunButton { get; set; }

@@ -6,9 +6,9 @@ namespace Sandsprint.Game.RaceUi;
 
 /// <summary>
 /// The GUI camera of one player's view when the screen is split: it draws only that view's layer, inside
-/// the view's rectangle, and shows the race panel laid out for the whole window shrunk to fit the view
-/// (at its foot), so each player's buttons, pad and flag map sit in their own part of the screen. It goes
-/// under the shared interface (round label, start signal, pause, results), which spans the whole window.
+/// the view's rectangle, where that player's buttons, pad, flag map and banners are laid out for the view as
+/// for a window of its size. It goes under the shared interface (round label, start signal, pause, results),
+/// which spans the whole window.
 /// </summary>
 public sealed class ViewHud : Component
 {
@@ -35,7 +35,7 @@ public sealed class ViewHud : Component
     protected override void Awake() => mCamera = GameObject.GetComponent<GuiCamera>();
 
     // Before the GUI cameras copy their settings to the drawing cameras (later in the same pass), every frame,
-    // so a resize lays the views out again.
+    // so a resize lays the views out again (the view's sprites then adapt to the new rectangle).
     protected override void LateUpdate()
     {
         if (mCamera == null)
@@ -44,20 +44,9 @@ public sealed class ViewHud : Component
         }
 
         var world = GameObject.World;
-        var width = Math.Max(1, world.Screen.Width);
-        var height = Math.Max(1, world.Screen.Height);
-        var rect = ViewLayout.Rect(View, SplitScreen.ViewCount(world), width, height);
-        mCamera.Viewport = rect;
+        mCamera.Viewport = ViewLayout.Rect(View, SplitScreen.ViewCount(world), Math.Max(1, world.Screen.Width), Math.Max(1, world.Screen.Height));
 
         // The pause window is the shared one: while it is up no player's own panel shows or takes a press.
         mCamera.CullingMask = Sandsprint.Game.Session.Game.Instance is { IsPause: true } ? 0 : 1 << LayerOf(View);
-        var pixels = rect.InPixels(width, height);
-        var zoom = MathF.Min(pixels.Width / (float)width, pixels.Height / (float)height);
-        mCamera.Zoom = zoom;
-
-        // A view taller than the shrunk panel keeps the panel at its foot, where the thumbs and the buttons are.
-        var spare = MathF.Max(0f, (pixels.Height / zoom) - height);
-        var at = Transform.Position;
-        Transform.Position = new System.Numerics.Vector3(0f, spare * 0.5f, at.Z);
     }
 }

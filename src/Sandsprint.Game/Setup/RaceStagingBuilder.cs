@@ -200,6 +200,11 @@ public static class RaceStagingBuilder
             staging.ViewFlagGotSprites[view] = fall;
             ViewHud.SetLayer(noFlag.GameObject, ViewHud.LayerOf(view));
             ViewHud.SetLayer(bar.GameObject, ViewHud.LayerOf(view));
+            if (world.FindActiveObject(ViewHudBuilder.CameraNamePrefix + number)?.GetComponent<GuiCamera>() is { } camera)
+            {
+                ViewHudBuilder.AdaptTo(noFlag.GameObject, camera);
+                ViewHudBuilder.AdaptTo(bar.GameObject, camera);
+            }
         }
     }
 

@@ -41,6 +41,7 @@ public static class ViewHudBuilder
             var gui = camera.AddComponent<GuiCamera>();
             gui.CullingMask = 1 << layer;
             gui.Depth = ViewDepth;
+            gui.Viewport = ViewLayout.Rect(view, views, world.Screen.Width, world.Screen.Height);
             camera.AddComponent<ViewHud>().View = view;
             cameras[view] = gui;
         }
@@ -50,18 +51,21 @@ public static class ViewHudBuilder
             var slot = players.Viewers[view];
             if (slot == players.First.Slot)
             {
-                MoveOwnParts(shared, ViewHud.LayerOf(view));
+                MoveOwnParts(shared, cameras[view]);
                 AimPad(shared, cameras[view]);
             }
             else if (players.RunnerOf(slot) != PlayerRunners.None)
             {
-                AimPad(BuildPlayerHud(world, view, slot), cameras[view]);
+                var hud = BuildPlayerHud(world, view, slot);
+                AdaptTo(hud.GameObject, cameras[view]);
+                hud.ViewCamera = cameras[view];
+                AimPad(hud, cameras[view]);
             }
         }
     }
 
     /// <summary>The first player's (still in) own parts of the shared panel, into their view.</summary>
-    private static void MoveOwnParts(MarolaGameGUIManager hud, int layer)
+    private static void MoveOwnParts(MarolaGameGUIManager hud, GuiCamera camera)
     {
         var main = hud.mainGUI;
         if (main == null)
@@ -69,6 +73,8 @@ public static class ViewHudBuilder
             return;
         }
 
+        var layer = camera.GameObject.Layer;
+        hud.ViewCamera = camera;
         foreach (var name in new[]
         {
             MarolaGameGUIManager.StartSpriteName, MarolaGameGUIManager.RunButtonName, MarolaGameGUIManager.JumpButtonName,
@@ -79,7 +85,20 @@ public static class ViewHudBuilder
             if (main.Transform.Find(name) is { } part)
             {
                 ViewHud.SetLayer(part.GameObject, layer);
+                AdaptTo(part.GameObject, camera);
             }
+        }
+    }
+
+    /// <summary>
+    /// Lays a view's own sprites out for that view, as a window of its size would have them (and again when it
+    /// changes size), instead of the whole window's layout shrunk into it.
+    /// </summary>
+    public static void AdaptTo(GameObject root, GuiCamera camera)
+    {
+        foreach (var adapter in root.GetComponentsInChildren<AutoScaleSpriteBase>(includeInactive: true))
+        {
+            adapter.viewCamera = camera;
         }
     }
 

@@ -86,6 +86,6 @@ public sealed class SplitScreenTests
         Assert.Equal(new ViewportRect(0f, 0f, 1f, 0.5f), second.Viewport);
         var hud = GameObject.Find(Sandsprint.Game.Setup.ViewHudBuilder.CameraNamePrefix + 2)!.GetComponent<Sandsprint.Engine.UI.GuiCamera>()!;
         Assert.Equal(new ViewportRect(0f, 0f, 1f, 0.5f), hud.Viewport);
-        Assert.Equal(0.5f, hud.Zoom, 3);
+        Assert.Equal(1f, hud.Zoom, 3);
     }
 }

@@ -92,4 +92,60 @@ public sealed class ViewHudTests
         Assert.True(second.JumpButton_Analog!.GameObject.ActiveSelf);
         Assert.False(MarolaGameGUIManager.Instance!.JumpButton_Analog!.GameObject.ActiveSelf);
     }
+
+    // Each player's panel is laid out for their own view, as a window of its size would have it: RUN in the view's
+    // lower right corner, the pad in its left half, both whole inside the view, at every shape and after a resize.
+    [Theory]
+    [InlineData(2, 1080, 1350, false, 1920, 1080)]
+    [InlineData(2, 1920, 1080, true, 1080, 1350)]
+    [InlineData(2, 1920, 540, false, 960, 540)]
+    [InlineData(2, 1280, 720, true, 1920, 540)]
+    [InlineData(4, 1080, 1350, true, 1280, 720)]
+    [InlineData(4, 960, 540, false, 1080, 1350)]
+    [InlineData(3, 1920, 1080, false, 1920, 540)]
+    public void Each_players_panel_fills_their_own_view_at_any_shape(int players, int width, int height, bool largeHud, int resizedWidth, int resizedHeight)
+    {
+        using var race = new RaceTestWorld(seed: 4);
+        var world = race.T.World;
+        world.SetService(new Sandsprint.Game.Saves.AssistSettings { LargeHud = largeHud });
+        world.Screen.Width = width;
+        world.Screen.Height = height;
+        PlayerRunners.Of(world).Assign(Enumerable.Range(0, players).Select(i => (i, i)).ToArray());
+        race.StartStage(Mission.CupType.Standard, 0);
+        for (var view = 1; view <= players; view++)
+        {
+            var hud = view == 1 ? MarolaGameGUIManager.Instance! : GameObject.Find(ViewHudBuilder.HudNamePrefix + view)!.GetComponent<MarolaGameGUIManager>()!;
+            hud.ShowRaceLayout();
+            hud.SetMainGUISpriteActive(MarolaGameGUIManager.RunButtonName, true);
+            hud.controlManager!.GameObject.SetActive(true);
+        }
+
+        race.T.Step(2);
+        AssertPanelsFillTheirViews(players, width, height);
+
+        world.Screen.Width = resizedWidth;
+        world.Screen.Height = resizedHeight;
+        race.T.Step(2);
+        AssertPanelsFillTheirViews(players, resizedWidth, resizedHeight);
+    }
+
+    private static void AssertPanelsFillTheirViews(int players, int width, int height)
+    {
+        var shape = " at " + width + "x" + height;
+        for (var view = 1; view <= players; view++)
+        {
+            var camera = GameObject.Find(ViewHudBuilder.CameraNamePrefix + view)!.GetComponent<GuiCamera>()!;
+            var rect = camera.PixelRect;
+            var hud = view == 1 ? MarolaGameGUIManager.Instance! : GameObject.Find(ViewHudBuilder.HudNamePrefix + view)!.GetComponent<MarolaGameGUIManager>()!;
+            var run = hud.RunButton!;
+            Assert.True(run.TryGetLocalBox(out var centre, out var size));
+            var lo = camera.WorldToScreenPoint(run.Transform.TransformPoint(centre - new System.Numerics.Vector3(size * 0.5f, 0f)));
+            var hi = camera.WorldToScreenPoint(run.Transform.TransformPoint(centre + new System.Numerics.Vector3(size * 0.5f, 0f)));
+            Assert.True(lo.X >= rect.X && hi.X <= rect.X + rect.Width && lo.Y >= rect.Y && hi.Y <= rect.Y + rect.Height, "view " + view + "'s RUN is inside its view" + shape + ": " + lo + " " + hi + " in " + rect);
+            Assert.True(hi.X > rect.X + (rect.Width * 0.8f), "view " + view + "'s RUN stands at its view's right edge" + shape + ", not " + hi.X + " in " + rect);
+            Assert.True(lo.Y < rect.Y + (rect.Height * 0.35f), "view " + view + "'s RUN stands at its view's foot" + shape);
+            var pad = camera.WorldToScreenPoint(hud.controlManager!.Anlogpad!.Transform.Position);
+            Assert.InRange(pad.X, rect.X, rect.X + (rect.Width * 0.5f));
+        }
+    }
 }

@@ -63,12 +63,12 @@ public sealed class ViewMomentsTests
         race.BringToDush(1);
         CatchNearestFlag(race, 0);
         var staging = GameProductionManager.Instance!;
-        race.T.StepUntil(() => staging.GetFlagAnimtion!.GetFlagSlide!.GameObject.ActiveSelf, 600);
+        race.T.StepUntil(() => GameObject.Find(GameProductionManager.ViewFlagGotName + 1) != null, 600);
         Assert.True(race.Runner(0).InCatchShot);
         Assert.False(first.mainGUI!.ActiveSelf);
         Assert.True(second.mainGUI!.ActiveSelf, "the second player races on with their panel");
-        Assert.Equal(ViewHud.LayerOf(0), staging.GetFlagAnimtion!.GetFlagSlide!.GameObject.Layer);
-        Assert.Equal(ViewHud.LayerOf(0), staging.TitleBarAnimation!.GameObject.Layer);
+        Assert.Equal(ViewHud.LayerOf(0), GameObject.Find(GameProductionManager.ViewFlagGotName + 1)!.Layer);
+        Assert.False(staging.GetFlagAnimtion!.GetFlagSlide!.GameObject.ActiveSelf, "nothing of the catch across the window");
 
         // The round is over: the second player sees their own runner by its result camera, then their "no flag".
         race.T.StepUntil(() => race.Director.NowGameState == MarolaGameBase.GameState.Result, 600);
@@ -91,14 +91,17 @@ public sealed class ViewMomentsTests
         using var race = VersusRace(2);
         race.GiveStartSignal();
         CatchNearestFlag(race, 0);
-        var staging = GameProductionManager.Instance!;
-        race.T.StepUntil(() => staging.GetFlagAnimtion!.GetFlagSlide!.GameObject.ActiveSelf, 600);
+        race.T.StepUntil(() => GameObject.Find(GameProductionManager.ViewFlagGotName + 1) != null, 600);
         Assert.Null(GameObject.Find(GameProductionManager.ViewFlagGotName + 2));
 
         CatchNearestFlag(race, 1);
         race.T.StepUntil(() => GameObject.Find(GameProductionManager.ViewFlagGotName + 2) != null, 600);
         Assert.Equal(ViewHud.LayerOf(1), GameObject.Find(GameProductionManager.ViewFlagGotName + 2)!.Layer);
-        Assert.Equal(ViewHud.LayerOf(0), staging.GetFlagAnimtion!.GetFlagSlide!.GameObject.Layer);
+
+        // The round still ends on the first catch's time, and neither player is told they have no flag.
+        race.T.StepUntil(() => race.Director.NowGameState == MarolaGameBase.GameState.Result, 600);
+        race.T.StepSeconds(2f);
+        Assert.Null(GameObject.Find(GameProductionManager.ViewNoFlagName + 1));
         Assert.Null(GameObject.Find(GameProductionManager.ViewNoFlagName + 2));
     }
 
