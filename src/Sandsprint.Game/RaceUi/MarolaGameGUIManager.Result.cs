@@ -17,8 +17,11 @@ public sealed partial class MarolaGameGUIManager
         Results?.SetResultGUIActive(active);
     }
 
-    /// <summary>The wait after a false start of player <paramref name="slot"/>: the notice, or the second time the lost stage.</summary>
-    public void FlyingWaitStart(int slot = 0) => Results?.StartFlyingStartWait(slot);
+    /// <summary>
+    /// The wait after a false start of player <paramref name="slot"/>: the notice, or the second time the lost stage.
+    /// Another player's own panel has no result window: the shared one (drawn across the window) takes it.
+    /// </summary>
+    public void FlyingWaitStart(int slot = 0) => (Results ?? Instance?.Results)?.StartFlyingStartWait(slot);
 
     /// <summary>The debug restart: the same round again.</summary>
     public void DebugRestart()

@@ -24,4 +24,17 @@ public sealed class FalseStartTally
 
     /// <summary>A new round (or the stage from its start): nobody has false-started yet.</summary>
     public void Clear() => Array.Clear(mCounts);
+
+    /// <summary>Every slot's count, slot 0 first.</summary>
+    public int[] ToArray() => (int[])mCounts.Clone();
+
+    /// <summary>The counts a recorded round began with, slot 0 first (missing slots none).</summary>
+    public void Restore(IReadOnlyList<int> counts)
+    {
+        ArgumentNullException.ThrowIfNull(counts);
+        for (var slot = 0; slot < mCounts.Length; slot++)
+        {
+            mCounts[slot] = slot < counts.Count ? Math.Max(0, counts[slot]) : 0;
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Sandsprint.Engine.Core;
+using Sandsprint.Engine.Input;
 using Sandsprint.Game.Content;
 using Sandsprint.Game.Content.Records;
 using Sandsprint.Game.Saves;
@@ -12,15 +13,10 @@ public static class RoundStarts
     /// <summary>The state of the moment the race scene <paramref name="scene"/> is about to be built.</summary>
     public static RoundStart CaptureRound(this Game game, World world, string scene)
     {
-        var actions = world.Input.Actions;
-        var held = new List<string>();
-        for (var id = 0; id < actions.Names.Count; id++)
+        var others = new List<List<string>>();
+        for (var slot = 1; slot < game.VersusPlayers && slot < world.Input.Players.Count; slot++)
         {
-            var before = actions.IsDown(id) ? !actions.WentDown(id) : actions.WentUp(id);
-            if (before)
-            {
-                held.Add(actions.Names[id]);
-            }
+            others.Add(HeldBefore(world.Input.Players[slot]));
         }
 
         var pointer = world.Input.PointerBefore;
@@ -56,11 +52,29 @@ public static class RoundStarts
             ScreenHeight = world.Screen.Height,
             Random = world.Random.State,
             Clock = world.Time.Capture(),
-            HeldBefore = held,
+            HeldBefore = HeldBefore(world.Input.Actions),
             PointerDownBefore = pointer.Down,
             PointerBefore = pointer.Position,
             VersusPlayers = game.VersusPlayers,
+            FalseStarts = game.VersusFalseStarts.ToArray(),
+            OthersHeldBefore = others,
         };
+    }
+
+    // The actions of a slot held in the frame before this one, by name.
+    private static List<string> HeldBefore(ActionTable actions)
+    {
+        var held = new List<string>();
+        for (var id = 0; id < actions.Names.Count; id++)
+        {
+            var before = actions.IsDown(id) ? !actions.WentDown(id) : actions.WentUp(id);
+            if (before)
+            {
+                held.Add(actions.Names[id]);
+            }
+        }
+
+        return held;
     }
 
     /// <summary>Puts the stage and the hub's round state back, as the round found them.</summary>
@@ -88,6 +102,7 @@ public static class RoundStarts
         game.IsUseTexType = start.UseTexType;
         game.IsGame = true;
         game.RestoreVersus(start.VersusPlayers);
+        game.VersusFalseStarts.Restore(start.FalseStarts);
         game.NextSceneName = start.Scene;
     }
 }

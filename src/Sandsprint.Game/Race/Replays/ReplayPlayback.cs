@@ -222,21 +222,13 @@ public sealed class ReplayPlayback : IActionFeed, IDisposable
 
         // The frame before the round: the actions and the pointer as the recording found them.
         var actions = mWorld.Input.Actions;
-        var held = new bool[actions.Names.Count];
-        foreach (var name in start.HeldBefore)
-        {
-            var id = actions.IdOf(name);
-            if (id >= 0)
-            {
-                held[id] = true;
-            }
-        }
-
-        actions.Preset(held);
+        Preset(actions, start.HeldBefore);
         actions.Feed = this;
         for (var slot = 1; slot < start.VersusPlayers; slot++)
         {
-            Sandsprint.Game.Saves.Bindings.GameActions.OfPlayer(mWorld, slot).Feed = new OtherSlotFeed(this, slot - 1);
+            var table = Sandsprint.Game.Saves.Bindings.GameActions.OfPlayer(mWorld, slot);
+            Preset(table, slot - 1 < start.OthersHeldBefore.Count ? start.OthersHeldBefore[slot - 1] : []);
+            table.Feed = new OtherSlotFeed(this, slot - 1);
         }
 
         mWorld.Input.SetPointer(start.PointerBefore);
@@ -252,6 +244,22 @@ public sealed class ReplayPlayback : IActionFeed, IDisposable
         State = PlaybackState.Armed;
         mWorld.Scenes.Load(start.Scene);
         Debug.Log("Replay: playing " + start.Scene + " round " + (start.Round + 1) + " (" + mReplay.Frames.Count + " frames)");
+    }
+
+    // A slot's actions as held in the frame before the round, so a key held down through the scene's load is no new press.
+    private static void Preset(ActionTable actions, IReadOnlyList<string> names)
+    {
+        var held = new bool[actions.Names.Count];
+        foreach (var name in names)
+        {
+            var id = actions.IdOf(name);
+            if (id >= 0)
+            {
+                held[id] = true;
+            }
+        }
+
+        actions.Preset(held);
     }
 
     private void Detach()

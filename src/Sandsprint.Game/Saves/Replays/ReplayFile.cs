@@ -15,7 +15,7 @@ namespace Sandsprint.Game.Saves.Replays;
 public sealed class ReplayFile
 {
     public const string Extension = ".replay";
-    public const int FormatVersion = 3;
+    public const int FormatVersion = 4;
 
     private static readonly HashSet<string> mKnownActions = new(Enum.GetNames<GameAction>(), StringComparer.Ordinal);
 

@@ -82,6 +82,12 @@ public sealed class RoundStart
     /// <summary>The human players of a versus stage's round (slot N on the runner of roster place N still in), else 0.</summary>
     public int VersusPlayers { get; set; }
 
+    /// <summary>A versus round's false starts so far, by player slot (a player's second puts them out).</summary>
+    public int[] FalseStarts { get; set; } = new int[4];
+
+    /// <summary>In a versus round, the other players' actions held in the frame before, by name: slot 1 first.</summary>
+    public List<List<string>> OthersHeldBefore { get; set; } = new();
+
     public void Write(BinaryWriter w)
     {
         w.Write(Scene);
@@ -139,6 +145,16 @@ public sealed class RoundStart
         w.Write(PointerBefore.X);
         w.Write(PointerBefore.Y);
         w.Write((byte)VersusPlayers);
+        WriteInts(w, FalseStarts);
+        w.Write(OthersHeldBefore.Count);
+        foreach (var names in OthersHeldBefore)
+        {
+            w.Write(names.Count);
+            foreach (var name in names)
+            {
+                w.Write(name);
+            }
+        }
     }
 
     public static RoundStart Read(BinaryReader r)
@@ -193,6 +209,25 @@ public sealed class RoundStart
         if (start.VersusPlayers > 4)
         {
             throw new InvalidDataException("it has " + start.VersusPlayers + " players");
+        }
+
+        start.FalseStarts = ReadInts(r);
+        var others = ReadCount(r);
+        if (others > 3 || start.FalseStarts.Length != 4)
+        {
+            throw new InvalidDataException("its players' false starts or held actions are not four slots'");
+        }
+
+        for (var s = 0; s < others; s++)
+        {
+            var names = new List<string>();
+            var count = ReadCount(r);
+            for (var i = 0; i < count; i++)
+            {
+                names.Add(r.ReadString());
+            }
+
+            start.OthersHeldBefore.Add(names);
         }
         if (start.RosterTypes.Length != 4 || start.RosterFlags.Length != 4 || start.Points.Length != 4 || start.OldConditions.Length != 4)
         {

@@ -22,6 +22,9 @@ public sealed class ReplayFileTests
     public void A_written_replay_reads_back_frame_for_frame()
     {
         var replay = ReplayPlaybackTests.Tiny("FlagHunt03", seconds: 12.5);
+        replay.Start.VersusPlayers = 3;
+        replay.Start.FalseStarts = [0, 1, 0, 0];
+        replay.Start.OthersHeldBefore = [["Run"], []];
         var read = ReplayFile.TryRead(replay.ToBytes(), out var error);
 
         Assert.True(read != null, error);
@@ -29,6 +32,8 @@ public sealed class ReplayFileTests
         Assert.Equal(replay.Actions, read.Actions);
         Assert.Equal(replay.Frames.Select(f => (f.Dt, f.Held, f.Gravity)), read.Frames.Select(f => (f.Dt, f.Held, f.Gravity)));
         Assert.Equal("FlagHunt03", read.Start.Scene);
+        Assert.Equal([0, 1, 0, 0], read.Start.FalseStarts);
+        Assert.Equal(replay.Start.OthersHeldBefore, read.Start.OthersHeldBefore);
     }
 
     [Theory]

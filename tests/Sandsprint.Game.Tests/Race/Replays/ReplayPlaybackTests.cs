@@ -16,8 +16,9 @@ public sealed class ReplayPlaybackTests
 {
     private const int MaxFrames = 60 * 400;
 
-    // Lines that only the recording game writes, or that a game says once whatever round it is in.
-    private static readonly string[] NotPartOfTheRound = ["Replay:", "Autoplay:", "対象の機種は対応しておりません"];
+    // Lines that only the recording game writes, or that a game says once whatever round it is in (or, for the music
+    // going on from a round run again, says only when it was playing before).
+    private static readonly string[] NotPartOfTheRound = ["Replay:", "Autoplay:", "対象の機種は対応しておりません", "is already playing"];
 
     [Theory]
     [InlineData("Standard00", 5, 1, Difficulty.Normal)]
@@ -49,6 +50,83 @@ public sealed class ReplayPlaybackTests
         Assert.True(recordedLog.Count > 5, "the round wrote " + recordedLog.Count + " lines");
         Assert.Equal(recordedLog, RoundLines(t, logFrom()));
         Assert.Empty(Directory.Exists(Path.Combine(t.DataDir, ReplayLibrary.FolderName)) ? Directory.GetFiles(Path.Combine(t.DataDir, ReplayLibrary.FolderName)) : []);
+    }
+
+    // The round after the second player's false start, with their run key held down through the scene's load: the
+    // replay starts from their false start already counted and the key already down, and plays back as it ran.
+    [Fact]
+    public void A_versus_round_after_a_false_start_with_a_key_held_through_the_load_plays_back_as_it_ran()
+    {
+        ReplayFile? replay = null;
+        List<string>? recordedLog = null;
+        using (var t = new GameTestWorld(seed: 6))
+        {
+            t.Options.Stage = "Standard03";
+            t.Options.Players = 2;
+
+            // The debug build's "Clear" hands the first player a flag, so the round ends by a press nobody has to aim.
+            t.Options.Debug = true;
+            t.World.Scenes.Load(GameSetup.Install(t.World, t.Options));
+            t.StepUntil(() => Sandsprint.Game.Session.Game.Instance != null);
+            Sandsprint.Game.Session.Game.Instance!.IsTutorialPlayed = true;
+            var logFrom = WatchRaceLoads(t);
+            t.World.GetService<ReplayRecorder>()!.RoundFinished += finished =>
+            {
+                replay = finished;
+                recordedLog = RoundLines(t, logFrom());
+            };
+
+            // Into the ready phase, where the second player's pad presses too soon and keeps its button down.
+            var staging = () => Sandsprint.Game.RaceUi.GameProductionManager.Instance;
+            t.StepUntil(() =>
+            {
+                Sandsprint.Game.RaceUi.MarolaGameGUIManager.Instance?.DemoCameraSkip();
+                return staging() is { ReadyTimeFlg: true };
+            }, MaxFrames);
+            t.World.Input.SetGamepadButton(1, Sandsprint.Engine.Input.GamepadButton.South, true);
+            var notice = () => EngineObject.FindObjectOfType<Sandsprint.Game.RaceUi.RaceResultWindow>()?.Transform.Find(Sandsprint.Game.RaceUi.RaceResultWindow.FlyingDecName);
+            t.StepUntil(() => notice() is { GameObject.ActiveSelf: true }, MaxFrames);
+            EngineObject.FindObjectOfType<Sandsprint.Game.RaceUi.RaceResultWindow>()!.CloseFlyingDecWindow();
+            t.StepSeconds(1.5f);
+            t.World.Input.SetGamepadButton(1, Sandsprint.Engine.Input.GamepadButton.South, false);
+            t.StepUntil(() => Sandsprint.Game.Race.MarolaGameBase.Instance is { NowGameState: Sandsprint.Game.Race.MarolaGameBase.GameState.GameMain }, MaxFrames);
+            t.StepSeconds(2f);
+            var clear = GameObject.Find("Clear")!.GetComponent<Sandsprint.Engine.UI.UIButton>()!;
+            Assert.True(Sandsprint.Engine.UI.UiPointerTargetResolver.TryFindPressPoint(clear, out var point));
+            t.World.Input.SetPointer(point);
+            t.World.Input.SetPointerButton(0, true);
+            t.Step();
+            t.World.Input.SetPointerButton(0, false);
+            t.StepUntil(() => replay != null, MaxFrames);
+        }
+
+        Assert.Equal([0, 1, 0, 0], replay!.Start.FalseStarts);
+        Assert.Contains("Run", replay.Start.OthersHeldBefore.Single());
+        var file = ReplayFile.TryRead(replay.ToBytes(), out var error);
+        Assert.True(file != null, error);
+
+        using var played = new GameTestWorld(seed: 99);
+        played.Options.Debug = true;
+        played.Options.Replay = file;
+        played.World.Scenes.Load(GameSetup.Install(played.World, played.Options));
+        var playedFrom = WatchRaceLoads(played);
+        var counted = -1;
+        for (var i = 0; i < MaxFrames && ReplayPlayback.Of(played.World) is not { State: ReplayPlayback.PlaybackState.Finished }; i++)
+        {
+            played.Step();
+            if (counted < 0 && ReplayPlayback.Of(played.World) is { State: ReplayPlayback.PlaybackState.Playing })
+            {
+                counted = Sandsprint.Game.Session.Game.Instance!.VersusFalseStarts.Of(1);
+            }
+        }
+
+        var playback = ReplayPlayback.Of(played.World)!;
+        Assert.Equal(ReplayPlayback.PlaybackState.Finished, playback.State);
+        Assert.Equal(1, counted);
+        Assert.Equal(replay.Outcome.Describe(), playback.Outcome!.Describe());
+        Assert.Equal(replay.Outcome.Runners, playback.Outcome.Runners);
+        Assert.True(playback.Matched);
+        Assert.Equal(recordedLog, RoundLines(played, playedFrom()));
     }
 
     [Fact]
