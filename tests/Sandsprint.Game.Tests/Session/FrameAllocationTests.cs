@@ -1,6 +1,9 @@
 using Sandsprint.Engine.Input;
 using Sandsprint.Game.Content.Records;
+using Sandsprint.Game.Race.Replays;
+using Sandsprint.Game.RaceUi;
 using Sandsprint.Game.Setup;
+using Sandsprint.Game.Tests.Race;
 using Sandsprint.Game.Tests.Menu;
 using Sandsprint.Game.Tests.RaceUi;
 using Sandsprint.Game.Tests.Support;
@@ -54,6 +57,63 @@ public class FrameAllocationTests
             },
             warm: 120,
             measured: 180);
+    }
+
+    // Every player's view drawn and every player's actions recorded for the replay, with each one's presses.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void A_versus_race_frame_with_every_players_presses_allocates_nothing(int players)
+    {
+        using var race = new RaceTestWorld(seed: 3);
+        var world = race.T.World;
+        world.Screen.Width = 1920;
+        world.Screen.Height = 1080;
+        race.StartStage(Mission.CupType.Standard, 9);
+        race.Game.RestoreVersus(players);
+        ReplayRecorder.Install(world);
+        race.LoadRound();
+        var panels = new List<MarolaGameGUIManager> { MarolaGameGUIManager.Instance! };
+        for (var view = 2; view <= players; view++)
+        {
+            panels.Add(Sandsprint.Engine.Core.GameObject.Find(ViewHudBuilder.HudNamePrefix + view)!.GetComponent<MarolaGameGUIManager>()!);
+        }
+
+        panels.ForEach(panel => panel.ShowRaceLayout());
+        var staging = GameProductionManager.Instance!;
+        staging.BeginReadyAnimation();
+        staging.BeginStartAnimation();
+        staging.StopCoroutine("ReadySequence");
+        race.GiveStartSignal();
+
+        // Side by side down the middle of the course, each at a steady run as the one player's test runs.
+        for (var runner = 0; runner < players; runner++)
+        {
+            panels[runner].Input!.StartDash();
+            var player = race.BringToDush(runner);
+            race.Place(player, new System.Numerics.Vector3((runner - ((players - 1) * 0.5f)) * 2.5f, 0f, player.Transform.Position.Z), 0f);
+            player.runAcceleRate = 1f;
+            panels[runner].Input!.AcceleRight = 0.5f;
+        }
+
+        var frame = 0;
+        AssertNoAllocation(
+            players + "-player race",
+            () =>
+            {
+                var press = frame % 5 == 0;
+                world.Input.SetKey(KeyCode.Space, press);
+                for (var slot = 1; slot < players; slot++)
+                {
+                    world.Input.SetGamepadButton(slot, GamepadButton.South, press);
+                }
+
+                frame++;
+                race.T.Step();
+            },
+            warm: 120,
+            measured: 180);
+        Assert.True(race.Runner(players - 1).runSpeed > 0.2f, "the last player runs on their presses");
     }
 
     private static void AssertNoAllocation(string screen, Action step, int warm = WarmFrames, int measured = MeasuredFrames)

@@ -17,9 +17,8 @@ using Sandsprint.Game.Session;
 public sealed class ReplayRecorder : IDisposable
 {
     private readonly World mWorld;
-    private readonly List<ReplayFrame> mFrames = new();
+    private readonly ReplayTape mFrames = new();
     private RoundStart? mStart;
-    private ReplayFrame? mLast;
 
     private ReplayRecorder(World world)
     {
@@ -58,74 +57,6 @@ public sealed class ReplayRecorder : IDisposable
         mWorld.FrameEnding -= OnFrameEnding;
     }
 
-    /// <summary>Reads the frame's actions, pointer and tilt, as the frame's input left them.</summary>
-    internal static ReplayFrame CaptureFrame(World world, ReplayFrame? before)
-    {
-        var input = world.Input;
-        var actions = input.Actions;
-        uint held = 0;
-        var count = Math.Min(actions.Names.Count, 32);
-        var values = before != null && before.Values.Length == count ? before.Values : new float[count];
-        for (var id = 0; id < count; id++)
-        {
-            if (actions.IsDown(id))
-            {
-                held |= 1u << id;
-            }
-
-            if (values[id] != actions.Value(id))
-            {
-                if (ReferenceEquals(values, before?.Values))
-                {
-                    values = (float[])values.Clone();
-                }
-
-                values[id] = actions.Value(id);
-            }
-        }
-
-        return new ReplayFrame
-        {
-            Others = CaptureOthers(world, count, before),
-            Dt = world.Time.UnscaledDeltaTime,
-            Held = held,
-            Values = values,
-            PointerDown = input.GetMouseButton(0),
-            Pointer = input.MousePosition,
-            Gravity = input.Gravity,
-        };
-    }
-
-    // In a versus round, the other player slots' actions; the frame before's when nothing changed, so a quiet frame costs nothing.
-    private static IReadOnlyList<ReplaySlotInput> CaptureOthers(World world, int count, ReplayFrame? before)
-    {
-        var players = Game.Instance is { IsVersus: true } game ? game.VersusPlayers : 1;
-        var slots = world.Input.Players;
-        if (players <= 1 || slots.Count <= 1)
-        {
-            return Array.Empty<ReplaySlotInput>();
-        }
-
-        var others = new ReplaySlotInput[Math.Min(players, slots.Count) - 1];
-        var same = before != null && before.Others.Count == others.Length;
-        for (var s = 0; s < others.Length; s++)
-        {
-            var table = slots[s + 1];
-            uint held = 0;
-            var values = new float[count];
-            for (var id = 0; id < count; id++)
-            {
-                held |= table.IsDown(id) ? 1u << id : 0u;
-                values[id] = table.Value(id);
-            }
-
-            others[s] = new ReplaySlotInput(held, values);
-            same = same && before!.Others[s].Held == held && before.Others[s].Values.AsSpan().SequenceEqual(values);
-        }
-
-        return same ? before!.Others : others;
-    }
-
     /// <summary>How the round stands now: the player's flag and every runner's flag and place.</summary>
     internal static RoundOutcome CaptureOutcome(World world, RoundStart start, int frames)
     {
@@ -161,7 +92,6 @@ public sealed class ReplayRecorder : IDisposable
     {
         mStart = null;
         mFrames.Clear();
-        mLast = null;
         if (Suspended || !RaceScene.TryParse(scene, out _, out _) || Game.Instance is not { } game)
         {
             return;
@@ -183,8 +113,7 @@ public sealed class ReplayRecorder : IDisposable
             return;
         }
 
-        mLast = CaptureFrame(world, mLast);
-        mFrames.Add(mLast);
+        mFrames.Capture(world);
         if (RoundIsOver(world))
         {
             Finish();
@@ -198,12 +127,11 @@ public sealed class ReplayRecorder : IDisposable
         {
             Start = start,
             Actions = mWorld.Input.Actions.Names.Take(32).ToArray(),
-            Frames = mFrames.ToArray(),
+            Frames = mFrames.ToFrames(),
             Outcome = CaptureOutcome(mWorld, start, mFrames.Count),
         };
         mStart = null;
         mFrames.Clear();
-        mLast = null;
         LastRound = replay;
         Library?.Store(replay);
         RoundFinished?.Invoke(replay);

@@ -34,7 +34,9 @@ public sealed class ReplayRecorderTests
         table.Bindings = bindings;
         t.Step();
 
-        var frame = ReplayRecorder.CaptureFrame(t.World, null);
+        var tape = new ReplayTape();
+        tape.Capture(t.World);
+        var frame = tape.ToFrames().Single();
 
         var expected = held.Aggregate(0u, (bits, action) => bits | (1u << (int)action));
         Assert.Equal(expected, frame.Held);
