@@ -76,19 +76,19 @@ public sealed class ReplayPlaybackTests
                 recordedLog = RoundLines(t, logFrom());
             };
 
-            // Into the ready phase, where the second player's pad presses too soon and keeps its button down.
+            // Into the ready phase, where the second player (the keyboard's right half) presses Run too soon and keeps it down.
             var staging = () => Sandsprint.Game.RaceUi.GameProductionManager.Instance;
             t.StepUntil(() =>
             {
                 Sandsprint.Game.RaceUi.MarolaGameGUIManager.Instance?.DemoCameraSkip();
                 return staging() is { ReadyTimeFlg: true };
             }, MaxFrames);
-            t.World.Input.SetGamepadButton(1, Sandsprint.Engine.Input.GamepadButton.South, true);
+            t.World.Input.SetKey(Sandsprint.Engine.Input.KeyCode.RightShift, true);
             var notice = () => EngineObject.FindObjectOfType<Sandsprint.Game.RaceUi.RaceResultWindow>()?.Transform.Find(Sandsprint.Game.RaceUi.RaceResultWindow.FlyingDecName);
             t.StepUntil(() => notice() is { GameObject.ActiveSelf: true }, MaxFrames);
             EngineObject.FindObjectOfType<Sandsprint.Game.RaceUi.RaceResultWindow>()!.CloseFlyingDecWindow();
             t.StepSeconds(1.5f);
-            t.World.Input.SetGamepadButton(1, Sandsprint.Engine.Input.GamepadButton.South, false);
+            t.World.Input.SetKey(Sandsprint.Engine.Input.KeyCode.RightShift, false);
             t.StepUntil(() => Sandsprint.Game.Race.MarolaGameBase.Instance is { NowGameState: Sandsprint.Game.Race.MarolaGameBase.GameState.GameMain }, MaxFrames);
             t.StepSeconds(2f);
             var clear = GameObject.Find("Clear")!.GetComponent<Sandsprint.Engine.UI.UIButton>()!;
@@ -111,18 +111,23 @@ public sealed class ReplayPlaybackTests
         played.World.Scenes.Load(GameSetup.Install(played.World, played.Options));
         var playedFrom = WatchRaceLoads(played);
         var counted = -1;
+        var firstFrameRun = (Down: false, Pressed: false);
         for (var i = 0; i < MaxFrames && ReplayPlayback.Of(played.World) is not { State: ReplayPlayback.PlaybackState.Finished }; i++)
         {
             played.Step();
             if (counted < 0 && ReplayPlayback.Of(played.World) is { State: ReplayPlayback.PlaybackState.Playing })
             {
+                // The round's first frame: the false start already counted, Run already down and no new press.
                 counted = Sandsprint.Game.Session.Game.Instance!.VersusFalseStarts.Of(1);
+                var second = Sandsprint.Game.Saves.Bindings.GameActions.OfPlayer(played.World, 1);
+                firstFrameRun = (second.IsDown((int)Sandsprint.Game.Saves.Bindings.GameAction.Run), second.WentDown((int)Sandsprint.Game.Saves.Bindings.GameAction.Run));
             }
         }
 
         var playback = ReplayPlayback.Of(played.World)!;
         Assert.Equal(ReplayPlayback.PlaybackState.Finished, playback.State);
         Assert.Equal(1, counted);
+        Assert.Equal((true, false), firstFrameRun);
         Assert.Equal(replay.Outcome.Describe(), playback.Outcome!.Describe());
         Assert.Equal(replay.Outcome.Runners, playback.Outcome.Runners);
         Assert.True(playback.Matched);
