@@ -84,6 +84,27 @@ public sealed partial class JapaneseEverywhereTests
         Collect(t, found, "records, other cup, reset asked");
         records.Close();
 
+        menu.OpenVersus();
+        t.Step();
+        Collect(t, found, "versus, nobody joined");
+        var versus = EngineObject.FindObjectOfType<VersusScreen>()!;
+        versus.Press(InputDevice.Pad(0), MenuCommand.Confirm);
+        versus.Press(InputDevice.KeyboardRight, MenuCommand.Confirm);
+        versus.Press(InputDevice.Pad(0), MenuCommand.Confirm);
+        versus.Press(InputDevice.KeyboardRight, MenuCommand.Left);
+        versus.Press(InputDevice.KeyboardRight, MenuCommand.Left);
+        versus.Press(InputDevice.KeyboardRight, MenuCommand.Confirm);
+        t.Step();
+        Collect(t, found, "versus, a player ready and one refused");
+        versus.Press(InputDevice.KeyboardRight, MenuCommand.Right);
+        versus.Press(InputDevice.KeyboardRight, MenuCommand.Confirm);
+        t.StepSeconds(1f);
+        Collect(t, found, "versus, the carousel");
+        menu.rotationSelector!.StageOpen();
+        t.StepSeconds(1f);
+        Collect(t, found, "versus, the course window");
+        menu.cupSelectGUI!.SetActive(false);
+
         menu.PushLeaderboard();
         t.Step();
         Collect(t, found, "leaderboards");
