@@ -72,6 +72,31 @@ menu_steps=(
   "1.0|{\"tap\": \"ServicesCloseButton\"}|-"
 )
 
+# Versus from the menu: the players' screen empty, then P1 on the keyboard's left half choosing, P2 on the second pad
+# ready and P3 on the right half refused the character P2 turned to; everyone ready, the carousel with every stage open,
+# the Flag Hunt cup's course window with the players' tags, and the race in three views.
+versus_steps=(
+  "3.0|-|-"
+  "3.0|{\"tap\": \"GameStartButton\"}|-"
+  "2.0|{\"tap\": \"VersusButton\"}|versus-empty"
+  "0.4|{\"key\": \"F\", \"state\": \"tap\"}|-"
+  "0.4|{\"player\": 2, \"button\": \"South\", \"state\": \"tap\"}|-"
+  "0.4|{\"key\": \"RightControl\", \"state\": \"tap\"}|-"
+  "0.4|{\"player\": 2, \"button\": \"DpadRight\", \"state\": \"tap\"}|-"
+  "0.4|{\"player\": 2, \"button\": \"South\", \"state\": \"tap\"}|-"
+  "1.5|{\"key\": \"RightControl\", \"state\": \"tap\"}|versus-join"
+  "0.4|{\"key\": \"Left\", \"state\": \"tap\"}|-"
+  "0.4|{\"key\": \"RightControl\", \"state\": \"tap\"}|-"
+  "2.5|{\"key\": \"F\", \"state\": \"tap\"}|versus-carousel"
+  "1.5|{\"key\": \"E\", \"state\": \"tap\"}|-"
+  "2.0|{\"key\": \"Enter\", \"state\": \"tap\"}|versus-course-window"
+  "0|{\"key\": \"Enter\", \"state\": \"tap\"}|-"
+  "0|{\"until_active\": \"skipButton\", \"timeout\": 30}|-"
+  "1.0|{\"tap\": \"skipButton\"}|-"
+  "0|{\"until_active\": \"StartAnimation\", \"timeout\": 30}|-"
+  "1.5|-|versus-race"
+)
+
 # A race the player never starts: the introduction with its help panel, the ready phase, the pause window, the
 # round lost, the retry offer and the video intermission, the round run again and lost again, the offer declined,
 # and the end-of-stage panel after a loss.
@@ -166,6 +191,7 @@ for lang in "${langs[@]}"; do
   for shape in "${shapes[@]}"; do
     echo "$lang $shape"
     run menu "$lang" "$shape" "$saves" menu_steps
+    run versus "$lang" "$shape" "$saves" versus_steps
     run lost "$lang" "$shape" "$saves" lost_steps --stage Standard03
     run won "$lang" "$shape" "$saves" won_steps --stage Standard03 --autoplay
     run keys "$lang" "$shape" "$saves" keys_steps --stage Standard03

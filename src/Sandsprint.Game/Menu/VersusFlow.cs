@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Diagnostics;
+using Sandsprint.Engine.UI;
 using Sandsprint.Game.Content.Records;
 using Sandsprint.Game.Content.Sprites;
 using Sandsprint.Game.Presentation;
@@ -20,6 +21,7 @@ public sealed class VersusFlow : Component
     public const string OtherCupName = "VersusOtherCup";
 
     private GameObject? mOtherCup;
+    private TextMesh? mOtherCupLabel;
 
     public MarolaMenuManager? Manager { get; set; }
 
@@ -109,6 +111,7 @@ public sealed class VersusFlow : Component
         game.SelectCupType = game.SelectCupType == Mission.CupType.Standard ? Mission.CupType.FlagHunt : Mission.CupType.Standard;
         Manager?.courseSelectSub?.StageUpdate();
         Manager?.rotationSelector?.Open(game.SelectCupType);
+        NameOtherCup(game.SelectCupType);
     }
 
     protected override void LateUpdate()
@@ -141,8 +144,9 @@ public sealed class VersusFlow : Component
             return;
         }
 
-        var button = ComfortUi.TextButton(focus, screen, OtherCupName, ComfortSprites.WideCell, new Vector3(330f, 228f, -5f), VersusTexts.Of(GameObject.World).OtherCup, OtherCup).Button;
+        var (button, label) = ComfortUi.TextButton(focus, screen, OtherCupName, ComfortSprites.WideCell, new Vector3(330f, 228f, -5f), string.Empty, OtherCup);
         KeepToCorner.Attach(button.GameObject, new Vector2(480f, 270f));
+        mOtherCupLabel = label;
         mOtherCup = button.GameObject;
         mOtherCup.SetActive(false);
         var turnLeft = focus.PageLeft ?? focus.Left;
@@ -179,6 +183,15 @@ public sealed class VersusFlow : Component
 
         Manager?.courseSelectSub?.StageUpdate();
         Manager?.rotationSelector?.Open(game.SelectCupType);
+        NameOtherCup(game.SelectCupType);
+    }
+
+    private void NameOtherCup(Mission.CupType shown)
+    {
+        if (mOtherCupLabel != null)
+        {
+            mOtherCupLabel.Text = VersusTexts.Of(GameObject.World).OtherCup(shown == Mission.CupType.Standard);
+        }
     }
 
     private void Leave()

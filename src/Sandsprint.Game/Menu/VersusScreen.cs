@@ -24,6 +24,8 @@ public sealed class VersusScreen : Component
     /// <summary>How long everyone shows READY before the carousel comes.</summary>
     public const float ReadySeconds = 0.6f;
 
+    private const float TallGrowth = 1.3f;
+
     private readonly VersusQuarter[] mQuarters = new VersusQuarter[VersusLobby.Places];
     private readonly VersusPresses mPresses = new();
     private TextMesh? mTitle;
@@ -52,6 +54,12 @@ public sealed class VersusScreen : Component
         // wide window, two by two on a tall one, where four across would leave each a sliver.
         var tall = root.World.Screen.Height > root.World.Screen.Width;
         var places = MenuUi.SpriteChild(go, "Places", VersusSprites.Places, new Vector3(0f, tall ? 0f : -12f, 0f)).GameObject;
+        if (tall)
+        {
+            // A tall window has height to spare: the four grow into it.
+            places.Transform.LocalScale = new Vector3(TallGrowth, TallGrowth, 1f);
+        }
+
         for (var place = 0; place < VersusLobby.Places; place++)
         {
             var at = tall ? new Vector3(place % 2 == 0 ? -120f : 120f, place < 2 ? 175f : -175f, 0f) : new Vector3(-345f + (place * 230f), 0f, 0f);
@@ -178,7 +186,7 @@ public sealed class VersusScreen : Component
 
         if (mStatus != null)
         {
-            mStatus.Text = lobby.Count < VersusLobby.MinPlayers ? texts.WaitingForMore : texts.WaitingForReady;
+            mStatus.Text = lobby.Count < VersusLobby.MinPlayers ? texts.WaitingForMore(lobby.Count) : texts.WaitingForReady;
         }
     }
 }

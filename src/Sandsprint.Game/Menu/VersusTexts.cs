@@ -40,9 +40,23 @@ public sealed class VersusTexts
         ? PlayerColours.Tag(byPlace) + " がえらんでいます"
         : "Taken by " + PlayerColours.Tag(byPlace);
 
-    public string WaitingForMore => mJapanese ? "あと1人参加すると始められます" : "One more player to start";
+    /// <summary>What is missing before the players can go on, with <paramref name="joined"/> of them in.</summary>
+    public string WaitingForMore(int joined) => (mJapanese, joined) switch
+    {
+        (true, 0) => "2人から始められます",
+        (true, _) => "あと1人参加すると始められます",
+        (false, 0) => "Two players or more to start",
+        (false, _) => "One more player to start",
+    };
 
     public string WaitingForReady => mJapanese ? "全員がOKになったらステージをえらびます" : "When everyone is ready, choose the stage";
 
-    public string OtherCup => mJapanese ? "ほかのカップ" : "Other cup";
+    /// <summary>The carousel's way to the other cup, named after the cup it goes to.</summary>
+    public string OtherCup(bool toFlagHunt) => (mJapanese, toFlagHunt) switch
+    {
+        (true, true) => "フラッグハントへ",
+        (true, false) => "スタンダードへ",
+        (false, true) => "Flag Hunt cup",
+        (false, false) => "Standard cup",
+    };
 }
