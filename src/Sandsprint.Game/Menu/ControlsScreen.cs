@@ -120,7 +120,7 @@ public sealed class ControlsScreen : Component
         focus.PageRight = () => controls.ChooseSlot((controls.mSlot + 1) % PlayerSlots.MaxPlayers);
         controls.AddRows(race, Controls.Rebindable);
         controls.AddRows(replay, Controls.ReplayRebindable);
-        controls.mPageLabel = ComfortUi.TextButton(focus, content, PageButtonName, ComfortSprites.WideCell, new Vector3(-20f, -190f, -2f), string.Empty, controls.NextPage).Label;
+        controls.mPageLabel = ComfortUi.TextButton(focus, content, PageButtonName, ComfortSprites.ActionCell, new Vector3(-20f, -190f, -2f), string.Empty, controls.NextPage).Label;
 
         var assistY = RowTop - (Controls.Rebindable.Length * RowStep) - 14f;
         controls.Assist(race, "HoldToRun", new Vector3(-270f, assistY, -1f), a => a.HoldToRun, ControlsTexts.Of(root.World).HoldToRun, a => a.HoldToRun = !a.HoldToRun);
@@ -128,7 +128,7 @@ public sealed class ControlsScreen : Component
         controls.Assist(race, "LargeHud", new Vector3(270f, assistY, -1f), a => a.LargeHud, ControlsTexts.Of(root.World).LargeHud, a => a.LargeHud = !a.LargeHud);
 
         focus.Button(content, BackName, MenuArt.Local(root.World, MenuScreenSprites.Back), new Vector3(-310f, -190f, -2f), controls.Close, MenuUi.CancelSound);
-        ComfortUi.TextButton(focus, content, DefaultsName, ComfortSprites.WideCell, new Vector3(275f, -190f, -2f), ControlsTexts.Of(root.World).Defaults, controls.Defaults);
+        ComfortUi.TextButton(focus, content, DefaultsName, ComfortSprites.DangerCell, new Vector3(275f, -190f, -2f), ControlsTexts.Of(root.World).Defaults, controls.Defaults);
         focus.Back = controls.Close;
         controls.mHint = ComfortUi.Line(content, HintName, new Vector3(0f, -150f, -1f), 19f, string.Empty, TextAnchor.MiddleCenter);
 

@@ -38,11 +38,16 @@ public sealed class RecordsScreen : Component
     // The buttons' line, as on the other screens of the settings: whole on the window, under the note.
     private const float ButtonsY = -190f;
 
+    public const string BadgeName = "RecordsCupBadge";
+    private const float TitleY = 197f;
+    private const float BadgeSize = 34f;
+
     private readonly TextMesh[,] mCells = new TextMesh[MaxRows + 1, 8];
     private readonly Sprite[,] mStars = new Sprite[MaxRows, 3];
     private readonly TextMesh[] mHeadingTexts = new TextMesh[8];
     private TextMesh? mCupLabel;
     private TextMesh? mTitle;
+    private Sprite? mBadge;
     private TextMesh? mResetLabel;
     private TextMesh? mNote;
     private int mResetAsked;
@@ -59,11 +64,15 @@ public sealed class RecordsScreen : Component
     {
         var screen = ComfortUi.Window(root, ObjectName, 4, out var focus, out var content);
         var records = screen.AddComponent<RecordsScreen>();
-        records.mTitle = ComfortUi.Title(content, "Title", new Vector3(0f, 195f, -1f), 32f, string.Empty);
+        records.mTitle = ComfortUi.Title(content, "Title", new Vector3(BadgeSize * 0.5f, TitleY, -1f), 32f, string.Empty);
+
+        // The cup's badge before the title, as the boards show each cup.
+        records.mBadge = MenuUi.SpriteChild(content, BadgeName, ServiceSprites.StandardBoard, new Vector3(0f, TitleY, -1f), BadgeSize / ServiceSprites.BoardSize);
         for (var c = 0; c < mHeadings.Length; c++)
         {
             records.mHeadingTexts[c] = ComfortUi.Line(content, "Heading" + c, new Vector3(mColumns[c], Top + 22f, -1f), 15f, mHeadings[c]);
             records.mHeadingTexts[c].Color = GamePalette.Gold;
+            records.mHeadingTexts[c].Bold = true;
         }
 
         for (var r = 0; r <= MaxRows; r++)
@@ -90,8 +99,10 @@ public sealed class RecordsScreen : Component
 
         records.mNote = ComfortUi.Line(content, "Note", new Vector3(-390f, -145f, -1f), 14f, string.Empty);
         focus.Button(content, BackName, MenuArt.Local(root.World, MenuScreenSprites.Back), new Vector3(-310f, ButtonsY, -2f), records.Close, MenuUi.CancelSound);
-        records.mCupLabel = ComfortUi.TextButton(focus, content, CupName, ComfortSprites.WideCell, new Vector3(0f, ButtonsY, -2f), "Other cup", records.OtherCup).Label;
-        records.mResetLabel = ComfortUi.TextButton(focus, content, ResetName, ComfortSprites.WideCell, new Vector3(275f, ButtonsY, -2f), "Reset records", records.PressReset).Label;
+        records.mCupLabel = ComfortUi.TextButton(focus, content, CupName, ComfortSprites.ActionCell, new Vector3(0f, ButtonsY, -2f), "Other cup", records.OtherCup).Label;
+        records.mResetLabel = ComfortUi.TextButton(focus, content, ResetName, ComfortSprites.DangerCell, new Vector3(275f, ButtonsY, -2f), "Reset records", records.PressReset).Label;
+        records.mCupLabel.Bold = true;
+        records.mResetLabel.Bold = true;
         focus.Back = records.Close;
         focus.PageLeft = records.OtherCup;
         focus.PageRight = records.OtherCup;
@@ -148,6 +159,7 @@ public sealed class RecordsScreen : Component
         var japanese = GameLanguage.IsJapanese(GameObject.World);
         var standard = Cup == Mission.CupType.Standard;
         mTitle!.Text = japanese ? "きろく：" + (standard ? "スタンダード" : "フラッグハント") : "RECORDS: " + (standard ? "STANDARD CUP" : "FLAG HUNT CUP");
+        PlaceBadge(standard);
         for (var c = 0; c < mHeadings.Length; c++)
         {
             mHeadingTexts[c].Text = japanese ? mHeadingsJapanese[c] : mHeadings[c];
@@ -172,7 +184,9 @@ public sealed class RecordsScreen : Component
             for (var c = 0; c < mHeadings.Length; c++)
             {
                 mCells[r, c].Text = row[c];
-                mCells[r, c].Color = r == count ? GamePalette.Gold : Color.White;
+                // The stage and its best lead the line, as the course panel's number and best do.
+                mCells[r, c].Color = r == count || c == 0 ? GamePalette.Gold : Color.White;
+                mCells[r, c].Bold = r == count || c <= 1;
             }
 
             var earnedHere = r < count ? game?.GetStageStars(Cup, r) ?? 0 : 0;
@@ -196,6 +210,32 @@ public sealed class RecordsScreen : Component
         mNote!.Text = japanese
             ? "* アシスト（長押しで走る）で取ったスター ／ ベストの横：その難易度で出した記録（なしはノーマル）"
             : "* a star earned with hold to run      beside a best: the difficulty it was made at (none: Normal)";
+    }
+
+    // Left of the title's words, however long they are in the language shown.
+    private void PlaceBadge(bool standard)
+    {
+        if (mBadge == null || mTitle == null)
+        {
+            return;
+        }
+
+        mBadge.SetSprite(standard ? ServiceSprites.StandardBoard : ServiceSprites.FlagHuntBoard);
+        var half = TitleWidth(mTitle.Text, mTitle.CharacterSize) * 0.5f;
+        var p = mTitle.Transform.LocalPosition;
+        mBadge.Transform.LocalPosition = new Vector3(p.X - half - (BadgeSize * 0.5f) - 10f, p.Y, p.Z);
+    }
+
+    // The title's width, near enough: Latin letters about 0.56 of the size across, kana and kanji a whole size.
+    private static float TitleWidth(string words, float size)
+    {
+        var ems = 0f;
+        foreach (var c in words)
+        {
+            ems += c < 0x2E80 ? 0.56f : 1f;
+        }
+
+        return ems * size;
     }
 
     private static string Number(long? n) => n is > 0 ? n.Value.ToString(CultureInfo.InvariantCulture) : "-";

@@ -21,6 +21,9 @@ public sealed class MenuFocusDriver : Component
     // The frame is white with a dark edge round it, so it stands out on every button colour and background.
     private const float EdgeMargin = 8f;
 
+    /// <summary>How far the frame, dark edge included, reaches out from the control it frames (authored units).</summary>
+    public const float FrameReach = (RingMargin + EdgeMargin) * 0.5f;
+
     // From this height (authored units) a control is a card or a panel, framed by the large frame.
     private const float LargeFrom = 150f;
     private Sprite? mRing;

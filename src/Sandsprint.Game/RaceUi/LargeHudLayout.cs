@@ -16,8 +16,9 @@ public static class LargeHudLayout
     public const float HalfHeight = 270f;
     public const float Margin = 6f;
 
-    // A row of window buttons keeps room at the screen's edges for the focus frame drawn round each button.
-    public const float RowMargin = 9f;
+    // A row of window buttons keeps room at the screen's edges for the focus frame drawn round each button, and a
+    // little sand beyond it.
+    public const float RowMargin = Presentation.MenuFocusDriver.FrameReach + 8f;
 
     public static bool Active(World world) => AssistSettings.Of(world).LargeHud;
 

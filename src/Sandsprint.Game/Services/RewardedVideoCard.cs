@@ -23,6 +23,9 @@ public sealed class RewardedVideoCard : Component
     // The close button is drawn faint while it cannot close the card yet.
     private const float WaitingAlpha = 0.4f;
 
+    // How far the runner and the flag stand from the clock.
+    private const float PictureStep = 190f;
+
     private static readonly Vector3 mPlace = new(0f, 300000f, 0f);
 
     private Action<bool>? mOnClosed;
@@ -49,6 +52,10 @@ public sealed class RewardedVideoCard : Component
         var clock = ServiceScreen.Art(card.mScreen.Content, "Clock", Sandsprint.Game.Content.Sprites.ServiceSprites.Clock, new Vector3(0f, -20f, -1f));
         card.mCountdown = ServiceScreen.Line(clock, "Countdown", new Vector3(0f, 0f, -1f), 56f, string.Empty, Sandsprint.Game.Content.Sprites.GamePalette.Gold, Engine.Rendering.TextAnchor.MiddleCenter);
         card.mCountdown.Bold = true;
+
+        // The clock between a runner and its flag: the round it is waiting to run again.
+        ServiceScreen.Art(card.mScreen.Content, "Runner", Sandsprint.Game.Content.Sprites.ServiceSprites.IntermissionRunner, new Vector3(-PictureStep, -20f, -1f));
+        ServiceScreen.Art(card.mScreen.Content, "Flag", Sandsprint.Game.Content.Sprites.ServiceSprites.IntermissionFlag, new Vector3(PictureStep, -20f, -1f));
         card.mScreen.Finish();
         card.mCloseArt = root.Transform.FindDeep(CloseButtonName)?.GameObject.GetComponent<Engine.UI.Sprite>();
         card.SetCloseAlpha(WaitingAlpha);

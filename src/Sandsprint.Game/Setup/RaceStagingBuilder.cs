@@ -37,7 +37,7 @@ public static class RaceStagingBuilder
     private const float TitleBarStretch = 4f;
 
     // The round's buttons: one row, centred, a button's width and a gap apart.
-    private const float RoundButtonsY = -222f;
+    private const float RoundButtonsY = -212f;
     private const float RoundButtonStep = 280f;
 
     // The end-of-stage panel: the summary line over a row of smaller buttons.

@@ -280,14 +280,15 @@ public sealed class StagingLayoutTests
         }
     }
 
-    // The row's buttons, apart and centred on the screen, each with its focus frame's margin inside the screen.
+    // The row's buttons, apart and centred on the screen, each with its whole focus frame inside the screen and clear
+    // of its edge by a few pixels (it once stood 4 pixels from the bottom).
     private static List<GuiRect> AssertCentredRow(StagedRace run, int width)
     {
         var buttons = new[] { ReplayViewer.ButtonName, RaceResultWindow.RetireButtonName, RaceResultWindow.NextStageName }
             .Where(StagedRace.Shown).Select(GuiRect.Of).OrderBy(b => b.Left).ToList();
         Assert.Equal(3, buttons.Count);
         Assert.InRange((buttons[0].Left + buttons[^1].Right) * 0.5f, (width * 0.5f) - 1f, (width * 0.5f) + 1f);
-        var frame = 7f * Sandsprint.Game.Presentation.ScreenRatios.Of(Sandsprint.Game.Presentation.Utility.FindGuiCamera(run.Race.T.World)).Min;
+        var frame = (Sandsprint.Game.Presentation.MenuFocusDriver.FrameReach + FrameClearance) * Sandsprint.Game.Presentation.ScreenRatios.Of(Sandsprint.Game.Presentation.Utility.FindGuiCamera(run.Race.T.World)).Min;
         var screen = GuiRect.Screen(run.Race.T.World.Screen);
         foreach (var b in buttons)
         {
@@ -298,6 +299,8 @@ public sealed class StagingLayoutTests
         buttons[1].AssertApart(buttons[2]);
         return buttons;
     }
+
+    private const float FrameClearance = 8f;
 
     private static StagedRace Open(int width, int height, string language)
     {

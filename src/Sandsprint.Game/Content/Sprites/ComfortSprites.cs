@@ -17,6 +17,11 @@ public static class ComfortSprites
 
     /// <summary>A low cell for a heading that is also a button.</summary>
     public const string HeadingCell = "comfort_heading_cell";
+    /// <summary>A wide cell in the menus' orange: the screen's own way on (another page, another cup).</summary>
+    public const string ActionCell = "comfort_cell_action";
+
+    /// <summary>A wide cell in red: a button that forgets something (records, controls).</summary>
+    public const string DangerCell = "comfort_cell_danger";
     public const string Records = "button_records";
     public const string Controls = "button_controls";
 
@@ -28,6 +33,8 @@ public static class ComfortSprites
         c.Add(MenuArt.Button(new Vector2(200f, 40f), GamePalette.Blue, GamePalette.BlueDeep) with { Name = Cell });
         c.Add(MenuArt.Button(new Vector2(250f, 52f), GamePalette.Grey, GamePalette.GreyDeep) with { Name = WideCell });
         c.Add(MenuArt.Button(new Vector2(250f, 52f), GamePalette.Green, GamePalette.GreenDeep) with { Name = WideCellOn });
+        c.Add(MenuArt.Button(new Vector2(250f, 52f), GamePalette.Orange, GamePalette.OrangeDeep) with { Name = ActionCell });
+        c.Add(MenuArt.Button(new Vector2(250f, 52f), GamePalette.Red, GamePalette.RedDeep) with { Name = DangerCell });
         c.Add(MenuArt.Button(new Vector2(56f, 30f), GamePalette.Blue, GamePalette.BlueDeep) with { Name = Tab });
         c.Add(MenuArt.Button(new Vector2(56f, 30f), GamePalette.Green, GamePalette.GreenDeep) with { Name = TabOn });
         c.Add(MenuArt.Button(new Vector2(200f, 30f), GamePalette.Blue, GamePalette.BlueDeep) with { Name = HeadingCell });

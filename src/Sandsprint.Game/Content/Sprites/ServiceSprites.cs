@@ -18,8 +18,15 @@ public static class ServiceSprites
     public const string BadgeLocked = "service_badge_locked";
     public const string Clock = "service_clock";
 
+    /// <summary>The intermission's picture round its clock: a runner on one side, the flag it runs for on the other.</summary>
+    public const string IntermissionRunner = "service_intermission_runner";
+    public const string IntermissionFlag = "service_intermission_flag";
+
     /// <summary>The row plate's layout size.</summary>
     public static readonly Vector2 RowSize = new(760f, 58f);
+
+    /// <summary>The cups' round badges, across.</summary>
+    public const float BoardSize = 80f;
 
     /// <summary>Japanese name of the close button; the English one adds "_en" (<see cref="MenuArt.Local"/>).</summary>
     public const string Close = "button_close";
@@ -29,8 +36,10 @@ public static class ServiceSprites
         var plate = MenuArt.Shape(Row, RowSize, SpriteShape.RoundedRectangle, GamePalette.Ink.WithAlpha(0.55f), null, outline: 2f, outlineColour: Color.White.WithAlpha(0.5f), corner: 16f);
         c.Add(plate);
         c.Add(plate with { Name = TallRow, PixelSize = new Vector2(760f, 120f) * MenuArt.Detail });
-        c.Add(MenuArt.Round(StandardBoard, 80f, GamePalette.Orange, GamePalette.OrangeDeep, GameIcons.Trophy));
-        c.Add(MenuArt.Round(FlagHuntBoard, 80f, GamePalette.Green, GamePalette.GreenDeep, GameIcons.Flag));
+        c.Add(MenuArt.Round(IntermissionRunner, 112f, GamePalette.Blue, GamePalette.BlueDeep, GameIcons.Runner));
+        c.Add(MenuArt.Round(IntermissionFlag, 112f, GamePalette.Green, GamePalette.GreenDeep, GameIcons.Flag));
+        c.Add(MenuArt.Round(StandardBoard, BoardSize, GamePalette.Orange, GamePalette.OrangeDeep, GameIcons.Trophy));
+        c.Add(MenuArt.Round(FlagHuntBoard, BoardSize, GamePalette.Green, GamePalette.GreenDeep, GameIcons.Flag));
         c.Add(MenuArt.Round(BadgeWon, 48f, GamePalette.Gold, GamePalette.GoldDeep, SpriteIcon.Medal));
         c.Add(MenuArt.Round(BadgeLocked, 48f, GamePalette.Grey, GamePalette.GreyDeep, SpriteIcon.Lock) with { OutlineColor = Color.White.WithAlpha(0.6f) });
         c.Add(MenuArt.Shape(Clock, new Vector2(120f, 120f), SpriteShape.Circle, GamePalette.Ink.WithAlpha(0.7f), null, outline: 6f, outlineColour: GamePalette.Gold));
