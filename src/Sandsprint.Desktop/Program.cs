@@ -30,13 +30,20 @@ internal static class Program
 
         // A run without --seed still differs from the last one.
         var seed = options.SeedGiven ? options.Seed : Environment.TickCount & 0x7fffffff;
+        var windowed = !options.Headless && options.GalleryDir == null;
+
+        // The window and the game's set-up each take a good part of launch and need nothing of each other: the
+        // window opens on this thread (the GL context lives here) while the game installs on another.
+        var installing = windowed ? Task.Run(() => new GameSession(options, seed)) : null;
+        var window = windowed ? DesktopHost.OpenWindow(options) : null;
         GameSession session;
         try
         {
-            session = new GameSession(options, seed);
+            session = installing?.GetAwaiter().GetResult() ?? new GameSession(options, seed);
         }
         catch (CommandLineException e)
         {
+            window?.Dispose();
             Console.Error.WriteLine("Sandsprint: " + e.Message);
             return CommandLineParser.ExitUsage;
         }
@@ -49,7 +56,7 @@ internal static class Program
         using (session)
         {
             return options.GalleryDir != null ? GalleryHost.Run(session, options)
-                : options.Headless ? HeadlessHost.Run(session, options.Fps) : DesktopHost.Run(session, options);
+                : window == null ? HeadlessHost.Run(session, options.Fps) : DesktopHost.Run(session, options, window);
         }
     }
 }

@@ -10,16 +10,23 @@ namespace Sandsprint.Desktop.Hosting;
 /// <summary>Runs the game in a native window on real frame time until the window closes.</summary>
 public static class DesktopHost
 {
-    public static int Run(GameSession session, LaunchOptions options) => Run(session, options, null);
+    public static int Run(GameSession session, LaunchOptions options) => Run(session, options, watch: null);
+
+    /// <summary>Opens the game's window as <see cref="Run(GameSession, LaunchOptions, GameWindow)"/> would, to hand it over later.</summary>
+    internal static GameWindow OpenWindow(LaunchOptions options) =>
+        new(Sandsprint.Game.Saves.DataFolder.Resolve(options.DataDir), Size(options), options.Fps > 0);
+
+    /// <summary>The same run in a window opened already by <see cref="OpenWindow"/>.</summary>
+    internal static int Run(GameSession session, LaunchOptions options, GameWindow window) => Run(session, options, null, window);
 
     /// <summary>The same run; <paramref name="watch"/> sees the runner before the first frame (tests read frames through it).</summary>
-    internal static int Run(GameSession session, LaunchOptions options, Action<DesktopRunner>? watch)
+    internal static int Run(GameSession session, LaunchOptions options, Action<DesktopRunner>? watch, GameWindow? window = null)
     {
         var runOptions = new DesktopRunOptions
         {
             Fps = options.Fps,
             DataDir = options.DataDir,
-            Size = options.SizeGiven ? (options.Width, options.Height) : null,
+            Size = Size(options),
             Mute = options.Mute,
             ArtworkLanguage = StartLanguage(session),
             KnownTexts = TextPages(session),
@@ -27,7 +34,7 @@ public static class DesktopHost
             RunTime = () => session.RunSeconds,
             IdlePacing = true,
         };
-        using var runner = new DesktopRunner(runOptions);
+        using var runner = new DesktopRunner(runOptions, window);
         session.World.SetService(runner.Audio);
         session.OnScreenshotLine(runner.RequestScreenshot);
         watch?.Invoke(runner);
@@ -51,6 +58,8 @@ public static class DesktopHost
             session.RequestQuit();
         });
     }
+
+    private static (int Width, int Height)? Size(LaunchOptions options) => options.SizeGiven ? (options.Width, options.Height) : null;
 
     /// <summary>Every text page of the game's language.</summary>
     private static string[] TextPages(GameSession session)

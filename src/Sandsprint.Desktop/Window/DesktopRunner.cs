@@ -40,13 +40,14 @@ internal sealed class DesktopRunner : IDisposable
     private bool mFirstFrameReported;
     private int mLateArtworkCollected;
 
-    public DesktopRunner(DesktopRunOptions options)
+    /// <param name="window">A window opened already (while the game installed), or null to open one now.</param>
+    public DesktopRunner(DesktopRunOptions options, GameWindow? window = null)
     {
         mShotOrder = options.Screenshots.OrderBy(s => s.Time).ToArray();
         mRunTimeOption = options.RunTime;
         mDataFolder = Sandsprint.Game.Saves.DataFolder.Resolve(options.DataDir);
         var vsync = options.Fps > 0;
-        mWindow = new GameWindow(mDataFolder, options.Size, vsync, options.KeepWindowOpen);
+        mWindow = window ?? new GameWindow(mDataFolder, options.Size, vsync, options.KeepWindowOpen);
         mIdlePacing = options.IdlePacing;
         // With idle pacing the loop keeps its own time, drawn frame or not; without it Raylib caps the frame rate.
         Raylib.SetTargetFPS(mIdlePacing ? 0 : Math.Max(0, options.Fps));
