@@ -2,8 +2,10 @@ using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Input;
 using Sandsprint.Engine.UI;
 using Sandsprint.Game.Content.Records;
+using Sandsprint.Game.Presentation;
 using Sandsprint.Game.Race;
 using Sandsprint.Game.RaceUi;
+using Sandsprint.Game.Saves.Bindings;
 using Sandsprint.Game.Setup;
 using Sandsprint.Game.Tests.Race;
 using Sandsprint.Game.Session;
@@ -91,6 +93,27 @@ public sealed class ViewHudTests
         // The jump comes up on the panel of the runner who is off, not on the one still lying at the line.
         Assert.True(second.JumpButton_Analog!.GameObject.ActiveSelf);
         Assert.False(MarolaGameGUIManager.Instance!.JumpButton_Analog!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Two_on_one_keyboard_each_see_their_own_keys_on_their_panel()
+    {
+        using var race = new RaceTestWorld(seed: 4);
+        var world = race.T.World;
+        var controls = PlayerControls.Of(world);
+        controls.Seat(world, 0, InputDevice.KeyboardLeft);
+        controls.Seat(world, 1, InputDevice.KeyboardRight);
+        PlayerRunners.Of(world).Assign((0, 0), (1, 1));
+        race.StartStage(Mission.CupType.Standard, 0);
+        var secondHud = GameObject.Find(ViewHudBuilder.HudNamePrefix + 2)!.GetComponent<MarolaGameGUIManager>()!;
+        MarolaGameGUIManager.Instance!.ShowRaceLayout();
+        secondHud.ShowRaceLayout();
+        race.T.Step(2);
+
+        var second = secondHud.mainGUI!.GetComponent<ButtonHints>()!;
+        var first = MarolaGameGUIManager.Instance!.mainGUI!.GetComponent<ButtonHints>()!;
+        Assert.Equal(("F", "R"), (first.WordsFor(GameAction.Run, DeviceFamily.Keyboard), first.WordsFor(GameAction.Jump, DeviceFamily.Keyboard)));
+        Assert.Equal(("RIGHT CTRL", "UP"), (second.WordsFor(GameAction.Run, DeviceFamily.Keyboard), second.WordsFor(GameAction.Jump, DeviceFamily.Keyboard)));
     }
 
     // Each player's panel is laid out for their own view, as a window of its size would have it: RUN in the view's
