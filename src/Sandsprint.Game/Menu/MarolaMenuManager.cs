@@ -242,6 +242,12 @@ public sealed class MarolaMenuManager : Component
                 language.FocusName = null;
             }
         }
+        else if (VersusLobby.Of(GameObject.World).ReturnHere && VersusFlow.Of(GameObject.World) is { } versus)
+        {
+            // Back from a versus stage: on the players' screen, not the carousel the one player came back to.
+            typeSelectGUI?.SetActive(false);
+            versus.Open();
+        }
         else if (game != null && game.IsTutorialPlayed)
         {
             mainMenuGUI?.SetActive(true);

@@ -30,8 +30,8 @@ public sealed class VersusFlow : Component
     /// <summary>The carousel and the course window choose a versus stage now.</summary>
     public bool ChoosingStage { get; private set; }
 
-    /// <summary>The flow of a menu world, or null where the menu is not built.</summary>
-    public static VersusFlow? Of(World world) => world.FindObjectOfType<VersusFlow>();
+    /// <summary>The flow of a menu world, or null where the menu is not built (the menu's screens ask every frame).</summary>
+    public static VersusFlow? Of(World world) => world.GetService<VersusFlow>();
 
     /// <summary>Whether the carousel and the course window choose a versus stage in <paramref name="world"/>.</summary>
     public static bool Choosing(World world) => Of(world) is { ChoosingStage: true };
@@ -61,6 +61,11 @@ public sealed class VersusFlow : Component
         MenuModel.SetActive(false);
         MenuModel.SetCamera(false);
         Manager?.charaBG?.SetActive(false);
+        if (lobby.ReturnHere)
+        {
+            Debug.Log("Versus: back on the players' screen");
+        }
+
         Screen?.Open();
         AnalyticsLogger.LogEvent("MainMenu", "Versus");
     }
@@ -114,6 +119,16 @@ public sealed class VersusFlow : Component
         NameOtherCup(game.SelectCupType);
     }
 
+    protected override void Awake() => GameObject.World.SetService(this);
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(GameObject.World.GetService<VersusFlow>(), this))
+        {
+            GameObject.World.RemoveService<VersusFlow>();
+        }
+    }
+
     protected override void LateUpdate()
     {
         var shown = ChoosingStage && Manager?.rotationSelector?.backButton is { ActiveSelf: true };
@@ -123,14 +138,6 @@ public sealed class VersusFlow : Component
         }
     }
 
-    protected override void Start()
-    {
-        if (VersusLobby.Of(GameObject.World).ReturnHere)
-        {
-            Debug.Log("Versus: back on the players' screen");
-            Open();
-        }
-    }
 
     // The carousel shows one cup; in versus either may be played, so it offers the other, top right, and the page
     // keys switch to it instead of turning.

@@ -107,6 +107,30 @@ public class VersusScreenTests
     }
 
     [Fact]
+    public void VERSUS_is_left_of_RACE_and_FLAG_HUNT_for_the_keys_and_Confirm_opens_the_players_screen()
+    {
+        using var t = new GameTestWorld();
+        var menu = MenuWorld.Menu(t, g => g.IsTutorialPlayed = true);
+        t.StepSeconds(1f);
+        var cups = menu.typeSelectGUI!.GetComponent<FocusGroup>()!;
+        Assert.Same(cups, MenuFocusDriver.Front(t.World));
+        MenuFocusDriver.Apply(cups, MenuCommand.Down);
+        Assert.Equal(MenuScene.FlagHuntButtonName, cups.Focused!.Button.GameObject.Name);
+        MenuFocusDriver.Apply(cups, MenuCommand.Left);
+        Assert.Equal(MenuScene.VersusButtonName, cups.Focused!.Button.GameObject.Name);
+
+        menu.CloseTypeSelect();
+        t.StepSeconds(1f);
+        var main = menu.mainMenuGUI!.GetComponent<FocusGroup>()!;
+        Assert.True(main.FocusOn(MenuScene.GameSelectButtonName));
+        MenuFocusDriver.Apply(main, MenuCommand.Left);
+        Assert.Equal(MenuScene.VersusButtonName, main.Focused!.Button.GameObject.Name);
+        MenuFocusDriver.Apply(main, MenuCommand.Confirm);
+        t.Step(2);
+        Assert.True(EngineObject.FindObjectOfType<VersusScreen>()!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_mouse_plays_the_first_place_only_with_clicks_on_it_and_leaves_with_its_right_button()
     {
         using var t = new GameTestWorld();

@@ -2,6 +2,7 @@ using Sandsprint.Engine.Core;
 using Sandsprint.Game.Autoplay;
 using Sandsprint.Game.Content.Records;
 using Sandsprint.Game.Menu;
+using Sandsprint.Game.Presentation;
 using Sandsprint.Game.Saves;
 
 namespace Sandsprint.Game.Tests.RaceUi.Scenarios;
@@ -61,7 +62,10 @@ public sealed class VersusFromTheMenuTests
         var lobby = VersusLobby.Of(game.T.World);
         Assert.Equal(2, lobby.Count);
         Assert.False(lobby.IsReady(0) || lobby.IsReady(1));
+        game.T.StepSeconds(1f);
         Assert.True(EngineObject.FindObjectOfType<VersusScreen>()!.GameObject.ActiveSelf);
+        Assert.DoesNotContain(EngineObject.FindObjectsOfType<RotationGUI>(), r => r.GameObject.ActiveInHierarchy);
+        Assert.Null(MenuFocusDriver.Front(game.T.World));
         foreach (var name in mSaveNames)
         {
             Assert.True(saves[name].SequenceEqual(File.ReadAllBytes(Path.Combine(game.T.DataDir, name))), name + " was changed by the versus stage");
