@@ -125,7 +125,7 @@ public static class MenuScene
         var cover = panel.AddComponent<MenuCover>();
         // The boards and the medals only dim the menu, and the icons' labels stand out under their window.
         cover.Covered = () => manager.cupSelectGUI is { ActiveInHierarchy: true } || manager.rotationSelector?.backButton is { ActiveInHierarchy: true }
-            || root.World.FindObjectOfType<Services.GameServicesOverlay>() != null;
+            || Services.GameServicesOverlay.Open(root.World);
         cover.Swapped = race.GameObject;
         cover.SwappedFor = () => manager.typeSelectGUI;
         return panel;

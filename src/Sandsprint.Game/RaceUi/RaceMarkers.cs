@@ -113,7 +113,7 @@ public sealed class RaceMarkers : Component
         }
 
         // The reaction time shows for a moment at the start, over the runners rising: their markers come after it.
-        var reacting = GameObject.World.FindObjectOfType<ReactionLabel>() != null;
+        var reacting = ReactionLabel.Showing(GameObject.World);
         for (var i = 0; i < markers.Length; i++)
         {
             var runner = i < models.CharaNowNum && !players.IsHuman(i) ? models.GetCharaData(i) : null;

@@ -51,6 +51,13 @@ public sealed class ReactionLabel : Component
         return go.AddComponent<ReactionLabel>();
     }
 
+    /// <summary>A reaction time shows now.</summary>
+    public static bool Showing(World world) => world.Registry<ReactionLabel>().Count > 0;
+
+    protected override void OnEnable() => GameObject.World.Registry<ReactionLabel>().Add(this);
+
+    protected override void OnDisable() => GameObject.World.Registry<ReactionLabel>().Remove(this);
+
     protected override void Update()
     {
         mLeft -= GameObject.World.Time.DeltaTime;

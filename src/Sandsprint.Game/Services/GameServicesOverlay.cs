@@ -37,6 +37,13 @@ public sealed class GameServicesOverlay : Component
 
     public IReadOnlyList<string> Lines { get; private set; } = [];
 
+    /// <summary>The boards or the medals are open now.</summary>
+    public static bool Open(World world) => world.Registry<GameServicesOverlay>().Count > 0;
+
+    protected override void OnEnable() => GameObject.World.Registry<GameServicesOverlay>().Add(this);
+
+    protected override void OnDisable() => GameObject.World.Registry<GameServicesOverlay>().Remove(this);
+
     /// <summary>Shows a row per cup with its best score at each difficulty, or a dash where it has none yet.</summary>
     public static GameServicesOverlay OpenLeaderboards(World world, IReadOnlyDictionary<string, long> scores)
     {
