@@ -37,6 +37,9 @@ public sealed class WindowAnswers
         AutoplayNames.TutorialClose, AutoplayNames.SkipButton, AutoplayNames.PauseWindow,
     ];
 
+    // The name lengths in the order, one bit each: most objects' names are ruled out by their length alone.
+    private static readonly ulong mOrderLengths = mOrder.Aggregate(0UL, static (bits, name) => name.Length < 64 ? bits | (1UL << name.Length) : ulong.MaxValue);
+
     private readonly World mWorld;
     private readonly BotHands mHands;
     private readonly HashSet<string> mAcceptedRounds = new(StringComparer.Ordinal);
@@ -139,7 +142,8 @@ public sealed class WindowAnswers
         for (var i = 0; i < objects.Count && best > 0; i++)
         {
             var go = objects[i];
-            if (!go.ActiveInHierarchy || go.IsDestroyed)
+            var length = go.Name.Length;
+            if (!go.ActiveInHierarchy || go.IsDestroyed || (length < 64 && (mOrderLengths & (1UL << length)) == 0))
             {
                 continue;
             }
