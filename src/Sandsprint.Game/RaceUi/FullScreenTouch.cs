@@ -76,7 +76,7 @@ public sealed class FullScreenTouch : Component
         attentionObject?.Stop();
         if (soundString.Length > 0)
         {
-            SoundManager.Instance?.PlaySE(soundString);
+            SoundManager.Of(GameObject.World)?.PlaySE(soundString);
         }
     }
 }

@@ -42,8 +42,8 @@ public sealed partial class GameProductionManager
             {
                 mFlagBannerShown = true;
                 StartCoroutine(ViewFlagGotWait(words));
-                SoundManager.Instance?.StopBGM(SoundManager.BGMType.Primary);
-                SoundManager.Instance?.PlaySE(SoundNames.FlagGetJingle);
+                SoundManager.Of(GameObject.World)?.StopBGM(SoundManager.BGMType.Primary);
+                SoundManager.Of(GameObject.World)?.PlaySE(SoundNames.FlagGetJingle);
                 AnalyticsLogger.LogEvent("PlayResult", "GetFlag");
             }
 
@@ -52,8 +52,8 @@ public sealed partial class GameProductionManager
 
         SetActive(TitleBarAnimation, true);
         FallIn(GetFlagAnimtion?.GetFlagSlide);
-        SoundManager.Instance?.StopBGM(SoundManager.BGMType.Primary);
-        SoundManager.Instance?.PlaySE(SoundNames.FlagGetJingle);
+        SoundManager.Of(GameObject.World)?.StopBGM(SoundManager.BGMType.Primary);
+        SoundManager.Of(GameObject.World)?.PlaySE(SoundNames.FlagGetJingle);
         AnalyticsLogger.LogEvent("PlayResult", "GetFlag");
     }
 
@@ -77,10 +77,10 @@ public sealed partial class GameProductionManager
     public void StageClearStart()
     {
         Debug.Log("StageClearStart");
-        var game = Game.Instance;
+        var game = Game.Of(GameObject.World);
         game?.StageClear(mData);
 
-        var hud = MarolaGameGUIManager.Instance;
+        var hud = MarolaGameGUIManager.Of(GameObject.World);
         hud?.SetMainGUIActive(false);
         SetActive(GetFlagAnimtion?.GetFlagSlide, false);
         SetActive(GetFlagAnimtion?.GetFlagAlpha, false);
@@ -91,7 +91,7 @@ public sealed partial class GameProductionManager
         SetActive(TitleBarAnimation, true);
         FallIn(StageClearAnimtion?.StageClearSlide);
         game?.UpdateAchievement();
-        SoundManager.Instance?.StopBGM(SoundManager.BGMType.Primary);
+        SoundManager.Of(GameObject.World)?.StopBGM(SoundManager.BGMType.Primary);
         Debug.Log("StageClearStart End");
     }
 
@@ -123,30 +123,30 @@ public sealed partial class GameProductionManager
     /// <summary>The stage is lost: the lost banner falls in and the music stops.</summary>
     public void StageLoseStart()
     {
-        var game = Game.Instance;
+        var game = Game.Of(GameObject.World);
         if (game != null)
         {
             game.StageEndFlg = true;
         }
 
-        MarolaGameGUIManager.Instance?.SetMainGUIActive(false);
+        MarolaGameGUIManager.Of(GameObject.World)?.SetMainGUIActive(false);
         ClearViewBanners();
         HideOtherRunners(lost: true);
         SetActive(TitleBarAnimation, true);
         FallIn(StageLoseSprite);
         SetActive(FlyingStartSprite, false);
-        SoundManager.Instance?.StopBGM(SoundManager.BGMType.Primary);
+        SoundManager.Of(GameObject.World)?.StopBGM(SoundManager.BGMType.Primary);
     }
 
     /// <summary>The player ended the round without a flag: the failed banner, then the retry offer.</summary>
     public void StageFailedStart()
     {
-        MarolaGameGUIManager.Instance?.SetMainGUIActive(false);
+        MarolaGameGUIManager.Of(GameObject.World)?.SetMainGUIActive(false);
         SetActive(TitleBarAnimation, true);
         FallIn(StageFailedSprite);
         SetActive(FlyingStartSprite, false);
-        SoundManager.Instance?.StopBGM(SoundManager.BGMType.Primary);
-        SoundManager.Instance?.PlaySE(SoundNames.FlagMissJingle);
+        SoundManager.Of(GameObject.World)?.StopBGM(SoundManager.BGMType.Primary);
+        SoundManager.Of(GameObject.World)?.PlaySE(SoundNames.FlagMissJingle);
         AnalyticsLogger.LogEvent("PlayResult", "Failed");
     }
 
@@ -195,15 +195,15 @@ public sealed partial class GameProductionManager
     }
 
     // The runner on screen stays: the first player's lose pose, or the catcher (in a versus stage the player who caught).
-    private static void HideOtherRunners(bool lost)
+    private void HideOtherRunners(bool lost)
     {
-        var models = CharacterModelManager.Instance;
+        var models = CharacterModelManager.Of(GameObject.World);
         if (models == null)
         {
             return;
         }
 
-        var player = !lost && Game.Instance is { IsVersus: true } ? MarolaGameBase.VersusWinner(models) : PlayerRunners.FirstRunner(models.GameObject.World);
+        var player = !lost && Game.Of(GameObject.World) is { IsVersus: true } ? MarolaGameBase.VersusWinner(models) : PlayerRunners.FirstRunner(models.GameObject.World);
         for (var i = 0; i < models.CharaNowNum; i++)
         {
             if (i != player)
@@ -221,7 +221,7 @@ public sealed partial class GameProductionManager
         }
 
         mResultHandedOver = true;
-        MarolaGameBase.Instance?.SetResult();
+        MarolaGameBase.Of(GameObject.World)?.SetResult();
     }
 
     private IEnumerator GetFlagGlow(Sprite glow)

@@ -14,7 +14,7 @@ public sealed partial class GameProductionManager
         events.NoFlag.Listen(this, ShowNoFlagInView);
         events.FlagMissed.Listen(this, StageFailedStart);
         events.StageWon.Listen(this, StageClearStart);
-        events.StageLost.Listen(this, () => Sandsprint.Game.Presentation.Fade.Instance?.FadeOutLose(LoseFadeSeconds, GameObject, nameof(LoseCompleteFadeOut)));
+        events.StageLost.Listen(this, () => Sandsprint.Game.Presentation.Fade.Of(GameObject.World)?.FadeOutLose(LoseFadeSeconds, GameObject, nameof(LoseCompleteFadeOut)));
         events.DemoStarted.Listen(this, OnDemoStarted);
         events.DemoEnded.Listen(this, OnDemoEnded);
     }
@@ -35,7 +35,7 @@ public sealed partial class GameProductionManager
             return;
         }
 
-        if (Game.Instance?.IsTutorialPlayed ?? false)
+        if (Game.Of(GameObject.World)?.IsTutorialPlayed ?? false)
         {
             BeginReadyAnimation();
         }

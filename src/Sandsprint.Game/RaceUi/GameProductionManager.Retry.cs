@@ -58,7 +58,7 @@ public sealed partial class GameProductionManager
         mRetryOpen = false;
         m_RetryUI?.SetActive(false);
         SetActive(StageFailedSprite, false);
-        RaceResultWindow.Instance?.Restart();
+        RaceResultWindow.Of(GameObject.World)?.Restart();
         AnalyticsLogger.LogEvent("PlayResult", "Retry");
     }
 
@@ -72,7 +72,7 @@ public sealed partial class GameProductionManager
         }
 
         mRetryOpen = false;
-        MarolaGameBase.Instance?.PointAdd();
+        MarolaGameBase.Of(GameObject.World)?.PointAdd();
         finishTime = 0f;
         m_RetryUI?.SetActive(false);
         GameObject.World.Time.TimeScale = 1f;
@@ -82,8 +82,8 @@ public sealed partial class GameProductionManager
     /// <summary>The lose fade-out is dark: the lost banner and the lose pose as the screen clears.</summary>
     public void LoseCompleteFadeOut()
     {
-        Fade.Instance?.FadeIn(LoseFadeSeconds, GameObject, nameof(CompleteFadeIn), SoundNames.LoseJingle);
-        var models = CharacterModelManager.Instance;
+        Fade.Of(GameObject.World)?.FadeIn(LoseFadeSeconds, GameObject, nameof(CompleteFadeIn), SoundNames.LoseJingle);
+        var models = CharacterModelManager.Of(GameObject.World);
         if (models != null && models.CharaNowNum > 0)
         {
             models.GetCharaData(PlayerRunners.FirstRunner(GameObject.World)).StartResult(false);
@@ -116,7 +116,7 @@ public sealed partial class GameProductionManager
             yield return null;
         }
 
-        var game = Game.Instance;
+        var game = Game.Of(GameObject.World);
         if (game == null)
         {
             yield break;
@@ -124,16 +124,16 @@ public sealed partial class GameProductionManager
 
         if (game.SelectCourseRule == Mission.CourseRule.PointMatch)
         {
-            var last = game.GameNowStageNum >= (MarolaGameBase.Instance?.StageNum ?? 1) - 1;
+            var last = game.GameNowStageNum >= (MarolaGameBase.Of(GameObject.World)?.StageNum ?? 1) - 1;
             if (!last)
             {
-                RaceResultWindow.Instance?.SetResultGUIActive(true);
+                RaceResultWindow.Of(GameObject.World)?.SetResultGUIActive(true);
                 yield break;
             }
 
             game.LowerPointMatchBest();
         }
 
-        Fade.Instance?.FadeOutLose(LoseFadeSeconds, GameObject, nameof(LoseCompleteFadeOut));
+        Fade.Of(GameObject.World)?.FadeOutLose(LoseFadeSeconds, GameObject, nameof(LoseCompleteFadeOut));
     }
 }

@@ -93,7 +93,7 @@ public sealed partial class GameProductionManager : Singleton<GameProductionMana
     /// <summary>The start-line demo began: the title bar, then the parts of the course title.</summary>
     public void BeginGameStartAnimation()
     {
-        var game = Game.Instance;
+        var game = Game.Of(GameObject.World);
         if (game != null)
         {
             var path = DataPaths.Mission(game.SelectCupType, game.StageNo);
@@ -143,7 +143,7 @@ public sealed partial class GameProductionManager : Singleton<GameProductionMana
     // during the ready phase; measured on the screen as it stands, once the word has been fitted to it.
     private void KeepReadyClearOfThePlates()
     {
-        var hud = MarolaGameGUIManager.Instance;
+        var hud = MarolaGameGUIManager.Of(GameObject.World);
         if (ReadyAnimation == null || hud?.mainGUI == null || !LargeHudLayout.Active(GameObject.World))
         {
             return;
@@ -167,21 +167,21 @@ public sealed partial class GameProductionManager : Singleton<GameProductionMana
     public void BeginStartAnimation()
     {
         mReadyTimeFlg = false;
-        var director = MarolaGameBase.Instance;
+        var director = MarolaGameBase.Of(GameObject.World);
         if (director != null)
         {
             director.NowGameState = MarolaGameBase.GameState.GameMain;
         }
 
-        MarolaGameGUIManager.Instance?.SetMainGUISpriteActive("StartSprite", true);
-        NPCAIManager.Instance?.NPCStart();
+        MarolaGameGUIManager.Of(GameObject.World)?.SetMainGUISpriteActive("StartSprite", true);
+        NPCAIManager.Of(GameObject.World)?.NPCStart();
         if (StartAnimation != null)
         {
             StartAnimation.GameObject.SetActive(true);
             StartAnimation.StartAnimation();
         }
 
-        SoundManager.Instance?.PlaySE(SoundNames.StartSignal);
+        SoundManager.Of(GameObject.World)?.PlaySE(SoundNames.StartSignal);
     }
 
     /// <summary>Completion of the start banner's bounce: it goes half a second later.</summary>
@@ -199,7 +199,7 @@ public sealed partial class GameProductionManager : Singleton<GameProductionMana
 
         StopCoroutine(nameof(ReadySequence));
         HideReady();
-        SoundManager.Instance?.PlaySE(SoundNames.FalseStart);
+        SoundManager.Of(GameObject.World)?.PlaySE(SoundNames.FalseStart);
     }
 
     /// <summary>Fade completion; nothing follows.</summary>
@@ -262,7 +262,7 @@ public sealed partial class GameProductionManager : Singleton<GameProductionMana
         // The first race's tutorial panel covers the middle of the screen: the title would cross it, so it waits
         // for the panel to close. Closing it starts the ready phase, which has no title, so it usually never comes.
         var waited = false;
-        while (MarolaGameGUIManager.Instance is { TutorialWindowOpen: true })
+        while (MarolaGameGUIManager.Of(GameObject.World) is { TutorialWindowOpen: true })
         {
             waited = true;
             yield return null;
@@ -288,7 +288,7 @@ public sealed partial class GameProductionManager : Singleton<GameProductionMana
 
     private void ShowTitleParts()
     {
-        var game = Game.Instance;
+        var game = Game.Of(GameObject.World);
         var cup = game?.SelectCupType ?? Mission.CupType.Standard;
         var length = mData?.CourseLength ?? game?.SelectCourseLength ?? Mission.CourseLength.Short;
         var rule = mData?.CourseRule ?? game?.SelectCourseRule ?? Mission.CourseRule.Tournament;
@@ -332,10 +332,10 @@ public sealed partial class GameProductionManager : Singleton<GameProductionMana
             }
         }
 
-        var game = Game.Instance;
+        var game = Game.Of(GameObject.World);
         var rule = game?.SelectCourseRule ?? Mission.CourseRule.Tournament;
         var round = game?.GameNowStageNum ?? 0;
-        var roundCount = MarolaGameBase.Instance?.StageNum ?? 1;
+        var roundCount = MarolaGameBase.Of(GameObject.World)?.StageNum ?? 1;
         var names = RoundLabelNames(rule, round, roundCount, Japanese);
         word?.SetSprite(names.Word);
 
@@ -365,7 +365,7 @@ public sealed partial class GameProductionManager : Singleton<GameProductionMana
             SetActive(i < ReadySubAnimation.Length ? ReadySubAnimation[i] : null, true);
         }
 
-        yield return new WaitForSeconds(MarolaGameBase.Instance?.GameStartWait ?? 1f);
+        yield return new WaitForSeconds(MarolaGameBase.Of(GameObject.World)?.GameStartWait ?? 1f);
         if (mFlyingFlg)
         {
             yield break;

@@ -36,7 +36,7 @@ public sealed partial class RaceResultWindow
     /// <summary>Fills the points table and starts the reveal of this round's points.</summary>
     public void PointMatchWindowOpen()
     {
-        var game = Game.Instance;
+        var game = Game.Of(GameObject.World);
         if (game == null)
         {
             return;
@@ -65,7 +65,7 @@ public sealed partial class RaceResultWindow
         }
 
         mFlagCopies.Clear();
-        var models = CharacterModelManager.Instance;
+        var models = CharacterModelManager.Of(GameObject.World);
         var runners = models?.CharaNowNum ?? 0;
         for (var r = 0; r < RowCount; r++)
         {
@@ -152,14 +152,14 @@ public sealed partial class RaceResultWindow
     private IEnumerator PointsReveal()
     {
         yield return new WaitForSeconds(RevealDelaySeconds);
-        var game = Game.Instance;
-        var models = CharacterModelManager.Instance;
+        var game = Game.Of(GameObject.World);
+        var models = CharacterModelManager.Of(GameObject.World);
         if (game == null || models == null)
         {
             yield break;
         }
 
-        SoundManager.Instance?.PlaySE(SoundNames.Bonus);
+        SoundManager.Of(GameObject.World)?.PlaySE(SoundNames.Bonus);
         for (var r = 0; r < RowCount && r < models.CharaNowNum; r++)
         {
             if (!models.GetCharaData(r).FlagCatchSuccess)

@@ -53,7 +53,7 @@ public sealed partial class RaceResultWindow : Singleton<RaceResultWindow>
         }
 
         resultGUI.SetActive(active);
-        var game = Game.Instance;
+        var game = Game.Of(GameObject.World);
         if (!active || game == null)
         {
             return;
@@ -77,7 +77,7 @@ public sealed partial class RaceResultWindow : Singleton<RaceResultWindow>
 
         if (game.FlyingNum <= 1 && !game.StageEndFlg)
         {
-            GameProductionManager.Instance?.PointMatchWindowDraw();
+            GameProductionManager.Of(GameObject.World)?.PointMatchWindowDraw();
             Show(ExitResultName, false);
 
             // The reveal shows the buttons once the new points are in.
@@ -98,7 +98,7 @@ public sealed partial class RaceResultWindow : Singleton<RaceResultWindow>
     /// <summary>"NextStage": the next round, or after a point-match round the decision its points call for.</summary>
     public void NextStage()
     {
-        var game = Game.Instance;
+        var game = Game.Of(GameObject.World);
         if (game == null)
         {
             return;
@@ -115,11 +115,11 @@ public sealed partial class RaceResultWindow : Singleton<RaceResultWindow>
             {
                 case PointMatchDecision.Outcome.Lost:
                     game.EndVersusStage(PlayerRunners.None);
-                    Fade.Instance?.FadeOutLose(GameProductionManager.LoseFadeSeconds, GameObject, nameof(LoseCompleteFadeOut));
+                    Fade.Of(GameObject.World)?.FadeOutLose(GameProductionManager.LoseFadeSeconds, GameObject, nameof(LoseCompleteFadeOut));
                     return;
                 case PointMatchDecision.Outcome.Cleared:
-                    SoundManager.Instance?.PlaySE(SoundNames.WinJingle);
-                    GameProductionManager.Instance?.StageClearStart();
+                    SoundManager.Of(GameObject.World)?.PlaySE(SoundNames.WinJingle);
+                    GameProductionManager.Of(GameObject.World)?.StageClearStart();
                     game.EndVersusStage(Winner is { } winner ? PlayerRunners.Of(winner.GameObject.World).SlotOf(winner.charIndex) : PlayerRunners.None);
                     Winner?.StartResult(true);
                     return;
@@ -159,10 +159,10 @@ public sealed partial class RaceResultWindow : Singleton<RaceResultWindow>
     }
 
     /// <summary>The stage from its first round, with the whole roster back.</summary>
-    public void Retry() => Game.Instance?.RetryStage();
+    public void Retry() => Game.Of(GameObject.World)?.RetryStage();
 
     /// <summary>The same round again, nothing reset.</summary>
-    public void Restart() => Game.Instance?.RestartRound();
+    public void Restart() => Game.Of(GameObject.World)?.RestartRound();
 
     /// <summary>The end-of-stage panel's NEXT STAGE: the notices that are due, then the cup's next stage.</summary>
     public void StartNextStage()
@@ -176,7 +176,7 @@ public sealed partial class RaceResultWindow : Singleton<RaceResultWindow>
     {
         Show(NextCupOpenWindowName, false);
         Show(CharaOpenWindowName, false);
-        var game = Game.Instance;
+        var game = Game.Of(GameObject.World);
         if (game == null)
         {
             return;
@@ -217,7 +217,7 @@ public sealed partial class RaceResultWindow : Singleton<RaceResultWindow>
         Show(ExitResultName, false);
         Show(NextCupOpenWindowName, true);
         SetChildSprite(NextCupOpenWindowName + "/" + TitleName, Local(RaceStagingSprites.LevelOpenedTitle));
-        SoundManager.Instance?.PlaySE(SoundNames.Bonus);
+        SoundManager.Of(GameObject.World)?.PlaySE(SoundNames.Bonus);
     }
 
     /// <summary>Notice of a newly opened character: the stage record's character with its name.</summary>
@@ -226,7 +226,7 @@ public sealed partial class RaceResultWindow : Singleton<RaceResultWindow>
         Show(ExitResultName, false);
         Show(CharaOpenWindowName, true);
         SetChildSprite(CharaOpenWindowName + "/" + TitleName, Local(RaceStagingSprites.NewCharacterTitle));
-        var game = Game.Instance;
+        var game = Game.Of(GameObject.World);
         var record = game == null ? null : GameObject.World.Resources.Load<MissionExcelData>(DataPaths.Mission(game.SelectCupType, game.StageNo));
         var chara = record == null ? -1 : (int)record.OpenChara;
         if (chara >= 0)
@@ -236,7 +236,7 @@ public sealed partial class RaceResultWindow : Singleton<RaceResultWindow>
             SetChildSprite(CharaOpenWindowName + "/" + CharaName + "/" + NameName, Local(CharacterNames.PlayerSprite(chara)));
         }
 
-        SoundManager.Instance?.PlaySE(SoundNames.Bonus);
+        SoundManager.Of(GameObject.World)?.PlaySE(SoundNames.Bonus);
     }
 
     /// <summary>Button of the false-start notice: the round is run again, its false start counted.</summary>
@@ -253,8 +253,8 @@ public sealed partial class RaceResultWindow : Singleton<RaceResultWindow>
     public void LoseCompleteFadeOut()
     {
         Player?.StartResult(false);
-        GameProductionManager.Instance?.StageLoseStart();
-        Fade.Instance?.FadeIn(GameProductionManager.LoseFadeSeconds, GameObject, nameof(CompleteFadeIn), SoundNames.LoseJingle);
+        GameProductionManager.Of(GameObject.World)?.StageLoseStart();
+        Fade.Of(GameObject.World)?.FadeIn(GameProductionManager.LoseFadeSeconds, GameObject, nameof(CompleteFadeIn), SoundNames.LoseJingle);
     }
 
     /// <summary>Fade completion; nothing follows.</summary>
@@ -264,24 +264,24 @@ public sealed partial class RaceResultWindow : Singleton<RaceResultWindow>
 
     protected override void Awake() => resultGUI?.SetActive(false);
 
-    private static int StageNum => MarolaGameBase.Instance?.StageNum ?? 1;
+    private int StageNum => MarolaGameBase.Of(GameObject.World)?.StageNum ?? 1;
 
-    private static Player2? Player
+    private Player2? Player
     {
         get
         {
-            var models = CharacterModelManager.Instance;
+            var models = CharacterModelManager.Of(GameObject.World);
             return models != null && models.CharaNowNum > 0 ? models.GetCharaData(PlayerRunners.FirstRunner(models.GameObject.World)) : null;
         }
     }
 
     // Who the won point match is shown on: the one player, or in a versus stage the player who reached the target.
-    private static Player2? Winner
+    private Player2? Winner
     {
         get
         {
-            var models = CharacterModelManager.Instance;
-            var game = Game.Instance;
+            var models = CharacterModelManager.Of(GameObject.World);
+            var game = Game.Of(GameObject.World);
             if (models == null || game is not { IsVersus: true })
             {
                 return Player;
@@ -304,7 +304,7 @@ public sealed partial class RaceResultWindow : Singleton<RaceResultWindow>
     private IEnumerator FlyingStartWait(int slot)
     {
         yield return new WaitForSeconds(FlyingWaitSeconds);
-        var game = Game.Instance;
+        var game = Game.Of(GameObject.World);
         if (game == null)
         {
             yield break;
@@ -316,7 +316,7 @@ public sealed partial class RaceResultWindow : Singleton<RaceResultWindow>
             if (game.VersusFalseStart(slot) && !game.AnyVersusPlayerIn)
             {
                 game.EndVersusStage(PlayerRunners.None);
-                Fade.Instance?.FadeOutLose(GameProductionManager.LoseFadeSeconds, GameObject, nameof(LoseCompleteFadeOut));
+                Fade.Of(GameObject.World)?.FadeOutLose(GameProductionManager.LoseFadeSeconds, GameObject, nameof(LoseCompleteFadeOut));
                 yield break;
             }
 
@@ -332,7 +332,7 @@ public sealed partial class RaceResultWindow : Singleton<RaceResultWindow>
                 game.LowerPointMatchBest();
             }
 
-            Fade.Instance?.FadeOutLose(GameProductionManager.LoseFadeSeconds, GameObject, nameof(LoseCompleteFadeOut));
+            Fade.Of(GameObject.World)?.FadeOutLose(GameProductionManager.LoseFadeSeconds, GameObject, nameof(LoseCompleteFadeOut));
             yield break;
         }
 

@@ -147,7 +147,7 @@ public sealed class ReplayViewer
     public static bool Start(World world)
     {
         var last = world.GetService<ReplayRecorder>()?.LastRound;
-        var game = Game.Instance;
+        var game = Game.Of(world);
         if (last == null || game == null || Of(world) != null)
         {
             Debug.LogWarning("Replay: no finished round to play");

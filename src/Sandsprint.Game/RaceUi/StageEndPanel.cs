@@ -59,7 +59,7 @@ public sealed class StageEndPanel : Component
     /// <summary>Fills the panel for the stage just ended and lays out its row; the new stars pop in one by one.</summary>
     public void Show()
     {
-        var game = Game.Instance;
+        var game = Game.Of(GameObject.World);
         if (game == null)
         {
             return;

@@ -47,6 +47,6 @@ public sealed class ViewHud : Component
         mCamera.Viewport = ViewLayout.Rect(View, SplitScreen.ViewCount(world), Math.Max(1, world.Screen.Width), Math.Max(1, world.Screen.Height));
 
         // The pause window is the shared one: while it is up no player's own panel shows or takes a press.
-        mCamera.CullingMask = Sandsprint.Game.Session.Game.Instance is { IsPause: true } ? 0 : 1 << LayerOf(View);
+        mCamera.CullingMask = Sandsprint.Game.Session.Game.Of(GameObject.World) is { IsPause: true } ? 0 : 1 << LayerOf(View);
     }
 }
