@@ -103,6 +103,7 @@ public sealed class VersusScreen : Component
     {
         var lobby = VersusLobby.Of(GameObject.World);
         var before = lobby.PlaceOf(device);
+        // P1 starts on the one player's own runner; each newcomer further along, so nobody starts on another's.
         var preferred = lobby.Count == 0 ? (CharaType)(Sandsprint.Game.Session.Game.Instance?.IsUseCharaType ?? 0) : (CharaType)(lobby.Count * 2);
         var result = lobby.Press(device, command, preferred);
         var place = result == VersusPress.Left ? before : lobby.PlaceOf(device);

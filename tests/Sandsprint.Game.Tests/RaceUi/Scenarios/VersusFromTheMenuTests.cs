@@ -72,6 +72,25 @@ public sealed class VersusFromTheMenuTests
         }
     }
 
+    [Fact]
+    public void From_the_title_the_menu_has_VERSUS_in_its_place_beside_the_cups_once_they_have_flown_in()
+    {
+        using var game = new ScriptedGame(seed: 3);
+        game.T.Step(2);
+        Game.Session.Game.Instance!.IsTutorialPlayed = true;
+        game.Play(
+            "{\"wait\": 1.5}\n{\"tap\": \"" + TitleScene.AgreeButtonName + "\"}\n{\"wait\": 1}\n{\"key\": \"Enter\", \"state\": \"tap\"}\n" +
+            "{\"until_active\": \"" + MenuScene.StandardButtonName + "\", \"timeout\": 10}\n{\"wait\": 2.5}",
+            maxSeconds: 30f);
+
+        var versus = game.T.World.FindActiveObject(MenuScene.VersusButtonName);
+        Assert.NotNull(versus);
+        Assert.InRange(versus.Transform.Position.X, -301f, -299f);
+        Assert.True(versus.GetComponent<Engine.UI.Sprite>()!.Visible);
+        Assert.True(versus.GetComponent<Engine.UI.UIButton>()!.Enabled);
+        Assert.NotNull(game.T.World.FindActiveObject("VersusDec"));
+    }
+
     private static string Pad(int player, string button) => "{\"player\": " + player + ", \"button\": \"" + button + "\"}\n{\"wait\": 0.2}";
 
     // A bot on each player's pad in the race, and one answering the windows between the rounds as the players would.
