@@ -109,12 +109,12 @@ public sealed class ControlsScreen : Component
         controls.mFocus = focus;
         // The title line also asks for the new control while one is awaited.
         controls.mPrompt = ComfortUi.Title(content, PromptName, new Vector3(0f, 210f, -1f), 26f, Title);
-        ComfortUi.Line(content, "PadHeading", new Vector3(220f, HeadingY, -1f), 18f, ControlsTexts.Of(root.World).PadHeading, TextAnchor.MiddleCenter);
+        Heading(ComfortUi.Line(content, "PadHeading", new Vector3(220f, HeadingY, -1f), 18f, ControlsTexts.Of(root.World).PadHeading, TextAnchor.MiddleCenter));
         // Two pages: the race's controls with the assists below them, and the replay viewer's.
         var race = MenuUi.Child(content, RacePageName, Vector3.Zero);
         var replay = MenuUi.Child(content, ReplayPageName, Vector3.Zero);
         controls.mPages = [race, replay];
-        ComfortUi.Line(replay, "KeyHeading", new Vector3(-20f, HeadingY, -1f), 18f, ControlsTexts.Of(root.World).KeyHeading, TextAnchor.MiddleCenter);
+        Heading(ComfortUi.Line(replay, "KeyHeading", new Vector3(-20f, HeadingY, -1f), 18f, ControlsTexts.Of(root.World).KeyHeading, TextAnchor.MiddleCenter));
         controls.AddPlayerChoice(race);
         focus.PageLeft = () => controls.ChooseSlot((controls.mSlot + PlayerSlots.MaxPlayers - 1) % PlayerSlots.MaxPlayers);
         focus.PageRight = () => controls.ChooseSlot((controls.mSlot + 1) % PlayerSlots.MaxPlayers);
@@ -381,6 +381,13 @@ public sealed class ControlsScreen : Component
     }
 
 
+    // A column's heading in the gold of the records' headings.
+    private static void Heading(TextMesh heading)
+    {
+        heading.Color = GamePalette.Gold;
+        heading.Bold = true;
+    }
+
     private static string ActionName(World world, GameAction action) => ControlsTexts.Of(world).ActionName(action);
 
     private void AddRows(GameObject page, GameAction[] actions)
@@ -389,7 +396,7 @@ public sealed class ControlsScreen : Component
         {
             var action = actions[i];
             var y = RowTop - (i * RowStep);
-            ComfortUi.Line(page, action + "Label", new Vector3(-390f, y, -1f), 22f, ActionName(page.World, action));
+            ComfortUi.Line(page, action + "Label", new Vector3(-390f, y, -1f), 22f, ActionName(page.World, action)).Bold = true;
             var key = ComfortUi.TextButton(mFocus!, page, CellName(action, ControlSlot.Key), ComfortSprites.Cell, new Vector3(-20f, y, -1f), string.Empty, () => Wait(action, ControlSlot.Key));
             var pad = ComfortUi.TextButton(mFocus!, page, CellName(action, ControlSlot.Pad), ComfortSprites.Cell, new Vector3(220f, y, -1f), string.Empty, () => Wait(action, ControlSlot.Pad));
             mRows.Add((action, key.Label, pad.Label));
