@@ -5,7 +5,8 @@
 #     tools/screenshots.sh [OUT] [SHAPE...]        (default: screenshots/, and 960x540 1280x720 1920x1080 1920x540 1080x1350)
 #
 # OUT/<lang>/<shape>/<screen>.png, e.g. screenshots/ja/1080x1350/leaderboards.png. Under Xvfb (no display of its own),
-# run it as `xvfb-run -a -s "-screen 0 1920x1400x24" tools/screenshots.sh`. Set LANGS="en" for one language.
+# run it as `xvfb-run -a -s "-screen 0 1920x1400x24" tools/screenshots.sh`. Set LANGS="en" for one language, and
+# RUNS="versus2 versus4" (any of menu lost won keys cleared replay versus2 versus4 versus2-large) for some screens only.
 #
 # A script here is a list of screens, each reached by one action (a tap, a key, or a wait for what the game shows) and
 # held for a while; the shot is taken inside the hold, late enough for the screen's entrance to be over. The saves
@@ -154,10 +155,22 @@ replay_steps=(
   "3.0|{\"key\": \"C\", \"state\": \"tap\"}|replay-course-camera"
 )
 
+# A versus stage of two or four players, a bot on every player's pad: each view mid-race, then the round's result.
+versus_steps=(
+  "0|{\"until_active\": \"RunButton\", \"timeout\": 120}|-"
+  "2.0|-|versus-race"
+  "0|{\"until_active\": \"NextStage\", \"timeout\": 180}|-"
+  "0.25|-|versus-result"
+)
+
 # Writes the script of a list of steps and runs it: each shot is a screenshot line of the script, taken inside its
 # step's hold, so a step may wait for what the game shows ("until_active") and still be shot at the right moment.
 run() {
   local name=$1 lang=$2 shape=$3 data=$4; shift 4
+  if [ -n "${RUNS:-}" ] && [[ " $RUNS " != *" $name "* ]]; then
+    return
+  fi
+
   local -n steps=$1; shift
   local dir="$out/$lang/$shape" script="$work/$name-$lang-$shape.jsonl"
   mkdir -p "$dir"
@@ -165,6 +178,7 @@ run() {
   local hold action shot
   for step in "${steps[@]}"; do
     IFS='|' read -r hold action shot <<< "$step"
+    shot=${shot/#versus/$name}
     [ "$action" = "-" ] || echo "$action" >> "$script"
     if [ "$shot" != "-" ]; then
       echo "{\"wait\": $(awk -v h="$hold" -v a="$SHOT_AT" 'BEGIN { printf "%.2f", h * a }'), \"screenshot\": \"$dir/$shot.png\"}" >> "$script"
@@ -178,6 +192,10 @@ run() {
   local folder="$work/data-$name-$lang-$shape"
   rm -rf "$folder"
   cp -r "$data" "$folder"
+  # A run whose name ends in -large plays with the large-HUD assist on.
+  if [[ "$name" == *-large ]]; then
+    printf 'sandsprint assists 1\nhold_to_run=off\nreduced_motion=off\nlarge_hud=on\nrace_markers=on\n' > "$folder/assists.cfg"
+  fi
   if ! nice dotnet "$game" --data-dir "$folder" --lang "$lang" --size "$shape" --mute --seed 5 --input "$script" "$@" > "$work/$name.log" 2>&1; then
     echo "$name ($lang, $shape) did not finish:" >&2
     tail -3 "$work/$name.log" >&2
@@ -197,6 +215,9 @@ for lang in "${langs[@]}"; do
     run keys "$lang" "$shape" "$saves" keys_steps --stage Standard03
     run cleared "$lang" "$shape" "$saves" cleared_steps --stage Standard00 --autoplay
     run replay "$lang" "$shape" "$saves" replay_steps --replay "$saves/replays/best-Standard03.replay"
+    run versus2 "$lang" "$shape" "$saves" versus_steps --stage Standard03 --autoplay --players 2
+    run versus4 "$lang" "$shape" "$saves" versus_steps --stage FlagHunt03 --autoplay --players 4
+    run versus2-large "$lang" "$shape" "$saves" versus_steps --stage Standard03 --autoplay --players 2
   done
 done
 
