@@ -9,6 +9,12 @@ public sealed class FramePacerTests
     private const SceneChange View = SceneChange.View;
     private const SceneChange None = SceneChange.None;
 
+    /// <summary>A frame's time at 60 frames a second.</summary>
+    private const double InFront = 1.0 / 60;
+
+    /// <summary>A frame's time at the loop's rate for the window's state.</summary>
+    private static double Frame(WindowActivity activity) => activity == WindowActivity.Shown ? InFront : 1.0 / FramePacer.IdleFps;
+
     /// <summary>Frames drawn in two seconds after a long settling time, for one steady situation, and the loop's rate.</summary>
     [Theory]
     [InlineData(WindowActivity.Shown, Scenery | View, false, false, 120, 60)] // a race running: every frame
@@ -27,14 +33,14 @@ public sealed class FramePacerTests
         var pacer = new FramePacer(60);
         for (var i = 0; i < 600; i++)
         {
-            pacer.Next(activity, change, input, mayCalm, mustDraw: false);
+            pacer.Next(Frame(activity), activity, change, input, mayCalm, mustDraw: false);
         }
 
         var count = 0;
         var frames = activity == WindowActivity.Shown ? 120 : 20;
         for (var i = 0; i < frames; i++)
         {
-            var frame = pacer.Next(activity, change, input, mayCalm, mustDraw: false);
+            var frame = pacer.Next(Frame(activity), activity, change, input, mayCalm, mustDraw: false);
             count += frame.Draw ? 1 : 0;
             Assert.Equal(fps, frame.Fps);
         }
@@ -42,26 +48,34 @@ public sealed class FramePacerTests
         Assert.Equal(drawn, count);
     }
 
-    [Fact]
-    public void AMenuCalmsTwoSecondsAfterTheLastInputAndTheFirstInputBringsEveryFrameBack()
+    /// <summary>Calm comes two seconds of real time after the last input, at the full frame rate or on a machine too busy for it.</summary>
+    [Theory]
+    [InlineData(60)]
+    [InlineData(30)]
+    public void AMenuCalmsTwoSecondsAfterTheLastInputAndTheFirstInputBringsEveryFrameBack(int framesASecond)
     {
+        var seconds = 1.0 / framesASecond;
         var pacer = new FramePacer(60);
-        pacer.Next(WindowActivity.Shown, Scenery, inputChanged: true, mayCalm: true, mustDraw: false);
-        var drawnBeforeCalm = 0;
-        for (var i = 0; i < 119; i++)
+        pacer.Next(seconds, WindowActivity.Shown, Scenery, inputChanged: true, mayCalm: true, mustDraw: false);
+        for (var i = 1; i < 2 * framesASecond; i++)
         {
-            drawnBeforeCalm += pacer.Next(WindowActivity.Shown, Scenery, false, true, false).Draw ? 1 : 0;
+            Assert.True(pacer.Next(seconds, WindowActivity.Shown, Scenery, false, true, false).Draw);
             Assert.Equal(FramePacer.Pace.Moving, pacer.Current);
         }
 
-        Assert.Equal(119, drawnBeforeCalm);
-        pacer.Next(WindowActivity.Shown, Scenery, false, true, false);
-        Assert.Equal(FramePacer.Pace.Calm, pacer.Current);
+        var drawn = 0;
+        for (var i = 0; i < 2 * framesASecond; i++)
+        {
+            drawn += pacer.Next(seconds, WindowActivity.Shown, Scenery, false, true, false).Draw ? 1 : 0;
+            Assert.Equal(FramePacer.Pace.Calm, pacer.Current);
+        }
+
+        Assert.Equal(2 * FramePacer.CalmFps, drawn);
 
         // Calm: a touch is drawn in its own frame, and so is every frame after it.
-        Assert.True(pacer.Next(WindowActivity.Shown, Scenery, inputChanged: true, mayCalm: true, mustDraw: false).Draw);
+        Assert.True(pacer.Next(seconds, WindowActivity.Shown, Scenery, inputChanged: true, mayCalm: true, mustDraw: false).Draw);
         Assert.Equal(FramePacer.Pace.Moving, pacer.Current);
-        Assert.All(Enumerable.Range(0, 60), _ => Assert.True(pacer.Next(WindowActivity.Shown, Scenery, false, true, false).Draw));
+        Assert.All(Enumerable.Range(0, framesASecond), _ => Assert.True(pacer.Next(seconds, WindowActivity.Shown, Scenery, false, true, false).Draw));
     }
 
     [Theory]
@@ -74,11 +88,11 @@ public sealed class FramePacerTests
             var pacer = new FramePacer(60);
             for (var i = 0; i < 300; i++)
             {
-                pacer.Next(WindowActivity.Shown, settle, false, true, false);
+                pacer.Next(InFront, WindowActivity.Shown, settle, false, true, false);
             }
 
             Assert.NotEqual(FramePacer.Pace.Moving, pacer.Current);
-            Assert.True(pacer.Next(WindowActivity.Shown, change, false, true, false).Draw);
+            Assert.True(pacer.Next(InFront, WindowActivity.Shown, change, false, true, false).Draw);
         }
     }
 
@@ -88,20 +102,20 @@ public sealed class FramePacerTests
         var pacer = new FramePacer(60);
         for (var i = 0; i < 300; i++)
         {
-            pacer.Next(WindowActivity.Shown, Scenery, false, true, false);
+            pacer.Next(InFront, WindowActivity.Shown, Scenery, false, true, false);
         }
 
         // Just drawn, so the next change waits; the frames after it change nothing, yet it is shown within a sixth of a second.
-        while (!pacer.Next(WindowActivity.Shown, Scenery, false, true, false).Draw)
+        while (!pacer.Next(InFront, WindowActivity.Shown, Scenery, false, true, false).Draw)
         {
         }
 
         var waited = 0;
-        var draw = pacer.Next(WindowActivity.Shown, Scenery, false, true, false).Draw;
+        var draw = pacer.Next(InFront, WindowActivity.Shown, Scenery, false, true, false).Draw;
         while (!draw)
         {
             waited++;
-            draw = pacer.Next(WindowActivity.Shown, None, false, true, false).Draw;
+            draw = pacer.Next(InFront, WindowActivity.Shown, None, false, true, false).Draw;
         }
 
         Assert.Equal((60 / FramePacer.CalmFps) - 1, waited);
@@ -110,8 +124,8 @@ public sealed class FramePacerTests
     [Fact]
     public void AScreenshotIsDrawnWhateverTheWindowDoesAndAnUnthrottledRunDrawsEveryFrame()
     {
-        Assert.True(new FramePacer(60).Next(WindowActivity.Minimised, None, false, true, mustDraw: true).Draw);
+        Assert.True(new FramePacer(60).Next(InFront, WindowActivity.Minimised, None, false, true, mustDraw: true).Draw);
         var pacer = new FramePacer(0);
-        Assert.All(Enumerable.Range(0, 200), _ => Assert.Equal(new FramePacer.Frame(true, 0), pacer.Next(WindowActivity.Minimised, None, false, true, false)));
+        Assert.All(Enumerable.Range(0, 200), _ => Assert.Equal(new FramePacer.Frame(true, 0), pacer.Next(InFront, WindowActivity.Minimised, None, false, true, false)));
     }
 }

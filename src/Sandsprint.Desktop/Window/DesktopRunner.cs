@@ -131,12 +131,13 @@ internal sealed class DesktopRunner : IDisposable
 
             // The first frame's time covers the window's creation, not game time; frames not drawn are timed here too.
             var now = Raylib.GetTime();
-            var exit = step(first ? 0f : (float)(now - lastTime));
+            var elapsed = first ? 0f : (float)(now - lastTime);
+            var exit = step(elapsed);
             lastTime = now;
             first = false;
 
             var frame = mIdlePacing
-                ? mPacer.Next(activity, mSignature.Changed(world), mInputPrint.Changed(world.Input), MayCalm(world), ScreenshotDue())
+                ? mPacer.Next(elapsed, activity, mSignature.Changed(world), mInputPrint.Changed(world.Input), MayCalm(world), ScreenshotDue())
                 : new FramePacer.Frame(true, 0);
             ReportPace();
             if (!frame.Draw)

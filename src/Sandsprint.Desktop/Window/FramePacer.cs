@@ -35,7 +35,7 @@ internal sealed class FramePacer
     private double mQuietSeconds = CalmAfterSeconds;
     private double mUnchangedSeconds;
     private double mSinceLively;
-    private double mSinceDrawn = double.MaxValue;
+    private double mSinceDrawn = RefreshSeconds;
     private bool mDirty;
 
     /// <param name="fps">The frame rate in front; 0 or less means unthrottled, and then every frame is drawn.</param>
@@ -62,12 +62,13 @@ internal sealed class FramePacer
 
     public Pace Current { get; private set; }
 
+    /// <param name="seconds">The real time since the last frame began.</param>
     /// <param name="activity">The window's state this frame.</param>
     /// <param name="change">What differs in the picture from the last frame.</param>
     /// <param name="inputChanged">A key, button, pointer or stick differs from the last frame.</param>
     /// <param name="mayCalm">The screen is one whose motion is only scenery (a menu, a paused race, not a race running).</param>
     /// <param name="mustDraw">A screenshot is due this frame.</param>
-    public Frame Next(WindowActivity activity, SceneChange change, bool inputChanged, bool mayCalm, bool mustDraw)
+    public Frame Next(double seconds, WindowActivity activity, SceneChange change, bool inputChanged, bool mayCalm, bool mustDraw)
     {
         if (mFps <= 0)
         {
@@ -76,16 +77,18 @@ internal sealed class FramePacer
 
         var fps = activity == WindowActivity.Shown ? mFps : Math.Min(mFps, IdleFps);
         var lively = inputChanged || (change & (SceneChange.Interface | SceneChange.View)) != 0;
-        mQuietSeconds = inputChanged ? 0 : mQuietSeconds + (1.0 / fps);
-        mSinceLively = lively ? 0 : mSinceLively + (1.0 / fps);
-        mUnchangedSeconds = change != SceneChange.None || inputChanged ? 0 : mUnchangedSeconds + (1.0 / fps);
+        // Counted in real time, so a busy machine that runs fewer frames calms and draws on the same clock.
+        mQuietSeconds = inputChanged ? 0 : mQuietSeconds + seconds;
+        mSinceLively = lively ? 0 : mSinceLively + seconds;
+        mUnchangedSeconds = change != SceneChange.None || inputChanged ? 0 : mUnchangedSeconds + seconds;
         mDirty |= change != SceneChange.None;
         Current = Reached(mUnchangedSeconds, StillAfterSeconds) ? Pace.Still
             : mayCalm && Reached(mQuietSeconds, CalmAfterSeconds) && Reached(mSinceLively, StillAfterSeconds) ? Pace.Calm
             : Pace.Moving;
 
+        mSinceDrawn += seconds;
         var draw = activity != WindowActivity.Minimised && (lively || ShouldDraw(activity, fps));
-        mSinceDrawn = draw || mustDraw ? 0 : mSinceDrawn + (1.0 / fps);
+        mSinceDrawn = draw || mustDraw ? 0 : mSinceDrawn;
         mDirty &= !(draw || mustDraw);
         return new Frame(draw || mustDraw, fps);
     }
@@ -95,8 +98,8 @@ internal sealed class FramePacer
 
     private bool ShouldDraw(WindowActivity activity, int fps)
     {
-        // The half frame of slack keeps a rate that does not divide the frame rate from dropping a frame.
-        var since = mSinceDrawn + (1.0 / fps) + (0.5 / fps);
+        // Half a frame of slack, so a frame that starts a little early is not put off by a whole frame.
+        var since = mSinceDrawn + (0.5 / fps);
         if (!mDirty)
         {
             return since >= RefreshSeconds;
