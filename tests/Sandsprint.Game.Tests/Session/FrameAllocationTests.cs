@@ -1,7 +1,10 @@
 using Sandsprint.Engine.Input;
 using Sandsprint.Game.Content.Records;
+using Sandsprint.Game.Menu;
+using Sandsprint.Game.Presentation;
 using Sandsprint.Game.Race.Replays;
 using Sandsprint.Game.RaceUi;
+using Sandsprint.Game.Saves.Bindings;
 using Sandsprint.Game.Setup;
 using Sandsprint.Game.Tests.Race;
 using Sandsprint.Game.Tests.Menu;
@@ -33,6 +36,26 @@ public class FrameAllocationTests
         using var t = new GameTestWorld();
         MenuWorld.Menu(t, game => game.IsTutorialPlayed = true);
         AssertNoAllocation("menu", () => t.Step());
+    }
+
+    [Fact]
+    public void A_frame_of_the_versus_players_screen_with_two_players_and_a_turning_stick_allocates_nothing()
+    {
+        using var t = new GameTestWorld();
+        var menu = MenuWorld.Menu(t, game => game.IsTutorialPlayed = true);
+        menu.OpenVersus();
+        t.Step();
+        var screen = Engine.Core.EngineObject.FindObjectOfType<VersusScreen>()!;
+        screen.Press(InputDevice.Pad(0), MenuCommand.Confirm);
+        screen.Press(InputDevice.KeyboardLeft, MenuCommand.Confirm);
+        t.World.Input.SetGamepadConnected(1, true);
+        var frame = 0;
+        AssertNoAllocation("versus players' screen", () =>
+        {
+            // A stick resting and pushed on a pad nobody joined with: read every frame, no press comes of it.
+            t.World.Input.SetGamepadAxis(1, GamepadAxis.LeftX, frame++ % 20 < 10 ? 0f : 0.3f);
+            t.Step();
+        });
     }
 
     [Fact]
