@@ -19,8 +19,10 @@ namespace Sandsprint.Game.Menu;
 public sealed class VersusFlow : Component
 {
     public const string OtherCupName = "VersusOtherCup";
+    public const string BadgeName = "VersusBadge";
 
     private GameObject? mOtherCup;
+    private GameObject? mBadge;
     private TextMesh? mOtherCupLabel;
 
     public MarolaMenuManager? Manager { get; set; }
@@ -135,12 +137,13 @@ public sealed class VersusFlow : Component
         if (mOtherCup != null && mOtherCup.ActiveSelf != shown)
         {
             mOtherCup.SetActive(shown);
+            mBadge?.SetActive(shown);
         }
     }
 
 
     // The carousel shows one cup; in versus either may be played, so it offers the other, top right, and the page
-    // keys switch to it instead of turning.
+    // keys switch to it instead of turning. A badge under the cup's name says the stage is for versus.
     private void BuildOtherCup(MarolaMenuManager manager)
     {
         var buttons = manager.rotationSelector?.backButton?.Transform.Parent?.GameObject;
@@ -154,6 +157,10 @@ public sealed class VersusFlow : Component
         var (button, label) = ComfortUi.TextButton(focus, screen, OtherCupName, ComfortSprites.WideCell, new Vector3(330f, 228f, -5f), string.Empty, OtherCup);
         KeepToCorner.Attach(button.GameObject, new Vector2(480f, 270f));
         mOtherCupLabel = label;
+        // Under the cup's name, keeping to it at any window shape.
+        var header = buttons!.Transform.Find("Header")?.GameObject ?? screen;
+        mBadge = MenuUi.SpriteChild(header, BadgeName, MenuArt.Local(GameObject.World, VersusSprites.Badge), new Vector3(0f, -40f, -1f)).GameObject;
+        mBadge.SetActive(false);
         mOtherCup = button.GameObject;
         mOtherCup.SetActive(false);
         var turnLeft = focus.PageLeft ?? focus.Left;

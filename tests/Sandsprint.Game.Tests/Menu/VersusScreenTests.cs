@@ -53,6 +53,8 @@ public class VersusScreenTests
         Assert.False(screen.GameObject.ActiveSelf);
         Assert.True(t.Log.Contains("Versus: " + order.Length + " players ready"));
         Assert.True(VersusFlow.Choosing(t.World));
+        Assert.NotNull(t.World.FindActiveObject(VersusFlow.OtherCupName));
+        Assert.NotNull(t.World.FindActiveObject(VersusFlow.BadgeName));
 
         // A stage a fresh save has locked: the carousel and the course window offer it all the same.
         var game = Game.Session.Game.Instance!;
@@ -107,10 +109,16 @@ public class VersusScreenTests
     }
 
     [Fact]
-    public void VERSUS_is_left_of_RACE_and_FLAG_HUNT_for_the_keys_and_Confirm_opens_the_players_screen()
+    public void VERSUS_is_left_of_RACE_and_FLAG_HUNT_for_the_keys_and_Confirm_opens_the_players_screen_and_the_one_players_carousel_has_no_versus_marks()
     {
         using var t = new GameTestWorld();
         var menu = MenuWorld.Menu(t, g => g.IsTutorialPlayed = true);
+        t.StepSeconds(1f);
+        menu.PushStandard();
+        t.StepSeconds(1f);
+        Assert.Null(t.World.FindActiveObject(VersusFlow.OtherCupName));
+        Assert.Null(t.World.FindActiveObject(VersusFlow.BadgeName));
+        menu.CloseCupSelect();
         t.StepSeconds(1f);
         var cups = menu.typeSelectGUI!.GetComponent<FocusGroup>()!;
         Assert.Same(cups, MenuFocusDriver.Front(t.World));

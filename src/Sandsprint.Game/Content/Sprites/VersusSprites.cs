@@ -12,6 +12,9 @@ public static class VersusSprites
     public const string SlotPrefix = "versus_slot_";
     public const string TagPrefix = "versus_tag_";
 
+    /// <summary>The carousel's mark while it chooses a versus stage, under the cup's name.</summary>
+    public const string Badge = "versus_badge";
+
     /// <summary>Nothing to see: the holder the four quarters hang from, so they keep together at any window shape.</summary>
     public const string Places = "versus_places";
 
@@ -31,6 +34,7 @@ public static class VersusSprites
         var plate = MenuArt.Shape(string.Empty, new Vector2(320f, 60f), SpriteShape.RoundedRectangle, GamePalette.Ink.WithAlpha(0.8f), null, outline: 3f, corner: 16f);
         MenuArt.Pair(c, plate, Plate, "2〜4人で1つの画面\n24ステージから選べる", "2 to 4 players, one screen\nany of the 24 stages", 19f);
         c.Add(MenuArt.Bare(new Vector2(8f, 8f)) with { Name = Places });
+        MenuArt.Pair(c, MenuArt.Shape(string.Empty, new Vector2(170f, 36f), SpriteShape.Pill, GamePalette.Red, GamePalette.RedDeep, outline: 3f), Badge, "たいせん", "VERSUS", 22f);
         for (var slot = 0; slot < 4; slot++)
         {
             c.Add(MenuArt.Shape(Slot(slot), SlotSize, SpriteShape.RoundedRectangle, GamePalette.Ink.WithAlpha(0.78f), GamePalette.Panel.WithAlpha(0.78f), outline: 5f, outlineColour: PlayerColours.Of(slot), corner: 22f));
