@@ -38,6 +38,25 @@ public sealed class SceneSignatureTests
         Assert.Equal(SceneChange.None, signature.Changed(scene.World));
     }
 
+    [Fact]
+    public void FingerprintingAFrameAllocatesNothing()
+    {
+        var scene = new Scene();
+        var signature = new SceneSignature();
+        var input = new InputFingerprint();
+        signature.Changed(scene.World);
+        input.Changed(scene.World.Input);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            scene.Make(i % 2 == 0 ? "a label slides" : "the camera turns");
+            signature.Changed(scene.World);
+            input.Changed(scene.World.Input);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private sealed class Scene
     {
         private readonly MeshRenderer mSea;
