@@ -7,6 +7,7 @@ using Sandsprint.Engine.UI;
 using Sandsprint.Game.Content.Records;
 using Sandsprint.Game.Content.Sprites;
 using Sandsprint.Game.Presentation;
+using Sandsprint.Game.Saves;
 using Sandsprint.Game.Saves.Bindings;
 
 namespace Sandsprint.Game.Menu;
@@ -31,6 +32,7 @@ public sealed class VersusScreen : Component
     private TextMesh? mTitle;
     private TextMesh? mRules;
     private TextMesh? mStatus;
+    private TextMesh? mTally;
     private float mReadyFor;
 
     /// <summary>BACK, Esc or Back from a device that has not joined: the screen closes.</summary>
@@ -50,6 +52,7 @@ public sealed class VersusScreen : Component
         screen.mRules = ComfortUi.Line(go, "Rules", new Vector3(0f, -242f, -1f), 15f, texts.Rules, TextAnchor.MiddleCenter);
         screen.mStatus = ComfortUi.Line(go, "Status", new Vector3(0f, -214f, -1f), 20f, string.Empty, TextAnchor.MiddleCenter);
         screen.mStatus.Bold = true;
+        screen.mTally = ComfortUi.Line(go, "Tally", new Vector3(0f, 186f, -1f), 15f, string.Empty, TextAnchor.MiddleCenter);
         // The quarters hang together from one holder, which grows with the window's smaller ratio: four across a
         // wide window, two by two on a tall one, where four across would leave each a sliver.
         var tall = root.World.Screen.Height > root.World.Screen.Width;
@@ -85,6 +88,12 @@ public sealed class VersusScreen : Component
         VersusSeats.Seat(GameObject.World, lobby);
         mReadyFor = 0f;
         GameObject.SetActive(true);
+        var record = PlayRecords.Of(GameObject.World)?.Versus;
+        if (mTally != null)
+        {
+            mTally.Text = record is { StagesPlayed: > 0 } ? VersusTexts.Of(GameObject.World).Tally(record) : string.Empty;
+        }
+
         Refresh();
     }
 

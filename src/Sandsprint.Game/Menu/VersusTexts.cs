@@ -1,5 +1,7 @@
+using System.Globalization;
 using Sandsprint.Engine.Core;
 using Sandsprint.Game.Content.Sprites;
+using Sandsprint.Game.Saves;
 using Sandsprint.Game.Content;
 using Sandsprint.Game.Saves.Bindings;
 
@@ -31,6 +33,23 @@ public sealed class VersusTexts
     public string Choosing(InputDevice device) => device.Kind == InputDeviceKind.Mouse
         ? (mJapanese ? "矢印でえらぶ\n顔をクリックで決定" : "Arrows: choose\nClick the face: ready")
         : (mJapanese ? "左右でえらぶ\n決定でOK・もどるでぬける" : "Left / Right: choose\nConfirm: ready · Back: leave");
+
+    /// <summary>What versus has seen on this machine: stages played, and who won them.</summary>
+    public string Tally(VersusRecord record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        var text = new System.Text.StringBuilder(mJapanese ? "これまで " : "So far ");
+        text.Append(record.StagesPlayed.ToString(CultureInfo.InvariantCulture)).Append(mJapanese ? " ステージ ／ かち：" : record.StagesPlayed == 1 ? " stage · won by " : " stages · won by ");
+        long players = 0;
+        for (var slot = 0; slot < VersusRecord.Slots; slot++)
+        {
+            players += record.Wins[slot];
+            text.Append(PlayerColours.Tag(slot)).Append(' ').Append(record.Wins[slot].ToString(CultureInfo.InvariantCulture)).Append(mJapanese ? "、" : ", ");
+        }
+
+        var computer = Math.Max(0, record.StagesPlayed - players);
+        return text.Append(mJapanese ? "コンピューター " : "the computer ").Append(computer.ToString(CultureInfo.InvariantCulture)).ToString();
+    }
 
     public string Ready => mJapanese ? "OK！" : "READY!";
 

@@ -63,7 +63,13 @@ public sealed class VersusFromTheMenuTests
         Assert.Equal(2, lobby.Count);
         Assert.False(lobby.IsReady(0) || lobby.IsReady(1));
         game.T.StepSeconds(1f);
-        Assert.True(EngineObject.FindObjectOfType<VersusScreen>()!.GameObject.ActiveSelf);
+        var screen = EngineObject.FindObjectOfType<VersusScreen>()!;
+        Assert.True(screen.GameObject.ActiveSelf);
+        var won = game.LinesWith("won the stage")[0];
+        var wins = won.Contains("P1", StringComparison.Ordinal) ? "P1 1, P2 0, P3 0, P4 0, the computer 0"
+            : won.Contains("P2", StringComparison.Ordinal) ? "P1 0, P2 1, P3 0, P4 0, the computer 0"
+            : "P1 0, P2 0, P3 0, P4 0, the computer 1";
+        Assert.Equal("So far 1 stage · won by " + wins, screen.Transform.Find("Tally")!.GameObject.GetComponent<Engine.UI.TextMesh>()!.Text);
         Assert.DoesNotContain(EngineObject.FindObjectsOfType<RotationGUI>(), r => r.GameObject.ActiveInHierarchy);
         Assert.Null(MenuFocusDriver.Front(game.T.World));
         foreach (var name in mSaveNames)
