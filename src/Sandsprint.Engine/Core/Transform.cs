@@ -10,8 +10,10 @@ public sealed class Transform : Component
     private Vector3 mLocalPosition;
     private Quaternion mLocalRotation = Quaternion.Identity;
     private Vector3 mLocalScale = Vector3.One;
+    private bool mLocalDirty = true;
     private bool mWorldDirty = true;
     private bool mInverseDirty = true;
+    private Matrix4x4 mLocal;
     private Matrix4x4 mLocalToWorld;
     private Matrix4x4 mWorldToLocal;
     private Quaternion mWorldRotation;
@@ -45,6 +47,7 @@ public sealed class Transform : Component
         set
         {
             mLocalPosition = value;
+            mLocalDirty = true;
             MarkDirty();
         }
     }
@@ -55,6 +58,7 @@ public sealed class Transform : Component
         set
         {
             mLocalRotation = Quaternion.Normalize(value);
+            mLocalDirty = true;
             MarkDirty();
         }
     }
@@ -65,6 +69,7 @@ public sealed class Transform : Component
         set
         {
             mLocalScale = value;
+            mLocalDirty = true;
             MarkDirty();
         }
     }
@@ -304,15 +309,22 @@ public sealed class Transform : Component
             return;
         }
 
-        var local = Matrix4x4.CreateScale(mLocalScale) * Matrix4x4.CreateFromQuaternion(mLocalRotation) * Matrix4x4.CreateTranslation(mLocalPosition);
+        // About half the refreshes come from a parent that moved (the bones of a runner that stepped): the
+        // local matrix is kept until the transform's own position, rotation or scale change.
+        if (mLocalDirty)
+        {
+            mLocal = Matrix4x4.CreateScale(mLocalScale) * Matrix4x4.CreateFromQuaternion(mLocalRotation) * Matrix4x4.CreateTranslation(mLocalPosition);
+            mLocalDirty = false;
+        }
+
         if (mParent == null)
         {
-            mLocalToWorld = local;
+            mLocalToWorld = mLocal;
             mWorldRotation = mLocalRotation;
         }
         else
         {
-            mLocalToWorld = local * mParent.LocalToWorldMatrix;
+            mLocalToWorld = mLocal * mParent.LocalToWorldMatrix;
             mWorldRotation = Quaternion.Normalize(mParent.Rotation * mLocalRotation);
         }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Sandsprint.Engine.Core;
 using Sandsprint.Engine.Timing;
 
 namespace Sandsprint.Game.Race;
@@ -91,9 +92,11 @@ public sealed class RunnerCourseBounds
 
         hip = runner.HipPosition;
         mOldDemoPos = hip;
-        mHitCheckRight = ProbeCourse(hip, 45f);
-        mHitCheckLeft = ProbeCourse(hip, -45f);
-        mHitCheckFront = ProbeCourse(hip, 0f);
+        var yaw = transform.LocalEulerAngles.Y;
+        var world = transform.GameObject.World;
+        mHitCheckRight = ProbeCourse(world, hip, yaw, 45f);
+        mHitCheckLeft = ProbeCourse(world, hip, yaw, -45f);
+        mHitCheckFront = ProbeCourse(world, hip, yaw, 0f);
     }
 
     /// <summary>This frame's forward step, or while pulling up after a running catch how far the hip moved.</summary>
@@ -108,13 +111,13 @@ public sealed class RunnerCourseBounds
         return RunnerMovement.StepDistance(mRunner.MaxSpeed, mRunner.RunSpeed, dt, j);
     }
 
-    /// <summary>Course ground 0.5 m from the hip at that bearing, with no obstacle above it.</summary>
-    private bool ProbeCourse(Vector3 hip, float offset)
+    /// <summary>Course ground 0.5 m from the hip at that bearing off the runner's heading (<paramref name="yaw"/>), with no obstacle above it.</summary>
+    private bool ProbeCourse(World world, Vector3 hip, float yaw, float offset)
     {
-        var a = CourseMath.NormalizeSigned(mRunner.Transform.LocalEulerAngles.Y + offset);
+        var a = CourseMath.NormalizeSigned(yaw + offset);
         var dir = CourseMath.HeadingVector(a);
         var q = new Vector3(hip.X + (dir.X * ProbeReach), hip.Y + mRunner.ProbeHeight, hip.Z + (dir.Z * ProbeReach));
-        return RaceProbe.IsCourse(RaceProbe.DownGroundAndObjects(mRunner.Transform.GameObject.World, q));
+        return RaceProbe.IsCourse(RaceProbe.DownGroundAndObjects(world, q));
     }
 
     /// <summary>Only a player is warned, and only while running.</summary>
