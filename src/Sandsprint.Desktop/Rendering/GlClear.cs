@@ -60,7 +60,7 @@ internal static unsafe class GlClear
             var library = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
             return NativeLibrary.TryGetExport(library, "glad_glClear", out var slot) ? slot : 0;
         }
-        catch (DllNotFoundException)
+        catch (Exception e) when (e is DllNotFoundException or BadImageFormatException)
         {
             return 0;
         }
