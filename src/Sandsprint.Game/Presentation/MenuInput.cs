@@ -6,7 +6,8 @@ namespace Sandsprint.Game.Presentation;
 /// <summary>
 /// The menu's one command of the frame, read from the game's actions: the navigation actions move,
 /// Confirm confirms, Back goes back, the page actions page. A command counts on the frame its action
-/// goes down, so a held key or a pushed stick moves one step.
+/// goes down, so a held key or a pushed stick moves one step. While players are seated together, any of them
+/// steers (<see cref="SeatedPresses"/>).
 /// </summary>
 public static class MenuInput
 {
@@ -31,10 +32,10 @@ public static class MenuInput
             return MenuCommand.None;
         }
 
-        var actions = GameActions.Of(world);
+        GameActions.Of(world);
         foreach (var (action, command) in mOrder)
         {
-            if (actions.WentDown(action))
+            if (SeatedPresses.WentDown(world, action))
             {
                 return command;
             }

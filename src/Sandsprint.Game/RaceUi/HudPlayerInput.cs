@@ -462,9 +462,16 @@ public sealed class HudPlayerInput : Component
     // over one of its questions it answers NO first, back to the pause window.
     private void TogglePause()
     {
-        // Another player's own panel has no pause window: the shared HUD takes the press.
+        // Another player's own panel has no pause window: the press goes to the shared HUD, unless that HUD reads
+        // this very slot and has taken it already.
         if (Hud.pauseGUI == null)
         {
+            var shared = MarolaGameGUIManager.Of(GameObject.World);
+            if (shared != null && shared != Hud && shared.pauseGUI != null && shared.Input is { } input && input.Slot != Slot)
+            {
+                input.TogglePause();
+            }
+
             return;
         }
 

@@ -79,7 +79,8 @@ public sealed class StageEndPanel : Component
         NextButton?.SetActive(Summary.NextStageOpen);
         LayOutRow();
         ShowStars();
-        FocusTarget = Summary.NextStageOpen ? NextButton : Named(game.GameWinFlg ? RaceStagingNames.ExitMenuButton : RaceStagingNames.ExitRetryButton);
+        // After a versus stage the party most likely wants the players' screen and another stage: the menu button.
+        FocusTarget = Summary.NextStageOpen ? NextButton : Named(game.GameWinFlg || game.IsVersus ? RaceStagingNames.ExitMenuButton : RaceStagingNames.ExitRetryButton);
         var focus = FocusTarget?.GetComponent<UIButton>();
         if (focus != null)
         {

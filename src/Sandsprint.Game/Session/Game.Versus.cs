@@ -40,6 +40,7 @@ public sealed partial class Game
 
         VersusRoster.For(record, picks ?? VersusRoster.DefaultPicks(record, (CharaType)IsUseCharaType, players)).CopyTo(mTournamentCharaType, 0);
         mVersusPlayers = players;
+        SeatedPresses.Of(GameObject.World).Players = players;
         mVersusEnded = false;
         VersusFalseStarts.Clear();
         Debug.Log("Versus: " + players + " players on " + RaceScene.Name(cup, stageNo) + " (" + string.Join(", ", mTournamentCharaType) + ")");
@@ -122,6 +123,7 @@ public sealed partial class Game
         if (mVersusPlayers > 0)
         {
             mVersusPlayers = 0;
+            SeatedPresses.Of(GameObject.World).Players = 1;
             PlayerRunners.Of(GameObject.World).Assign((0, 0));
         }
 

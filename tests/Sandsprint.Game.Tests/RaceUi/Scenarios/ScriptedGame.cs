@@ -13,7 +13,7 @@ public sealed class ScriptedGame : IDisposable
     private readonly ErrorLineSink mErrors = new();
     private ScriptedInput? mScript;
 
-    public ScriptedGame(int seed, string? stage = null, bool autoplay = false, string? assists = null)
+    public ScriptedGame(int seed, string? stage = null, bool autoplay = false, string? assists = null, int players = 1, params int[] connectedPads)
     {
         T = new GameTestWorld(seed);
         if (assists != null)
@@ -22,6 +22,12 @@ public sealed class ScriptedGame : IDisposable
         }
 
         T.Options.Stage = stage;
+        T.Options.Players = players;
+        foreach (var pad in connectedPads)
+        {
+            T.World.Input.SetGamepadConnected(pad, true);
+        }
+
         T.Options.Autoplay = autoplay;
         T.World.Scenes.Load(GameSetup.Install(T.World, T.Options));
     }
