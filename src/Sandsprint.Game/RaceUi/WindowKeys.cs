@@ -17,9 +17,11 @@ public sealed class WindowKeys : Component
 
     private const float LookEvery = 0.25f;
 
+    // The race's own buttons, and a debug run's restart and clear (pointer shortcuts for the developer, which a
+    // player's start press in the ready phase must not reach as a Confirm).
     private static readonly HashSet<string> mRaceButtons = new(StringComparer.Ordinal)
     {
-        "StartSprite", "RunButton", "JumpButton", "JumpButton_Analog", "PauseButton",
+        "StartSprite", "RunButton", "JumpButton", "JumpButton_Analog", "PauseButton", MarolaGameGUIManager.RestartButtonName, "Clear",
     };
 
     private readonly HashSet<UIButton> mKnown = new();
