@@ -6,6 +6,10 @@ namespace Sandsprint.Engine.Core;
 public sealed partial class World
 {
     private readonly List<GameObject> mDeferred = new();
+
+    // The same objects as mDeferred, to ask whether one is in it without walking the list once per component a
+    // scene build adds.
+    private readonly HashSet<GameObject> mDeferredLive = new(ReferenceEqualityComparer.Instance);
     private int mDeferDepth;
 
     /// <summary>While the returned scope is open, new components wait to wake until it closes.</summary>
@@ -150,6 +154,7 @@ public sealed partial class World
         // Wake in creation order; waking may create more objects, which wake at once.
         var woken = mDeferred.ToArray();
         mDeferred.Clear();
+        mDeferredLive.Clear();
         foreach (var go in woken)
         {
             if (go.IsDestroyed || !go.ActiveInHierarchy)
@@ -166,6 +171,19 @@ public sealed partial class World
             }
         }
     }
+
+    private void Defer(GameObject gameObject)
+    {
+        mDeferred.Add(gameObject);
+        mDeferredLive.Add(gameObject);
+    }
+
+    /// <summary>
+    /// Whether an object waits to wake. A destroyed object compares equal to any other destroyed one, so it is
+    /// looked for in the list as before.
+    /// </summary>
+    private bool IsDeferred(GameObject gameObject) =>
+        gameObject.IsDestroyed ? mDeferred.Contains(gameObject) : mDeferredLive.Contains(gameObject);
 
     private sealed class DeferScope : IDisposable
     {

@@ -32,7 +32,7 @@ public sealed partial class World
         mObjects.Add(gameObject);
         if (mDeferDepth > 0)
         {
-            mDeferred.Add(gameObject);
+            Defer(gameObject);
         }
     }
 
@@ -68,9 +68,9 @@ public sealed partial class World
 
         if (mDeferDepth > 0)
         {
-            if (!mDeferred.Contains(component.GameObject))
+            if (!IsDeferred(component.GameObject))
             {
-                mDeferred.Add(component.GameObject);
+                Defer(component.GameObject);
             }
 
             return;
