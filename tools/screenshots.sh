@@ -156,7 +156,7 @@ replay_steps=(
 )
 
 # A versus stage of two or four players, a bot on every player's pad: each view mid-race, then the round's result.
-versus_steps=(
+versus_race_steps=(
   "0|{\"until_active\": \"RunButton\", \"timeout\": 120}|-"
   "2.0|-|versus-race"
   "0|{\"until_active\": \"NextStage\", \"timeout\": 180}|-"
@@ -215,9 +215,9 @@ for lang in "${langs[@]}"; do
     run keys "$lang" "$shape" "$saves" keys_steps --stage Standard03
     run cleared "$lang" "$shape" "$saves" cleared_steps --stage Standard00 --autoplay
     run replay "$lang" "$shape" "$saves" replay_steps --replay "$saves/replays/best-Standard03.replay"
-    run versus2 "$lang" "$shape" "$saves" versus_steps --stage Standard03 --autoplay --players 2
-    run versus4 "$lang" "$shape" "$saves" versus_steps --stage FlagHunt03 --autoplay --players 4
-    run versus2-large "$lang" "$shape" "$saves" versus_steps --stage Standard03 --autoplay --players 2
+    run versus2 "$lang" "$shape" "$saves" versus_race_steps --stage Standard03 --autoplay --players 2
+    run versus4 "$lang" "$shape" "$saves" versus_race_steps --stage FlagHunt03 --autoplay --players 4
+    run versus2-large "$lang" "$shape" "$saves" versus_race_steps --stage Standard03 --autoplay --players 2
   done
 done
 

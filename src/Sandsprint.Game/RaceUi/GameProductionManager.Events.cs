@@ -35,7 +35,7 @@ public sealed partial class GameProductionManager
             return;
         }
 
-        if (Game.Of(GameObject.World)?.IsTutorialPlayed ?? false)
+        if (Game.Of(GameObject.World) is { TutorialDue: false })
         {
             BeginReadyAnimation();
         }

@@ -53,7 +53,8 @@ public sealed partial class MarolaGameGUIManager
         }
     }
 
-    private bool TutorialPlayed => Game.Of(GameObject.World)?.IsTutorialPlayed ?? false;
+    // A versus stage has no tutorial: each player's own panel names their keys (ButtonHints).
+    private bool TutorialPlayed => Game.Of(GameObject.World) is { TutorialDue: false };
 
     // A panel answers its own player's moments only: another player's catch or edge of the course is theirs. A panel
     // whose slot drives nothing (a runner driven from elsewhere) serves the first player, as the one panel always did.

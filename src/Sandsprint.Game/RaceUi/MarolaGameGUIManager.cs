@@ -155,6 +155,12 @@ public sealed partial class MarolaGameGUIManager : Singleton<MarolaGameGUIManage
     /// <summary>The help panel alone, shown during the course introduction.</summary>
     public void OpenTutorial()
     {
+        // It names the one player's keys; in a versus stage each view's panel names its player's own instead.
+        if (Game.Of(GameObject.World)?.IsVersus == true)
+        {
+            return;
+        }
+
         mTutorial?.SetActive(true);
         SetHelpSprite();
     }

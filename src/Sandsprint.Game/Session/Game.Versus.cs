@@ -20,6 +20,9 @@ public sealed partial class Game
     /// <summary>The running stage is a versus stage: it counts for none of the cups.</summary>
     public bool IsVersus => mVersusPlayers > 1;
 
+    /// <summary>The race's first-time tutorial is due: not played yet, and not a versus stage (which has none).</summary>
+    public bool TutorialDue => !IsTutorialPlayed && !IsVersus;
+
     /// <summary>
     /// Enters a stage as a versus stage: player slot N drives runner N with <paramref name="picks"/>[N] (the first
     /// player's own character and the stage's rivals when null), the other places are the computer's. Any stage may

@@ -10,7 +10,8 @@ namespace Sandsprint.Game.Tests.RaceUi.Scenarios;
 /// <summary>
 /// Between the rounds of a versus stage every player answers the windows with their own device, not only P1. Here
 /// both players race (a bot on each one's device), and P2 alone presses through everything else: the course
-/// introduction, the round results and points, a pause, and the stage's end panel back to the menu.
+/// introduction, the round results and points, a pause, and the stage's end panel back to the menu. The one player's
+/// help panel, which names one set of keys, does not show.
 /// </summary>
 public sealed class VersusWindowPressTests
 {
@@ -55,6 +56,7 @@ public sealed class VersusWindowPressTests
         world.Scenes.SceneLoaded += _ => loaded = true;
         var paused = 0;
         var confirmAt = 0.0;
+        var helpShown = false;
 
         game.RunUntil(() => world.Scenes.CurrentName == Game.Session.Game.MenuSceneName && paused > 0, 900f, () =>
         {
@@ -69,6 +71,9 @@ public sealed class VersusWindowPressTests
                 }
             }
 
+            // The one player's help panel (and with it the first race's tutorial) names keys nobody here plays with.
+            var hud = world.FindObjectOfType<MarolaGameGUIManager>();
+            helpShown |= hud?.Transform.FindDeep(MarolaGameGUIManager.TutorialName) is { GameObject.ActiveInHierarchy: true };
             var now = world.Time.UnscaledTime;
             var pause = Game.Session.Game.Instance!.IsPause;
             if (paused == 1 && pause)
@@ -80,7 +85,6 @@ public sealed class VersusWindowPressTests
             }
 
             paused = paused == 2 && !pause ? 3 : paused;
-            var hud = world.FindObjectOfType<MarolaGameGUIManager>();
             var window = windows()?.AnyWindowButtonShown() == true || hud?.skipButton is { GameObject.ActiveInHierarchy: true };
             if (window)
             {
@@ -112,6 +116,7 @@ public sealed class VersusWindowPressTests
         });
 
         Assert.Equal(3, paused);
+        Assert.False(helpShown);
         Assert.Contains(game.T.Log.Lines, l => l.Contains("won the stage", StringComparison.Ordinal));
         Assert.Empty(game.Errors);
     }
