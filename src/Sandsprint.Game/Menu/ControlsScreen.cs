@@ -107,8 +107,9 @@ public sealed class ControlsScreen : Component
         var screen = ComfortUi.Window(root, ObjectName, 4, out var focus, out var content);
         var controls = screen.AddComponent<ControlsScreen>();
         controls.mFocus = focus;
-        // The title line also asks for the new control while one is awaited.
-        controls.mPrompt = ComfortUi.Title(content, PromptName, new Vector3(0f, 210f, -1f), 26f, Title);
+        // The title line also asks for the new control while one is awaited: small enough that the longest question,
+        // in Japanese, stays above the player tabs under it.
+        controls.mPrompt = ComfortUi.Title(content, PromptName, new Vector3(0f, 210f, -1f), 24f, Title);
         Heading(ComfortUi.Line(content, "PadHeading", new Vector3(220f, HeadingY, -1f), 18f, ControlsTexts.Of(root.World).PadHeading, TextAnchor.MiddleCenter));
         // Two pages: the race's controls with the assists below them, and the replay viewer's.
         var race = MenuUi.Child(content, RacePageName, Vector3.Zero);
@@ -130,7 +131,8 @@ public sealed class ControlsScreen : Component
         focus.Button(content, BackName, MenuArt.Local(root.World, MenuScreenSprites.Back), new Vector3(-310f, -190f, -2f), controls.Close, MenuUi.CancelSound);
         ComfortUi.TextButton(focus, content, DefaultsName, ComfortSprites.DangerCell, new Vector3(275f, -190f, -2f), ControlsTexts.Of(root.World).Defaults, controls.Defaults);
         focus.Back = controls.Close;
-        controls.mHint = ComfortUi.Line(content, HintName, new Vector3(0f, -150f, -1f), 19f, string.Empty, TextAnchor.MiddleCenter);
+        // Between the assists and the buttons' line, clear of both however long the hint.
+        controls.mHint = ComfortUi.Line(content, HintName, new Vector3(0f, -145f, -1f), 18f, string.Empty, TextAnchor.MiddleCenter);
 
         var swap = MenuUi.Child(content, SwapWindowName, new Vector3(0f, 0f, -20f));
         MenuUi.SpriteChild(swap, "Window", MenuScreenSprites.Window, Vector3.Zero).Transform.LocalScale = new Vector3(1f, 0.5f, 1f);
