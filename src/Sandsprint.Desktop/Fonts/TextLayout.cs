@@ -8,12 +8,15 @@ namespace Sandsprint.Desktop.Fonts;
 /// <summary>
 /// Lays a string out in a font: glyph rectangles in text space (x right, y up, origin at the block's
 /// anchor), lines broken at '\n' and, with a wrap width, at spaces or (for text without spaces, such as
-/// Japanese) between characters. One instance is reused for every string.
+/// Japanese) between characters where <see cref="LineBreaks"/> allows. One instance is reused for every string.
 /// </summary>
 internal sealed unsafe class TextLayout
 {
     private readonly List<PlacedGlyph> mGlyphs = new();
     private readonly List<float> mLineWidths = new();
+
+    // The character each glyph shows, to find where a line without spaces may break.
+    private readonly List<int> mRunes = new();
 
     public IReadOnlyList<PlacedGlyph> Glyphs => mGlyphs;
 
@@ -26,6 +29,7 @@ internal sealed unsafe class TextLayout
     {
         mGlyphs.Clear();
         mLineWidths.Clear();
+        mRunes.Clear();
         var scale = lineHeight / font.BaseSize;
         var spacing = font.BaseSize >= 32 ? 0f : 1f;
         var penX = 0f;
@@ -58,11 +62,11 @@ internal sealed unsafe class TextLayout
 
             if (wrapWidth > 0f && penX + advance > wrapWidth && mGlyphs.Count > lineStartGlyph && rune.Value != ' ')
             {
-                // Break after the last space if the line has one, else before this character.
+                // Break after the last space if the line has one, else before the last character it may break before.
                 var atSpace = lastSpaceGlyph >= lineStartGlyph;
-                var breakAt = atSpace ? lastSpaceGlyph + 1 : mGlyphs.Count;
-                var shift = atSpace ? lastSpaceX : penX;
-                mLineWidths.Add(atSpace ? mGlyphs[lastSpaceGlyph].PenX : penX);
+                var breakAt = atSpace ? lastSpaceGlyph + 1 : BreakBefore(lineStartGlyph, rune.Value);
+                var shift = atSpace ? lastSpaceX : breakAt < mGlyphs.Count ? mGlyphs[breakAt].PenX : penX;
+                mLineWidths.Add(atSpace ? mGlyphs[lastSpaceGlyph].PenX : shift);
                 line++;
                 for (var g = breakAt; g < mGlyphs.Count; g++)
                 {
@@ -91,6 +95,7 @@ internal sealed unsafe class TextLayout
                 line,
                 penX,
                 index));
+            mRunes.Add(rune.Value);
             penX += advance;
         }
 
@@ -105,6 +110,21 @@ internal sealed unsafe class TextLayout
         var lineAdvance = lineHeight * lineSpacing;
         Size = new Vector2(width, ((lines - 1) * lineAdvance) + lineHeight);
         Place(anchor, alignment ?? (TextAlignment)((int)anchor % 3), lineAdvance);
+    }
+
+    // The glyph a line without spaces breaks before, for a line that overflows at the character next: as late as
+    // the line-break rules allow, and where no place on the line allows, before the next character after all.
+    private int BreakBefore(int lineStart, int next)
+    {
+        for (var at = mGlyphs.Count; at > lineStart; at--)
+        {
+            if (LineBreaks.CanBreakBetween(mRunes[at - 1], at < mGlyphs.Count ? mRunes[at] : next))
+            {
+                return at;
+            }
+        }
+
+        return mGlyphs.Count;
     }
 
     /// <summary>Moves glyphs from "pen at top-left, y down" to text space around the anchor, y up.</summary>

@@ -42,7 +42,8 @@ public sealed class ServiceTexts
 
     public string IntermissionTitle => Japanese ? "ひとやすみ" : "Intermission";
 
-    public string IntermissionBody => Japanese ? "最後まで見ると、このラウンドをもう一度走れます。1秒たてば閉じても同じです。" : "Watch to the end to replay the round. After a second, closing it does the same.";
+    // A sentence a line: left to the wrap, the Japanese broke inside a word.
+    public string IntermissionBody => Japanese ? "最後まで見ると、このラウンドをもう一度走れます。\n1秒たてば閉じても同じです。" : "Watch to the end to replay the round.\nAfter a second, closing it does the same.";
 
     public string Best(long score) => (Japanese ? "ベスト " : "best ") + score.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
