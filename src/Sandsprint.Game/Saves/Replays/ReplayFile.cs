@@ -47,9 +47,10 @@ public sealed class ReplayFile
 
     public byte[] ToBytes()
     {
-        var body = new MemoryStream();
-        using (var deflate = new DeflateStream(body, CompressionLevel.SmallestSize, leaveOpen: true))
-        using (var w = new BinaryWriter(deflate, Encoding.UTF8))
+        // The body is written whole and then deflated in one go: a round is thousands of small writes, and each
+        // write straight into the deflater is a call into the compressor.
+        var raw = new MemoryStream();
+        using (var w = new BinaryWriter(raw, Encoding.UTF8, leaveOpen: true))
         {
             Start.Write(w);
             w.Write(Actions.Count);
@@ -60,6 +61,12 @@ public sealed class ReplayFile
 
             WriteFrames(w);
             Outcome.Write(w);
+        }
+
+        var body = new MemoryStream();
+        using (var deflate = new DeflateStream(body, CompressionLevel.SmallestSize, leaveOpen: true))
+        {
+            deflate.Write(raw.GetBuffer(), 0, (int)raw.Length);
         }
 
         var packed = body.ToArray();
@@ -143,7 +150,8 @@ public sealed class ReplayFile
 
     private static ReplayFile ReadBody(byte[] packed, string version)
     {
-        using var r = new BinaryReader(new DeflateStream(new MemoryStream(packed), CompressionMode.Decompress), Encoding.UTF8);
+        // Buffered, so the many small reads do not each call into the decompressor.
+        using var r = new BinaryReader(new BufferedStream(new DeflateStream(new MemoryStream(packed), CompressionMode.Decompress)), Encoding.UTF8);
         var start = RoundStart.Read(r);
         var actions = new string[RoundStart.ReadCount(r)];
         if (actions.Length > 32)
