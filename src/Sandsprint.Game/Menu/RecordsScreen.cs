@@ -44,6 +44,7 @@ public sealed class RecordsScreen : Component
 
     private readonly TextMesh[,] mCells = new TextMesh[MaxRows + 1, 8];
     private readonly Sprite[,] mStars = new Sprite[MaxRows, 3];
+    private readonly Sprite?[] mPlates = new Sprite?[MaxRows + 1];
     private readonly TextMesh[] mHeadingTexts = new TextMesh[8];
     private TextMesh? mCupLabel;
     private TextMesh? mTitle;
@@ -82,6 +83,7 @@ public sealed class RecordsScreen : Component
             {
                 var plate = MenuUi.SpriteChild(content, "Plate" + r.ToString("00", CultureInfo.InvariantCulture), ServiceSprites.Row, new Vector3(-10f, Top - (r * Step), -0.5f));
                 plate.Scale = MenuArt.ShowScale * new Vector3(PlateWidth / ServiceSprites.RowSize.X, Step / ServiceSprites.RowSize.Y, 1f);
+                records.mPlates[r] = plate;
             }
 
             for (var c = 0; c < mHeadings.Length; c++)
@@ -188,6 +190,9 @@ public sealed class RecordsScreen : Component
                 mCells[r, c].Color = r == count || c == 0 ? GamePalette.Gold : Color.White;
                 mCells[r, c].Bold = r == count || c <= 1;
             }
+
+            // A shorter cup's table ends with its totals: no empty plates under them.
+            mPlates[r]?.GameObject.SetActive(r <= count);
 
             var earnedHere = r < count ? game?.GetStageStars(Cup, r) ?? 0 : 0;
             for (var k = 0; r < MaxRows && k < 3; k++)

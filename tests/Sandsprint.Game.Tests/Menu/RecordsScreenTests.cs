@@ -82,6 +82,25 @@ public sealed class RecordsScreenTests
         Assert.Equal(((long)int.MaxValue + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Cell(screen, 8, 6));
     }
 
+    [Fact]
+    public void A_shorter_cup_s_table_ends_at_its_totals_with_no_empty_plates_under_them()
+    {
+        using var t = new GameTestWorld();
+        t.World.Scenes.Load(GameSetup.Install(t.World, t.Options));
+        t.Step();
+        var screen = RecordsScreen.Build(new GameObject("Root"));
+        screen.Open();
+        var plates = screen.GameObject.GetComponentsInChildren<Sprite>(includeInactive: true).Where(s => s.GameObject.Name.StartsWith("Plate", StringComparison.Ordinal)).ToList();
+        Assert.All(plates, p => Assert.True(p.GameObject.ActiveSelf, p.GameObject.Name + " is hidden in the Standard cup's table"));
+
+        screen.OtherCup();
+        var shown = plates.Where(p => p.GameObject.ActiveSelf).Select(p => p.GameObject.Name).ToList();
+        Assert.Equal(["Plate00", "Plate02", "Plate04", "Plate06", "Plate08"], shown);
+
+        screen.OtherCup();
+        Assert.All(plates, p => Assert.True(p.GameObject.ActiveSelf, p.GameObject.Name + " stayed hidden back in the Standard cup"));
+    }
+
     [Theory]
     [InlineData(int.MaxValue, 1, int.MaxValue)]
     [InlineData(int.MaxValue - 1, 1, int.MaxValue)]
