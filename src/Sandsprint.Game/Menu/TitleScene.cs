@@ -49,7 +49,8 @@ public static class TitleScene
         var policy = root.AddComponent<PrivacyPolicyGUI>();
         var focus = root.AddComponent<FocusGroup>();
         focus.Priority = 20;
-        var agree = focus.Button(panel, AgreeButtonName, TitleSprites.Agree, new Vector3(0f, -165f, -1f), policy.Close);
+        // Inside the panel's white frame, not across it.
+        var agree = focus.Button(panel, AgreeButtonName, TitleSprites.Agree, new Vector3(0f, -152f, -1f), policy.Close);
         policy.m_ButtonSprite = agree.GetComponent<Sprite>();
         policy.m_TitleSprite = title;
         root.SetActive(false);

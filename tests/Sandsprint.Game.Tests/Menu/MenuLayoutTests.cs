@@ -120,7 +120,10 @@ public sealed class MenuLayoutTests
         var frame = GuiRect.Of(GameObject.Find(MenuFocusDriver.RingName)!.Transform.Find(MenuFocusDriver.EdgeName)!.GameObject);
         Assert.True(frame.Contains(agree), "the focus frame " + frame + " is not round GOT IT " + agree);
         screen.AssertContains(frame);
-        panel.AssertContains(agree);
+
+        // GOT IT stands inside the panel's white frame (its outline, 6 units of the panel's 760), not across it.
+        var outline = 6f * panel.Width / 760f;
+        Assert.True(agree.Bottom >= panel.Bottom + outline && agree.Left >= panel.Left + outline && agree.Right <= panel.Right - outline, agree + " crosses the frame of " + panel);
     }
 
     [Theory]
