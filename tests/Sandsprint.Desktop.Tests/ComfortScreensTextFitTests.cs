@@ -9,11 +9,13 @@ using Sandsprint.Engine.UI;
 using Sandsprint.Game.Menu;
 using Sandsprint.Game.Saves;
 using Sandsprint.Game.Saves.Bindings;
+using Sandsprint.Game.Services;
+using Sandsprint.Game.Content.Records;
 
 namespace Sandsprint.Desktop.Tests;
 
 /// <summary>
-/// The settings, the controls screen and the records screen with their words laid out in the game's own fonts, in
+/// The settings, the controls screen, the records screen, the leaderboards and the achievements with their words laid out in the game's own fonts, in
 /// both languages and at the window shapes players use: a button's words inside its artwork, every other line inside
 /// its window's frame and clear of the buttons and the other lines. The longest things these screens say are put in
 /// their places too (the controls' prompts and hints, every player's keys on every half, the records' reset
@@ -110,6 +112,27 @@ public sealed class ComfortScreensTextFitTests
             records.OtherCup();
         }
 
+        records.Close();
+
+        // The boards with a score at every level, and the medals.
+        var scores = new Dictionary<string, long>();
+        foreach (var cup in new[] { Mission.CupType.Standard, Mission.CupType.FlagHunt })
+        {
+            foreach (var level in DifficultyNames.All)
+            {
+                scores[GameServicesSettings.Leaderboard(cup, level)] = 16_003;
+            }
+        }
+
+        var boards = GameServicesOverlay.OpenLeaderboards(session.World, scores);
+        session.Step(1f / 60f);
+        Check(fonts, boards.GameObject, "leaderboards", faults);
+        boards.Close();
+        session.Step(1f / 60f);
+        var medals = GameServicesOverlay.OpenAchievements(session.World, new Dictionary<string, AchievementProgress>());
+        session.Step(1f / 60f);
+        Check(fonts, medals.GameObject, "achievements", faults);
+
         Assert.True(faults.Count == 0, "at " + width + "×" + height + " (" + language + "):\n" + string.Join("\n", faults.Distinct()));
     }
 
@@ -138,7 +161,11 @@ public sealed class ComfortScreensTextFitTests
     private static void Check(GameSession session, FontSet fonts, string screenName, string shown, List<string> faults)
     {
         session.Step(1f / 60f);
-        var screen = GameObject.Find(screenName)!;
+        Check(fonts, GameObject.Find(screenName)!, shown, faults);
+    }
+
+    private static void Check(FontSet fonts, GameObject screen, string shown, List<string> faults)
+    {
         var layout = new TextLayout();
         var buttons = screen.GetComponentsInChildren<UIButton>().Where(b => b.GameObject.ActiveInHierarchy && b.GetComponent<Sprite>() != null).ToList();
         var lines = new List<(TextMesh Text, (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) Rect, GameObject Window)>();
@@ -164,6 +191,12 @@ public sealed class ComfortScreensTextFitTests
             }
 
             var window = WindowOf(text.GameObject);
+            if (window == null)
+            {
+                faults.Add(shown + ": " + text.GameObject.Name + " " + words + " stands on no window");
+                continue;
+            }
+
             var own = TextExtent.Of(text, fonts, layout, window);
             var frame = TextExtent.Inset(TextExtent.Of(window.GetComponent<Sprite>()!, window), WindowFrame);
             if (!TextExtent.Inside(own, frame))
@@ -193,7 +226,7 @@ public sealed class ComfortScreensTextFitTests
     }
 
     // The window a line stands on: the nearest "Window" artwork above it, or beside it (the swap question's own).
-    private static GameObject WindowOf(GameObject go)
+    private static GameObject? WindowOf(GameObject go)
     {
         for (var t = go.Transform.Parent; t != null; t = t.Parent)
         {
@@ -208,6 +241,6 @@ public sealed class ComfortScreensTextFitTests
             }
         }
 
-        throw new InvalidOperationException(go.Name + " stands on no window");
+        return null;
     }
 }
