@@ -17,9 +17,10 @@ public sealed class ServiceTexts
     /// <summary>The texts in the language the world's game is shown in.</summary>
     public static ServiceTexts Of(World world) => new(GameLanguage.IsJapanese(world));
 
-    public string LeaderboardsTitle => Japanese ? "リーダーボード" : "Leaderboards";
+    // In capitals, as the other menu screens' titles (SETTINGS, HOW TO PLAY, RECORDS) are.
+    public string LeaderboardsTitle => Japanese ? "リーダーボード" : "LEADERBOARDS";
 
-    public string AchievementsTitle => Japanese ? "実績" : "Achievements";
+    public string AchievementsTitle => Japanese ? "実績" : "ACHIEVEMENTS";
 
     public string NothingYet => Japanese ? "まだありません" : "nothing yet";
 
@@ -40,7 +41,7 @@ public sealed class ServiceTexts
 
     public string AchievementsCount(int won, int all) => Japanese ? "達成 " + won + " / " + all : won + " of " + all + " won";
 
-    public string IntermissionTitle => Japanese ? "ひとやすみ" : "Intermission";
+    public string IntermissionTitle => Japanese ? "ひとやすみ" : "INTERMISSION";
 
     // A sentence a line: left to the wrap, the Japanese broke inside a word.
     public string IntermissionBody => Japanese ? "最後まで見ると、このラウンドをもう一度走れます。\n1秒たてば閉じても同じです。" : "Watch to the end to replay the round.\nAfter a second, closing it does the same.";

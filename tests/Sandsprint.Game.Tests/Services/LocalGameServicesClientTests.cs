@@ -145,7 +145,7 @@ public class LocalGameServicesClientTests
         var overlay = Sandsprint.Engine.Core.EngineObject.FindObjectOfType<GameServicesOverlay>();
 
         Assert.NotNull(overlay);
-        Assert.Equal("Leaderboards", overlay.Title);
+        Assert.Equal("LEADERBOARDS", overlay.Title);
         Assert.Contains(overlay.Lines, l => l.Contains("8003", StringComparison.Ordinal));
 
         overlay.Close();

@@ -28,7 +28,7 @@ public class RewardedVideoTests
     }
 
     [Theory]
-    [InlineData("en", "Intermission", "Watch to the end", "button_close_en")]
+    [InlineData("en", "INTERMISSION", "Watch to the end", "button_close_en")]
     [InlineData("ja", "ひとやすみ", "最後まで見ると", "button_close")]
     public void The_intermission_card_speaks_the_games_language(string language, string title, string body, string close)
     {
