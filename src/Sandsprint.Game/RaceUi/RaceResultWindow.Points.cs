@@ -8,6 +8,7 @@ using Sandsprint.Game.Content.Sounds;
 using Sandsprint.Game.Content.Sprites;
 using Sandsprint.Game.Presentation;
 using Sandsprint.Game.Race;
+using Sandsprint.Game.Session;
 
 namespace Sandsprint.Game.RaceUi;
 
@@ -21,6 +22,7 @@ public sealed partial class RaceResultWindow
     public const string FlagName = "Flag";
     public const string GetFlagName = "GetFlag";
     public const string FlagCopyName = "Flag(Clone)";
+    public const string PlayerTagName = "PlayerTag";
 
     /// <summary>Spacing of the flag icons in a row, in GUI units of the authored screen.</summary>
     public const float FlagSpacing = 56f;
@@ -83,7 +85,7 @@ public sealed partial class RaceResultWindow
             }
 
             var runner = models!.GetCharaData(r);
-            FillRow(row, r, (int)runner.UseCharaType);
+            FillRow(row, r, (int)runner.UseCharaType, game);
             row.Transform.Find(FlagName)?.GameObject.SetActive(false);
             var p = game.PointsOfRunner(r);
             for (var k = 0; k < p; k++)
@@ -101,12 +103,21 @@ public sealed partial class RaceResultWindow
         StartCoroutine(PointsReveal());
     }
 
-    /// <summary>The portrait sprite of a character type and its name plate.</summary>
-    private void FillRow(GameObject row, int r, int charaType)
+    /// <summary>The portrait sprite of a character type and its name plate; in a versus stage a player's row has their tag.</summary>
+    private void FillRow(GameObject row, int r, int charaType, Game game)
     {
         row.GetComponent<Sprite>()?.SetSprite(RaceStagingSprites.PortraitName(charaType));
-        var name = r == 0 ? CharacterNames.PlayerSprite(charaType) : CharacterNames.RivalSprite(charaType);
+        var slot = game.IsVersus ? PlayerRunners.Of(GameObject.World).SlotOf(r) : PlayerRunners.None;
+        var human = game.IsVersus ? slot != PlayerRunners.None : r == 0;
+        var name = human ? CharacterNames.PlayerSprite(charaType) : CharacterNames.RivalSprite(charaType);
         row.Transform.Find(NameName)?.GetComponent<Sprite>()?.SetSprite(Local(name));
+        var tag = row.Transform.Find(PlayerTagName)?.GameObject;
+        tag?.SetActive(slot != PlayerRunners.None);
+        if (slot != PlayerRunners.None)
+        {
+            tag?.GetComponent<Sprite>()?.SetSprite(RaceStagingSprites.PlayerTag(slot));
+        }
+
         row.Transform.Find(GetFlagName)?.GameObject.SetActive(false);
     }
 

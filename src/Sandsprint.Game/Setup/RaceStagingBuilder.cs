@@ -320,6 +320,9 @@ public static class RaceStagingBuilder
             AddSprite(row, "RowBack", RaceStagingSprites.PointsRow, new Vector3(320f, 0f, 1f), active: true);
             AddSprite(row, RaceResultWindow.NameName, CharacterNames.PlayerSprite(0) + "_en", new Vector3(150f, 0f, -1f), active: true);
 
+            // A versus player's "P1".."P4" pinned to the foot of the portrait; computer runners' rows go without.
+            AddSprite(row, RaceResultWindow.PlayerTagName, RaceStagingSprites.PlayerTag(0), new Vector3(0f, -20f, -1f)).Scale = new Vector3(0.3f, 0.3f, 1f);
+
             // Room for five flags (the highest target) between the name and "GET!", all on the row's bar.
             AddSprite(row, RaceResultWindow.FlagName, RaceStagingSprites.PointsFlag, new Vector3(PointsFirstFlagX, 0f, -1f));
             AddSprite(row, RaceResultWindow.GetFlagName, Local(panel.World, RaceStagingSprites.PointsGetFlag), new Vector3(PointsGetX, 0f, -1f)).Scale = new Vector3(0.8f, 0.8f, 1f);

@@ -67,6 +67,7 @@ public static class RaceStagingSprites
     public const string NoButton = "result_button_no";
     public const string FlyingDecWindow = "result_flyingdec";
     public const string FlyingDecText = "result_flyingdec_text";
+    public const string PlayerTagPrefix = "result_player_tag_";
 
     /// <summary>Side of the dimming art in pixels; the builder scales it far past the screen.</summary>
     public const float DimSize = 32f;
@@ -97,6 +98,9 @@ public static class RaceStagingSprites
     /// <summary>The portrait of a character type: "chara_" + two digits below 8, "chara_npc_" + the model's two digits above.</summary>
     public static string PortraitName(int charaType) =>
         charaType < 8 ? CharaPrefix + TwoDigits(charaType) : CharaNpcPrefix + TwoDigits(charaType % 8);
+
+    /// <summary>The "P1".."P4" tag of player slot <paramref name="slot"/> on a result row, in the player's colour.</summary>
+    public static string PlayerTag(int slot) => PlayerTagPrefix + (slot + 1).ToString(CultureInfo.InvariantCulture);
 
     public static SpriteCollection Build()
     {
@@ -204,6 +208,11 @@ public static class RaceStagingSprites
             IconColor = GamePalette.Red,
             IconScale = 0.7f,
         });
+        for (var slot = 0; slot < 4; slot++)
+        {
+            c.Add(VersusSprites.TagArt(PlayerTag(slot), slot));
+        }
+
         BigPair(c, PointsGetFlag, PointsGetFlag + "_en", "ゲット！", "GET!", new Vector2(130f, 56f), 40f, GamePalette.Gold);
         Panel(c, NoticeWindow, new Vector2(600f, 360f), GamePalette.Orange);
         Panel(c, FlyingDecWindow, new Vector2(620f, 320f), GamePalette.Red);

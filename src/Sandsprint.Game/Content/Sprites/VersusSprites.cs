@@ -27,6 +27,11 @@ public static class VersusSprites
     /// <summary>The "P1".."P4" tag of a slot, in the player's colour.</summary>
     public static string Tag(int slot) => TagPrefix + (slot + 1).ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>A slot's "P1".."P4" pill in the player's colour, under <paramref name="name"/> (the result windows carry it too).</summary>
+    public static SpriteDefinition TagArt(string name, int slot) =>
+        MenuArt.Shape(name, new Vector2(96f, 48f), SpriteShape.Pill, PlayerColours.Of(slot), PlayerColours.DeepOf(slot), outline: 3f)
+            with { Text = MenuArt.Words(PlayerColours.Tag(slot), 32f, TextLanguage.English) };
+
     public static void AddTo(SpriteCollection c)
     {
         var big = MenuArt.Button(new Vector2(320f, 84f), GamePalette.Red, GamePalette.RedDeep, SpriteIcon.Star);
@@ -38,8 +43,7 @@ public static class VersusSprites
         for (var slot = 0; slot < 4; slot++)
         {
             c.Add(MenuArt.Shape(Slot(slot), SlotSize, SpriteShape.RoundedRectangle, GamePalette.Ink.WithAlpha(0.78f), GamePalette.Panel.WithAlpha(0.78f), outline: 5f, outlineColour: PlayerColours.Of(slot), corner: 22f));
-            var tag = MenuArt.Shape(Tag(slot), new Vector2(96f, 48f), SpriteShape.Pill, PlayerColours.Of(slot), PlayerColours.DeepOf(slot), outline: 3f);
-            c.Add(tag with { Text = MenuArt.Words(PlayerColours.Tag(slot), 32f, TextLanguage.English) });
+            c.Add(TagArt(Tag(slot), slot));
         }
     }
 }
