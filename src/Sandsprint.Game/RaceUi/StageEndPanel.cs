@@ -9,6 +9,7 @@ using Sandsprint.Game.Content.Sprites;
 using Sandsprint.Game.Presentation;
 using Sandsprint.Game.Race.Replays;
 using Sandsprint.Game.Saves;
+using Sandsprint.Game.Session;
 
 namespace Sandsprint.Game.RaceUi;
 
@@ -28,6 +29,7 @@ public sealed class StageEndPanel : Component
     public const string ReactionLineName = "ReactionLine";
     public const string ThisRunStarPrefix = "ThisRunStar";
     public const string BestStarPrefix = "BestStar";
+    public const string WinnerLineName = "WinnerLine";
 
     // Buttons stand this far apart on the panel (their authored width and a gap, at the row's scale).
     private const float ButtonGap = 12f;
@@ -47,6 +49,9 @@ public sealed class StageEndPanel : Component
     public TextMesh? bestLabel;
 
     public TextMesh? reactionLine;
+
+    /// <summary>A versus stage's outcome in the place of the stars: the winning player, in their colour, or the computer.</summary>
+    public TextMesh? winnerLine;
 
     /// <summary>What the panel shows now; set by <see cref="Show"/>.</summary>
     public StageEndSummary Summary { get; private set; }
@@ -76,6 +81,7 @@ public sealed class StageEndPanel : Component
         var reaction = RecordKeeper.Of(world)?.Records.Find(game.SelectCupType, game.StageNo)?.BestReaction;
         SetText(reactionLine, (japanese ? "最速の反応 " : "BEST REACTION ") + (reaction is { } r ? ReactionTimer.Format(r) : "-"));
 
+        ShowOutcome(game, japanese);
         NextButton?.SetActive(Summary.NextStageOpen);
         LayOutRow();
         ShowStars();
@@ -86,6 +92,28 @@ public sealed class StageEndPanel : Component
         {
             Sandsprint.Game.RaceUi.WindowKeys.Focus(focus);
         }
+    }
+
+    // A versus stage earns no star and sets no best: its line says who won instead.
+    private void ShowOutcome(Game game, bool japanese)
+    {
+        var versus = game.IsVersus;
+        foreach (var part in new GuiVisual?[] { thisRunLabel, bestLabel, reactionLine }.Concat(thisRunStars).Concat(bestStars))
+        {
+            part?.GameObject.SetActive(!versus);
+        }
+
+        if (winnerLine == null)
+        {
+            return;
+        }
+
+        winnerLine.GameObject.SetActive(versus);
+        var slot = game.VersusWinner;
+        winnerLine.Text = slot == PlayerRunners.None
+            ? (japanese ? "コンピューターの勝ち" : "THE COMPUTER WINS")
+            : PlayerColours.Tag(slot) + (japanese ? " の勝ち！" : " WINS!");
+        winnerLine.Color = slot == PlayerRunners.None ? Engine.Rendering.Color.White : PlayerColours.Of(slot);
     }
 
     private GameObject? Named(string name) => buttons.FirstOrDefault(b => b.Name == name);

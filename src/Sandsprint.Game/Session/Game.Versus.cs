@@ -17,6 +17,9 @@ public sealed partial class Game
     /// <summary>The human players of the running stage when it is a versus stage (2-4), else 0.</summary>
     public int VersusPlayers => mVersusPlayers;
 
+    /// <summary>The slot that won the versus stage last ended, or <see cref="PlayerRunners.None"/> (the computer, or not yet over).</summary>
+    public int VersusWinner { get; private set; } = PlayerRunners.None;
+
     /// <summary>The running stage is a versus stage: it counts for none of the cups.</summary>
     public bool IsVersus => mVersusPlayers > 1;
 
@@ -45,6 +48,7 @@ public sealed partial class Game
         mVersusPlayers = players;
         SeatedPresses.Of(GameObject.World).Players = players;
         mVersusEnded = false;
+        VersusWinner = PlayerRunners.None;
         VersusFalseStarts.Clear();
         Debug.Log("Versus: " + players + " players on " + RaceScene.Name(cup, stageNo) + " (" + string.Join(", ", mTournamentCharaType) + ")");
         Enter(cup, stageNo, record, tutorial: false);
@@ -57,6 +61,11 @@ public sealed partial class Game
     /// </summary>
     public void EndVersusStage(int slot)
     {
+        if (IsVersus && !mVersusEnded)
+        {
+            VersusWinner = slot < 0 ? PlayerRunners.None : slot;
+        }
+
         // A replay of a versus round holds the saves, and counts for nothing either.
         if (!IsVersus || mVersusEnded || SavesHeld)
         {

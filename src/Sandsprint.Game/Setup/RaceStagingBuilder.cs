@@ -43,6 +43,7 @@ public static class RaceStagingBuilder
     // The end-of-stage panel: the summary line over a row of smaller buttons.
     private const float SummaryY = 40f;
     private const float SummaryTextSize = 24f;
+    private const float WinnerTextSize = 34f;
     private const float StarStep = 46f;
     private const float EndButtonsY = -30f;
     private const float EndButtonScale = 0.72f;
@@ -286,6 +287,9 @@ public static class RaceStagingBuilder
         summary.reactionLine = SummaryText(exit, StageEndPanel.ReactionLineName, new Vector3(130f, SummaryY, -1f), Engine.Rendering.TextAnchor.MiddleLeft);
         summary.thisRunStars = Stars(exit, StageEndPanel.ThisRunStarPrefix, -262f);
         summary.bestStars = Stars(exit, StageEndPanel.BestStarPrefix, -22f);
+        summary.winnerLine = Sandsprint.Game.Presentation.MenuUi.Text(exit, StageEndPanel.WinnerLineName, new Vector3(0f, SummaryY, -1f), WinnerTextSize);
+        summary.winnerLine.Bold = true;
+        summary.winnerLine.GameObject.SetActive(false);
         return exit;
     }
 

@@ -10,7 +10,8 @@ namespace Sandsprint.Game.Tests.RaceUi;
 
 /// <summary>
 /// The points table of a versus stage names the players: the runner a player drives carries that player's tag beside
-/// the character's name, and the computer's runners only their names. A cup's table has no tags at all.
+/// the character's name, and the computer's runners only their names; the stage's end panel names the winner. A
+/// cup stage's windows have neither.
 /// </summary>
 public sealed class VersusResultNamesTests
 {
@@ -67,6 +68,38 @@ public sealed class VersusResultNamesTests
         }
 
         Assert.Equal(expected, string.Join(" ", rows));
+    }
+
+    // The stage's end panel: a versus stage's says who won in the place of the stars; a cup stage's keeps its stars.
+    [Theory]
+    [InlineData(2, 1, "en", "P2 WINS!")]
+    [InlineData(3, 0, "ja", "P1 の勝ち！")]
+    [InlineData(2, -1, "en", "THE COMPUTER WINS")]
+    [InlineData(1, 0, "en", null)]
+    public void The_end_panel_of_a_versus_stage_names_its_winner(int players, int winner, string language, string? expected)
+    {
+        using var run = new StagedRace();
+        run.Race.T.Options.Language = language;
+        run.Race.StartStage(Mission.CupType.Standard, 3);
+        run.Game.RestoreVersus(players);
+        run.Race.LoadRound();
+        run.Game.EndVersusStage(winner);
+
+        run.Results.resultGUI!.SetActive(true);
+        var exit = run.Results.resultGUI.Transform.Find(RaceResultWindow.ExitResultName)!.GameObject;
+        exit.SetActive(true);
+        exit.GetComponent<StageEndPanel>()!.Show();
+
+        var line = exit.Transform.Find(StageEndPanel.WinnerLineName)!.GameObject;
+        var stars = exit.Transform.Find(StageEndPanel.ThisRunStarPrefix + "1")!.GameObject;
+        Assert.Equal(expected != null, line.ActiveSelf);
+        Assert.Equal(expected == null, stars.ActiveSelf);
+        if (expected != null)
+        {
+            var text = line.GetComponent<TextMesh>()!;
+            Assert.Equal(expected, text.Text);
+            Assert.Equal(winner < 0 ? Engine.Rendering.Color.White : PlayerColours.Of(winner), text.Color);
+        }
     }
 
     private static string? Shown(Transform child) => child.GameObject.GetComponent<Sprite>()?.Definition?.Text?.Content;
