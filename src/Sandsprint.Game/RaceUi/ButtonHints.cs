@@ -19,6 +19,9 @@ public sealed class ButtonHints : Component
     /// <summary>Marks longer than this take the wide plate.</summary>
     public const int NarrowPlateLetters = 5;
 
+    /// <summary>Most letters the wide plate holds (key names longer than this have a short mark).</summary>
+    public const int WidePlateLetters = 7;
+
     private readonly List<Hint> mHints = new();
     private DeviceFamily? mShown;
 

@@ -25,7 +25,9 @@ public sealed class ButtonHintsTests
     [Theory]
     [InlineData(KeyCode.UpArrow, false, "UP")]
     [InlineData(KeyCode.UpArrow, true, "↑")]
-    [InlineData(KeyCode.LeftShift, false, "LEFT SHIFT")]
+    [InlineData(KeyCode.LeftShift, false, "L SHIFT")]
+    [InlineData(KeyCode.RightControl, true, "R CTRL")]
+    [InlineData(KeyCode.Backspace, false, "BKSP")]
     [InlineData(KeyCode.K, true, "K")]
     public void AfterARebindingTheHintNamesTheNewKey(KeyCode key, bool japanese, string words)
     {
@@ -34,6 +36,21 @@ public sealed class ButtonHintsTests
 
         Assert.Equal(words, BindingWords.Hint(table, GameAction.Jump, ControlSlot.Key, japanese));
         Assert.Equal("X", BindingWords.Hint(table, GameAction.Jump, ControlSlot.Pad, japanese));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EveryKeysHintFitsTheWidePlate(bool japanese)
+    {
+        // The wide plate holds about seven of the hint's letters; "RIGHT CTRL" ran past both its ends.
+        var table = GameActions.DefaultBindings();
+        for (var key = KeyCode.A; key < KeyCode.Count; key++)
+        {
+            table.Replace(nameof(GameAction.Jump), [InputBinding.Key(key)]);
+            var words = BindingWords.Hint(table, GameAction.Jump, ControlSlot.Key, japanese)!;
+            Assert.True(words.Length <= ButtonHints.WidePlateLetters, key + " reads " + words);
+        }
     }
 
     [Fact]

@@ -113,7 +113,7 @@ public sealed class ViewHudTests
         var second = secondHud.mainGUI!.GetComponent<ButtonHints>()!;
         var first = MarolaGameGUIManager.Instance!.mainGUI!.GetComponent<ButtonHints>()!;
         Assert.Equal(("F", "R"), (first.WordsFor(GameAction.Run, DeviceFamily.Keyboard), first.WordsFor(GameAction.Jump, DeviceFamily.Keyboard)));
-        Assert.Equal(("RIGHT CTRL", "UP"), (second.WordsFor(GameAction.Run, DeviceFamily.Keyboard), second.WordsFor(GameAction.Jump, DeviceFamily.Keyboard)));
+        Assert.Equal(("R CTRL", "UP"), (second.WordsFor(GameAction.Run, DeviceFamily.Keyboard), second.WordsFor(GameAction.Jump, DeviceFamily.Keyboard)));
     }
 
     // Each player's panel is laid out for their own view, as a window of its size would have it: RUN in the view's

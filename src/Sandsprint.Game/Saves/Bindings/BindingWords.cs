@@ -29,6 +29,18 @@ public static partial class BindingWords
         [KeyCode.RightAlt] = "Right Alt",
     };
 
+    // A race button's hint plate holds a few letters, so the long key names are shortened there.
+    private static readonly Dictionary<KeyCode, string> mHintMarks = new()
+    {
+        [KeyCode.LeftShift] = "L Shift",
+        [KeyCode.RightShift] = "R Shift",
+        [KeyCode.LeftControl] = "L Ctrl",
+        [KeyCode.RightControl] = "R Ctrl",
+        [KeyCode.LeftAlt] = "L Alt",
+        [KeyCode.RightAlt] = "R Alt",
+        [KeyCode.Backspace] = "BkSp",
+    };
+
     // Japanese pages write the arrow keys as arrows; every other key keeps the name printed on it.
     private static readonly Dictionary<KeyCode, string> mKeysJapanese = new()
     {
@@ -73,7 +85,8 @@ public static partial class BindingWords
                 return button >= 0 && button < mPadMarks.Length ? mPadMarks[button] : ((GamepadButton)button).ToString().ToUpperInvariant();
             }
 
-            return Key((KeyCode)binding.Code, japanese).ToUpperInvariant();
+            var key = (KeyCode)binding.Code;
+            return (mHintMarks.TryGetValue(key, out var mark) ? mark : Key(key, japanese)).ToUpperInvariant();
         }
 
         return null;
