@@ -30,6 +30,10 @@ public sealed class StageEndPanel : Component
     public const string ThisRunStarPrefix = "ThisRunStar";
     public const string BestStarPrefix = "BestStar";
     public const string WinnerLineName = "WinnerLine";
+    public const string WinnerTagName = "WinnerTag";
+
+    // A player's win: their coloured tag, then white words just right of it; the pair sits about the panel's centre.
+    private const float WinnerWordsX = 2f;
 
     // Buttons stand this far apart on the panel (their authored width and a gap, at the row's scale).
     private const float ButtonGap = 12f;
@@ -50,8 +54,11 @@ public sealed class StageEndPanel : Component
 
     public TextMesh? reactionLine;
 
-    /// <summary>A versus stage's outcome in the place of the stars: the winning player, in their colour, or the computer.</summary>
+    /// <summary>A versus stage's outcome in the place of the stars, in white: "WINS!" after the winner's tag, or the computer's win.</summary>
     public TextMesh? winnerLine;
+
+    /// <summary>The winning player's "P1".."P4" pill before <see cref="winnerLine"/>; hidden when the computer won.</summary>
+    public Sprite? winnerTag;
 
     /// <summary>What the panel shows now; set by <see cref="Show"/>.</summary>
     public StageEndSummary Summary { get; private set; }
@@ -110,10 +117,19 @@ public sealed class StageEndPanel : Component
 
         winnerLine.GameObject.SetActive(versus);
         var slot = game.VersusWinner;
-        winnerLine.Text = slot == PlayerRunners.None
-            ? (japanese ? "コンピューターの勝ち" : "THE COMPUTER WINS")
-            : PlayerColours.Tag(slot) + (japanese ? " の勝ち！" : " WINS!");
-        winnerLine.Color = slot == PlayerRunners.None ? Engine.Rendering.Color.White : PlayerColours.Of(slot);
+        var player = slot != PlayerRunners.None;
+        winnerTag?.GameObject.SetActive(versus && player);
+        if (player)
+        {
+            winnerTag?.SetSprite(RaceStagingSprites.PlayerTag(slot));
+        }
+
+        // The player's colour is carried by the pill: blue or yellow letters would sink into the teal panel.
+        winnerLine.Text = player ? (japanese ? "の勝ち！" : "WINS!") : (japanese ? "コンピューターの勝ち" : "THE COMPUTER WINS");
+        winnerLine.Color = Engine.Rendering.Color.White;
+        winnerLine.Anchor = player ? Engine.Rendering.TextAnchor.MiddleLeft : Engine.Rendering.TextAnchor.MiddleCenter;
+        var at = winnerLine.Transform.LocalPosition;
+        winnerLine.Transform.LocalPosition = new Vector3(player ? WinnerWordsX : 0f, at.Y, at.Z);
     }
 
     private GameObject? Named(string name) => buttons.FirstOrDefault(b => b.Name == name);

@@ -44,6 +44,7 @@ public static class RaceStagingBuilder
     private const float SummaryY = 40f;
     private const float SummaryTextSize = 24f;
     private const float WinnerTextSize = 34f;
+    private const float WinnerTagX = -58f;
     private const float StarStep = 46f;
     private const float EndButtonsY = -30f;
     private const float EndButtonScale = 0.72f;
@@ -290,6 +291,8 @@ public static class RaceStagingBuilder
         summary.winnerLine = Sandsprint.Game.Presentation.MenuUi.Text(exit, StageEndPanel.WinnerLineName, new Vector3(0f, SummaryY, -1f), WinnerTextSize);
         summary.winnerLine.Bold = true;
         summary.winnerLine.GameObject.SetActive(false);
+        summary.winnerTag = AddSprite(exit, StageEndPanel.WinnerTagName, RaceStagingSprites.PlayerTag(0), new Vector3(WinnerTagX, SummaryY, -1f));
+        summary.winnerTag.Scale = new Vector3(0.5f, 0.5f, 1f);
         return exit;
     }
 

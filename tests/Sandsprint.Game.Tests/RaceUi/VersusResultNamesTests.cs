@@ -72,9 +72,12 @@ public sealed class VersusResultNamesTests
 
     // The stage's end panel: a versus stage's says who won in the place of the stars; a cup stage's keeps its stars.
     [Theory]
+    // The winner's colour is on their tag's pill; the words stay white so every colour reads on the teal panel.
     [InlineData(2, 1, "en", "P2 WINS!")]
+    [InlineData(4, 3, "en", "P4 WINS!")]
     [InlineData(3, 0, "ja", "P1 の勝ち！")]
     [InlineData(2, -1, "en", "THE COMPUTER WINS")]
+    [InlineData(2, -1, "ja", "コンピューターの勝ち")]
     [InlineData(1, 0, "en", null)]
     public void The_end_panel_of_a_versus_stage_names_its_winner(int players, int winner, string language, string? expected)
     {
@@ -97,8 +100,10 @@ public sealed class VersusResultNamesTests
         if (expected != null)
         {
             var text = line.GetComponent<TextMesh>()!;
-            Assert.Equal(expected, text.Text);
-            Assert.Equal(winner < 0 ? Engine.Rendering.Color.White : PlayerColours.Of(winner), text.Color);
+            var tag = exit.Transform.Find(StageEndPanel.WinnerTagName)!;
+            var shown = tag.GameObject.ActiveSelf ? Shown(tag) + " " + text.Text : text.Text;
+            Assert.Equal(expected, shown);
+            Assert.Equal(Engine.Rendering.Color.White, text.Color);
         }
     }
 
