@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Sandsprint.Engine.Physics;
 
 /// <summary>The state of one nearest-hit ray cast while it visits candidate colliders.</summary>
-internal struct NearestHitQuery
+internal struct NearestHitQuery : IRayQuery
 {
     public Vector3 Origin;
     public Vector3 Direction;
@@ -20,6 +20,9 @@ internal struct NearestHitQuery
         var layer = collider.GameObject.Layer;
         return (uint)layer < 32u && (mask & (1 << layer)) != 0;
     }
+
+    /// <summary>Further candidates lie beyond this distance: a hit nearer than it has been found.</summary>
+    public readonly bool SettledBefore(float distance) => BestCollider != null && distance > Best;
 
     public void Visit(List<Collider> candidates)
     {

@@ -65,28 +65,7 @@ public sealed class PhysicsSystem : IFrameSystem
             Stamp = ++mQueryStamp,
             Best = maxDistance,
         };
-        query.Visit(mGrid.Large);
-        if (direction.X == 0f && direction.Z == 0f)
-        {
-            // Straight up or down: one column of the grid.
-            if (mGrid.TryCellAt(origin.X, origin.Z, out var column))
-            {
-                query.Visit(column);
-            }
-        }
-        else
-        {
-            var walk = default(GridWalk);
-            if (walk.Begin(mGrid.OriginX, mGrid.OriginZ, mGrid.CellSize, mGrid.CellSize, mGrid.Columns, mGrid.Rows, origin.X, origin.Z, direction.X, direction.Z, maxDistance))
-            {
-                // Cells further along cannot hold anything nearer than what has been found.
-                while (walk.Next(out var cx, out var cz, out var enter) && !(query.BestCollider != null && enter > query.Best))
-                {
-                    query.Visit(mGrid.Cell(cx, cz));
-                }
-            }
-        }
-
+        WalkRay(ref query, origin, direction, maxDistance);
         return query.TryResult(out hit);
     }
 
@@ -110,29 +89,37 @@ public sealed class PhysicsSystem : IFrameSystem
             Second = new NearestHitQuery { Origin = origin, Direction = direction, InverseDirection = inverse, LayerMask = secondMask, Stamp = stamp, Best = maxDistance },
             Stamp = stamp,
         };
+        WalkRay(ref query, origin, direction, maxDistance);
+        var hasFirst = query.First.TryResult(out var first);
+        var hasSecond = query.Second.TryResult(out var second);
+        return new RaycastPairHit(hasFirst, first, hasSecond, second);
+    }
+
+    // Offers a nearest-hit query the large colliders, then the grid cells along the ray in order until the query
+    // is settled (cells further along cannot hold anything nearer than what it has found).
+    private void WalkRay<TQuery>(ref TQuery query, Vector3 origin, Vector3 direction, float maxDistance)
+        where TQuery : struct, IRayQuery
+    {
         query.Visit(mGrid.Large);
         if (direction.X == 0f && direction.Z == 0f)
         {
+            // Straight up or down: one column of the grid.
             if (mGrid.TryCellAt(origin.X, origin.Z, out var column))
             {
                 query.Visit(column);
             }
-        }
-        else
-        {
-            var walk = default(GridWalk);
-            if (walk.Begin(mGrid.OriginX, mGrid.OriginZ, mGrid.CellSize, mGrid.CellSize, mGrid.Columns, mGrid.Rows, origin.X, origin.Z, direction.X, direction.Z, maxDistance))
-            {
-                while (walk.Next(out var cx, out var cz, out var enter) && !query.BothNearerThan(enter))
-                {
-                    query.Visit(mGrid.Cell(cx, cz));
-                }
-            }
+
+            return;
         }
 
-        var hasFirst = query.First.TryResult(out var first);
-        var hasSecond = query.Second.TryResult(out var second);
-        return new RaycastPairHit(hasFirst, first, hasSecond, second);
+        var walk = default(GridWalk);
+        if (walk.Begin(mGrid.OriginX, mGrid.OriginZ, mGrid.CellSize, mGrid.CellSize, mGrid.Columns, mGrid.Rows, origin.X, origin.Z, direction.X, direction.Z, maxDistance))
+        {
+            while (walk.Next(out var cx, out var cz, out var enter) && !query.SettledBefore(enter))
+            {
+                query.Visit(mGrid.Cell(cx, cz));
+            }
+        }
     }
 
     /// <summary>Every hit along a ray, nearest first, into <paramref name="results"/> (cleared first); returns the count.</summary>
